@@ -1,0 +1,135 @@
+using System.Numerics;
+
+namespace Hilalora.Engine.Input;
+
+/// <summary>
+/// What the player is doing this frame, fed by the host (or a test) before the world steps:
+/// keys, the pointer, named virtual buttons, joysticks and typed text.
+/// </summary>
+public sealed class InputState
+{
+    private readonly HashSet<Key> _held = new();
+    private readonly HashSet<Key> _pressed = new();
+    private readonly HashSet<Key> _released = new();
+    private readonly HashSet<GamepadButton> _padHeld = new();
+    private readonly HashSet<GamepadButton> _padPressed = new();
+    private readonly Dictionary<string, VirtualButton> _buttons = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, VirtualJoystick> _joysticks = new(StringComparer.Ordinal);
+    private readonly System.Text.StringBuilder _typed = new();
+
+    /// <summary>Pointer position in window pixels (origin top left).</summary>
+    public Vector2 PointerPosition { get; set; }
+
+    public bool PointerHeld { get; private set; }
+
+    public bool PointerPressed { get; private set; }
+
+    public bool PointerReleased { get; private set; }
+
+    /// <summary>Mouse wheel movement this frame.</summary>
+    public float Scroll { get; set; }
+
+    /// <summary>Window size in pixels, for mapping pointer positions to the canvas.</summary>
+    public Vector2 ScreenSize { get; set; } = new(1920, 1080);
+
+    /// <summary>Characters typed this frame, for focused input fields.</summary>
+    public string TypedText => _typed.ToString();
+
+    /// <summary>True when a gamepad is connected (the UI then shows pad hints).</summary>
+    public bool GamepadConnected { get; set; }
+
+    public IReadOnlyDictionary<string, VirtualButton> Buttons => _buttons;
+
+    public bool GetKey(Key key) => _held.Contains(key);
+
+    public bool GetKeyDown(Key key) => _pressed.Contains(key);
+
+    public bool GetKeyUp(Key key) => _released.Contains(key);
+
+    public bool GetPadButton(GamepadButton b) => _padHeld.Contains(b);
+
+    public bool GetPadButtonDown(GamepadButton b) => _padPressed.Contains(b);
+
+    /// <summary>The named virtual button, created on first use.</summary>
+    public VirtualButton Button(string name)
+    {
+        if (!_buttons.TryGetValue(name, out var b)) _buttons[name] = b = new VirtualButton(name);
+        return b;
+    }
+
+    /// <summary>The named joystick, created on first use.</summary>
+    public VirtualJoystick Joystick(string name)
+    {
+        if (!_joysticks.TryGetValue(name, out var j)) _joysticks[name] = j = new VirtualJoystick(name);
+        return j;
+    }
+
+    public IEnumerable<VirtualJoystick> Joysticks => _joysticks.Values;
+
+    public void SetKey(Key key, bool held)
+    {
+        if (held)
+        {
+            if (_held.Add(key)) _pressed.Add(key);
+        }
+        else if (_held.Remove(key))
+        {
+            _released.Add(key);
+        }
+    }
+
+    public void SetPadButton(GamepadButton b, bool held)
+    {
+        if (held)
+        {
+            if (_padHeld.Add(b)) _padPressed.Add(b);
+        }
+        else
+        {
+            _padHeld.Remove(b);
+        }
+    }
+
+    public void SetPointer(Vector2 position, bool held)
+    {
+        PointerPosition = position;
+        if (held && !PointerHeld) PointerPressed = true;
+        if (!held && PointerHeld) PointerReleased = true;
+        PointerHeld = held;
+    }
+
+    public void Type(string text) => _typed.Append(text);
+
+    /// <summary>Taps a key for one frame: down now, up at the end of the frame (tests and the autoplay bot).</summary>
+    public void Tap(Key key)
+    {
+        SetKey(key, true);
+        _tapped.Add(key);
+    }
+
+    private readonly List<Key> _tapped = new();
+
+    /// <summary>Resolves joysticks; the world calls it before UI and updates.</summary>
+    internal void BeginFrame()
+    {
+        foreach (var j in _joysticks.Values) j.Resolve();
+    }
+
+    internal void EndFrame()
+    {
+        _pressed.Clear();
+        _released.Clear();
+        _padPressed.Clear();
+        PointerPressed = false;
+        PointerReleased = false;
+        Scroll = 0;
+        _typed.Clear();
+        foreach (var b in _buttons.Values) b.EndFrame();
+        foreach (var k in _tapped)
+        {
+            _held.Remove(k);
+        }
+
+        _tapped.Clear();
+    }
+}

@@ -1,0 +1,7 @@
+namespace Hilalora.Engine.Rendering;
+
+public enum LightKind
+{
+    Directional,
+    Point,
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+
+namespace Hilalora.Engine.Rendering;
+
+/// <summary>
+/// Triangle geometry, generated once and shared. Vertices carry a colour so many props can merge into
+/// one draw per material. The host uploads a mesh the first time it draws it and again only when
+/// <see cref="Version"/> changes.
+/// </summary>
+public sealed class Mesh
+{
+    public Mesh(string name, Vector3[] positions, Vector3[] normals, Color[] colors, int[] indices)
+    {
+        if (positions.Length != normals.Length || positions.Length != colors.Length)
+            throw new ArgumentException("positions, normals and colours must have the same length");
+        if (indices.Length % 3 != 0) throw new ArgumentException("indices must come in triangles");
+        Name = name;
+        Positions = positions;
+        Normals = normals;
+        Colors = colors;
+        Indices = indices;
+        Bounds = Bounds.FromPoints(positions);
+    }
+
+    public string Name { get; }
+
+    public Vector3[] Positions { get; }
+
+    public Vector3[] Normals { get; }
+
+    public Color[] Colors { get; }
+
+    public int[] Indices { get; }
+
+    public int TriangleCount => Indices.Length / 3;
+
+    public int VertexCount => Positions.Length;
+
+    /// <summary>Local-space bounding box, for culling.</summary>
+    public Bounds Bounds { get; }
+
+    /// <summary>An identity the host keys its uploaded copy on.</summary>
+    public int Version { get; } = 1;
+}

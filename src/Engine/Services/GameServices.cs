@@ -1,0 +1,46 @@
+using Hilalora.Engine.Testing;
+using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.Logging.Abstractions;
+
+namespace Hilalora.Engine.Services;
+
+/// <summary>
+/// The platform services a world uses. The desktop host fills in the real ones; tests take the
+/// in-memory defaults and replace what they need.
+/// </summary>
+public sealed class GameServices
+{
+    public IPreferenceStore Preferences { get; init; } = new MemoryPreferenceStore();
+
+    public IWebClient Web { get; init; } = new FakeWebClient();
+
+    public IAnalyticsSink Analytics { get; init; } = new RecordingAnalyticsSink();
+
+    public IUrlOpener Urls { get; init; } = new RecordingUrlOpener();
+
+    public INetworkReachability Network { get; init; } = new FixedNetworkReachability(true);
+
+    public IRunEventSink Events { get; init; } = new NullRunEventSink();
+
+    public ILoggerFactory LoggerFactory { get; init; } = NullLoggerFactory.Instance;
+
+    /// <summary>Wall-clock date and time (daily rewards, shop locks); never read for game time.</summary>
+    public TimeProvider Time { get; init; } = TimeProvider.System;
+
+    /// <summary>The run's random numbers; seeded by the host so runs can be repeated.</summary>
+    public Random Random { get; init; } = new(12345);
+
+    /// <summary>True when developer shortcuts are allowed.</summary>
+    public bool DeveloperMode { get; init; }
+
+    /// <summary>Settings read from the game's settings file (ad units, feed address, ad stand-in tuning).</summary>
+    public IReadOnlyDictionary<string, string> Settings { get; init; } = new Dictionary<string, string>();
+
+    private ILogger? _log;
+
+    /// <summary>The game's debug log.</summary>
+    public ILogger Log => _log ??= LoggerFactory.CreateLogger("Hilalora");
+
+    /// <summary>A setting's value, or the fallback when it is not set.</summary>
+    public string Setting(string key, string fallback = "") => Settings.TryGetValue(key, out var v) ? v : fallback;
+}

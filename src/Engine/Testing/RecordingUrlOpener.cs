@@ -1,0 +1,15 @@
+using Hilalora.Engine.Services;
+
+namespace Hilalora.Engine.Testing;
+
+/// <summary>Keeps every address the game asked to open, and opens nothing.</summary>
+public sealed class RecordingUrlOpener : IUrlOpener
+{
+    public List<string> Opened { get; } = new();
+
+    public bool Open(string url)
+    {
+        Opened.Add(url);
+        return true;
+    }
+}
