@@ -1,0 +1,5 @@
+namespace Hilalora.Desktop.Tests;
+
+internal static class AssemblyInfo
+{
+}
