@@ -35,6 +35,12 @@ public sealed class InputState
     /// <summary>Characters typed this frame, for focused input fields.</summary>
     public string TypedText => _typed.ToString();
 
+    /// <summary>The joystick that WASD, the arrow keys and a gamepad's left stick drive.</summary>
+    public string PrimaryJoystickName { get; set; } = "Move_Turn_Joystick1";
+
+    /// <summary>The gamepad's left stick, X right and Y forward (up on the stick), set by the host.</summary>
+    public Vector2 GamepadLeftStick { get; set; }
+
     /// <summary>True when a gamepad is connected (the UI then shows pad hints).</summary>
     public bool GamepadConnected { get; set; }
 
@@ -112,6 +118,19 @@ public sealed class InputState
     /// <summary>Resolves joysticks; the world calls it before UI and updates.</summary>
     internal void BeginFrame()
     {
+        foreach (var b in _buttons.Values)
+        {
+            var held = false;
+            foreach (var k in b.Keys) held |= _held.Contains(k);
+            foreach (var p in b.PadButtons) held |= _padHeld.Contains(p);
+            b.SetHeldByKeys(held);
+        }
+
+        var primary = Joystick(PrimaryJoystickName);
+        var x = (GetKey(Key.D) || GetKey(Key.Right) ? 1f : 0f) - (GetKey(Key.A) || GetKey(Key.Left) ? 1f : 0f);
+        var y = (GetKey(Key.W) || GetKey(Key.Up) ? 1f : 0f) - (GetKey(Key.S) || GetKey(Key.Down) ? 1f : 0f);
+        primary.SetFromKeys(new Vector2(x, y));
+        primary.SetFromGamepad(GamepadLeftStick);
         foreach (var j in _joysticks.Values) j.Resolve();
     }
 

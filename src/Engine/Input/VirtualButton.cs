@@ -21,6 +21,21 @@ public sealed class VirtualButton(string name)
     /// <summary>The key shown on the button's face ("Space").</summary>
     public string KeyHint { get; set; } = string.Empty;
 
+    /// <summary>Keys that hold the button; the input state applies them each frame.</summary>
+    public List<Key> Keys { get; } = new(2);
+
+    /// <summary>Gamepad buttons that hold the button.</summary>
+    public List<GamepadButton> PadButtons { get; } = new(1);
+
+    /// <summary>Binds keys and pad buttons to this button and sets the hint to the first key's name.</summary>
+    public VirtualButton Bind(Key key, GamepadButton? pad = null)
+    {
+        if (!Keys.Contains(key)) Keys.Add(key);
+        if (pad is { } p && !PadButtons.Contains(p)) PadButtons.Add(p);
+        if (KeyHint.Length == 0) KeyHint = key.ToString();
+        return this;
+    }
+
     /// <summary>Set by the host from the keyboard and gamepad each frame.</summary>
     public void SetHeldByKeys(bool held)
     {
