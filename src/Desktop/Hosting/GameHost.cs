@@ -65,6 +65,9 @@ public static class GameHost
             if (eventFile is not null) builder.AddProvider(new RunEventsLoggerProvider(eventFile));
         });
         var log = loggers.CreateLogger("Hilalora.Desktop");
+        // An error on a worker thread ends the process; at least its stack reaches the log first.
+        UnhandledExceptionEventHandler onWorkerCrash = (_, e) => log.LogCritical(e.ExceptionObject as Exception, "Unhandled error on a worker thread");
+        AppDomain.CurrentDomain.UnhandledException += onWorkerCrash;
         try
         {
             if (fileLog.OpenError is not null) log.LogWarning("No log file: {Reason}", fileLog.OpenError);
@@ -86,6 +89,7 @@ public static class GameHost
         }
         finally
         {
+            AppDomain.CurrentDomain.UnhandledException -= onWorkerCrash;
             // Flushes the console logger's queue before the process ends.
             loggers.Dispose();
             eventFile?.Dispose();
