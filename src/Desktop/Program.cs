@@ -1,6 +1,21 @@
+using Hilalora.Desktop.Cli;
+using Hilalora.Desktop.Hosting;
+
 namespace Hilalora.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        try
+        {
+            return GameCommandLine.Invoke(args, options => GameHost.Run(options, Console.Error));
+        }
+        catch (Exception e)
+        {
+            // Only reached when logging itself could not be set up.
+            Console.Error.WriteLine($"hilalora: unexpected error: {e}");
+            return GameHost.Crashed;
+        }
+    }
 }

@@ -28,11 +28,12 @@ public sealed class Camera : Component
     /// <summary>Draws into a corner overlay (the minimap) instead of the main view.</summary>
     public bool IsOverlay { get; set; }
 
-    public Matrix4x4 ViewMatrix => Matrix4x4.CreateLookAt(Transform.Position, Transform.Position + Transform.Forward, Transform.Up);
+    // Left-handed like the transforms (+Z forward, +X right), so the camera's Right is screen right.
+    public Matrix4x4 ViewMatrix => Matrix4x4.CreateLookAtLeftHanded(Transform.Position, Transform.Position + Transform.Forward, Transform.Up);
 
     public Matrix4x4 ProjectionMatrix(float aspect) => OrthographicSize > 0
-        ? Matrix4x4.CreateOrthographic(OrthographicSize * 2 * aspect, OrthographicSize * 2, NearClip, FarClip)
-        : Matrix4x4.CreatePerspectiveFieldOfView(FieldOfView * MathUtil.Deg2Rad, aspect, NearClip, FarClip);
+        ? Matrix4x4.CreateOrthographicLeftHanded(OrthographicSize * 2 * aspect, OrthographicSize * 2, NearClip, FarClip)
+        : Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(FieldOfView * MathUtil.Deg2Rad, aspect, NearClip, FarClip);
 
     /// <summary>
     /// A world-space ray through a point in normalised viewport coordinates (0,0 bottom left, 1,1 top right).

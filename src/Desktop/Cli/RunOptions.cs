@@ -1,0 +1,47 @@
+using Microsoft.Extensions.Logging;
+
+namespace Hilalora.Desktop.Cli;
+
+/// <summary>Everything the command line decided about one run of the game.</summary>
+public sealed record RunOptions
+{
+    /// <summary>One folder for every file of the run (saves, settings, logs, cache); null for the XDG folders.</summary>
+    public string? DataDirectory { get; init; }
+
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 720;
+
+    public bool Fullscreen { get; init; }
+
+    public bool Mute { get; init; }
+
+    public bool Offline { get; init; }
+
+    public int Seed { get; init; } = DefaultSeed;
+
+    public bool DeveloperMode { get; init; }
+
+    public LogLevel LogLevel { get; init; } = LogLevel.Information;
+
+    /// <summary>The scene to start in; null for the game's first scene.</summary>
+    public string? Scene { get; init; }
+
+    public bool Headless { get; init; }
+
+    /// <summary>Stop after this much loop time, in seconds.</summary>
+    public double? Seconds { get; init; }
+
+    /// <summary>Stop after this many frames.</summary>
+    public long? Frames { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Loop time in seconds at which the screenshot is taken.</summary>
+    public double ScreenshotAt { get; init; }
+
+    public string? EventsPath { get; init; }
+
+    /// <summary>The seed used when none is given, so two plain runs play out alike.</summary>
+    public const int DefaultSeed = 12345;
+}

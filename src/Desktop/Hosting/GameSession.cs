@@ -1,0 +1,123 @@
+using Hilalora.Desktop.Cli;
+using Hilalora.Desktop.Services;
+using Hilalora.Engine.Core;
+using Hilalora.Engine.Scenes;
+using Hilalora.Engine.Services;
+using Hilalora.Engine.Testing;
+using Microsoft.Extensions.Logging;
+
+namespace Hilalora.Desktop.Hosting;
+
+/// <summary>
+/// One run of the game: its services, the world and the bits of the frame loop that do not depend on
+/// a window (start-up timing, preference saving, the end-of-run summary).
+/// </summary>
+public sealed partial class GameSession : IDisposable
+{
+    private readonly HttpWebClient _web;
+    private readonly ILogger _log;
+    private readonly DateTime _processStart;
+    private bool _firstFrameLogged;
+
+    public GameSession(RunOptions options, AppFolders folders, ILoggerFactory loggers, IRunEventSink events,
+        IReadOnlyDictionary<string, string> settings, SceneCatalogue catalogue)
+    {
+        Options = options;
+        Folders = folders;
+        _log = loggers.CreateLogger("Hilalora.Desktop");
+        _processStart = ProcessStart();
+        _web = new HttpWebClient();
+        Services = new GameServices
+        {
+            Preferences = CreatePreferenceStore(folders, loggers.CreateLogger("Hilalora.Preferences")),
+            Web = _web,
+            Analytics = new LoggingAnalyticsSink(loggers.CreateLogger("Hilalora.Analytics"), events),
+            Urls = new SystemUrlOpener(loggers.CreateLogger("Hilalora.Urls")),
+            Network = new SystemNetworkReachability(options.Offline, TimeProvider.System),
+            Events = events,
+            LoggerFactory = loggers,
+            Time = TimeProvider.System,
+            Random = new Random(options.Seed),
+            DeveloperMode = options.DeveloperMode,
+            Settings = settings,
+        };
+        World = new World(Services, catalogue);
+        World.SceneLoaded += scene => LogSceneLoaded(_log, scene.Name);
+        Budget = new RunBudget(options.Seconds, options.Frames, options.ScreenshotPath is null ? null : options.ScreenshotAt);
+    }
+
+    public RunOptions Options { get; }
+
+    public AppFolders Folders { get; }
+
+    public GameServices Services { get; }
+
+    public World World { get; }
+
+    public RunBudget Budget { get; }
+
+    public ILogger Log => _log;
+
+    public string StartScene => Options.Scene ?? Hilalora.Game.Content.GameCatalogue.FirstScene;
+
+    private static IPreferenceStore CreatePreferenceStore(AppFolders folders, ILogger log)
+    {
+        var path = Path.Combine(folders.Data, "preferences.json");
+        log.LogDebug("Preferences belong in {Path}", path);
+        return new MemoryPreferenceStore(); // FILE STORE GOES HERE: return new FilePreferenceStore(path, log);
+    }
+
+    /// <summary>Writes the preference store if the frame changed it. A failed save is logged, never fatal.</summary>
+    public void SavePreferencesIfChanged()
+    {
+        var prefs = Services.Preferences;
+        if (!prefs.HasUnsavedChanges) return;
+        try
+        {
+            prefs.Save();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.LogWarning(e, "Could not save the preferences; will try again after the next change");
+        }
+    }
+
+    /// <summary>Logs, once, how long it took from the process starting to the first finished frame.</summary>
+    public void FirstFrameDone()
+    {
+        if (_firstFrameLogged) return;
+        _firstFrameLogged = true;
+        LogFirstFrame(_log, (DateTime.Now - _processStart).TotalMilliseconds);
+    }
+
+    public void LogSummary(double wallSeconds) =>
+        LogStopped(_log, Budget.Frames, Budget.LoopSeconds, wallSeconds);
+
+    private static DateTime ProcessStart()
+    {
+        try
+        {
+            using var self = System.Diagnostics.Process.GetCurrentProcess();
+            return self.StartTime;
+        }
+        catch (Exception e) when (e is InvalidOperationException or NotSupportedException or System.ComponentModel.Win32Exception)
+        {
+            return DateTime.Now;
+        }
+    }
+
+    public void Dispose()
+    {
+        SavePreferencesIfChanged();
+        _web.Dispose();
+    }
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "Scene {Scene} loaded")]
+    private static partial void LogSceneLoaded(ILogger log, string scene);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "First frame done {Milliseconds:0} ms after the process started")]
+    private static partial void LogFirstFrame(ILogger log, double milliseconds);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "Stopped after {Frames} frames, {LoopSeconds:0.00} s of loop time, {WallSeconds:0.00} s of wall time")]
+    private static partial void LogStopped(ILogger log, long frames, double loopSeconds, double wallSeconds);
+}

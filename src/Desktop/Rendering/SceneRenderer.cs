@@ -1,0 +1,310 @@
+using System.Numerics;
+using Hilalora.Engine.Core;
+using Hilalora.Engine.Rendering;
+using Microsoft.Extensions.Logging;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Hilalora.Desktop.Rendering;
+
+/// <summary>
+/// Draws the scene graph: the sky, then everything the main camera (the enabled camera with the
+/// highest depth) sees, then each overlay camera (the minimap) into its corner. Static scenery is
+/// merged per material when a scene loads; moving renderers are drawn one by one with their own
+/// transform and tint; both are frustum culled. Lamps light the scene as point lights when the sky
+/// turns them on. Call <see cref="Render"/> inside BeginDrawing; per-frame work allocates nothing.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    private const int CullFaceFront = 0;
+    private const int CullFaceBack = 1;
+
+    private readonly ILogger _log;
+    private readonly ChunkBuilder _builder = new();
+    private readonly MeshCache _meshes;
+    private readonly StaticBatcher _statics;
+    private readonly BlobShadowPainter _shadows = new();
+    private readonly SkyPainter _sky = new();
+    private readonly SnowField _snow = new();
+    private readonly LitShader _shader;
+
+    private readonly List<MeshRenderer> _dynamic = new(512);
+    private readonly List<MeshRenderer> _transparent = new(32);
+    private readonly List<StaticBatch> _transparentBatches = new(8);
+    private readonly List<Light> _lights = new(64);
+    private readonly List<Camera> _overlays = new(4);
+    private readonly Vector3[] _lightPositions = new Vector3[LitShader.MaxPointLights];
+    private readonly Vector3[] _lightColors = new Vector3[LitShader.MaxPointLights];
+    private readonly float[] _lightRanges = new float[LitShader.MaxPointLights];
+    private readonly float[] _lightDistances = new float[LitShader.MaxPointLights];
+    private Camera? _mainCamera;
+    private bool _sceneChanged = true;
+    private long _lastFrame = -1;
+
+    public SceneRenderer(ILogger log)
+    {
+        _log = log;
+        _shader = new LitShader();
+        _meshes = new MeshCache(_builder);
+        _statics = new StaticBatcher(_builder, _shadows);
+    }
+
+    /// <summary>What the last frame drew.</summary>
+    public RenderStats Stats { get; } = new();
+
+    /// <summary>Hook for World.SceneLoaded: the static scenery is merged again before the next frame.</summary>
+    public void OnSceneLoaded(Scene scene) => _sceneChanged = true;
+
+    public void Render(World world, int width, int height)
+    {
+        Stats.Reset();
+        if (_sceneChanged) PrepareNewScene(world);
+        _dynamic.Clear();
+        _lights.Clear();
+        _overlays.Clear();
+        _mainCamera = null;
+        Gather(world.Persistent);
+        Gather(world.Current);
+        _statics.Refresh();
+
+        var settings = world.Current.RenderSettings;
+        if (world.Clock.FrameCount != _lastFrame)
+        {
+            // Snow only falls while the world runs (not behind the pause overlay).
+            _snow.Update(world.Clock.DeltaTime);
+            _lastFrame = world.Clock.FrameCount;
+        }
+
+        if (_mainCamera is null || width <= 0 || height <= 0)
+        {
+            ClearBackground(LitShader.ToRaylib(settings.SkyHorizon));
+            return;
+        }
+
+        var main = new ViewMatrices(_mainCamera, (float)width / height);
+        _sky.Draw(settings, main, width, height, Stats);
+        DrawView(main, settings, drawSnow: true);
+
+        if (_overlays.Count > 0) DrawOverlays(settings, width, height);
+    }
+
+    private void PrepareNewScene(World world)
+    {
+        _sceneChanged = false;
+        _statics.Clear();
+        _meshes.DropUnused(world.Persistent, world.Current);
+    }
+
+    /// <summary>Sorts the scene's components into cameras, lights, moving renderers and new static ones.</summary>
+    private void Gather(Scene scene)
+    {
+        var components = scene.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case MeshRenderer r:
+                    if (r.IsStatic)
+                    {
+                        if (!_statics.IsTracked(r)) _statics.Track(r);
+                    }
+                    else if (r.IsActiveAndEnabled && r.Mesh is not null)
+                    {
+                        _dynamic.Add(r);
+                    }
+
+                    break;
+                case Camera c when c.IsActiveAndEnabled:
+                    if (c.IsOverlay) AddOverlay(c);
+                    else if (_mainCamera is null || c.Depth > _mainCamera.Depth) _mainCamera = c;
+                    break;
+                case Light l when l.Kind == LightKind.Point && l.IsActiveAndEnabled:
+                    _lights.Add(l);
+                    break;
+            }
+        }
+    }
+
+    private void AddOverlay(Camera camera)
+    {
+        var at = _overlays.Count;
+        while (at > 0 && _overlays[at - 1].Depth > camera.Depth) at--;
+        _overlays.Insert(at, camera);
+    }
+
+    private void DrawView(in ViewMatrices view, RenderSettings settings, bool drawSnow)
+    {
+        var frustum = Frustum.FromViewProjection(view.ViewProjection);
+        BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60, CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.Projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.View));
+        // Our transforms are left-handed, so outward faces wind clockwise on screen.
+        Rlgl.SetCullFace(CullFaceFront);
+
+        SetFrameUniforms(view, frustum, settings);
+        _transparent.Clear();
+        _transparentBatches.Clear();
+
+        var batches = _statics.Batches;
+        for (var i = 0; i < batches.Count; i++)
+        {
+            var batch = batches[i];
+            if (batch.Triangles == 0) continue;
+            if (!frustum.Intersects(batch.Bounds))
+            {
+                Stats.AddCulled();
+                continue;
+            }
+
+            for (var s = 0; s < batch.Shadows.Count; s++) _shadows.Add(batch.Shadows[s]);
+            if (batch.Material.Transparent) _transparentBatches.Add(batch);
+            else DrawBatch(batch);
+        }
+
+        for (var i = 0; i < _dynamic.Count; i++)
+        {
+            var r = _dynamic[i];
+            var world = r.Transform.WorldMatrix;
+            var box = r.Mesh!.Bounds.Transformed(world);
+            if (!frustum.Intersects(box))
+            {
+                Stats.AddCulled();
+                continue;
+            }
+
+            if (r.CastsBlobShadow) _shadows.Add(_shadows.ShadowFor(r, box));
+            if (r.Material.Transparent || r.Tint.A < 0.999f) _transparent.Add(r);
+            else DrawDynamic(r, world);
+        }
+
+        _shadows.Flush(frustum, Stats);
+        Rlgl.SetCullFace(CullFaceFront);
+
+        if (_transparentBatches.Count > 0 || _transparent.Count > 0)
+        {
+            Rlgl.DisableDepthMask();
+            for (var i = 0; i < _transparentBatches.Count; i++) DrawBatch(_transparentBatches[i]);
+            for (var i = 0; i < _transparent.Count; i++) DrawDynamic(_transparent[i], _transparent[i].Transform.WorldMatrix);
+            Rlgl.EnableDepthMask();
+        }
+
+        if (drawSnow && settings.Snow > 0) _snow.Draw(settings.Snow, view, Stats);
+
+        EndMode3D();
+        Rlgl.SetCullFace(CullFaceBack);
+    }
+
+    private void SetFrameUniforms(in ViewMatrices view, in Frustum frustum, RenderSettings settings)
+    {
+        var sun = LitShader.Rgb(settings.SunColor) * settings.SunIntensity;
+        var fogEnd = settings.FogEnd > 0 ? MathF.Min(settings.FogEnd, view.FarClip) : 0f;
+        var fog = fogEnd > 0 ? new Vector2(fogEnd * 0.35f, fogEnd) : Vector2.Zero;
+        _shader.SetFrame(settings.SunDirection, sun, LitShader.Rgb(settings.Ambient), view.Position, fog, LitShader.Rgb(settings.FogColor));
+        _shader.Invalidate();
+        var count = settings.LampsOn ? PickNearestLights(view.Position, frustum) : 0;
+        _shader.SetPointLights(_lightPositions, _lightColors, _lightRanges, count);
+        Stats.SetPointLights(count);
+    }
+
+    /// <summary>
+    /// The lamps whose light reaches into view, nearest the camera first, up to the shader's limit, by
+    /// insertion into a short sorted list.
+    /// </summary>
+    private int PickNearestLights(Vector3 camera, in Frustum frustum)
+    {
+        var count = 0;
+        for (var i = 0; i < _lights.Count; i++)
+        {
+            var light = _lights[i];
+            var position = light.Transform.Position;
+            if (!frustum.Intersects(position, light.Range)) continue;
+            var distance = Vector3.DistanceSquared(position, camera);
+            if (count == LitShader.MaxPointLights && distance >= _lightDistances[count - 1]) continue;
+            var at = count < LitShader.MaxPointLights ? count++ : count - 1;
+            while (at > 0 && _lightDistances[at - 1] > distance)
+            {
+                _lightDistances[at] = _lightDistances[at - 1];
+                _lightPositions[at] = _lightPositions[at - 1];
+                _lightColors[at] = _lightColors[at - 1];
+                _lightRanges[at] = _lightRanges[at - 1];
+                at--;
+            }
+
+            _lightDistances[at] = distance;
+            _lightPositions[at] = position;
+            _lightColors[at] = LitShader.Rgb(light.Color) * light.Intensity;
+            _lightRanges[at] = MathF.Max(light.Range, 0.01f);
+        }
+
+        return count;
+    }
+
+    private void DrawBatch(StaticBatch batch)
+    {
+        _shader.SetSurface(batch.Material, Hilalora.Engine.Rendering.Color.White);
+        var chunks = batch.Chunks;
+        for (var c = 0; c < chunks.Count; c++)
+        {
+            DrawMesh(chunks[c].Mesh, _shader.Material, Matrix4x4.Identity);
+            Stats.AddStaticBatch(chunks[c].Triangles);
+        }
+    }
+
+    private void DrawDynamic(MeshRenderer r, Matrix4x4 world)
+    {
+        var chunks = _meshes.Get(r.Mesh!);
+        _shader.SetSurface(r.Material, r.Tint);
+        // A mirroring transform turns the winding round.
+        var mirrored = world.GetDeterminant() < 0;
+        if (mirrored) Rlgl.SetCullFace(CullFaceBack);
+        var model = Matrix4x4.Transpose(world);
+        for (var c = 0; c < chunks.Count; c++)
+        {
+            DrawMesh(chunks[c].Mesh, _shader.Material, model);
+            Stats.AddDynamic(chunks[c].Triangles);
+        }
+
+        if (mirrored) Rlgl.SetCullFace(CullFaceFront);
+    }
+
+    private void DrawOverlays(RenderSettings settings, int width, int height)
+    {
+        for (var i = 0; i < _overlays.Count; i++)
+        {
+            var camera = _overlays[i];
+            var (vx, vy, vw, vh) = camera.Viewport;
+            var x = (int)(vx * width);
+            var y = (int)(vy * height);
+            var w = (int)(vw * width);
+            var h = (int)(vh * height);
+            if (w <= 1 || h <= 1) continue;
+
+            Rlgl.DrawRenderBatchActive();
+            // Viewport and scissor count from the bottom left, as the camera's viewport does.
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(x, y, w, h);
+            var backdrop = settings.SkyTop * 0.6f;
+            Rlgl.ClearColor((byte)(backdrop.R * 255), (byte)(backdrop.G * 255), (byte)(backdrop.B * 255), 255);
+            Rlgl.ClearScreenBuffers();
+            Rlgl.Viewport(x, y, w, h);
+            DrawView(new ViewMatrices(camera, (float)w / h), settings, drawSnow: false);
+            Rlgl.Viewport(0, 0, GetRenderWidth(), GetRenderHeight());
+            Rlgl.DisableScissorTest();
+            DrawRectangleLines(x, height - y - h, w, h, new Raylib_cs.Color(20, 20, 20, 200));
+        }
+    }
+
+    public void Dispose()
+    {
+        _statics.Dispose();
+        _meshes.Dispose();
+        _shader.Dispose();
+        _log.LogDebug("Scene renderer released its meshes");
+    }
+
+    /// <summary>Static batches being drawn from (for the stats overlay).</summary>
+    public int StaticBatchCount => _statics.Batches.Count;
+
+    /// <summary>Meshes of moving renderers held on the GPU.</summary>
+    public int CachedMeshCount => _meshes.Count;
+}

@@ -1,0 +1,140 @@
+using Hilalora.Engine.Rendering;
+
+namespace Hilalora.Desktop.Rendering;
+
+/// <summary>
+/// Merges static scenery per material at scene load. Renderers are grouped by material and by a cell
+/// of a coarse ground grid, so a batch stays a few thousand triangles and frustum culling still drops
+/// what is behind the camera. Each frame it checks, without allocating, whether any merged renderer
+/// was switched on or off, swapped its mesh or material, or was destroyed, and rebuilds only the
+/// batches concerned.
+/// </summary>
+public sealed class StaticBatcher : IDisposable
+{
+    /// <summary>Side of a grid cell in world units.</summary>
+    public const float CellSize = 64f;
+
+    private readonly Dictionary<(Material, int, int), StaticBatch> _byKey = new(64);
+    private readonly Dictionary<MeshRenderer, StaticBatch> _membership = new(1024);
+    private readonly List<StaticBatch> _batches = new(64);
+    private readonly ChunkBuilder _builder;
+    private readonly BlobShadowPainter _shadows;
+
+    public StaticBatcher(ChunkBuilder builder, BlobShadowPainter shadows)
+    {
+        _builder = builder;
+        _shadows = shadows;
+    }
+
+    public IReadOnlyList<StaticBatch> Batches => _batches;
+
+    /// <summary>Static renderers being merged.</summary>
+    public int RendererCount => _membership.Count;
+
+    public bool IsTracked(MeshRenderer renderer) => _membership.ContainsKey(renderer);
+
+    /// <summary>Starts merging a static renderer into the batch of its material and cell.</summary>
+    public void Track(MeshRenderer renderer)
+    {
+        var batch = BatchFor(renderer);
+        batch.Members.Add(renderer);
+        batch.Built.Add((false, null));
+        batch.Dirty = true;
+        _membership[renderer] = batch;
+    }
+
+    /// <summary>Forgets every batch (a new scene is in play).</summary>
+    public void Clear()
+    {
+        foreach (var batch in _batches) batch.UnloadChunks();
+        _batches.Clear();
+        _byKey.Clear();
+        _membership.Clear();
+    }
+
+    /// <summary>Notices changes to merged renderers and rebuilds the batches they belong to.</summary>
+    public void Refresh()
+    {
+        for (var b = 0; b < _batches.Count; b++)
+        {
+            var batch = _batches[b];
+            var members = batch.Members;
+            for (var i = members.Count - 1; i >= 0; i--)
+            {
+                var r = members[i];
+                if (!r.IsAlive || !r.IsStatic || r.Material != batch.Material)
+                {
+                    RemoveAt(batch, i);
+                    // A renderer that only changed material (or stopped being static) is picked up again by the next scan.
+                    continue;
+                }
+
+                var drawn = ShouldDraw(r);
+                var built = batch.Built[i];
+                if (drawn != built.Drawn || (drawn && r.Mesh != built.Mesh)) batch.Dirty = true;
+            }
+        }
+
+        for (var b = 0; b < _batches.Count; b++)
+            if (_batches[b].Dirty) Rebuild(_batches[b]);
+    }
+
+    private void RemoveAt(StaticBatch batch, int index)
+    {
+        _membership.Remove(batch.Members[index]);
+        batch.Members.RemoveAt(index);
+        batch.Built.RemoveAt(index);
+        batch.Dirty = true;
+    }
+
+    private static bool ShouldDraw(MeshRenderer r) => r.IsActiveAndEnabled && r.Mesh is { TriangleCount: > 0 };
+
+    private void Rebuild(StaticBatch batch)
+    {
+        batch.UnloadChunks();
+        batch.Shadows.Clear();
+        var hasBounds = false;
+        Bounds bounds = default;
+        for (var i = 0; i < batch.Members.Count; i++)
+        {
+            var r = batch.Members[i];
+            var drawn = ShouldDraw(r);
+            batch.Built[i] = (drawn, drawn ? r.Mesh : null);
+            if (!drawn) continue;
+            var world = r.Transform.WorldMatrix;
+            var mesh = r.Mesh!;
+            _builder.Append(mesh, world, r.Tint, batch.Chunks);
+            var box = mesh.Bounds.Transformed(world);
+            bounds = hasBounds ? bounds.Encapsulate(box) : box;
+            hasBounds = true;
+            if (r.CastsBlobShadow) batch.Shadows.Add(_shadows.ShadowFor(r, box));
+        }
+
+        if (_builder.FlushIfAny() is { } last) batch.Chunks.Add(last);
+        var triangles = 0;
+        foreach (var chunk in batch.Chunks) triangles += chunk.Triangles;
+        batch.Triangles = triangles;
+        batch.Bounds = bounds;
+        batch.Dirty = false;
+    }
+
+    private StaticBatch BatchFor(MeshRenderer renderer)
+    {
+        var centre = renderer.Mesh is { } mesh
+            ? mesh.Bounds.Transformed(renderer.Transform.WorldMatrix).Center
+            : renderer.Transform.Position;
+        var key = (renderer.Material, Cell(centre.X), Cell(centre.Z));
+        if (!_byKey.TryGetValue(key, out var batch))
+        {
+            batch = new StaticBatch(renderer.Material, key.Item2, key.Item3);
+            _byKey[key] = batch;
+            _batches.Add(batch);
+        }
+
+        return batch;
+    }
+
+    private static int Cell(float v) => (int)MathF.Floor(v / CellSize);
+
+    public void Dispose() => Clear();
+}

@@ -1,0 +1,64 @@
+using System.Buffers;
+using System.Text.Json;
+using Hilalora.Engine.Services;
+
+namespace Hilalora.Desktop.Services;
+
+/// <summary>
+/// The --events file: one JSON object per line, {"t": seconds, "kind": ..., "text": ...}, flushed as it
+/// goes so a tool can follow a run while it plays and nothing is lost if it dies. The time is the game
+/// clock's unscaled seconds (0 before the first frame). Safe to call from any thread.
+/// </summary>
+public sealed class RunEventFile : IRunEventSink, IDisposable
+{
+    private readonly object _gate = new();
+    private readonly FileStream _stream;
+    private readonly ArrayBufferWriter<byte> _buffer = new(512);
+    private readonly Utf8JsonWriter _json;
+    private bool _disposed;
+
+    public RunEventFile(string path)
+    {
+        var full = System.IO.Path.GetFullPath(path);
+        var folder = System.IO.Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        _stream = new FileStream(full, FileMode.Create, FileAccess.Write, FileShare.ReadWrite);
+        _json = new Utf8JsonWriter(_buffer);
+        Path = full;
+    }
+
+    public string Path { get; }
+
+    /// <summary>Where the time stamps come from; the host points it at the world's clock once there is one.</summary>
+    public Func<double> Clock { get; set; } = static () => 0;
+
+    public void Record(string kind, string text)
+    {
+        lock (_gate)
+        {
+            if (_disposed) return;
+            _buffer.ResetWrittenCount();
+            _json.Reset(_buffer);
+            _json.WriteStartObject();
+            _json.WriteNumber("t", Math.Round(Clock(), 4));
+            _json.WriteString("kind", kind);
+            _json.WriteString("text", text);
+            _json.WriteEndObject();
+            _json.Flush();
+            _stream.Write(_buffer.WrittenSpan);
+            _stream.WriteByte((byte)'\n');
+            _stream.Flush();
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            if (_disposed) return;
+            _disposed = true;
+            _json.Dispose();
+            _stream.Dispose();
+        }
+    }
+}

@@ -1,0 +1,190 @@
+using System.Diagnostics;
+using Hilalora.Desktop.Audio;
+using Hilalora.Desktop.Hosting;
+using Hilalora.Desktop.Input;
+using Hilalora.Desktop.Rendering;
+using Hilalora.Game;
+using Microsoft.Extensions.Logging;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Hilalora.Desktop.Window;
+
+/// <summary>
+/// The game in a window: opens it, then each frame feeds input, steps the world with the real frame
+/// time, plays audio, saves preferences if they changed, draws the world, the UI and the overlays,
+/// and takes the screenshot when it is due. F11 toggles borderless fullscreen, F3 the stats; ESC goes
+/// to the game; losing focus pauses until the window is clicked.
+/// </summary>
+public static partial class WindowLoop
+{
+    /// <summary>Exit code when no window could be opened.</summary>
+    public const int NoWindow = 2;
+
+    public static int Run(GameSession session, StopSignal stop, TextWriter error)
+    {
+        var options = session.Options;
+        var log = session.Log;
+        var world = session.World;
+
+        SetTraceLogLevel(options.LogLevel <= LogLevel.Debug ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.ResizableWindow);
+        InitWindow(options.Width, options.Height, GameInfo.Title);
+        if (!IsWindowReady())
+        {
+            error.WriteLine(Hosting.DisplayProbe.WindowFailedMessage);
+            log.LogError("The window could not be opened");
+            return NoWindow;
+        }
+
+        var assets = Path.Combine(AppContext.BaseDirectory, "assets");
+        SceneRenderer? renderer = null;
+        Rendering.UiRenderer? ui = null;
+        AudioPlayer? audio = null;
+        try
+        {
+            SetWindowMinSize(640, 360);
+            // ESC belongs to the game (pause, back); only closing the window quits.
+            SetExitKey(KeyboardKey.Null);
+            SetTargetFPS(TargetFps(session));
+            if (options.Fullscreen) ToggleBorderlessWindowed();
+
+            renderer = new SceneRenderer(log);
+            ui = new Rendering.UiRenderer(assets);
+            audio = AudioPlayer.Start(options.Mute, log);
+            world.SceneLoaded += renderer.OnSceneLoaded;
+            world.Scenes.LoadNow(session.StartScene);
+            world.Audio.MasterVolume = MasterVolume(session);
+
+            var input = new RaylibInput(log);
+            var stats = new StatsOverlay();
+            var pause = new PauseOverlay();
+            var paused = false;
+            var wasFocused = IsWindowFocused();
+            var started = Stopwatch.GetTimestamp();
+            var last = started;
+            var first = true;
+            var frameMilliseconds = 0.0;
+            long allocatedLastFrame = 0;
+            long allocatedSteady = 0;
+            long steadyFrames = 0;
+
+            while (!WindowShouldClose())
+            {
+                var allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+                var now = Stopwatch.GetTimestamp();
+                var delta = first ? 1.0 / 60.0 : Stopwatch.GetElapsedTime(last, now).TotalSeconds;
+                last = now;
+                first = false;
+                frameMilliseconds += (delta * 1000 - frameMilliseconds) * 0.1;
+                session.Budget.BeginFrame(delta);
+
+                input.Poll();
+                if (input.WasPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
+                if (input.WasPressed(KeyboardKey.F3)) stats.Toggle();
+
+                var focused = IsWindowFocused();
+                if (wasFocused && !focused && !paused)
+                {
+                    paused = true;
+                    input.ReleaseAll(world.Input);
+                    LogPaused(log);
+                }
+                else if (paused && focused && IsMouseButtonPressed(MouseButton.Left))
+                {
+                    paused = false;
+                    input.IgnorePointerUntilReleased();
+                    LogResumed(log);
+                }
+
+                wasFocused = focused;
+                var width = GetScreenWidth();
+                var height = GetScreenHeight();
+                if (!paused)
+                {
+                    input.Feed(world.Input, width, height);
+                    world.Step(delta);
+                }
+
+                audio.Update(world.Audio, paused);
+                session.SavePreferencesIfChanged();
+
+                BeginDrawing();
+                renderer.Render(world, width, height);
+                ui.Draw(world, width, height);
+                if (paused) pause.Draw(width, height);
+                stats.Draw(renderer.Stats, frameMilliseconds, allocatedLastFrame);
+                if (session.Budget.ScreenshotDue)
+                {
+                    Rlgl.DrawRenderBatchActive();
+                    TakeScreenshot(options.ScreenshotPath!, log);
+                    session.Budget.MarkScreenshotTaken();
+                }
+
+                EndDrawing();
+                session.FirstFrameDone();
+                allocatedLastFrame = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
+                // The first second warms caches and uploads meshes; count the frames after it.
+                if (session.Budget.Frames > 60)
+                {
+                    allocatedSteady += allocatedLastFrame;
+                    steadyFrames++;
+                }
+
+                if (session.Budget.Exhausted || world.QuitRequested || stop.Requested) break;
+            }
+
+            if (world.QuitRequested) log.LogInformation("The game asked to quit");
+            if (options.ScreenshotPath is not null && !session.Budget.ScreenshotTaken)
+                log.LogWarning("The run ended before --at {At} s, so no screenshot was taken", options.ScreenshotAt);
+            session.LogSummary(Stopwatch.GetElapsedTime(started).TotalSeconds);
+            if (steadyFrames > 0) LogAllocations(log, allocatedSteady / (double)steadyFrames, steadyFrames);
+            return 0;
+        }
+        finally
+        {
+            if (renderer is not null) world.SceneLoaded -= renderer.OnSceneLoaded;
+            ui?.Dispose();
+            renderer?.Dispose();
+            audio?.Dispose();
+            CloseWindow();
+        }
+    }
+
+    private static unsafe void TakeScreenshot(string path, ILogger log)
+    {
+        var full = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        var image = LoadImageFromScreen();
+        try
+        {
+            if (ExportImage(image, full)) LogScreenshot(log, full);
+            else log.LogError("Could not write the screenshot to {Path}", full);
+        }
+        finally
+        {
+            UnloadImage(image);
+        }
+    }
+
+    private static int TargetFps(GameSession session) =>
+        int.TryParse(session.Services.Setting("window.targetFps", "60"), System.Globalization.NumberStyles.Integer,
+            System.Globalization.CultureInfo.InvariantCulture, out var fps) && fps is >= 15 and <= 1000 ? fps : 60;
+
+    private static float MasterVolume(GameSession session) =>
+        float.TryParse(session.Services.Setting("audio.masterVolume", "1"), System.Globalization.NumberStyles.Float,
+            System.Globalization.CultureInfo.InvariantCulture, out var v) ? Math.Clamp(v, 0f, 1f) : 1f;
+
+    [LoggerMessage(Level = LogLevel.Debug, Message = "Allocated {Bytes:0} bytes per frame on average over the last {Frames} frames")]
+    private static partial void LogAllocations(ILogger log, double bytes, long frames);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "Window lost focus: paused")]
+    private static partial void LogPaused(ILogger log);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "Resumed")]
+    private static partial void LogResumed(ILogger log);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "Screenshot saved to {Path}")]
+    private static partial void LogScreenshot(ILogger log, string path);
+}
