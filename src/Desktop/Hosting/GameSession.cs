@@ -1,4 +1,5 @@
 using Hilalora.Desktop.Cli;
+using Hilalora.Desktop.Persistence;
 using Hilalora.Desktop.Services;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Scenes;
@@ -63,8 +64,8 @@ public sealed partial class GameSession : IDisposable
     private static IPreferenceStore CreatePreferenceStore(AppFolders folders, ILogger log)
     {
         var path = Path.Combine(folders.Data, "preferences.json");
-        log.LogDebug("Preferences belong in {Path}", path);
-        return new MemoryPreferenceStore(); // FILE STORE GOES HERE: return new FilePreferenceStore(path, log);
+        log.LogDebug("Preferences live in {Path}", path);
+        return new FilePreferenceStore(path, log);
     }
 
     /// <summary>Writes the preference store if the frame changed it. A failed save is logged, never fatal.</summary>
