@@ -1,0 +1,9 @@
+namespace Hilalora.Engine.Ui;
+
+public enum GuiCommandKind
+{
+    Box,
+    Label,
+    Button,
+    Texture,
+}
