@@ -1,0 +1,82 @@
+using System.Numerics;
+using Hilalora.Engine;
+using Hilalora.Engine.Rendering;
+
+namespace Hilalora.Game.Content.Town.Kit;
+
+/// <summary>
+/// One mesh builder per material for a prop or building in the making, sharing a single transform stack,
+/// so a builder can write walls, glass and glowing parts side by side in the prop's own space.
+/// </summary>
+public sealed class PropMeshes(TownMaterials materials)
+{
+    private readonly Dictionary<Material, MeshBuilder> _builders = new();
+    private readonly List<Material> _order = new();
+    private readonly Stack<Matrix4x4> _saved = new();
+    private Matrix4x4 _transform = Matrix4x4.Identity;
+
+    public TownMaterials Materials { get; } = materials;
+
+    public MeshBuilder Painted => For(Materials.Painted);
+
+    public MeshBuilder Ground => For(Materials.Ground);
+
+    public MeshBuilder Windows => For(Materials.Windows);
+
+    public MeshBuilder LampGlass => For(Materials.LampGlass);
+
+    public MeshBuilder Signs => For(Materials.Signs);
+
+    public MeshBuilder FestiveLights => For(Materials.FestiveLights);
+
+    public MeshBuilder Water => For(Materials.Water);
+
+    public int TriangleCount
+    {
+        get
+        {
+            var total = 0;
+            foreach (var b in _builders.Values) total += b.TriangleCount;
+            return total;
+        }
+    }
+
+    /// <summary>The builder for a material, set to the current transform.</summary>
+    public MeshBuilder For(Material material)
+    {
+        if (!_builders.TryGetValue(material, out var builder))
+        {
+            builder = new MeshBuilder();
+            _builders[material] = builder;
+            _order.Add(material);
+        }
+
+        builder.Transform = _transform;
+        return builder;
+    }
+
+    public void Push(Vector3 position, float yawDegrees = 0f, float scale = 1f) =>
+        Push(Matrix4x4.CreateScale(scale) * Matrix4x4.CreateRotationY(yawDegrees * MathUtil.Deg2Rad) *
+             Matrix4x4.CreateTranslation(position));
+
+    public void Push(Matrix4x4 local)
+    {
+        _saved.Push(_transform);
+        _transform = local * _transform;
+    }
+
+    public void Pop() => _transform = _saved.Pop();
+
+    /// <summary>The meshes made so far, one per material that received geometry.</summary>
+    public PropModel ToModel(string name)
+    {
+        var parts = new List<(Material, Mesh)>(_order.Count);
+        foreach (var m in _order)
+        {
+            var b = _builders[m];
+            if (!b.IsEmpty) parts.Add((m, b.ToMesh(name + "_" + m.Name)));
+        }
+
+        return new PropModel(name, parts);
+    }
+}
