@@ -20,6 +20,7 @@ public sealed class World
     private readonly List<SceneObject> _pendingDestroyObjects = new(16);
     private readonly List<Component> _pendingDestroyComponents = new(16);
     private readonly List<(SceneObject Obj, double Due)> _delayedDestroys = new(8);
+    private readonly Dictionary<Type, object> _shared = new();
     private int _nextObjectId;
 
     public World(GameServices services, SceneCatalogue? catalogue = null)
@@ -77,6 +78,17 @@ public sealed class World
     public event Action<Scene>? SceneLoaded;
 
     public void Quit() => QuitRequested = true;
+
+    /// <summary>
+    /// The run's one instance of a holder of process-wide values (the game's "static" state that lives
+    /// across scene loads for the life of the run), created on first use. Kept per world so tests
+    /// never share it.
+    /// </summary>
+    public T Shared<T>() where T : class, new()
+    {
+        if (!_shared.TryGetValue(typeof(T), out var value)) _shared[typeof(T)] = value = new T();
+        return (T)value;
+    }
 
     internal int NextObjectId() => ++_nextObjectId;
 
