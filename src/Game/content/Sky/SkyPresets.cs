@@ -19,10 +19,10 @@ public static class SkyPresets
                 settings.SkyName = "Day";
                 settings.SkyTop = Color.FromHex("#4F95DA");
                 settings.SkyHorizon = Color.FromHex("#CDE8F6");
-                settings.Ambient = new Color(0.52f, 0.53f, 0.58f);
+                settings.Ambient = new Color(0.57f, 0.57f, 0.62f);
                 settings.SunDirection = Vector3.Normalize(new Vector3(-0.45f, -1f, -0.35f));
                 settings.SunColor = new Color(1f, 0.96f, 0.88f);
-                settings.SunIntensity = 0.78f;
+                settings.SunIntensity = 0.72f;
                 settings.FogColor = Color.FromHex("#CDE8F6");
                 settings.FogEnd = 520f;
                 settings.LampsOn = false;
