@@ -19,12 +19,12 @@ public static class SkyPresets
                 settings.SkyName = "Day";
                 settings.SkyTop = Color.FromHex("#4F95DA");
                 settings.SkyHorizon = Color.FromHex("#CDE8F6");
-                settings.Ambient = new Color(0.52f, 0.53f, 0.58f);
+                settings.Ambient = new Color(0.57f, 0.57f, 0.62f);
                 settings.SunDirection = Vector3.Normalize(new Vector3(-0.45f, -1f, -0.35f));
                 settings.SunColor = new Color(1f, 0.96f, 0.88f);
-                settings.SunIntensity = 0.78f;
+                settings.SunIntensity = 0.72f;
                 settings.FogColor = Color.FromHex("#CDE8F6");
-                settings.FogEnd = 520f;
+                settings.FogEnd = 560f;
                 settings.LampsOn = false;
                 settings.Stars = false;
                 break;
@@ -38,7 +38,7 @@ public static class SkyPresets
                 settings.SunColor = new Color(1f, 0.62f, 0.36f);
                 settings.SunIntensity = 0.8f;
                 settings.FogColor = Color.FromHex("#E8A27A");
-                settings.FogEnd = 420f;
+                settings.FogEnd = 460f;
                 settings.LampsOn = true;
                 settings.Stars = false;
                 break;
@@ -52,7 +52,7 @@ public static class SkyPresets
                 settings.SunColor = new Color(0.6f, 0.68f, 0.95f);
                 settings.SunIntensity = 0.32f;
                 settings.FogColor = Color.FromHex("#1C2748");
-                settings.FogEnd = 330f;
+                settings.FogEnd = 400f;
                 settings.LampsOn = true;
                 settings.Stars = true;
                 break;

@@ -101,6 +101,12 @@ public static class MarketBuilder
             Extras = ShopExtras.Entrance,
         }, new Vector3(TownLayout.CrossStreetX + TownLayout.StreetEdge + 2.5f, 0, 66f), -90f, isStatic: false);
 
+        // Paving between the pavement and the shop fronts, where the awnings, tables and wares stand.
+        var forecourt = ctx.NewMeshes();
+        var depth = front - TownLayout.StreetEdge;
+        forecourt.Ground.AddBox(new Vector3(89.5f, 0.06f, TownLayout.StreetEdge + depth * 0.5f), new Vector3(77f, 0.12f, depth), TownPalette.Paving, Engine.Rendering.PrimitiveFaces.AllButBottom);
+        ctx.Place(forecourt, "Market_Forecourt", group, Vector3.Zero);
+
         FruitMarket(ctx, group);
         ctx.Anchor("Market_Entrance", group, new Vector3(48f, 0, TownLayout.StreetEdge - 1.5f), -90f);
     }

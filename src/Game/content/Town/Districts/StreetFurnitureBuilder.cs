@@ -44,7 +44,7 @@ public static class StreetFurnitureBuilder
         var near = ParkBuilder.TrackNearStraightZ + TownLayout.TrackWidth * 0.5f + 1.5f;
         ReadOnlySpan<(float X, float Z, float Yaw)> park =
         [
-            (TownLayout.ParkGateX - 2.2f, -22f, 90f), (TownLayout.ParkGateX + 2.2f, -32f, -90f), (62f, near + 2f, 0f), (92f, near + 2f, 0f),
+            (TownLayout.ParkGateX - 4.5f, -24f, 90f), (TownLayout.ParkGateX + 4.5f, -24f, -90f), (62f, near + 2f, 0f), (92f, near + 2f, 0f),
             (120f, near + 2f, 0f), (64f, -94f, 0f), (88f, -94f, 0f), (112f, -94f, 0f), (TownLayout.ParkMinX + 4f, -60f, 90f),
         ];
         foreach (var (x, z, yaw) in park) Lamp(ctx, lamps, lampModel, ref number, new Vector3(x, 0, z), yaw);

@@ -62,10 +62,18 @@ public sealed class PropMeshes(TownMaterials materials)
     public void Push(Matrix4x4 local)
     {
         _saved.Push(_transform);
-        _transform = local * _transform;
+        SetTransform(local * _transform);
     }
 
-    public void Pop() => _transform = _saved.Pop();
+    public void Pop() => SetTransform(_saved.Pop());
+
+    // Every builder follows the stack at once, so a builder a caller holds on to stays in step
+    // when a helper pushes and pops in between.
+    private void SetTransform(Matrix4x4 transform)
+    {
+        _transform = transform;
+        foreach (var b in _builders.Values) b.Transform = transform;
+    }
 
     /// <summary>The meshes made so far, one per material that received geometry.</summary>
     public PropModel ToModel(string name)
