@@ -76,8 +76,8 @@ public sealed class TownFlyCamera : Component
         }
 
         var fast = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift) ? 3f : 1f;
-        // Positive X turns right; in this right-handed frame that lowers the yaw.
-        _yaw -= axis.X * TurnDegreesPerSecond * dt;
+        // Positive X turns right, which raises the yaw (forward +Z, right +X).
+        _yaw += axis.X * TurnDegreesPerSecond * dt;
         _pitch = Math.Clamp(_pitch + tilt * 45f * dt, -85f, 30f);
         var flat = new Vector3(MathF.Sin(_yaw * MathUtil.Deg2Rad), 0f, MathF.Cos(_yaw * MathUtil.Deg2Rad));
         var look = LookDirection();

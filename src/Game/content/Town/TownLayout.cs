@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Hilalora.Game.Content.Town;
 
 /// <summary>
-/// Where things are in the town, in metres with Y up (the frame is right-handed: seen from above with +Z
-/// pointing up the page, +X points left). Main Street runs along X through the middle and Cross Street
+/// Where things are in the town, in metres with Y up (the frame is left-handed: seen from above with +Z
+/// pointing up the page, +X points right). Main Street runs along X through the middle and Cross Street
 /// along Z; Home Lane branches off Cross Street towards −X into the houses. The mosque lies on the
 /// −X, +Z side, the market on +X, +Z, the park on +X, −Z, and the lookout hill rises on −X, −Z behind
 /// the family home.

@@ -60,7 +60,8 @@ public static class SignLettering
     public static void Write(MeshBuilder builder, string text, Vector3 center, Vector3 facing, float letterHeight, Color color)
     {
         var n = Vector3.Normalize(new Vector3(facing.X, 0, facing.Z));
-        var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, n));
+        // The reader looks along -n; their right hand (up x forward in our left-handed frame) is n x up.
+        var right = Vector3.Normalize(Vector3.Cross(n, Vector3.UnitY));
         var pixel = letterHeight / GlyphHeight;
         var totalWidth = ColumnsOf(text) * pixel;
         var origin = center - right * (totalWidth * 0.5f) + Vector3.UnitY * (letterHeight * 0.5f);
