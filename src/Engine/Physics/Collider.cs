@@ -25,7 +25,7 @@ public abstract class Collider : Component
         {
             if (_isTrigger == value) return;
             _isTrigger = value;
-            ParamVersion++;
+            MarkShapeChanged();
         }
     }
 
@@ -89,8 +89,8 @@ public abstract class Collider : Component
     internal int GridX1;
     internal int GridZ1;
     internal Bounds GridBounds;
-    internal int GridTransformVersion;
-    internal int GridParamVersion;
+    internal int StaticIndex = -1;
+    internal bool StaticDirty;
 
     /// <summary>The body or controller that moves this collider; null for a static collider.</summary>
     internal Component? Owner => ControllerRef is not null ? ControllerRef : BodyRef;
@@ -99,7 +99,12 @@ public abstract class Collider : Component
 
     internal bool PassesMask(int layerMask) => (layerMask & (1 << (SceneObject.Layer & 31))) != 0;
 
-    internal void MarkShapeChanged() => ParamVersion++;
+    internal void MarkShapeChanged()
+    {
+        ParamVersion++;
+        // Statics are not polled for shape changes, only for moves: tell the world.
+        if (StaticIndex >= 0) RegisteredIn?.MarkStaticDirty(this);
+    }
 
     internal abstract ShapeData BuildShape();
 
@@ -119,6 +124,8 @@ public abstract class Collider : Component
         ControllerRef = null;
         Grid = null;
         GridLarge = false;
+        StaticIndex = -1;
+        StaticDirty = false;
     }
 
     /// <summary>The largest absolute component of a scale, for radii that must stay round.</summary>

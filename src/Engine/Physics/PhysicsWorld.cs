@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Rendering;
 
@@ -27,6 +28,9 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider> _colliders = new(1024);
     private readonly List<Collider> _dynamic = new(64);
     private readonly List<Rigidbody> _bodies = new(32);
+    private readonly List<StaticEntry> _statics = new(1024);
+    private readonly List<Collider> _dirtyStatics = new(16);
+    private readonly List<Collider> _moved = new(64);
     private readonly List<Collider> _reattach = new(16);
     private readonly List<Collider> _stepCandidates = new(64);
     private readonly List<Collider> _moveCandidates = new(64);
@@ -96,6 +100,7 @@ public sealed partial class PhysicsWorld
         c.BodyRef = null;
         c.ControllerRef = null;
         c.DynamicIndex = -1;
+        c.StaticIndex = -1;
         c.Grid = null;
         Attach(c);
         if (c is CharacterController) ReattachSubtree(c.Transform);
@@ -111,7 +116,7 @@ public sealed partial class PhysicsWorld
         _colliders.RemoveAt(last);
         c.RegistryIndex = -1;
         if (c.DynamicIndex >= 0) RemoveDynamic(c);
-        c.Grid?.Remove(c);
+        if (c.StaticIndex >= 0) RemoveStatic(c);
         c.BodyRef?.Colliders.Remove(c);
         c.RegisteredIn = null;
         // BodyRef and ControllerRef stay set so exit callbacks can still tell what the collider belonged to.
@@ -171,7 +176,7 @@ public sealed partial class PhysicsWorld
         c.AttachTransformVersion = c.Transform.Version;
         if (c.IsDynamic)
         {
-            c.Grid?.Remove(c);
+            if (c.StaticIndex >= 0) RemoveStatic(c);
             if (c.DynamicIndex < 0)
             {
                 c.DynamicIndex = _dynamic.Count;
@@ -181,7 +186,7 @@ public sealed partial class PhysicsWorld
         else
         {
             if (c.DynamicIndex >= 0) RemoveDynamic(c);
-            if (c.Grid is null) InsertStatic(c);
+            if (c.StaticIndex < 0) AddStatic(c);
         }
     }
 
@@ -215,12 +220,44 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < t.ChildCount; i++) ReattachSubtree(t.GetChild(i));
     }
 
-    private void InsertStatic(Collider c)
+    private void AddStatic(Collider c)
     {
-        var bounds = c.Shape.Bounds;
-        (c.IsTrigger ? _staticTriggers : _staticSolids).Insert(c, bounds);
-        c.GridTransformVersion = c.Transform.Version;
-        c.GridParamVersion = c.ParamVersion;
+        c.StaticIndex = _statics.Count;
+        _statics.Add(new StaticEntry { Transform = c.Transform, Collider = c });
+        FileInGrid(c);
+    }
+
+    private void RemoveStatic(Collider c)
+    {
+        c.Grid?.Remove(c);
+        var last = _statics.Count - 1;
+        var moved = _statics[last];
+        _statics[c.StaticIndex] = moved;
+        moved.Collider.StaticIndex = c.StaticIndex;
+        _statics.RemoveAt(last);
+        c.StaticIndex = -1;
+    }
+
+    private void FileInGrid(Collider c)
+    {
+        (c.IsTrigger ? _staticTriggers : _staticSolids).Insert(c, c.Shape.Bounds);
+        CollectionsMarshal.AsSpan(_statics)[c.StaticIndex].Version = c.Transform.Version;
+    }
+
+    /// <summary>Files a static again after it moved or changed shape; whatever rested on or against it must notice.</summary>
+    private void Refile(Collider c)
+    {
+        var oldBounds = c.GridBounds;
+        c.Grid?.Remove(c);
+        FileInGrid(c);
+        WakeBodiesNear(oldBounds.Encapsulate(c.GridBounds));
+    }
+
+    internal void MarkStaticDirty(Collider c)
+    {
+        if (c.StaticDirty) return;
+        c.StaticDirty = true;
+        _dirtyStatics.Add(c);
     }
 
     private void RemoveDynamic(Collider c)
@@ -233,21 +270,43 @@ public sealed partial class PhysicsWorld
         c.DynamicIndex = -1;
     }
 
-    /// <summary>Re-resolves owners of colliders whose hierarchy may have changed and re-files statics that moved.</summary>
+    /// <summary>
+    /// Re-resolves what moves each collider whose transform changed (it may have been put under a body, or taken
+    /// out) and re-files statics that moved or changed shape.
+    /// </summary>
     private void Sync()
     {
-        for (var i = 0; i < _colliders.Count; i++)
+        _moved.Clear();
+        var statics = CollectionsMarshal.AsSpan(_statics);
+        for (var i = 0; i < statics.Length; i++)
         {
-            var c = _colliders[i];
-            var version = c.Transform.Version;
-            if (version != c.AttachTransformVersion) Attach(c);
-            if (c.Grid is null || (version == c.GridTransformVersion && c.ParamVersion == c.GridParamVersion)) continue;
-            var oldBounds = c.GridBounds;
-            c.Grid.Remove(c);
-            InsertStatic(c);
-            // Whatever rested on or against the old or new place must notice.
-            WakeBodiesNear(oldBounds.Encapsulate(c.GridBounds));
+            ref var entry = ref statics[i];
+            if (entry.Transform.Version != entry.Version) _moved.Add(entry.Collider);
         }
+
+        for (var i = 0; i < _dynamic.Count; i++)
+        {
+            var c = _dynamic[i];
+            if (c.Transform.Version != c.AttachTransformVersion) _moved.Add(c);
+        }
+
+        for (var i = 0; i < _moved.Count; i++)
+        {
+            var c = _moved[i];
+            if (c.RegisteredIn != this) continue;
+            Attach(c);
+            if (c.StaticIndex >= 0) Refile(c);
+        }
+
+        _moved.Clear();
+        for (var i = 0; i < _dirtyStatics.Count; i++)
+        {
+            var c = _dirtyStatics[i];
+            c.StaticDirty = false;
+            if (c.RegisteredIn == this && c.StaticIndex >= 0) Refile(c);
+        }
+
+        _dirtyStatics.Clear();
     }
 
     /// <summary>Queries and moves outside the step see statics as of their first use in a frame.</summary>
