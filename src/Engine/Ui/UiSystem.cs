@@ -33,6 +33,7 @@ public sealed class UiSystem(World world)
     private int _drawOrder;
     private Vector2 _lastPointer = new(float.NaN, float.NaN);
     private bool _pressActive;
+    private bool _keysInUse;
     private Vector2 _pressPosition;
     private SceneObject? _pressObject;
     private UiSelectable? _pressSelectable;
@@ -57,8 +58,11 @@ public sealed class UiSystem(World world)
 
     public SceneObject? FocusedObject => Focused?.SceneObject;
 
-    /// <summary>True when keys or the pad moved the focus last; the renderer then rings the focused element.</summary>
-    public bool FocusVisible { get; private set; }
+    /// <summary>
+    /// True while something has the focus and the player last used keys or the pad (not the mouse);
+    /// the renderer then rings the focused element.
+    /// </summary>
+    public bool FocusVisible => Focused is not null && _keysInUse;
 
     /// <summary>The input field being typed into, if any.</summary>
     public UiInputField? EditingField { get; private set; }
@@ -72,7 +76,7 @@ public sealed class UiSystem(World world)
     /// <summary>The canvas that keyboard and pad focus lives in this frame, if any.</summary>
     public Canvas? KeyboardCanvas { get; private set; }
 
-    public void SetFocus(UiSelectable? selectable) => SetFocusCore(selectable, FocusVisible);
+    public void SetFocus(UiSelectable? selectable) => SetFocusCore(selectable, false);
 
     /// <summary>Focuses the selectable on an object (null or an object without one clears the focus).</summary>
     public void SetFocus(SceneObject? obj) => SetFocus(obj?.GetComponent<UiSelectable>());
@@ -174,7 +178,7 @@ public sealed class UiSystem(World world)
     {
         if (EditingField is not null && EditingField != field) EditingField.EndEdit();
         EditingField = field;
-        if (Focused != field) SetFocusCore(field, FocusVisible);
+        if (Focused != field) SetFocusCore(field, false);
     }
 
     internal void StoppedEditing(UiInputField field)
@@ -182,19 +186,15 @@ public sealed class UiSystem(World world)
         if (EditingField == field) EditingField = null;
     }
 
-    private void SetFocusCore(UiSelectable? selectable, bool visible)
+    private void SetFocusCore(UiSelectable? selectable, bool byKeys)
     {
+        if (byKeys) _keysInUse = true;
         if (selectable is not null && (!selectable.IsAlive || !selectable.IsActiveAndEnabled)) selectable = null;
-        if (Focused == selectable)
-        {
-            FocusVisible = visible && selectable is not null;
-            return;
-        }
+        if (Focused == selectable) return;
 
         if (EditingField is not null && EditingField != selectable) EditingField.EndEdit();
         if (Focused is not null) Focused.PressedBySubmit = false;
         Focused = selectable;
-        FocusVisible = visible && selectable is not null;
     }
 
     private void LayoutChildren(Canvas canvas, Transform parent, in Matrix3x2 toCanvas, UiRectangle frame, float alpha, bool interactable, bool blocks)
@@ -318,7 +318,6 @@ public sealed class UiSystem(World world)
         if (usable) return;
         if (EditingField == f) (f as UiInputField)?.EndEdit();
         Focused = null;
-        FocusVisible = false;
     }
 
     private void ProcessPointer(InputState input)
@@ -341,7 +340,7 @@ public sealed class UiSystem(World world)
 
         if (moved)
         {
-            FocusVisible = false;
+            _keysInUse = false;
             var hoverRect = hoverSelectable?.SceneObject.GetComponent<UiRect>();
             if (hoverSelectable is not null && EditingField is null && hoverSelectable.IsInteractableInHierarchy &&
                 hoverRect?.Canvas == KeyboardCanvas && KeyboardCanvas is not null)
@@ -495,7 +494,7 @@ public sealed class UiSystem(World world)
         }
 
         var target = Focused;
-        FocusVisible = true;
+        _keysInUse = true;
         if (target is UiButton button)
         {
             target.PressedBySubmit = true;
@@ -596,6 +595,13 @@ public sealed class UiSystem(World world)
         if (current is null || current.SceneObject.GetComponent<UiRect>()?.Canvas != KeyboardCanvas)
         {
             SetFocusCore(tab < 0 ? LastInReadingOrder() : FirstInReadingOrder(), true);
+            return;
+        }
+
+        if (!_keysInUse)
+        {
+            // The mouse was in use: the first key press shows where the focus is before moving it.
+            _keysInUse = true;
             return;
         }
 

@@ -34,6 +34,7 @@ public class FocusNavigationTests
         var ui = new UiFixture();
         Keypad(ui);
         ui.Step();
+        ui.TapKey(Key.Down); // keyboard in use: the focus shows
         ui.World.Ui.SetFocus(ui.Scene.Find(from));
         ui.TapKey(key);
         Assert.Equal(expected, ui.World.Ui.FocusedObject?.Name);
@@ -80,6 +81,7 @@ public class FocusNavigationTests
         var keypad = Keypad(ui);
         keypad[1, 2].Interactable = false;
         ui.Step();
+        ui.TapKey(Key.Down);
         ui.World.Ui.SetFocus(keypad[1, 0]);
         ui.TapKey(Key.Right);
         ui.TapKey(Key.Right);
@@ -111,6 +113,33 @@ public class FocusNavigationTests
         modal.SceneObject.SetActive(false);
         ui.MoveTo(ui.CenterOf(keypad[0, 0].SceneObject));
         Assert.Equal(keypad[0, 0], ui.World.Ui.Focused);
+    }
+
+    [Fact]
+    public void After_the_mouse_the_first_key_press_shows_the_focus_before_moving_it()
+    {
+        var ui = new UiFixture();
+        var keypad = Keypad(ui);
+        ui.MoveTo(ui.CenterOf(keypad[1, 1].SceneObject));
+        Assert.Equal(keypad[1, 1], ui.World.Ui.Focused);
+        Assert.False(ui.World.Ui.FocusVisible);
+
+        ui.TapKey(Key.Right);
+        Assert.Equal(keypad[1, 1], ui.World.Ui.Focused);
+        Assert.True(ui.World.Ui.FocusVisible);
+        ui.TapKey(Key.Right);
+        Assert.Equal(keypad[1, 2], ui.World.Ui.Focused);
+
+        // Holding a direction repeats after a pause.
+        ui.World.Ui.SetFocus(keypad[0, 0]);
+        ui.World.Input.SetKey(Key.Down, true);
+        ui.Step();
+        Assert.Equal(keypad[1, 0], ui.World.Ui.Focused);
+        ui.World.StepSeconds(0.4);
+        Assert.Equal(keypad[1, 0], ui.World.Ui.Focused);
+        ui.World.StepSeconds(0.2);
+        ui.World.Input.SetKey(Key.Down, false);
+        Assert.Equal(keypad[2, 0], ui.World.Ui.Focused);
     }
 
     [Fact]
