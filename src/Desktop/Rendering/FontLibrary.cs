@@ -7,7 +7,8 @@ namespace Hilalora.Desktop.Rendering;
 /// </summary>
 internal sealed class FontLibrary : IDisposable
 {
-    private static readonly int[] Ladder = [14, 18, 24, 32, 42, 56, 74, 98, 130];
+    private const int LayoutSize = 56;
+    private static readonly int[] Ladder = [14, 18, 24, 32, 42, LayoutSize, 74, 98, 130];
 
     private readonly byte[] _regularTtf;
     private readonly byte[] _boldTtf;
@@ -17,10 +18,18 @@ internal sealed class FontLibrary : IDisposable
 
     public FontLibrary(string fontsDirectory)
     {
-        _regularTtf = File.ReadAllBytes(Path.Combine(fontsDirectory, "DejaVuSans.ttf"));
+        var regularPath = Path.Combine(fontsDirectory, "DejaVuSans.ttf");
+        if (!File.Exists(regularPath)) throw new FileNotFoundException($"The UI font is missing: {regularPath}", regularPath);
+        _regularTtf = File.ReadAllBytes(regularPath);
         var boldPath = Path.Combine(fontsDirectory, "DejaVuSans-Bold.ttf");
         _boldTtf = File.Exists(boldPath) ? File.ReadAllBytes(boldPath) : _regularTtf;
     }
+
+    /// <summary>
+    /// The atlas whose advances lay text out at every size: one fixed reference keeps line breaks and
+    /// widths the same at any window size and while an element scales.
+    /// </summary>
+    public FontAtlas GetLayout(bool bold) => Get(bold, LayoutSize);
 
     /// <summary>The atlas to draw text of the given line height in window pixels with.</summary>
     public FontAtlas Get(bool bold, float pixelSize)

@@ -8,7 +8,9 @@ namespace Hilalora.Desktop.Rendering;
 /// <summary>
 /// Lays text out in lines (breaking at '\n' and, when wrapping, at spaces, or inside a word too long for
 /// a line) and draws its glyphs as textured quads through a matrix, so turned and scaled texts draw
-/// like any other element. Text that is not turned has each line snapped to whole pixels.
+/// like any other element. Text that is not turned has each line snapped to whole pixels. Glyphs are
+/// placed by the advances of one reference atlas and drawn from the atlas that matches their size on
+/// screen, so a text breaks into the same lines at every size.
 /// Nothing here allocates once the line buffer has grown to the longest text.
 /// </summary>
 internal sealed class UiTextRenderer(FontLibrary fonts)
@@ -17,8 +19,10 @@ internal sealed class UiTextRenderer(FontLibrary fonts)
     private int _lineCount;
     private string _text = string.Empty;
     private FontAtlas? _atlas;
+    private FontAtlas? _layoutAtlas;
     private float _fontSize;
     private float _glyphScale;
+    private float _advanceScale;
 
     public FontLibrary Fonts { get; } = fonts;
 
@@ -36,7 +40,9 @@ internal sealed class UiTextRenderer(FontLibrary fonts)
         _text = text;
         _fontSize = fontSize;
         _atlas = Fonts.Get(bold, fontSize * pixelsPerUnit);
+        _layoutAtlas = Fonts.GetLayout(bold);
         _glyphScale = fontSize / _atlas.BaseSize;
+        _advanceScale = fontSize / _layoutAtlas.BaseSize;
         _lineCount = 0;
         MaxLineWidth = 0f;
 
@@ -57,7 +63,7 @@ internal sealed class UiTextRenderer(FontLibrary fonts)
             }
 
             var cp = Codepoint(text, i, out var units);
-            var advance = c == '\r' ? 0f : _atlas.Advance(_atlas.GlyphIndex(cp)) * _glyphScale;
+            var advance = c == '\r' ? 0f : AdvanceOf(cp);
             if (width + advance > maxWidth && i > lineStart && c != ' ')
             {
                 if (lastSpace >= lineStart)
@@ -122,7 +128,7 @@ internal sealed class UiTextRenderer(FontLibrary fonts)
                 var cp = Codepoint(_text, i, out var units);
                 i += units - 1;
                 var glyph = atlas.GlyphIndex(cp);
-                var advance = atlas.Advance(glyph) * _glyphScale;
+                var advance = AdvanceOf(cp);
                 if (cp == ' ' || cp == '\r')
                 {
                     x += advance;
@@ -177,11 +183,13 @@ internal sealed class UiTextRenderer(FontLibrary fonts)
         {
             var cp = Codepoint(_text, i, out var units);
             i += units - 1;
-            width += _atlas!.Advance(_atlas.GlyphIndex(cp)) * _glyphScale;
+            width += AdvanceOf(cp);
         }
 
         return width;
     }
+
+    private float AdvanceOf(int codepoint) => _layoutAtlas!.Advance(_layoutAtlas.GlyphIndex(codepoint)) * _advanceScale;
 
     private void AddLine(int start, int end, float width)
     {

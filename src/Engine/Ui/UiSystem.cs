@@ -598,12 +598,14 @@ public sealed class UiSystem(World world)
             return;
         }
 
-        if (!_keysInUse)
+        if (!_keysInUse && tab == 0)
         {
-            // The mouse was in use: the first key press shows where the focus is before moving it.
+            // The mouse was in use: the first arrow press shows where the focus is before moving it.
             _keysInUse = true;
             return;
         }
+
+        _keysInUse = true;
 
         var next = direction != Vector2.Zero ? FindInDirection(current, direction) : FindByTab(current, tab);
         SetFocusCore(next ?? current, true);
