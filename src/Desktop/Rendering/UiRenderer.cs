@@ -24,17 +24,20 @@ public sealed class UiRenderer : IDisposable
     private readonly UiTextRenderer _text;
     private readonly UiShapes _shapes;
     private readonly UiTextureCache _textures = new();
+    private readonly UiDrawCounter _counter = new();
     private World? _world;
     private Matrix3x2 _canvasToScreen;
-    private Canvas? _canvas;
 
     public UiRenderer(string assetsDirectory)
     {
         _fonts = new FontLibrary(Path.Combine(assetsDirectory, "fonts"));
-        _text = new UiTextRenderer(_fonts);
-        _shapes = new UiShapes();
+        _text = new UiTextRenderer(_fonts, _counter);
+        _shapes = new UiShapes(_counter);
         if (!_shapes.Available) TraceLog(TraceLogLevel.Warning, "UI: shape shader unavailable, drawing plain rectangles");
     }
+
+    /// <summary>What the last <see cref="Draw"/> drew, for the frame statistics.</summary>
+    public UiRenderStats LastFrameStats { get; private set; }
 
     /// <summary>Draws every canvas at the scale of a window of the given size. Call inside BeginDrawing.</summary>
     public void Draw(World world, int screenWidth, int screenHeight)
@@ -50,7 +53,6 @@ public sealed class UiRenderer : IDisposable
         {
             var canvas = canvases[i];
             if (!canvas.IsActiveAndEnabled) continue;
-            _canvas = canvas;
             _canvasToScreen = Matrix3x2.CreateScale(canvas.Scale, -canvas.Scale) * Matrix3x2.CreateTranslation(0, screenHeight);
             var root = canvas.SceneObject;
             var rootRect = root.GetComponent<UiRect>();
@@ -63,7 +65,7 @@ public sealed class UiRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         _textures.EndFrame();
-        _canvas = null;
+        LastFrameStats = _counter.Take();
         _world = null;
     }
 
@@ -238,8 +240,9 @@ public sealed class UiRenderer : IDisposable
         DrawTexturedQuad(texture, -half, half, uv, color.ToRay(alpha), m);
     }
 
-    private static void DrawTexturedQuad(Texture2D texture, Vector2 min, Vector2 max, UiRectangle uv, Raylib_cs.Color color, in Matrix3x2 m)
+    private void DrawTexturedQuad(Texture2D texture, Vector2 min, Vector2 max, UiRectangle uv, Raylib_cs.Color color, in Matrix3x2 m)
     {
+        _counter.Quad(texture.Id);
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Quads);
@@ -330,8 +333,13 @@ public sealed class UiRenderer : IDisposable
             BeginScissorMode((int)MathF.Floor(MathF.Min(a.X, b.X)), (int)MathF.Floor(MathF.Min(a.Y, b.Y)), (int)MathF.Ceiling(MathF.Abs(b.X - a.X)), (int)MathF.Ceiling(MathF.Abs(b.Y - a.Y)));
         }
 
+        if (clipped) _counter.Break();
         _text.Draw(box, alignment, 1f, color with { A = color.A * alpha }, m, aligned, Vector2.Zero);
-        if (clipped) EndScissorMode();
+        if (clipped)
+        {
+            EndScissorMode();
+            _counter.Break();
+        }
 
         if (field.IsEditing)
         {

@@ -167,10 +167,12 @@ internal sealed class UiShapes : IDisposable
     private readonly int _locGeom1;
     private readonly int _locFill;
     private readonly int _locFrame;
+    private readonly UiDrawCounter _counter;
     private bool _active;
 
-    public UiShapes()
+    public UiShapes(UiDrawCounter counter)
     {
+        _counter = counter;
         _shader = LoadShaderFromMemory(VertexSource, FragmentSource);
         Available = IsShaderValid(_shader) && _shader.Id != Rlgl.GetShaderIdDefault();
         if (!Available) return;
@@ -278,6 +280,7 @@ internal sealed class UiShapes : IDisposable
         SetShaderValue(_shader, _locFill, useFill ? frame.Fill : Vector4.Zero, ShaderUniformDataType.Vec4);
         SetShaderValue(_shader, _locFrame, new Vector4(frame.HalfSize.X, frame.HalfSize.Y, frame.Pixel, gradient), ShaderUniformDataType.Vec4);
 
+        _counter.Shape();
         var c = color.ToRay();
         var m = frame.Matrix;
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());

@@ -13,7 +13,7 @@ namespace Hilalora.Desktop.Rendering;
 /// screen, so a text breaks into the same lines at every size.
 /// Nothing here allocates once the line buffer has grown to the longest text.
 /// </summary>
-internal sealed class UiTextRenderer(FontLibrary fonts)
+internal sealed class UiTextRenderer(FontLibrary fonts, UiDrawCounter counter)
 {
     private Line[] _lines = new Line[16];
     private int _lineCount;
@@ -146,6 +146,7 @@ internal sealed class UiTextRenderer(FontLibrary fonts)
                 var u1 = (src.X + src.Width + padding) / texture.Width;
                 var v1 = (src.Y + src.Height + padding) / texture.Height;
 
+                counter.Quad(texture.Id);
                 Rlgl.CheckRenderBatchLimit(4);
                 Rlgl.SetTexture(texture.Id);
                 Rlgl.Begin(DrawMode.Quads);

@@ -34,6 +34,7 @@ public sealed class UiSystem(World world)
     private Vector2 _lastPointer = new(float.NaN, float.NaN);
     private bool _pressActive;
     private bool _keysInUse;
+    private bool _southFired;
     private Vector2 _pressPosition;
     private SceneObject? _pressObject;
     private UiSelectable? _pressSelectable;
@@ -313,8 +314,9 @@ public sealed class UiSystem(World world)
         if (f is null) return;
         var rect = f.IsAlive ? f.SceneObject.GetComponent<UiRect>() : null;
         var usable = rect is not null && f.IsActiveAndEnabled && IsLaidOut(rect) && f.IsInteractableInHierarchy;
-        // Focus below a modal canvas goes; a field being typed into keeps it wherever it is.
-        if (usable && f != EditingField && rect!.Canvas != KeyboardCanvas) usable = false;
+        // Focus below a modal canvas or under a panel opened over it goes; a field being typed into
+        // keeps it wherever it is.
+        if (usable && f != EditingField && (rect!.Canvas != KeyboardCanvas || !IsReachable(f))) usable = false;
         if (usable) return;
         if (EditingField == f) (f as UiInputField)?.EndEdit();
         Focused = null;
@@ -386,7 +388,8 @@ public sealed class UiSystem(World world)
         if (_pressSelectable is { } s && s.IsInteractableInHierarchy)
         {
             s.PressedByPointer = true;
-            SetFocusCore(s, false);
+            // Buttons on a canvas without keyboard navigation (the HUD) work by pointer but take no focus.
+            if (s is UiInputField || _pressObject!.GetComponent<UiRect>()?.Canvas == KeyboardCanvas) SetFocusCore(s, false);
             if (s is UiInputField field) field.BeginEdit();
         }
         else if (_pressSelectable is null)
@@ -482,7 +485,7 @@ public sealed class UiSystem(World world)
 
         var submitDown = (input.GetKeyDown(Key.Enter) && !_hotkeysFired.Contains(Key.Enter)) ||
                          (input.GetKeyDown(Key.Space) && !_hotkeysFired.Contains(Key.Space)) ||
-                         input.GetPadButtonDown(GamepadButton.South);
+                         (input.GetPadButtonDown(GamepadButton.South) && !_southFired);
         var submitHeld = input.GetKey(Key.Enter) || input.GetKey(Key.Space) || input.GetPadButton(GamepadButton.South);
         if (Focused is { } focused && !submitHeld) focused.PressedBySubmit = false;
         if (!submitDown || KeyboardCanvas is null) return;
@@ -509,6 +512,7 @@ public sealed class UiSystem(World world)
     private void FireHotkeys(InputState input)
     {
         _hotkeysFired.Clear();
+        _southFired = false;
         for (var c = _canvases.Count - 1; c >= 0; c--)
         {
             var list = _canvases[c].Selectables;
@@ -520,6 +524,7 @@ public sealed class UiSystem(World world)
                 if (!keyDown && !padDown) continue;
                 if (!button.IsInteractableInHierarchy || !IsReachable(button)) continue;
                 if (keyDown) _hotkeysFired.Add(button.Hotkey);
+                if (padDown && button.PadHotkey == GamepadButton.South) _southFired = true;
                 button.Click();
             }
         }

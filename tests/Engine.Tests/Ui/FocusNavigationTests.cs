@@ -106,6 +106,15 @@ public class FocusNavigationTests
         Assert.Equal(0, keypad[1, 1].ClickCount);
         Assert.Equal(0, ok.ClickCount);
 
+        // A panel opened over the focused button on the same canvas takes the focus from it.
+        ui.World.Ui.SetFocus(cancel);
+        var sheet = ui.Image("Sheet", UiAlignment.MiddleCenter, new Vector2(150, 0), new Vector2(400, 300), modal.SceneObject);
+        ui.Step();
+        Assert.Null(ui.World.Ui.Focused);
+        ui.TapKey(Key.Enter);
+        Assert.Equal(1, cancel.ClickCount);
+        sheet.SetActive(false);
+
         // Hover moves the focus, but only within the canvas that owns it.
         ui.MoveTo(ui.CenterOf(ok.SceneObject));
         Assert.Equal(ok, ui.World.Ui.Focused);
@@ -155,5 +164,6 @@ public class FocusNavigationTests
         Assert.Equal(0, jump.ClickCount);
         ui.Click(ui.CenterOf(jump.SceneObject));
         Assert.Equal(1, jump.ClickCount);
+        Assert.Null(ui.World.Ui.Focused);
     }
 }
