@@ -44,6 +44,8 @@ public sealed class UiRenderer : IDisposable
     {
         _world = world;
         var screen = new Vector2(screenWidth, screenHeight);
+        // Hit-testing lays out for the input's screen size; keep it the window's so clicks land where drawn.
+        if (world.Input.ScreenSize != screen) world.Input.ScreenSize = screen;
         world.Ui.UpdateLayout(screen);
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
