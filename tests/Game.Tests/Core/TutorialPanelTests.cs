@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hilalora.Engine.Input;
 
 namespace Hilalora.Game.Tests.Core;
@@ -96,6 +97,20 @@ public sealed class TutorialPanelTests
         Assert.False(f.Manager.info.ActiveSelf);
         Assert.False(f.Manager.Arbi!.ActiveSelf);
         Assert.Equal(0, f.Prefs.GetInt("Tutorial"));
+    }
+
+    [Fact]
+    public void The_open_panel_leaves_the_lower_screen_to_the_joystick_and_sprint_button()
+    {
+        var f = Fresh();
+        f.Step();
+        f.Tutorials.tutorialOk();
+        f.Step();
+
+        var screen = f.World.Input.ScreenSize;
+        Assert.Null(f.World.Ui.Raycast(new Vector2(150, screen.Y - 150)));
+        Assert.Null(f.World.Ui.Raycast(new Vector2(screen.X - 150, screen.Y - 150)));
+        Assert.NotNull(f.World.Ui.Raycast(new Vector2(screen.X / 2, 120)));
     }
 
     [Fact]

@@ -91,7 +91,7 @@ internal static class TutorialArt
         var ground = Image(scene, "Ground", ring.SceneObject, UiAlignment.MiddleCenter, Vector2.Zero, new Vector2(156, 156), Color.FromHex("#3F7D5C"), UiSprite.Circle);
         Image(scene, "StreetA", ground.SceneObject, UiAlignment.MiddleCenter, new Vector2(0, -10), new Vector2(150, 18), Color.FromHex("#C9CDD6"), UiSprite.Plain);
         Image(scene, "StreetB", ground.SceneObject, UiAlignment.MiddleCenter, new Vector2(22, 0), new Vector2(18, 150), Color.FromHex("#C9CDD6"), UiSprite.Plain);
-        Image(scene, "Player", ground.SceneObject, UiAlignment.MiddleCenter, new Vector2(22, -10), new Vector2(34, 34), Color.FromHex("#1D6FE0"), UiSprite.ForIcon(UiIcon.Arrow))
+        Image(scene, "Player", ground.SceneObject, UiAlignment.MiddleCenter, new Vector2(22, -10), new Vector2(44, 44), Color.FromHex("#1D6FE0"), UiSprite.ForIcon(UiIcon.Arrow))
             .Transform.LocalEulerAngles = new Vector3(0, 0, 90);
         Image(scene, "Mark", ground.SceneObject, UiAlignment.MiddleCenter, new Vector2(22, 48), new Vector2(36, 36), Gold, UiSprite.ForIcon(UiIcon.Star));
     }
