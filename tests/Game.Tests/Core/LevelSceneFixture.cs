@@ -17,15 +17,16 @@ namespace Hilalora.Game.Tests.Core;
 /// A small level scene: the level manager with every reference it uses wired to plain objects, the three
 /// characters, one start point, enemy group, marker group and vehicle point per level, and the scenes a
 /// level can leave for. Set the stored keys, then <see cref="Start"/> runs the scene's first frame.
+/// The configure step runs at the end of each build of the level scene, with the scene being built.
 /// </summary>
 internal sealed class LevelSceneFixture
 {
     public const float SceneBarSpeed = 0.5f;
     public static readonly string[] RowNames = ["Success", "Meat", "FamilyCar", "Relatives", "Monkey"];
 
-    private readonly Action<LevelSceneFixture>? _configure;
+    private readonly Action<LevelSceneFixture, Scene>? _configure;
 
-    public LevelSceneFixture(List<AllQuests>? levels = null, bool developerMode = false, Action<LevelSceneFixture>? configure = null)
+    public LevelSceneFixture(List<AllQuests>? levels = null, bool developerMode = false, Action<LevelSceneFixture, Scene>? configure = null)
     {
         Levels = levels ?? LevelBook.ToAllQuests();
         _configure = configure;
@@ -244,7 +245,7 @@ internal sealed class LevelSceneFixture
         // Panels the scene authors closed.
         foreach (var closed in new SceneObject[] { m.pauseWindow.SceneObject, m.infoBox.SceneObject, m.successBox.SceneObject, m.rateBox, m.questInfoPanel.SceneObject, m.Eat.SceneObject, m.SkipWindow.SceneObject, m.RateUSOnFailed })
             closed.SetActive(false);
-        _configure?.Invoke(this);
+        _configure?.Invoke(this, scene);
     }
 
     private static SceneObject Point(Scene scene, string name, Vector3 position, float yaw)
