@@ -187,6 +187,12 @@ public abstract class Component
         copy.IsAlive = true;
         copy._messages = null;
         copy._namedRoutines = null;
+        copy.ResetEngineState();
         return copy;
+    }
+
+    /// <summary>Clears per-instance engine bookkeeping (registrations, pools) that a copy must not share.</summary>
+    internal virtual void ResetEngineState()
+    {
     }
 }

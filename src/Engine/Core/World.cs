@@ -105,8 +105,10 @@ public sealed class World
 
         while (Clock.TryConsumeFixedStep())
         {
+            Physics.IsInFixedStep = true;
             RunList(static s => s.FixedUpdateList, static c => c.FixedUpdate());
             Physics.Step(Clock.FixedDeltaTime);
+            Physics.IsInFixedStep = false;
         }
 
         Ui.ProcessInput();
