@@ -256,5 +256,15 @@ public sealed partial class QuestManager
         hideSuccessStartNext();
     }
 
-    private static string TwoDigits(int value) => value is >= 0 and < 10 ? "0" + Decimal(value) : Decimal(value);
+    // "00" to "99" made once, so the countdown builds one string per shown second.
+    private static readonly string[] TwoDigitTexts = BuildTwoDigitTexts();
+
+    private static string TwoDigits(int value) => value is >= 0 and < 100 ? TwoDigitTexts[value] : Decimal(value);
+
+    private static string[] BuildTwoDigitTexts()
+    {
+        var texts = new string[100];
+        for (var i = 0; i < texts.Length; i++) texts[i] = i.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+        return texts;
+    }
 }
