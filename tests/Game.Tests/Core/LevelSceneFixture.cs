@@ -107,7 +107,11 @@ internal sealed class LevelSceneFixture
         var managerObject = scene.CreateObject("Manager");
         Quests = managerObject.AddComponent<Quests>();
         Quests.allQuests = Levels;
-        managerObject.AddComponent<Tutorials>();
+        var tutorials = managerObject.AddComponent<Tutorials>();
+        tutorials.tutorialPanel = Image(scene, managerObject, "TutorialPanel");
+        tutorials.tutorialPanel.SceneObject.SetActive(false);
+        scene.CreateObject("Page0", tutorials.tutorialPanel.SceneObject);
+        scene.CreateObject("Page1", tutorials.tutorialPanel.SceneObject);
         managerObject.AddComponent<DayNightTime>();
         Selection = managerObject.AddComponent<dogsactive>();
         managerObject.AddComponent<CustomCutScene>();

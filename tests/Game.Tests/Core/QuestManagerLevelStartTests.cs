@@ -127,6 +127,7 @@ public class QuestManagerLevelStartTests
         Assert.True(m.Gameover);
         Assert.Equal(tutorialDue, m.tutorial);
         Assert.Equal(tutorialDue, f.Calls.Contains("tutorialOk"));
+        Assert.Equal(tutorialDue, f.Active(m.GetComponent<Tutorials>()!.tutorialPanel));
 
         if (tutorialDue)
         {
@@ -137,7 +138,14 @@ public class QuestManagerLevelStartTests
             Assert.All(m.ZoneEnimies, z => Assert.False(f.Active(z)));
             f.Run(5f);
             Assert.False(f.Active(m.infoBox));
-            m.setQuestID(f.Prefs.GetInt("Quest"));
+            var tutorials = m.GetComponent<Tutorials>()!;
+            Assert.Equal(1, tutorials.progress);
+            Assert.Equal(0, f.Prefs.GetInt("Tutorial"));
+
+            // The page after the last one hands the stored level over.
+            tutorials.tutorialOk();
+            Assert.False(m.startQuest);
+            tutorials.tutorialOk();
         }
 
         Assert.Equal(4, m.getQuestID());
