@@ -27,17 +27,24 @@ public sealed class BlobShadowPainter
             ? renderer.BlobShadowRadius
             : MathF.Max(box.Extents.X, box.Extents.Z) * 1.15f;
         var foot = new Vector3(box.Center.X, box.Min.Y, box.Center.Z);
-        var ground = GroundHeightBelow(foot);
+        var ground = GroundHeightBelow(renderer, foot);
         var height = MathF.Max(0f, foot.Y - ground);
         var strength = MaxDarkness * Math.Clamp(1f - height / FadeHeight, 0f, 1f);
         return new BlobShadow(new Vector3(foot.X, ground, foot.Z), MathF.Max(radius, 0.05f), strength);
     }
 
     /// <summary>
-    /// The ground height under a point. Until the physics world answers ray casts the ground is the
-    /// plane y = 0 the town is built on.
+    /// The height of the first solid surface under a point, found with a physics ray cast that starts a
+    /// little above the object's foot (a cast starting inside the object's own collider ignores it).
+    /// Without anything below, the shadow lies on the plane y = 0 the town is built on.
     /// </summary>
-    public static float GroundHeightBelow(Vector3 point) => 0f;
+    public static float GroundHeightBelow(MeshRenderer renderer, Vector3 point)
+    {
+        var physics = renderer.SceneObject?.Scene?.World.Physics;
+        if (physics is null) return 0f;
+        var origin = point + new Vector3(0f, 0.05f, 0f);
+        return physics.Raycast(origin, -Vector3.UnitY, 60f, out var hit) ? hit.Point.Y : 0f;
+    }
 
     public void Add(BlobShadow shadow)
     {

@@ -32,7 +32,10 @@ public abstract class Collider : Component
     /// <summary>The world-space box around the collider.</summary>
     public Bounds Bounds => Shape.Bounds;
 
-    /// <summary>The rigid body this collider moves with (on its object or a parent), while it is registered.</summary>
+    /// <summary>
+    /// The rigid body this collider moves with (on its object or a parent). Kept after the collider leaves the
+    /// physics, so exit callbacks can still tell what it belonged to.
+    /// </summary>
     public Rigidbody? AttachedRigidbody => BodyRef;
 
     /// <summary>The character controller this collider moves with (itself, for a controller).</summary>

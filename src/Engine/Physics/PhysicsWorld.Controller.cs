@@ -50,19 +50,18 @@ public sealed partial class PhysicsWorld
         };
         cc.HitCount = 0;
 
-        var horizontal = new Vector3(motion.X, 0f, motion.Z);
-        var hasHorizontal = horizontal.LengthSquared() > 1e-12f;
+        var hasHorizontal = motion.X * motion.X + motion.Z * motion.Z > 1e-12f;
         // Only a grounded walker steps up; lifting in the air would let a jump climb any ledge it grazes.
         var lift = cc.IsGrounded && hasHorizontal ? Math.Clamp(cc.StepOffset, 0f, top.Y - bottom.Y + 2f * radius) : 0f;
-        var up = lift + MathF.Max(motion.Y, 0f);
-        var down = lift + MathF.Max(-motion.Y, 0f);
-        var position = start;
-
-        if (up > 0f) Pass(ref ctx, ref position, Vector3.UnitY * up, MovePass.Up, Vector3.UnitY);
-        if (hasHorizontal) Pass(ref ctx, ref position, horizontal, MovePass.Side, Vector3.Normalize(horizontal));
-        // Always come down (even by nothing) so a controller standing still keeps its ground; not while rising.
-        var downDirection = down > 0f || motion.Y <= 0f ? -Vector3.UnitY : Vector3.Zero;
-        Pass(ref ctx, ref position, -Vector3.UnitY * down, MovePass.Down, downDirection);
+        var position = RunPasses(ref ctx, start, motion, lift);
+        // A step up must end on walkable ground; otherwise (a steep slope met at step height) walk without the lift.
+        if (lift > 0f && position.Y - start.Y - MathF.Max(motion.Y, 0f) > 1e-3f && !HasWalkableSupport(ctx, position))
+        {
+            ctx.Flags = CollisionFlags.None;
+            ctx.Travelled = 0f;
+            cc.HitCount = 0;
+            position = RunPasses(ref ctx, start, motion, 0f);
+        }
 
         if (position != start) t.Position = position;
         var dt = IsInFixedStep ? World.Clock.FixedDeltaTime : World.Clock.DeltaTime;
@@ -70,6 +69,45 @@ public sealed partial class PhysicsWorld
         cc.CollisionFlags = ctx.Flags;
         DeliverHits(cc);
         return ctx.Flags;
+    }
+
+    /// <summary>Up by the lift (and any upward motion), across, then down by the lift (and any downward motion).</summary>
+    private Vector3 RunPasses(ref MoveContext ctx, Vector3 start, Vector3 motion, float lift)
+    {
+        var horizontal = new Vector3(motion.X, 0f, motion.Z);
+        var up = lift + MathF.Max(motion.Y, 0f);
+        var down = lift + MathF.Max(-motion.Y, 0f);
+        var position = start;
+        if (up > 0f) Pass(ref ctx, ref position, Vector3.UnitY * up, MovePass.Up, Vector3.UnitY);
+        if (horizontal.LengthSquared() > 1e-12f) Pass(ref ctx, ref position, horizontal, MovePass.Side, Vector3.Normalize(horizontal));
+        // Always come down (even by nothing) so a controller standing still keeps its ground; not while rising.
+        var downDirection = down > 0f || motion.Y <= 0f ? -Vector3.UnitY : Vector3.Zero;
+        Pass(ref ctx, ref position, -Vector3.UnitY * down, MovePass.Down, downDirection);
+        return position;
+    }
+
+    /// <summary>
+    /// Whether something walkable is under the capsule, among the last pass's candidates. A contact on an edge or
+    /// corner has a slanted normal whatever the surface; for those, look at the face just past the contact.
+    /// </summary>
+    private bool HasWalkableSupport(in MoveContext ctx, Vector3 position)
+    {
+        var capsule = ShapeData.Capsule(position + ctx.Bottom, position + ctx.Top, ctx.Radius);
+        for (var i = 0; i < _moveCandidates.Count; i++)
+        {
+            var o = _moveCandidates[i];
+            if (o.IsTrigger || !ShapeContact.Test(capsule, o.Shape, ctx.Skin, out var contact)) continue;
+            var n = contact.Normal;
+            if (n.Y <= 1e-3f || contact.Point.Y > capsule.P0.Y + 1e-3f) continue;
+            if (n.Y >= ctx.CosSlope - 1e-4f) return true;
+            var away = new Vector3(contact.Point.X - capsule.P0.X, 0f, contact.Point.Z - capsule.P0.Z);
+            away = away.LengthSquared() > 1e-10f ? Vector3.Normalize(away) * 0.02f : Vector3.Zero;
+            if (o.Raycast(contact.Point + away + Vector3.UnitY * 0.05f, -Vector3.UnitY, 0.1f, out var face) &&
+                face.Normal.Y >= ctx.CosSlope - 1e-4f)
+                return true;
+        }
+
+        return false;
     }
 
     private void Pass(ref MoveContext ctx, ref Vector3 position, Vector3 motion, MovePass pass, Vector3 contactDirection)

@@ -299,6 +299,11 @@ public sealed partial class PhysicsWorld
         }
 
         _moved.Clear();
+        RefileChangedShapes();
+    }
+
+    private void RefileChangedShapes()
+    {
         for (var i = 0; i < _dirtyStatics.Count; i++)
         {
             var c = _dirtyStatics[i];
@@ -309,11 +314,20 @@ public sealed partial class PhysicsWorld
         _dirtyStatics.Clear();
     }
 
-    /// <summary>Queries and moves outside the step see statics as of their first use in a frame.</summary>
+    /// <summary>
+    /// Before a query or move outside the step: shape edits are applied at once, but statics are scanned for moves
+    /// only on the first query of a frame (and each step), so a house moved later in the same frame is found at its
+    /// new place only from the next frame or step.
+    /// </summary>
     private void SyncForQueries()
     {
         var frame = World.Clock.FrameCount;
-        if (frame == _querySyncFrame) return;
+        if (frame == _querySyncFrame)
+        {
+            if (_dirtyStatics.Count > 0) RefileChangedShapes();
+            return;
+        }
+
         _querySyncFrame = frame;
         Sync();
     }

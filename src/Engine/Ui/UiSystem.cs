@@ -33,6 +33,8 @@ public sealed class UiSystem(World world)
     private int _drawOrder;
     private Vector2 _lastPointer = new(float.NaN, float.NaN);
     private bool _pressActive;
+    private bool _keysInUse;
+    private bool _southFired;
     private Vector2 _pressPosition;
     private SceneObject? _pressObject;
     private UiSelectable? _pressSelectable;
@@ -57,8 +59,11 @@ public sealed class UiSystem(World world)
 
     public SceneObject? FocusedObject => Focused?.SceneObject;
 
-    /// <summary>True when keys or the pad moved the focus last; the renderer then rings the focused element.</summary>
-    public bool FocusVisible { get; private set; }
+    /// <summary>
+    /// True while something has the focus and the player last used keys or the pad (not the mouse);
+    /// the renderer then rings the focused element.
+    /// </summary>
+    public bool FocusVisible => Focused is not null && _keysInUse;
 
     /// <summary>The input field being typed into, if any.</summary>
     public UiInputField? EditingField { get; private set; }
@@ -72,7 +77,7 @@ public sealed class UiSystem(World world)
     /// <summary>The canvas that keyboard and pad focus lives in this frame, if any.</summary>
     public Canvas? KeyboardCanvas { get; private set; }
 
-    public void SetFocus(UiSelectable? selectable) => SetFocusCore(selectable, FocusVisible);
+    public void SetFocus(UiSelectable? selectable) => SetFocusCore(selectable, false);
 
     /// <summary>Focuses the selectable on an object (null or an object without one clears the focus).</summary>
     public void SetFocus(SceneObject? obj) => SetFocus(obj?.GetComponent<UiSelectable>());
@@ -174,7 +179,7 @@ public sealed class UiSystem(World world)
     {
         if (EditingField is not null && EditingField != field) EditingField.EndEdit();
         EditingField = field;
-        if (Focused != field) SetFocusCore(field, FocusVisible);
+        if (Focused != field) SetFocusCore(field, false);
     }
 
     internal void StoppedEditing(UiInputField field)
@@ -182,19 +187,15 @@ public sealed class UiSystem(World world)
         if (EditingField == field) EditingField = null;
     }
 
-    private void SetFocusCore(UiSelectable? selectable, bool visible)
+    private void SetFocusCore(UiSelectable? selectable, bool byKeys)
     {
+        if (byKeys) _keysInUse = true;
         if (selectable is not null && (!selectable.IsAlive || !selectable.IsActiveAndEnabled)) selectable = null;
-        if (Focused == selectable)
-        {
-            FocusVisible = visible && selectable is not null;
-            return;
-        }
+        if (Focused == selectable) return;
 
         if (EditingField is not null && EditingField != selectable) EditingField.EndEdit();
         if (Focused is not null) Focused.PressedBySubmit = false;
         Focused = selectable;
-        FocusVisible = visible && selectable is not null;
     }
 
     private void LayoutChildren(Canvas canvas, Transform parent, in Matrix3x2 toCanvas, UiRectangle frame, float alpha, bool interactable, bool blocks)
@@ -313,12 +314,12 @@ public sealed class UiSystem(World world)
         if (f is null) return;
         var rect = f.IsAlive ? f.SceneObject.GetComponent<UiRect>() : null;
         var usable = rect is not null && f.IsActiveAndEnabled && IsLaidOut(rect) && f.IsInteractableInHierarchy;
-        // Focus below a modal canvas goes; a field being typed into keeps it wherever it is.
-        if (usable && f != EditingField && rect!.Canvas != KeyboardCanvas) usable = false;
+        // Focus below a modal canvas or under a panel opened over it goes; a field being typed into
+        // keeps it wherever it is.
+        if (usable && f != EditingField && (rect!.Canvas != KeyboardCanvas || !IsReachable(f))) usable = false;
         if (usable) return;
         if (EditingField == f) (f as UiInputField)?.EndEdit();
         Focused = null;
-        FocusVisible = false;
     }
 
     private void ProcessPointer(InputState input)
@@ -341,7 +342,7 @@ public sealed class UiSystem(World world)
 
         if (moved)
         {
-            FocusVisible = false;
+            _keysInUse = false;
             var hoverRect = hoverSelectable?.SceneObject.GetComponent<UiRect>();
             if (hoverSelectable is not null && EditingField is null && hoverSelectable.IsInteractableInHierarchy &&
                 hoverRect?.Canvas == KeyboardCanvas && KeyboardCanvas is not null)
@@ -387,7 +388,8 @@ public sealed class UiSystem(World world)
         if (_pressSelectable is { } s && s.IsInteractableInHierarchy)
         {
             s.PressedByPointer = true;
-            SetFocusCore(s, false);
+            // Buttons on a canvas without keyboard navigation (the HUD) work by pointer but take no focus.
+            if (s is UiInputField || _pressObject!.GetComponent<UiRect>()?.Canvas == KeyboardCanvas) SetFocusCore(s, false);
             if (s is UiInputField field) field.BeginEdit();
         }
         else if (_pressSelectable is null)
@@ -483,7 +485,7 @@ public sealed class UiSystem(World world)
 
         var submitDown = (input.GetKeyDown(Key.Enter) && !_hotkeysFired.Contains(Key.Enter)) ||
                          (input.GetKeyDown(Key.Space) && !_hotkeysFired.Contains(Key.Space)) ||
-                         input.GetPadButtonDown(GamepadButton.South);
+                         (input.GetPadButtonDown(GamepadButton.South) && !_southFired);
         var submitHeld = input.GetKey(Key.Enter) || input.GetKey(Key.Space) || input.GetPadButton(GamepadButton.South);
         if (Focused is { } focused && !submitHeld) focused.PressedBySubmit = false;
         if (!submitDown || KeyboardCanvas is null) return;
@@ -495,7 +497,7 @@ public sealed class UiSystem(World world)
         }
 
         var target = Focused;
-        FocusVisible = true;
+        _keysInUse = true;
         if (target is UiButton button)
         {
             target.PressedBySubmit = true;
@@ -510,6 +512,7 @@ public sealed class UiSystem(World world)
     private void FireHotkeys(InputState input)
     {
         _hotkeysFired.Clear();
+        _southFired = false;
         for (var c = _canvases.Count - 1; c >= 0; c--)
         {
             var list = _canvases[c].Selectables;
@@ -521,6 +524,7 @@ public sealed class UiSystem(World world)
                 if (!keyDown && !padDown) continue;
                 if (!button.IsInteractableInHierarchy || !IsReachable(button)) continue;
                 if (keyDown) _hotkeysFired.Add(button.Hotkey);
+                if (padDown && button.PadHotkey == GamepadButton.South) _southFired = true;
                 button.Click();
             }
         }
@@ -598,6 +602,15 @@ public sealed class UiSystem(World world)
             SetFocusCore(tab < 0 ? LastInReadingOrder() : FirstInReadingOrder(), true);
             return;
         }
+
+        if (!_keysInUse && tab == 0)
+        {
+            // The mouse was in use: the first arrow press shows where the focus is before moving it.
+            _keysInUse = true;
+            return;
+        }
+
+        _keysInUse = true;
 
         var next = direction != Vector2.Zero ? FindInDirection(current, direction) : FindByTab(current, tab);
         SetFocusCore(next ?? current, true);

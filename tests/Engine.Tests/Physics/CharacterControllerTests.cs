@@ -97,15 +97,20 @@ public class CharacterControllerTests
         Assert.Equal(CollisionFlags.Sides, cc.CollisionFlags);
     }
 
+    // A thin skin leaves the ground out of reach once the capsule rides up onto the step's edge.
     [Theory]
-    [InlineData(0.2f, true)]
-    [InlineData(0.6f, false)]
-    public void Climbs_a_low_step_but_not_a_high_one(float height, bool climbs)
+    [InlineData(0.2f, 0.08f, true)]
+    [InlineData(0.2f, 0.01f, true)]
+    [InlineData(0.28f, 0.01f, true)]
+    [InlineData(0.6f, 0.08f, false)]
+    [InlineData(0.6f, 0.01f, false)]
+    public void Climbs_a_low_step_but_not_a_high_one(float height, float skin, bool climbs)
     {
         var s = new PhysicsScene();
         s.Ground();
         s.Box("Step", new Vector3(3f, height / 2f, 0f), new Vector3(4f, height, 4f));
         var cc = s.Controller(Vector3.Zero);
+        cc.SkinWidth = skin;
         var walker = new ControllerWalker(s, cc);
         walker.Walk(Vector3.Zero, 5);
 
@@ -124,6 +129,31 @@ public class CharacterControllerTests
         }
 
         Assert.True(cc.IsGrounded);
+    }
+
+    // A ramp tilted about Z whose surface meets the ground at x = 1; walk up it for three seconds.
+    [Theory]
+    [InlineData(20f, true)]
+    [InlineData(40f, true)]
+    [InlineData(55f, false)]
+    [InlineData(70f, false)]
+    public void Walks_up_slopes_within_the_slope_limit_only(float degrees, bool climbs)
+    {
+        var s = new PhysicsScene();
+        s.Ground();
+        var angle = degrees * MathUtil.Deg2Rad;
+        var ramp = s.Box("Ramp", new Vector3(1f + 3f * MathF.Cos(angle) + 0.5f * MathF.Sin(angle), 3f * MathF.Sin(angle) - 0.5f * MathF.Cos(angle), 0f),
+            new Vector3(10f, 1f, 4f));
+        ramp.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle);
+        var cc = s.Controller(Vector3.Zero);
+        var walker = new ControllerWalker(s, cc);
+        walker.Walk(Vector3.Zero, 5);
+
+        walker.Walk(new Vector3(2f, 0f, 0f), 150);
+
+        var p = cc.Transform.Position;
+        if (climbs) Assert.True(p.Y > 1f, $"stuck at {p}");
+        else Assert.True(p.Y < 0.5f, $"climbed to {p}");
     }
 
     [Fact]

@@ -34,6 +34,7 @@ public class FocusNavigationTests
         var ui = new UiFixture();
         Keypad(ui);
         ui.Step();
+        ui.TapKey(Key.Down); // keyboard in use: the focus shows
         ui.World.Ui.SetFocus(ui.Scene.Find(from));
         ui.TapKey(key);
         Assert.Equal(expected, ui.World.Ui.FocusedObject?.Name);
@@ -80,6 +81,7 @@ public class FocusNavigationTests
         var keypad = Keypad(ui);
         keypad[1, 2].Interactable = false;
         ui.Step();
+        ui.TapKey(Key.Down);
         ui.World.Ui.SetFocus(keypad[1, 0]);
         ui.TapKey(Key.Right);
         ui.TapKey(Key.Right);
@@ -104,6 +106,15 @@ public class FocusNavigationTests
         Assert.Equal(0, keypad[1, 1].ClickCount);
         Assert.Equal(0, ok.ClickCount);
 
+        // A panel opened over the focused button on the same canvas takes the focus from it.
+        ui.World.Ui.SetFocus(cancel);
+        var sheet = ui.Image("Sheet", UiAlignment.MiddleCenter, new Vector2(150, 0), new Vector2(400, 300), modal.SceneObject);
+        ui.Step();
+        Assert.Null(ui.World.Ui.Focused);
+        ui.TapKey(Key.Enter);
+        Assert.Equal(1, cancel.ClickCount);
+        sheet.SetActive(false);
+
         // Hover moves the focus, but only within the canvas that owns it.
         ui.MoveTo(ui.CenterOf(ok.SceneObject));
         Assert.Equal(ok, ui.World.Ui.Focused);
@@ -111,6 +122,33 @@ public class FocusNavigationTests
         modal.SceneObject.SetActive(false);
         ui.MoveTo(ui.CenterOf(keypad[0, 0].SceneObject));
         Assert.Equal(keypad[0, 0], ui.World.Ui.Focused);
+    }
+
+    [Fact]
+    public void After_the_mouse_the_first_key_press_shows_the_focus_before_moving_it()
+    {
+        var ui = new UiFixture();
+        var keypad = Keypad(ui);
+        ui.MoveTo(ui.CenterOf(keypad[1, 1].SceneObject));
+        Assert.Equal(keypad[1, 1], ui.World.Ui.Focused);
+        Assert.False(ui.World.Ui.FocusVisible);
+
+        ui.TapKey(Key.Right);
+        Assert.Equal(keypad[1, 1], ui.World.Ui.Focused);
+        Assert.True(ui.World.Ui.FocusVisible);
+        ui.TapKey(Key.Right);
+        Assert.Equal(keypad[1, 2], ui.World.Ui.Focused);
+
+        // Holding a direction repeats after a pause.
+        ui.World.Ui.SetFocus(keypad[0, 0]);
+        ui.World.Input.SetKey(Key.Down, true);
+        ui.Step();
+        Assert.Equal(keypad[1, 0], ui.World.Ui.Focused);
+        ui.World.StepSeconds(0.4);
+        Assert.Equal(keypad[1, 0], ui.World.Ui.Focused);
+        ui.World.StepSeconds(0.2);
+        ui.World.Input.SetKey(Key.Down, false);
+        Assert.Equal(keypad[2, 0], ui.World.Ui.Focused);
     }
 
     [Fact]
@@ -126,5 +164,6 @@ public class FocusNavigationTests
         Assert.Equal(0, jump.ClickCount);
         ui.Click(ui.CenterOf(jump.SceneObject));
         Assert.Equal(1, jump.ClickCount);
+        Assert.Null(ui.World.Ui.Focused);
     }
 }

@@ -23,13 +23,18 @@ public class HitTestTests
         Assert.Equal(back, HitAt(810, 540)?.SceneObject);     // not a raycast target: passes through
         Assert.Null(HitAt(100, 100));
 
-        // A later canvas with a higher sort order wins even though it was created after.
-        var top = ui.AddCanvas("Top", 5);
+        // Canvases go by sort order, not by when they were made: a full-screen cover on a canvas
+        // below the first one changes nothing, raised above it, it takes every hit.
+        var top = ui.AddCanvas("Top", -1);
         var cover = ui.Scene.CreateObject("Cover", top.SceneObject);
         UiRect.Stretch(cover);
         cover.AddComponent<UiImage>();
         ui.Step();
+        Assert.Equal(child, HitAt(1060, 540)?.SceneObject);
+        top.SortOrder = 5;
+        ui.Step();
         Assert.Equal(cover, HitAt(1060, 540)?.SceneObject);
+        Assert.Equal([ui.Canvas, top], ui.World.Ui.Canvases);
 
         // A group that lets the pointer through hides its branch from hits.
         cover.AddComponent<UiGroup>().BlocksRaycasts = false;

@@ -77,5 +77,14 @@ public class InputFieldTests
         ui.Click(new Vector2(10, 10));
         Assert.False(field.IsEditing);
         Assert.Equal(1, ended);
+
+        // Tab ends the edit and moves the focus on, even right after a click.
+        var ok = ui.Button("Ok", UiAlignment.MiddleCenter, new Vector2(0, -200), new Vector2(200, 80));
+        ui.Click(ui.CenterOf(obj));
+        ui.TapKey(Key.Tab);
+        Assert.False(field.IsEditing);
+        Assert.Equal(2, ended);
+        Assert.Equal(ok, ui.World.Ui.Focused);
+        Assert.True(ui.World.Ui.FocusVisible);
     }
 }
