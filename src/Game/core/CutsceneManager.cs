@@ -30,7 +30,7 @@ public sealed class CutsceneManager : Component
     {
         SceneObject.SetActive(true);
         questNo = quest;
-        var start = scene[questNo].initialPoint;
+        var start = Shot()?.initialPoint;
         if (start is not null) Transform.Position = start.Transform.Position;
         // A new intro replaces one still running, so the old one cannot hide the camera halfway through.
         StopRoutine(_intro);
@@ -49,8 +49,11 @@ public sealed class CutsceneManager : Component
     protected override void Update()
     {
         if (!started) return;
-        var actor = scene[questNo].actor;
+        var actor = Shot()?.actor;
         if (actor is not null) Transform.LookAt(actor.Transform.Position);
         Transform.Position += Transform.Forward * (speed * World.Clock.DeltaTime);
     }
+
+    // A level without an entry is a gap in the scene: the camera still shows and hides on time, from where it is.
+    private Scenes? Shot() => questNo >= 0 && questNo < scene.Count ? scene[questNo] : null;
 }

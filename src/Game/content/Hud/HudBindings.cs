@@ -5,7 +5,7 @@ namespace Hilalora.Game.Content.Hud;
 
 /// <summary>
 /// Which HUD button runs which level manager operation, in one table, and the one switch that runs an
-/// operation by name. An operation the manager does not offer yet only writes a line to the debug log.
+/// operation by name. A name the switch does not know only writes a line to the debug log.
 /// </summary>
 public static class HudBindings
 {
@@ -41,27 +41,27 @@ public static class HudBindings
         }
     }
 
-    /// <summary>Runs the named operation; false (and a debug line) when the manager does not offer it yet.</summary>
+    /// <summary>Runs the named operation; false (and a debug line) for a name the switch does not know.</summary>
     public static bool Invoke(QuestManager manager, string operation)
     {
         switch (operation)
         {
-            // TODO: Startok — manager.Startok();
-            // TODO: PauseMenu — manager.PauseMenu();
-            // TODO: OpenInfoPanel — manager.OpenInfoPanel();
-            // TODO: CloseInfoPanel — manager.CloseInfoPanel();
-            // TODO: Resume — manager.Resume();
-            // TODO: Restart — manager.Restart();
-            // TODO: Home — manager.Home();
-            // TODO: hideSuccessStartNext — manager.hideSuccessStartNext();
-            // TODO: HomeSuccess — manager.HomeSuccess();
-            // TODO: Revive — manager.Revive();
-            // TODO: SkipLevel — manager.SkipLevel(); (until the level-skip component takes the skip button over)
-            // TODO: SkipNo — manager.SkipNo();
-            // TODO: HideRateus — manager.HideRateus();
-            // TODO: ResumeRateusFailed — manager.ResumeRateusFailed();
+            case "Startok": manager.Startok(); return true;
+            case "PauseMenu": manager.PauseMenu(); return true;
+            case "OpenInfoPanel": manager.OpenInfoPanel(); return true;
+            case "CloseInfoPanel": manager.CloseInfoPanel(); return true;
+            case "Resume": manager.Resume(); return true;
+            case "Restart": manager.Restart(); return true;
+            case "Home": manager.Home(); return true;
+            case "hideSuccessStartNext": manager.hideSuccessStartNext(); return true;
+            case "HomeSuccess": manager.HomeSuccess(); return true;
+            case "Revive": manager.Revive(); return true;
+            case "SkipLevel": manager.SkipLevel(); return true;
+            case "SkipNo": manager.SkipNo(); return true;
+            case "HideRateus": manager.HideRateus(); return true;
+            case "ResumeRateusFailed": manager.ResumeRateusFailed(); return true;
             default:
-                manager.World.Services.Log.LogDebug("HUD button for {Operation} pressed; the level manager does not offer it yet", operation);
+                manager.World.Services.Log.LogDebug("HUD button for {Operation} pressed; no such level manager operation", operation);
                 return false;
         }
     }

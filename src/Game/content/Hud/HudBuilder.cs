@@ -51,7 +51,10 @@ public static class HudBuilder
         name.BestFit = true;
         name.Wrap = false;
         name.MinFontSize = 22f;
-        initial.SceneObject.AddComponent(new NameInitial { source = name });
+        var guest = f.Text(card.SceneObject, "NamePlaceholder", "Guest", 34f, HudStyle.Muted, UiAlignment.UpperLeft, new Vector2(126, -14),
+            new Vector2(296, 46), UiAlignment.MiddleLeft, bold: true);
+        guest.SceneObject.SetActive(false);
+        initial.SceneObject.AddComponent(new NameInitial { source = name, placeholder = guest });
         w.NameText = name;
 
         var coins = f.Image(card.SceneObject, "Coins", UiSprite.Rounded(20f), HudStyle.PanelInner, UiAlignment.LowerLeft,
@@ -182,6 +185,7 @@ public static class HudBuilder
         cardImage.ShadowBlur = 30f;
         card = cardImage.SceneObject;
         obj.AddComponent(new PanelPop { card = card });
+        f.Trim(card, HudStyle.CardRadius, 3f, HudStyle.Gold.WithAlpha(0.8f), 8f);
 
         var band = f.Image(card, "Ribbon", UiSprite.Rounded(46f).WithGradient(0.3f), ribbon, UiAlignment.UpperCenter,
             new Vector2(0, 46), new Vector2(MathF.Min(cardSize.X - 120f, 640f), 92));
@@ -190,7 +194,6 @@ public static class HudBuilder
         f.Trim(band.SceneObject, 46f, 3f, HudStyle.Cream.WithAlpha(0.7f), 6f);
         var label = f.FillText(band.SceneObject, "Title", title, 48f, HudStyle.Cream, bold: true, margin: 14f);
         label.OutlineColor = new Color(0, 0, 0, 0.35f);
-        f.Trim(card, HudStyle.CardRadius, 3f, HudStyle.Gold.WithAlpha(0.8f), 8f);
         obj.SetActive(false);
         return backdrop;
     }

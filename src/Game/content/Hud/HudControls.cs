@@ -19,8 +19,7 @@ public static class HudControls
         w.Info = f.RoundButton(hud, "info", UiIcon.None, "i", HudStyle.Calm, UiAlignment.UpperRight, new Vector2(-352, -148), 100f, Key.I);
 
         Stick(f, hud, w);
-        w.SprintButton = f.RoundButton(hud, "SprintButton", UiIcon.None, "RUN", HudStyle.Warn, UiAlignment.LowerRight, new Vector2(-80, 90),
-            180f, Key.LeftShift, "Shift");
+        w.SprintButton = SprintButton(f, hud);
 
         w.CallButton = f.Button(hud, "CallButton", "Listen", HudStyle.Calm, UiAlignment.LowerRight, new Vector2(-80, 310),
             new Vector2(300, 96), Key.T, icon: UiIcon.Play);
@@ -41,6 +40,34 @@ public static class HudControls
         zone.RaycastTarget = false;
         rig.SetActive(false);
         w.TouchRig = rig;
+    }
+
+    // The sprint switch paints the button's own image white (walking) or grey (sprinting), so the face is a
+    // white rim and the colour sits on a disc inside it.
+    private static UiButton SprintButton(HudFactory f, SceneObject hud)
+    {
+        var obj = f.Node(hud, "SprintButton", UiAlignment.LowerRight, new Vector2(-80, 90), new Vector2(180));
+        var face = obj.AddComponent(new UiImage
+        {
+            Sprite = UiSprite.Circle.WithGradient(0.3f),
+            Color = Color.White,
+            ShadowColor = new Color(0, 0, 0, 0.4f),
+            ShadowOffset = new Vector2(0, -5),
+            ShadowBlur = 12f,
+        });
+        var button = obj.AddComponent(new UiButton { Hotkey = Key.LeftShift, KeyHint = "Shift", TargetGraphic = face });
+        var disc = f.Fill(obj, "Disc", UiSprite.Circle.WithGradient(0.3f), HudStyle.Warn, 12f);
+        disc.RaycastTarget = false;
+        for (var i = 0; i < 2; i++)
+        {
+            // Two chevrons, like a runner's speed lines.
+            f.Icon(obj, "Chevron_" + i, UiIcon.Arrow, HudStyle.Cream, UiAlignment.MiddleCenter, new Vector2(-14 + i * 26, 18), 46f);
+        }
+
+        var label = f.Text(obj, "Label", "RUN", 40f, HudStyle.Cream, UiAlignment.MiddleCenter, new Vector2(0, -30), new Vector2(140, 50),
+            bold: true);
+        label.Wrap = false;
+        return button;
     }
 
     private static void Stick(HudFactory f, SceneObject hud, HudWidgets w)

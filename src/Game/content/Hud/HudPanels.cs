@@ -14,7 +14,7 @@ namespace Hilalora.Game.Content.Hud;
 public static class HudPanels
 {
     private static readonly Vector2 Wide = new(400, 100);
-    private static readonly Vector2 Half = new(340, 100);
+    private static readonly Vector2 Half = new(370, 100);
 
     public static void Build(HudFactory f, SceneObject root, HudWidgets w)
     {
@@ -67,11 +67,11 @@ public static class HudPanels
         statement.MinFontSize = 26f;
         statement.LineSpacing = 1.1f;
         obj.AddComponent(new PanelPop { card = card });
+        f.Trim(card, HudStyle.CardRadius, 3f, HudStyle.Gold.WithAlpha(0.8f), 8f);
         var band = f.Image(card, "Ribbon", UiSprite.Rounded(46f).WithGradient(0.3f), HudStyle.Calm, UiAlignment.UpperCenter,
             new Vector2(0, 46), new Vector2(640, 92));
         f.Trim(band.SceneObject, 46f, 3f, HudStyle.Cream.WithAlpha(0.7f), 6f);
         f.FillText(band.SceneObject, "Title", "YOUR TASK", 48f, HudStyle.Cream, bold: true, margin: 14f);
-        f.Trim(card, HudStyle.CardRadius, 3f, HudStyle.Gold.WithAlpha(0.8f), 8f);
         var texts = obj.AddComponent<InfoBoxText>();
         texts.statementText = statement;
         texts.titleText = HudBuilder.Caption(f, card, "Title", "", -90, 40f, HudStyle.Gold, bold: true);
@@ -108,15 +108,15 @@ public static class HudPanels
         f.Icon(reward.SceneObject, "Coin", UiIcon.Coin, Color.White, UiAlignment.MiddleLeft, new Vector2(26, 0), 60f);
         f.Text(reward.SceneObject, "Amount", "+100", 50f, HudStyle.Gold, UiAlignment.MiddleLeft, new Vector2(100, 0), new Vector2(300, 64),
             UiAlignment.MiddleLeft, bold: true);
-        var total = f.Node(card, "Total", UiAlignment.UpperCenter, new Vector2(0, -360), new Vector2(600, 56));
-        f.Text(total, "Caption", "Your coins", 32f, HudStyle.Muted, UiAlignment.MiddleLeft, new Vector2(60, 0), new Vector2(220, 50),
+        var total = f.Node(card, "Total", UiAlignment.UpperCenter, new Vector2(0, -362), new Vector2(600, 56));
+        f.Text(total, "Caption", "Your coins", 32f, HudStyle.Muted, UiAlignment.MiddleRight, new Vector2(-304, 0), new Vector2(260, 50),
             UiAlignment.MiddleRight);
-        f.Icon(total, "Coin", UiIcon.Coin, Color.White, UiAlignment.MiddleCenter, new Vector2(20, 0), 44f);
-        w.SucessScoreText = f.Text(total, "SucessScoreText", "0", 40f, HudStyle.Cream, UiAlignment.MiddleLeft, new Vector2(330, 0),
-            new Vector2(240, 50), UiAlignment.MiddleLeft, bold: true);
-        w.SuccessHome = f.Button(card, "Home", "Home", HudStyle.Plain, UiAlignment.LowerCenter, new Vector2(-200, 40), Half, Key.H,
+        f.Icon(total, "Coin", UiIcon.Coin, Color.White, UiAlignment.MiddleLeft, new Vector2(312, 0), 44f);
+        w.SucessScoreText = f.Text(total, "SucessScoreText", "0", 40f, HudStyle.Cream, UiAlignment.MiddleLeft, new Vector2(366, 0),
+            new Vector2(220, 50), UiAlignment.MiddleLeft, bold: true);
+        w.SuccessHome = f.Button(card, "Home", "Home", HudStyle.Plain, UiAlignment.LowerCenter, new Vector2(-205, 40), Half, Key.H,
             icon: UiIcon.Home);
-        w.SuccessNext = f.Button(card, "Next", "Next", HudStyle.Go, UiAlignment.LowerCenter, new Vector2(200, 40), Half, Key.Enter,
+        w.SuccessNext = f.Button(card, "Next", "Next", HudStyle.Go, UiAlignment.LowerCenter, new Vector2(205, 40), Half, Key.Enter,
             icon: UiIcon.Play);
         w.SuccessNext.SceneObject.AddComponent<FocusOnEnable>();
         w.SuccessBox = box;
@@ -124,17 +124,17 @@ public static class HudPanels
 
     private static void Failure(HudFactory f, SceneObject root, HudWidgets w)
     {
-        var panel = HudBuilder.Modal(f, root, "gameOver", new Vector2(960, 680), "LEVEL FAILED", HudStyle.Warn, out var card);
+        var panel = HudBuilder.Modal(f, root, "gameOver", new Vector2(960, 640), "LEVEL FAILED", HudStyle.Warn, out var card);
         var badge = f.Image(card, "Badge", UiSprite.Circle.WithGradient(0.3f), HudStyle.Warn, UiAlignment.UpperCenter, new Vector2(0, -96),
             new Vector2(120));
         badge.RaycastTarget = false;
         f.Icon(badge.SceneObject, "Cross", UiIcon.Cross, HudStyle.Cream, UiAlignment.MiddleCenter, Vector2.Zero, 62f);
         HudBuilder.Caption(f, card, "Message", "Don't give up! Try the level again.", -236, 40f, HudStyle.Cream, bold: true);
-        w.GameOverRevive = f.Button(card, "Revive", "Revive here", HudStyle.Video, UiAlignment.UpperCenter, new Vector2(0, -318),
+        w.GameOverRevive = f.Button(card, "Revive", "Revive here", HudStyle.Video, UiAlignment.UpperCenter, new Vector2(0, -322),
             new Vector2(560, 100), Key.V, icon: UiIcon.Play);
-        w.GameOverHome = f.Button(card, "Home", "Home", HudStyle.Plain, UiAlignment.LowerCenter, new Vector2(-200, 40), Half, Key.H,
+        w.GameOverHome = f.Button(card, "Home", "Home", HudStyle.Plain, UiAlignment.LowerCenter, new Vector2(-205, 40), Half, Key.H,
             icon: UiIcon.Home);
-        w.GameOverRestart = f.Button(card, "Restart", "Restart", HudStyle.Calm, UiAlignment.LowerCenter, new Vector2(200, 40), Half,
+        w.GameOverRestart = f.Button(card, "Restart", "Restart", HudStyle.Calm, UiAlignment.LowerCenter, new Vector2(205, 40), Half,
             Key.Enter, icon: UiIcon.Restart);
         w.GameOverRestart.SceneObject.AddComponent<FocusOnEnable>();
         w.GameOver = panel;
@@ -150,9 +150,9 @@ public static class HudPanels
         var text = f.Text(card, "Message", "Stuck here? Watch a short video and go straight on to the next level.", 38f, HudStyle.Cream,
             UiAlignment.UpperCenter, new Vector2(0, -236), new Vector2(820, 130));
         text.LineSpacing = 1.1f;
-        w.SkipNo = f.Button(card, "NoThanks", "No thanks", HudStyle.Plain, UiAlignment.LowerCenter, new Vector2(-200, 40), Half, Key.Escape,
+        w.SkipNo = f.Button(card, "NoThanks", "No thanks", HudStyle.Plain, UiAlignment.LowerCenter, new Vector2(-205, 40), Half, Key.Escape,
             "Esc", UiIcon.Cross);
-        w.SkipYes = f.Button(card, "Skip", "Skip level", HudStyle.Video, UiAlignment.LowerCenter, new Vector2(200, 40), Half, Key.Enter,
+        w.SkipYes = f.Button(card, "Skip", "Skip level", HudStyle.Video, UiAlignment.LowerCenter, new Vector2(205, 40), Half, Key.Enter,
             icon: UiIcon.Play);
         w.SkipYes.SceneObject.AddComponent<FocusOnEnable>();
         w.SkipWindow = window;
@@ -165,8 +165,8 @@ public static class HudPanels
         HudBuilder.Caption(f, card, "Question", question, -96, 48f, HudStyle.Cream, height: 64f, bold: true);
         HudBuilder.Stars(f, card, -186, 80f, 5, 104f);
         HudBuilder.Caption(f, card, "Line", line, -300, 32f, HudStyle.Muted, height: 46f);
-        var later = f.Button(card, "Later", "Later", HudStyle.Plain, UiAlignment.LowerCenter, new Vector2(-200, 40), Half, Key.Escape, "Esc");
-        var rate = f.Button(card, "Rate", "Rate now", HudStyle.Go, UiAlignment.LowerCenter, new Vector2(200, 40), Half, Key.Enter,
+        var later = f.Button(card, "Later", "Later", HudStyle.Plain, UiAlignment.LowerCenter, new Vector2(-205, 40), Half, Key.Escape, "Esc");
+        var rate = f.Button(card, "Rate", "Rate now", HudStyle.Go, UiAlignment.LowerCenter, new Vector2(205, 40), Half, Key.Enter,
             icon: UiIcon.Star);
         rate.SceneObject.AddComponent<FocusOnEnable>();
         return (box.SceneObject, rate, later);

@@ -3,10 +3,15 @@ using Hilalora.Engine.Ui;
 
 namespace Hilalora.Game.Content.Hud;
 
-/// <summary>Shows the first letter of a name text in the avatar badge, and follows it when the name changes.</summary>
+/// <summary>
+/// Shows the first letter of a name text in the avatar badge, and follows it when the name changes. While the
+/// name is empty (no name stored yet) the placeholder shows instead.
+/// </summary>
 public sealed class NameInitial : Component
 {
     public UiText? source;
+
+    public UiText? placeholder;
 
     private string? _seen;
 
@@ -17,5 +22,6 @@ public sealed class NameInitial : Component
         _seen = source.Text;
         var name = _seen.Trim();
         target.Text = name.Length == 0 ? "?" : char.ToUpperInvariant(name[0]).ToString();
+        placeholder?.SceneObject.SetActive(name.Length == 0);
     }
 }

@@ -46,7 +46,6 @@ public static class ObjectiveRows
         var row = f.Panel(panel, target, UiAlignment.MiddleCenter, new Vector2(0, 102.77f), RowSize, 38f);
         row.RaycastTarget = false;
         var obj = row.SceneObject;
-        obj.AddComponent<RowPlacement>();
 
         // First child: the count the level manager rewrites.
         var count = f.Text(obj, "Count", "0", 44f, HudStyle.Gold, UiAlignment.MiddleRight, new Vector2(-26, 0), new Vector2(90, 64),

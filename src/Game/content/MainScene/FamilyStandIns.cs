@@ -37,9 +37,10 @@ public static class FamilyStandIns
         cast.Hero.AddComponent<SoundManager>();
         cast.Hero.AddComponent<PlayerInputControllerC>();
 
-        AddPlayer(scene, cast, "Father", Father, places.Anchor(TownAnchors.TownSpawn));
-        AddPlayer(scene, cast, "Mother", Mother, places.Anchor(TownAnchors.HomeSofa));
-        AddPlayer(scene, cast, "Son", Son, places.Anchor(TownAnchors.ParkTrackStart));
+        // Each stands at the start point of a level of their own, which is their start place in every level.
+        AddPlayer(scene, cast, "Father", Father, places.zonePositions[0]);
+        AddPlayer(scene, cast, "Mother", Mother, places.zonePositions[1]);
+        AddPlayer(scene, cast, "Son", Son, places.zonePositions[6]);
 
         var family = scene.CreateObject("Family");
         (cast.Child, cast.ChildAnim) = Figure(scene, "Child", Son, family);
@@ -74,6 +75,7 @@ public static class FamilyStandIns
         // The celebration camera orbits the player from this child.
         var rotCam = scene.CreateObject("RotCam", player);
         rotCam.Transform.LocalPosition = new Vector3(0, look.Height + 0.8f, -4.5f);
+        rotCam.Transform.LookAt(player.Transform.TransformPoint(new Vector3(0, look.Height * 0.6f, 0)));
         rotCam.AddComponent(new Camera { Depth = 20f, FieldOfView = 55f, FarClip = 900f });
         rotCam.SetActive(false);
 

@@ -11,7 +11,7 @@ namespace Hilalora.Game.Content.MainScene;
 public static class IntroShots
 {
     /// <summary>Glide speed of the intro camera, metres per second.</summary>
-    public const float Speed = 1.4f;
+    public const float Speed = 1.2f;
 
     public static List<Scenes> Build(Scene scene, LevelPlaces places, FamilyCast cast, SceneObject familyCar)
     {
@@ -22,13 +22,13 @@ public static class IntroShots
         var shots = new List<Scenes>(16)
         {
             // 0: the son waiting in the front yard.
-            Shot(places, root, 0, Chest(child), places.Child_Position[0], new Vector3(3.5f, 2.6f, 10f)),
+            Shot(places, root, 0, Chest(child), places.Child_Position[0], new Vector3(3.5f, 4.4f, 10f)),
             // 1: the son's bedroom door, seen from the hall.
             Shot(places, root, 1, Focus(places, root, 1, "Home_ChildrenDoor", 1.2f), places.Anchor("Home_ChildrenDoor"),
                 new Vector3(-1.2f, 1.7f, -5.6f)),
             // 2: the lit mosque at the end of the street.
             Shot(places, root, 2, Focus(places, root, 2, "Mosque_Gate", 6f), places.Anchor("Mosque_Gate"),
-                new Vector3(6f, 2.5f, 26f)),
+                new Vector3(6f, 2.5f, -26f)),
             // 3 and 4: the family car in the driveway.
             Shot(places, root, 3, Chest(car), driveway, new Vector3(-5f, 2.4f, 11f)),
             Shot(places, root, 4, Chest(car), driveway, new Vector3(5f, 2.8f, 10.5f)),
@@ -46,17 +46,17 @@ public static class IntroShots
             Shot(places, root, 9, Focus(places, root, 9, TownAnchors.MarketEntrance, 1.2f), places.Anchor(TownAnchors.MarketEntrance),
                 new Vector3(5f, 3.5f, 14f)),
             // 10: the monkeys on the supermarket roof.
-            Shot(places, root, 10, places.ZoneEnimies[10].Transform.GetChild(1).SceneObject, places.Anchor(TownAnchors.MarketEntrance),
-                new Vector3(-10f, 2f, 12f)),
+            Shot(places, root, 10, places.ZoneEnimies[10].Transform.GetChild(1).SceneObject, places.ZoneEnimies[10].Transform.GetChild(1).SceneObject,
+                new Vector3(4f, -3f, 17f)),
             // 11: the wife and son on the hilltop.
             Shot(places, root, 11, Chest(child), places.Child_Position[2], new Vector3(3f, 1.5f, 10f)),
             // 12: the mosque decorated for Eid.
             Shot(places, root, 12, Focus(places, root, 12, "Mosque_Gate", 5f), places.Anchor("Mosque_Gate"),
-                new Vector3(-7f, 2.2f, 22f)),
+                new Vector3(-7f, 2.2f, -22f)),
             // 13: the son, ready to follow.
             Shot(places, root, 13, Chest(child), places.Child_Position[3], new Vector3(-3f, 2.4f, 9.5f)),
             // 14: the grandfather at the fair entrance.
-            Shot(places, root, 14, Chest(cast.Mate[1]), places.Mate_Position[3], new Vector3(3f, 2.2f, 9f)),
+            Shot(places, root, 14, Chest(cast.Mate[1]), places.Mate_Position[3], new Vector3(-2.5f, 2.2f, 9f)),
             // 15: the sweets tray on the dining table.
             Shot(places, root, 15, Focus(places, root, 15, TownAnchors.HomeTable, 0.9f), places.Anchor(TownAnchors.HomeTable),
                 new Vector3(-5.4f, 2.1f, -1.4f)),

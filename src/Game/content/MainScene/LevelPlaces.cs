@@ -85,7 +85,7 @@ public sealed class LevelPlaces
         for (var q = 0; q < LevelBook.LevelCount; q++)
         {
             var level = LevelBook.Level(q);
-            zonePositions.Add(Point("ZonePosition_" + q, starts, Anchor(level.StartPlace), Vector3.Zero));
+            zonePositions.Add(Point("ZonePosition_" + q, starts, Anchor(level.StartPlace), StandingOffset(level.StartPlace)));
             ZoneEnimies.Add(_scene.CreateObject("Zone_" + q, zones));
             var group = _scene.CreateObject("Level_" + q, markers);
             Level.Add(group);
@@ -122,6 +122,12 @@ public sealed class LevelPlaces
         Mate_Position.Add(Point("Mate_Position_2", group, lookout, new Vector3(0.9f, 0, 0)));
         Mate_Position.Add(Point("Mate_Position_3", group, Anchor(TownAnchors.ParkTrackStart), new Vector3(-2f, 0, 2.5f), 90f));
     }
+
+    /// <summary>
+    /// Where a character stands to start at an anchor, in the anchor's frame: the sofa anchor marks the seat, so
+    /// the mother starts on the rug in front of it.
+    /// </summary>
+    public static Vector3 StandingOffset(string bookAnchor) => bookAnchor == TownAnchors.HomeSofa ? new Vector3(0, 0, 1.2f) : Vector3.Zero;
 
     /// <summary>An empty point at an offset in the anchor's own frame, turned a further <paramref name="yaw"/> degrees.</summary>
     public SceneObject Point(string name, SceneObject parent, SceneObject anchor, Vector3 offset, float yaw = 0f)

@@ -64,7 +64,13 @@ public static class MainSceneBuilder
         characters.germanshepherds = cast.Hero;
         manager.AddComponent<CustomCutScene>();
         manager.AddComponent<AudioSource>();
-        scene.CreateObject("CelebrationCamera").AddComponent<QuestProgress>();
+        TutorialPanelBuilder.Build(scene, hud.Hud.SceneObject, manager);
+        scene.CreateObject("CelebrationCamera").AddComponent(new QuestProgress
+        {
+            questHolder = manager,
+            playerList = cast.Players,
+            Maincam = mainCam,
+        });
 
         Wire(questManager, places, cast, car, playerObject, mainCam, cutSceneCam, hud);
         HudBindings.Bind(questManager, hud);
