@@ -77,6 +77,31 @@ public sealed class MainSceneHudTests
     }
 
     [Fact]
+    public void The_minimap_hovers_over_the_player_in_its_corner_only_while_its_canvas_is_on()
+    {
+        var level = new MainSceneFixture(0);
+        var m = level.Manager;
+        var map = m.MiniMap!.GetComponent<MiniMapView>()!.mapCamera!;
+        Assert.False(map.Enabled);
+
+        level.Run(6.2);
+        level.Tap(Key.Enter);
+        level.World.Step(MainSceneFixture.Frame);
+        Assert.True(map.Enabled);
+        var player = m.players[0].Transform.Position;
+        Assert.Equal(player.X, map.Transform.Position.X, 3);
+        Assert.Equal(player.Z, map.Transform.Position.Z, 3);
+        Assert.True(map.Transform.Position.Y > player.Y + 50f);
+        // The picture fills the map frame in the top-right corner of the screen.
+        var (x, y, w, h) = map.Viewport;
+        Assert.True(x > 0.75f && y > 0.6f && x + w <= 1f && y + h <= 1f, $"viewport {map.Viewport}");
+
+        m.ControlsOff();
+        level.World.Step(MainSceneFixture.Frame);
+        Assert.False(map.Enabled);
+    }
+
+    [Fact]
     public void Failure_panels_answer_their_keys()
     {
         var level = new MainSceneFixture(3);
