@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hilalora.Engine.Core;
-using Hilalora.Engine.Input;
 using Hilalora.Engine.Rendering;
 using Hilalora.Engine.Ui;
 
@@ -129,7 +128,6 @@ internal static class AdPanels
     {
         var obj = Box(root, "Close", UiAlignment.UpperRight, new Vector2(-40, -36), new Vector2(300, 84), Teal, 42);
         var button = obj.AddComponent<UiButton>();
-        button.Hotkey = Key.None;
         var label = Label(obj, "Text", "", UiAlignment.MiddleCenter, Vector2.Zero, new Vector2(300, 84), 34, Cream, bold: true);
         return (button, label);
     }
