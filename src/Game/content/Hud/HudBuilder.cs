@@ -2,6 +2,8 @@ using System.Numerics;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Rendering;
 using Hilalora.Engine.Ui;
+using Hilalora.Game.Ads;
+using Hilalora.Game.Platform.Ads;
 
 namespace Hilalora.Game.Content.Hud;
 
@@ -154,20 +156,27 @@ public static class HudBuilder
         w.GameOverPanel = banner;
     }
 
+    // The frame round the native ad banner, which the ad network draws at a fixed place by the left edge.
     private static void AdFrame(HudFactory f, HudWidgets w)
     {
         w.AdPanel = f.Canvas("adpaneel", 15, keyboardNavigation: false);
         var root = w.AdPanel.SceneObject;
-        var frame = f.Image(root, "Frame", UiSprite.Rounded(22f), HudStyle.PanelSolid.WithAlpha(0.9f), UiAlignment.LowerCenter,
-            new Vector2(0, 24), new Vector2(820, 160));
+        var scale = LocalAdNetwork.CanvasUnitsPerNetworkUnit;
+        var ad = AdBanner.SizeInNetworkUnits(AdBannerSize.MediumRectangle) * scale;
+        var corner = new Vector2(MediationManager.NativeBannerX, MediationManager.NativeBannerY) * scale;
+        const float rim = 12f;
+        const float caption = 40f;
+        var frame = f.Image(root, "Frame", UiSprite.Rounded(22f).WithGradient(0.15f), HudStyle.PanelSolid.WithAlpha(0.94f),
+            UiAlignment.UpperLeft, new Vector2(corner.X - rim, -corner.Y + rim + caption), ad + new Vector2(rim * 2, rim * 2 + caption));
         frame.RaycastTarget = false;
-        f.Trim(frame.SceneObject, 22f, 2f, HudStyle.Muted.WithAlpha(0.6f), 5f);
-        var tag = f.Image(frame.SceneObject, "Tag", UiSprite.Rounded(8f), HudStyle.Gold, UiAlignment.UpperLeft, new Vector2(18, -14),
-            new Vector2(56, 30));
+        frame.ShadowColor = new Color(0, 0, 0, 0.45f);
+        f.Trim(frame.SceneObject, 22f, 2f, HudStyle.Gold.WithAlpha(0.6f), 5f);
+        var tag = f.Image(frame.SceneObject, "Tag", UiSprite.Rounded(8f), HudStyle.Gold, UiAlignment.UpperLeft, new Vector2(rim + 8, -10),
+            new Vector2(52, 28));
         tag.RaycastTarget = false;
-        var ad = f.FillText(tag.SceneObject, "Text", "AD", 20f, HudStyle.PanelSolid, bold: true);
-        ad.ShadowColor = Color.Clear;
-        f.Text(frame.SceneObject, "Caption", "Sponsored", 24f, HudStyle.Muted, UiAlignment.UpperLeft, new Vector2(86, -14),
+        var label = f.FillText(tag.SceneObject, "Text", "AD", 19f, HudStyle.PanelSolid, bold: true);
+        label.ShadowColor = Color.Clear;
+        f.Text(frame.SceneObject, "Caption", "Sponsored", 22f, HudStyle.Muted, UiAlignment.UpperLeft, new Vector2(rim + 72, -9),
             new Vector2(300, 30), UiAlignment.MiddleLeft);
         root.SetActive(false);
     }
@@ -184,6 +193,7 @@ public static class HudBuilder
         cardImage.ShadowColor = new Color(0, 0, 0, 0.55f);
         cardImage.ShadowBlur = 30f;
         card = cardImage.SceneObject;
+        card.AddComponent<AdBannerClearance>();
         obj.AddComponent(new PanelPop { card = card });
         f.Trim(card, HudStyle.CardRadius, 3f, HudStyle.Gold.WithAlpha(0.8f), 8f);
 

@@ -61,6 +61,7 @@ public static class HudPanels
         var cardImage = f.Panel(obj, "Card", UiAlignment.MiddleCenter, new Vector2(0, -20), new Vector2(980, 560), HudStyle.CardRadius,
             HudStyle.PanelSolid);
         var card = cardImage.SceneObject;
+        card.AddComponent<AdBannerClearance>();
         var statement = f.Text(card, "Statement", "", 42f, HudStyle.Cream, UiAlignment.MiddleCenter, new Vector2(0, 20),
             new Vector2(860, 190));
         statement.BestFit = true;
