@@ -1,13 +1,16 @@
 using Hilalora.Engine.Scenes;
+using Hilalora.Game.Content.FrontEnd;
 
 namespace Hilalora.Game.Content;
 
 /// <summary>Every scene the game can load, by name, and the one it starts in.</summary>
 public static class GameCatalogue
 {
-    /// <summary>The scene a run starts in when no other is asked for.</summary>
-    public const string FirstScene = TownScene.Name;
+    /// <summary>The scene a run starts in when no other is asked for: the studio logo.</summary>
+    public const string FirstScene = LogoScene.Name;
 
     public static SceneCatalogue Create() => new SceneCatalogue()
+        .Add(SceneDefinition.Simple(LogoScene.Name, LogoScene.Build))
+        .Add(SceneDefinition.Simple(MainMenuScene.Name, MainMenuScene.Build))
         .Add(new SceneDefinition(TownScene.Name, TownScene.Build));
 }
