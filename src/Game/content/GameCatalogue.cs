@@ -12,5 +12,8 @@ public static class GameCatalogue
     public static SceneCatalogue Create() => new SceneCatalogue()
         .Add(SceneDefinition.Simple(LogoScene.Name, LogoScene.Build))
         .Add(SceneDefinition.Simple(MainMenuScene.Name, MainMenuScene.Build))
+        .Add(SceneDefinition.Simple(ShopScene.Name, ShopScene.Build))
+        .Add(SceneDefinition.Simple(LevelSelectScene.Name, LevelSelectScene.Build))
+        .Add(SceneDefinition.Simple(LoadingScene.Name, LoadingScene.Build))
         .Add(new SceneDefinition(TownScene.Name, TownScene.Build));
 }

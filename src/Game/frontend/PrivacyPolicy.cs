@@ -30,8 +30,10 @@ public sealed class PrivacyPolicy : Component
 
     private void ShowLoading()
     {
-        LoadingCanvas?.SetActive(true);
+        // The presentation first, then its canvas: the presentation wakes as the canvas appears and may hide
+        // itself at once (a later visit), which a show after it would undo.
         loadingobj?.SetActive(true);
+        LoadingCanvas?.SetActive(true);
         SceneObject.SetActive(false);
     }
 }

@@ -54,7 +54,8 @@ public static class MainMenuScene
         BuildMenu(mainCanvas, menu);
         BuildExitPrompt(exitCanvas, mainCanvas, menu);
 
-        var name = StartupPanels.NamePanel(scene, NameOrder);
+        // Under the menu's root, so the name panel starts after the loading presentation has woken.
+        var name = StartupPanels.NamePanel(scene, root, NameOrder);
         name.MainCanvas = mainCanvas;
         name.ExitCanvas = exitCanvas;
         menu.NamePanel = name.SceneObject;
@@ -109,7 +110,7 @@ public static class MainMenuScene
         var row = FrontEndUi.Node(canvas, "MenuRow", UiAlignment.MiddleCenter, new Vector2(0, -240), new Vector2(1400, 100));
         FrontEndUi.Button(row, "DailyRewardButton", "Daily Reward", ButtonStyle.Secondary, UiAlignment.MiddleCenter, new Vector2(-480, 0),
             new Vector2(330, 96), daily.dailyrewardbtn, UiIcon.Coin, Key.D, 34f);
-        FrontEndUi.Button(row, "RateUsButton", "Rate Us", ButtonStyle.Secondary, UiAlignment.MiddleCenter, new Vector2(-130, 0),
+        FrontEndUi.Button(row, "RateUsMenuButton", "Rate Us", ButtonStyle.Secondary, UiAlignment.MiddleCenter, new Vector2(-130, 0),
             new Vector2(310, 96), () => rate.SetActive(true), UiIcon.Star, Key.R, 34f);
         FrontEndUi.Button(row, "ResetButton", "Reset", ButtonStyle.Danger, UiAlignment.MiddleCenter, new Vector2(165, 0),
             new Vector2(260, 96), menu.AskReset, UiIcon.Restart, fontSize: 34f);

@@ -83,9 +83,9 @@ public static class StartupPanels
     }
 
     /// <summary>The player-name panel on its own canvas: a real text field and a confirm button.</summary>
-    public static PlayerInfo NamePanel(Scene scene, int sortOrder)
+    public static PlayerInfo NamePanel(Scene scene, SceneObject parent, int sortOrder)
     {
-        var canvas = FrontEndUi.Canvas(scene, "PlayerNameCanvas", sortOrder);
+        var canvas = FrontEndUi.Canvas(scene, "PlayerNameCanvas", sortOrder, parent);
         FrontEndUi.Backing(canvas, "Dimmer", P.Dimmer, blocksPointer: true);
         var info = canvas.AddComponent<PlayerInfo>();
         var panel = FrontEndUi.Panel(canvas, "NamePanel", UiAlignment.MiddleCenter, Vector2.Zero, new Vector2(1100, 600)).SceneObject;
