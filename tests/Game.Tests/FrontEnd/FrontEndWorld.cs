@@ -108,6 +108,8 @@ internal sealed class FrontEndWorld
         Step();
         World.Input.SetPointer(point, false);
         Step();
+        // One more frame, so whatever the click showed has started (starts run at the top of a frame).
+        Step();
         return button is not null && button.ClickCount > before;
     }
 

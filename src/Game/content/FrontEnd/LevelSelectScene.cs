@@ -107,7 +107,7 @@ public static class LevelSelectScene
         grid.lockImage = LockedTile;
 
         FrontEndUi.Title(panel, "Heading", card.Title, 96, UiAlignment.UpperCenter, new Vector2(0, -70), new Vector2(1200, 130));
-        var hint = FrontEndUi.Text(panel, "LockedHint", string.Empty, 36, P.GoldLight, UiAlignment.LowerCenter, new Vector2(0, 60), new Vector2(1400, 60), bold: true);
+        var hint = FrontEndUi.Text(panel, "LockedHint" + (mode + 1), string.Empty, 36, P.GoldLight, UiAlignment.LowerCenter, new Vector2(0, 60), new Vector2(1400, 60), bold: true);
         hint.ShadowColor = new Color(0, 0, 0, 0.6f);
 
         var columns = Math.Min(6, card.Levels);
@@ -125,7 +125,7 @@ public static class LevelSelectScene
             grid.levelIcons.Add(UnlockedTile);
             var index = i;
             var number = card.Offset + i;
-            var tile = FrontEndUi.Image(container, "Mode" + (mode + 1) + "Level" + (i + 1), UiAlignment.UpperLeft, Vector2.Zero, new Vector2(250, 270), card.Color, UnlockedTile);
+            var tile = FrontEndUi.Image(container, "Mode" + (mode + 1) + "Level" + (i + 1), UiAlignment.UpperLeft, Vector2.Zero, new Vector2(250, 270), P.NightLight, LockedTile);
             tile.ShadowColor = new Color(0, 0, 0, 0.45f);
             tile.ShadowOffset = new Vector2(0, -8);
             var button = tile.SceneObject.AddComponent<UiButton>();
