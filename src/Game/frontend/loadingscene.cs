@@ -1,5 +1,6 @@
 using System.Collections;
 using Hilalora.Engine.Core;
+using Hilalora.Engine.Routines;
 using Hilalora.Engine.Ui;
 using Microsoft.Extensions.Logging;
 
@@ -23,14 +24,25 @@ public sealed class loadingscene : Component
 
     public float Count;
 
+    /// <summary>Shown instead of the bar when this build has no scene called <see cref="levelName"/>.</summary>
+    public SceneObject? missingSceneNotice;
+
+    /// <summary>How long that notice stays before the main menu comes back.</summary>
+    public const float MissingSceneSeconds = 3f;
+
     protected override void Start() => StartRoutine(LoadLevel());
 
     public IEnumerator LoadLevel()
     {
         if (!World.Scenes.Catalogue.Contains(levelName))
         {
-            // A build without the level scene: say so and go back instead of waiting for ever.
+            // A build without the level scene: say so, on screen for a moment and in the log, and go back
+            // instead of waiting for ever.
             World.Services.Log.LogWarning("Scene \"{Scene}\" is not in this build; back to the main menu", levelName);
+            if (CountText is not null) CountText.Text = "0";
+            missingSceneNotice?.SetActive(true);
+            loadobj?.SetActive(false);
+            yield return new WaitForSecondsRealtime(MissingSceneSeconds);
             World.Scenes.Load("MainMenu");
             yield break;
         }

@@ -62,7 +62,6 @@ internal sealed class FrontEndWorld
     public Scene Load(string name)
     {
         var scene = World.Scenes.LoadNow(name);
-        ScenesLoaded.Add(name);
         Step();
         return scene;
     }

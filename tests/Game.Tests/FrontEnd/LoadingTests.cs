@@ -47,7 +47,10 @@ public sealed class LoadingTests
     {
         var game = new FrontEndWorld(withLevelScene: false);
         game.Load("Loading");
-        game.Step();
+        Assert.True(game.IsShown("MissingScene"));
+        game.StepSeconds(2.9);
+        Assert.Equal("Loading", game.World.Current.Name);
+        game.StepSeconds(0.2);
         Assert.Equal("MainMenu", game.World.Current.Name);
         Assert.Contains(game.Log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("MainScene", StringComparison.Ordinal));
     }

@@ -34,6 +34,10 @@ public static class LoadingScene
         var count = FrontEndUi.Text(panel, "Count", "0", 40, P.Cream, UiAlignment.MiddleCenter, new Vector2(-20, -62), new Vector2(260, 54),
             UiAlignment.MiddleRight, bold: true);
         FrontEndUi.Text(panel, "Percent", "%", 40, P.Cream, UiAlignment.MiddleCenter, new Vector2(130, -62), new Vector2(40, 54), UiAlignment.MiddleLeft, bold: true);
+        var notice = FrontEndUi.Text(manager, "MissingScene", "This part of the town is still being built. Back to the menu...", 40, P.GoldLight,
+            UiAlignment.MiddleCenter, new Vector2(0, -110), new Vector2(1500, 70), bold: true);
+        notice.SceneObject.SetActive(false);
+        loading.missingSceneNotice = notice.SceneObject;
         loading.loadobj = panel;
         loading.loadingBarFiller = filler;
         loading.CountText = count;

@@ -28,7 +28,7 @@ public static class RateUsBox
         {
             var slot = FrontEndUi.Icon(panel, "StarSlot" + i, UiIcon.Star, UiAlignment.MiddleCenter, new Vector2(-320 + i * 160, 20), 130,
                 new Color(0.1f, 0.12f, 0.25f, 1f));
-            var star = FrontEndUi.Image(slot.SceneObject, "Star", UiAlignment.MiddleCenter, Vector2.Zero, new Vector2(130, 130), Color.White, UiSprite.ForIcon(UiIcon.Star));
+            var star = FrontEndUi.Image(slot.SceneObject, "RateStar" + i, UiAlignment.MiddleCenter, Vector2.Zero, new Vector2(130, 130), Color.White, UiSprite.ForIcon(UiIcon.Star));
             var button = star.SceneObject.AddComponent<UiButton>();
             var index = i;
             button.OnClick += () => manager.OnClicked(index);
