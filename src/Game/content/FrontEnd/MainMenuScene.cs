@@ -179,8 +179,8 @@ public static class MainMenuScene
         var panel = card.AddComponent<timescripit>();
         panel.timeInMinutes = 5;
         FrontEndUi.Icon(card, "Lantern", UiIcon.Coin, UiAlignment.MiddleLeft, new Vector2(30, 0), 96, Color.White);
-        FrontEndUi.Text(card, "Caption", "Lantern gift: 50 coins in", 30, P.CreamDim, UiAlignment.UpperLeft, new Vector2(150, -22),
-            new Vector2(300, 44), UiAlignment.MiddleLeft).BestFit = true;
+        FrontEndUi.Text(card, "Caption", "50 free coins in", 30, P.CreamDim, UiAlignment.UpperLeft, new Vector2(150, -22),
+            new Vector2(250, 44), UiAlignment.MiddleLeft).BestFit = true;
         panel.displayText = FrontEndUi.Text(card, "Countdown", string.Empty, 46, P.Cream, UiAlignment.LowerLeft, new Vector2(150, 24),
             new Vector2(220, 64), UiAlignment.MiddleLeft, bold: true);
         var claim = FrontEndUi.Button(card, "TimedClaim", "Claim", ButtonStyle.Primary, UiAlignment.MiddleRight, new Vector2(-22, 0), new Vector2(190, 90),
