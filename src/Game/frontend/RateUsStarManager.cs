@@ -2,6 +2,7 @@ using System.Collections;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Routines;
 using Hilalora.Engine.Ui;
+using Hilalora.Game.Ads;
 
 namespace Hilalora.Game.FrontEnd;
 
@@ -11,9 +12,6 @@ namespace Hilalora.Game.FrontEnd;
 /// </summary>
 public sealed class RateUsStarManager : Component
 {
-    /// <summary>The game's package id on the store, the same one the ad layer reports.</summary>
-    public const string PackageName = "com.zarvelo.hilalora";
-
     /// <summary>The rating from which the store button is offered.</summary>
     public float numberOfStarsToAcceptReview = 2.5f;
 
@@ -50,7 +48,7 @@ public sealed class RateUsStarManager : Component
     }
 
     /// <summary>The store button.</summary>
-    public void Rateus() => World.Services.Urls.Open("market://details?id=" + PackageName);
+    public void Rateus() => World.Services.Urls.Open("market://details?id=" + ids.PACKAGE_NAME);
 
     /// <summary>The feedback button: a mail to the team, its subject and body escaped so spaces and signs survive.</summary>
     public void SendEmail()
