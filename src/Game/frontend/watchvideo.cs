@@ -1,4 +1,5 @@
 using Hilalora.Engine.Core;
+using Hilalora.Game.Core;
 using Microsoft.Extensions.Logging;
 
 namespace Hilalora.Game.FrontEnd;
@@ -12,8 +13,9 @@ public sealed class watchvideo : Component
     /// <summary>Skips the level as if it were completed, through the level manager on the same object.</summary>
     public void ifVideoWatched()
     {
-        if (!SceneObject.SendMessage("SkipLevel"))
-            World.Services.Log.LogWarning("Nothing on {Object} answers SkipLevel; the level is not skipped", SceneObject.Name);
+        var manager = GetComponent<QuestManager>() ?? QuestManager.Instance(World);
+        if (manager is null) World.Services.Log.LogWarning("No level manager to skip the level; the level is not skipped");
+        else manager.SkipLevel();
         World.Clock.TimeScale = 1f;
     }
 

@@ -1,4 +1,5 @@
 using Hilalora.Engine.Ui;
+using Hilalora.Game.Core;
 using Hilalora.Game.FrontEnd;
 using Microsoft.Extensions.Time.Testing;
 
@@ -154,19 +155,30 @@ public sealed class RewardTests
     [Fact]
     public void The_level_skip_offer_asks_the_level_manager_to_skip_or_goes_back_to_the_levels()
     {
+        // Watched: the level counts as completed (Ramadan level 0 with "SavedQuest" 0 unlocks level 1)
+        // and the next scene of level 0 loads at full speed.
         var game = new FrontEndWorld();
+        game.Preferences.SetInt("m", 1);
         game.Load("CrazyLevelScene");
         var manager = game.World.Current.CreateObject("Manager");
+        manager.AddComponent<QuestManager>();
         var offer = manager.AddComponent<watchvideo>();
-        var skipper = manager.AddComponent<SkipRecorder>();
         game.Step();
         game.World.Clock.TimeScale = 0.001f;
         offer.ifVideoWatched();
-        Assert.Equal(1, skipper.Skips);
-        Assert.Equal(1f, game.World.Clock.TimeScale);
-
-        offer.ifVideoNotWatched();
         game.Step();
-        Assert.Equal("CrazyLevelScene", game.ScenesLoaded[^1]);
+        Assert.Equal(1f, game.World.Clock.TimeScale);
+        Assert.Equal(1, game.Preferences.GetInt("SavedQuest"));
+        Assert.Equal("InAppPurchase", game.ScenesLoaded[^1]);
+
+        // Not watched: back to the level selection, nothing recorded.
+        var other = new FrontEndWorld();
+        other.Load("CrazyLevelScene");
+        var declined = other.World.Current.CreateObject("Manager").AddComponent<watchvideo>();
+        other.Step();
+        declined.ifVideoNotWatched();
+        other.Step();
+        Assert.Equal("CrazyLevelScene", other.ScenesLoaded[^1]);
+        Assert.Equal(0, other.Preferences.GetInt("SavedQuest"));
     }
 }

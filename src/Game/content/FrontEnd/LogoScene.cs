@@ -2,6 +2,7 @@ using System.Numerics;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Rendering;
 using Hilalora.Engine.Ui;
+using Hilalora.Game.Content.Ads;
 using Hilalora.Game.FrontEnd;
 using P = Hilalora.Game.Content.FrontEnd.FrontEndPalette;
 
@@ -15,6 +16,8 @@ public static class LogoScene
     public static void Build(Scene scene)
     {
         FrontEndScenes.NightSky(scene);
+        // The ad layer lives for the whole run; the first scene brings it.
+        AdLayerBuilder.AddTo(scene);
         var manager = scene.CreateObject("VideoLogo");
         manager.AddComponent<VideoLogoC>();
 
