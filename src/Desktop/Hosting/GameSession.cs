@@ -43,6 +43,13 @@ public sealed partial class GameSession : IDisposable
             Autoplay = options.Autoplay,
             Settings = settings,
         };
+        if (options.Level is { } level)
+        {
+            // Straight into a level, the way the level selection hands one over.
+            Services.Preferences.SetInt("Quest", level);
+            Services.Preferences.SetInt("m", options.Mode ?? RunOptions.ModeOfLevel(level));
+        }
+
         World = new World(Services, catalogue);
         World.SceneLoaded += scene => LogSceneLoaded(_log, scene.Name);
         Budget = new RunBudget(options.Seconds, options.Frames, options.ScreenshotPath is null ? null : options.ScreenshotAt);
@@ -60,7 +67,7 @@ public sealed partial class GameSession : IDisposable
 
     public ILogger Log => _log;
 
-    public string StartScene => Options.Scene ?? Hilalora.Game.Content.GameCatalogue.FirstScene;
+    public string StartScene => Options.Scene ?? (Options.Level is null ? Hilalora.Game.Content.GameCatalogue.FirstScene : "MainScene");
 
     private static IPreferenceStore CreatePreferenceStore(AppFolders folders, ILogger log)
     {
