@@ -9,5 +9,6 @@ public static class GameCatalogue
     public const string FirstScene = TownScene.Name;
 
     public static SceneCatalogue Create() => new SceneCatalogue()
-        .Add(new SceneDefinition(TownScene.Name, TownScene.Build));
+        .Add(new SceneDefinition(TownScene.Name, TownScene.Build))
+        .Add(SceneDefinition.Simple(Quiz.QuizSandboxScene.Name, Quiz.QuizSandboxScene.Build));
 }
