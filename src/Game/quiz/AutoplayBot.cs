@@ -24,6 +24,9 @@ public sealed class AutoplayBot : Component
     /// <summary>Seconds the bot thinks before it presses a key; a question takes one to two times this.</summary>
     public float thinkSeconds = 1.1f;
 
+    /// <summary>Seconds the bot lets the wheel spin before it starts the round.</summary>
+    public float startSeconds = 2.2f;
+
     /// <summary>Key presses so far, for the event log and tests.</summary>
     public int KeysPressed { get; private set; }
 
@@ -38,7 +41,8 @@ public sealed class AutoplayBot : Component
 
     protected override void Update()
     {
-        if (controller is null || !controller.IsActiveAndEnabled || _pending != Key.None) return;
+        // Done once the result is reported: the level's own panels are not the bot's to press.
+        if (controller is null || !controller.IsActiveAndEnabled || controller.Outcome is not null || _pending != Key.None) return;
         if (controller.Stage != _seenStage || controller.CurrentQuestion != _seenQuestion)
         {
             _seenStage = controller.Stage;
@@ -68,6 +72,7 @@ public sealed class AutoplayBot : Component
     {
         QuizStage.Asking => thinkSeconds * (1f + (float)World.Services.Random.NextDouble()),
         QuizStage.Won or QuizStage.Lost => MathF.Max(thinkSeconds, resultSeconds),
+        QuizStage.Choosing => startSeconds,
         _ => thinkSeconds,
     };
 

@@ -38,6 +38,8 @@ public sealed class ZelAnimateColors : Component
     {
         _graphic = GetComponent<UiGraphic>();
         _mesh = GetComponent<MeshRenderer>();
+        // The first colour shows for a whole step before the blend moves on.
+        if (changeTimeCount <= 0f) changeTimeCount = changeTime;
         ApplyAtOnce();
     }
 

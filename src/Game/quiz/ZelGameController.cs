@@ -29,7 +29,6 @@ public sealed class ZelGameController : Component, IQuizController, IQuizVictory
     private readonly List<Question> _stageQuestions = new(8);
     private readonly List<IQuizCategory> _categoryScratch = new(8);
     private Category? _bankReader;
-    private bool _reported;
 
     /// <summary>The questions of the category in play, as the selector (or a bank load) set them.</summary>
     public Question[] questions { get; set; } = [];
@@ -70,6 +69,9 @@ public sealed class ZelGameController : Component, IQuizController, IQuizVictory
     public event Action<QuizOutcome>? Finished;
 
     public QuizStage Stage { get; private set; } = QuizStage.Choosing;
+
+    /// <summary>The result, once it has been reported.</summary>
+    public QuizOutcome? Outcome { get; private set; }
 
     /// <summary>The category whose questions are set, when it is one of the scene's categories.</summary>
     public IQuizCategory? CurrentCategory { get; private set; }
@@ -187,7 +189,7 @@ public sealed class ZelGameController : Component, IQuizController, IQuizVictory
     /// <summary>Leaves the result panel and reports the outcome.</summary>
     public bool Continue()
     {
-        if (Stage is not (QuizStage.Won or QuizStage.Lost) || _reported) return false;
+        if (Stage is not (QuizStage.Won or QuizStage.Lost) || Outcome is not null) return false;
         Report();
         return true;
     }
@@ -287,9 +289,9 @@ public sealed class ZelGameController : Component, IQuizController, IQuizVictory
 
     private void Report()
     {
-        if (_reported) return;
-        _reported = true;
-        Finished?.Invoke(Stage == QuizStage.Won ? QuizOutcome.Won : QuizOutcome.Lost);
+        if (Outcome is not null) return;
+        Outcome = Stage == QuizStage.Won ? QuizOutcome.Won : QuizOutcome.Lost;
+        Finished?.Invoke(Outcome.Value);
     }
 
     /// <summary>

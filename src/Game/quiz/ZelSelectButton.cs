@@ -16,15 +16,23 @@ public sealed class ZelSelectButton : Component
 
     public bool forceSelect;
 
+    // A panel is enabled before the buttons inside it, so a button that cannot take the focus yet gets it
+    // on the next frame.
+    private bool _focusPending;
+
     protected override void OnEnable()
     {
         previousButton = World.Ui.FocusedObject;
-        if (selectedButton is not null) World.Ui.SetFocus(selectedButton);
+        if (selectedButton is null) return;
+        World.Ui.SetFocus(selectedButton);
+        _focusPending = World.Ui.FocusedObject != selectedButton;
     }
 
     protected override void Update()
     {
-        if (forceSelect && World.Ui.Focused is null && selectedButton is not null) World.Ui.SetFocus(selectedButton);
+        if (selectedButton is null) return;
+        if (_focusPending || (forceSelect && World.Ui.Focused is null)) World.Ui.SetFocus(selectedButton);
+        _focusPending = false;
     }
 
     public void RevertSelection() => World.Ui.SetFocus(previousButton);

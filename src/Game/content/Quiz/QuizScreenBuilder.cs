@@ -84,6 +84,9 @@ public static class QuizScreenBuilder
 
         view.controller = controller;
         view.selector = selector;
+        view.wheelTurning = categoryPanel.Find(ZelCategorySelector.WheelName + "/" + ZelCategorySelector.TurningPartPath)!;
+        view.iconRadius = WheelRadius * 0.5f;
+        view.wheelSpin = categoryPanel.Find(ZelCategorySelector.WheelName)!.GetComponent<QuizWheelSpin>()!;
         root.AddComponent(view);
         screen.Controller = controller;
         screen.Selector = selector;

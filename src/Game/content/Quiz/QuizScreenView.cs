@@ -30,6 +30,14 @@ public sealed class QuizScreenView : Component
     public UiText infoCategory = null!;
     public UiText infoBlurb = null!;
     public SceneObject categoryList = null!;
+
+    /// <summary>The wheel's turning part; a played category's empty slice gets a tick there.</summary>
+    public SceneObject wheelTurning = null!;
+
+    public QuizWheelSpin wheelSpin = null!;
+
+    /// <summary>How far from the wheel's centre the slice icons sit.</summary>
+    public float iconRadius;
     public ZelPlaySound spinSound = null!;
 
     public UiImage tag = null!;
@@ -60,6 +68,7 @@ public sealed class QuizScreenView : Component
 
     private readonly string[] _seconds = new string[121];
     private readonly List<SceneObject> _chips = new(8);
+    private readonly List<SceneObject> _doneMarks = new(8);
     private IQuizCategory? _shownCategory;
     private int _shownLives = -1;
     private float _shownScore;
@@ -148,7 +157,13 @@ public sealed class QuizScreenView : Component
         infoCategory.Text = category?.categoryName ?? "";
         infoCategory.Color = Brighten(category?.categoryColor ?? QuizTheme.Gold);
         infoBlurb.Text = $"{controller.questionsPerStage} questions. Answer before the ring runs out: every wrong answer costs a heart.";
-        for (var i = 0; i < _chips.Count && i < selector.categories.Count; i++) StyleChip(_chips[i], selector.categories[i], selector.categories[i] == category);
+        for (var i = 0; i < _chips.Count && i < selector.categories.Count; i++)
+        {
+            StyleChip(_chips[i], selector.categories[i], selector.categories[i] == category);
+            // Upright once the wheel comes to rest, whatever slice it stands in.
+            _doneMarks[i].SetActive(selector.categories[i].alreadyUsed);
+            _doneMarks[i].Transform.LocalEulerAngles = new Vector3(0, 0, -(wheelSpin.restAngle + wheelTurning.Transform.LocalEulerAngles.Z));
+        }
 
         if (category != _shownCategory)
         {
@@ -280,7 +295,8 @@ public sealed class QuizScreenView : Component
 
     private void BuildChips()
     {
-        if (_chips.Count > 0 || selector.categories.Count == 0) return;
+        // Only once the selector has shuffled the categories and laid out the wheel.
+        if (_chips.Count > 0 || selector.categories.Count == 0 || selector.categories[0].categoryObject is null) return;
         for (var i = 0; i < selector.categories.Count; i++)
         {
             var category = selector.categories[i];
@@ -301,6 +317,16 @@ public sealed class QuizScreenView : Component
             var check = QuizWidgets.Image(Scene, "Check", chip, UiAlignment.MiddleRight, new Vector2(-12, 0), new Vector2(26, 26), QuizTheme.Right, UiSprite.ForIcon(UiIcon.Check));
             check.RaycastTarget = false;
             _chips.Add(chip);
+
+            // Under the slice's place, shown once the slice is played and gone.
+            var half = (selector.sliceAngle * i + selector.sliceAngle * 0.5f) * MathF.PI / 180f;
+            var at = Vector2.Transform(new Vector2(0, iconRadius), Matrix3x2.CreateRotation(half));
+            var mark = QuizWidgets.Image(Scene, "Done" + (i + 1), wheelTurning, UiAlignment.MiddleCenter, at, new Vector2(96, 96), QuizTheme.CardEdge, UiSprite.Circle);
+            mark.RaycastTarget = false;
+            var tick = QuizWidgets.Image(Scene, "Tick", mark.SceneObject, UiAlignment.MiddleCenter, Vector2.Zero, new Vector2(50, 50), QuizTheme.Right, UiSprite.ForIcon(UiIcon.Check));
+            tick.RaycastTarget = false;
+            mark.SceneObject.SetActive(false);
+            _doneMarks.Add(mark.SceneObject);
         }
     }
 

@@ -21,6 +21,8 @@ public sealed class QuizWheelSpin : Component
     /// <summary>Whole turns added to each spin.</summary>
     public int extraTurns = 2;
 
+    private Transform? _holder;
+    private Transform? _wheel;
     private float _shownAngle;
     private float _from;
 
@@ -34,10 +36,13 @@ public sealed class QuizWheelSpin : Component
     /// <summary>Poses the holder for a point of the spin, 0 at the start and 1 at rest.</summary>
     public void Pose(float t)
     {
-        var holder = SceneObject.Find("WheelHolder");
-        var wheel = SceneObject.Find(ZelCategorySelector.TurningPartPath);
+        // Looked up once: the spin poses every frame and a path look-up would allocate.
+        _holder ??= SceneObject.Find("WheelHolder")?.Transform;
+        _wheel ??= SceneObject.Find(ZelCategorySelector.TurningPartPath)?.Transform;
+        var holder = _holder;
+        var wheel = _wheel;
         if (holder is null || wheel is null) return;
-        var wheelAngle = AngleOf(wheel.Transform.LocalRotation);
+        var wheelAngle = AngleOf(wheel.LocalRotation);
         if (t <= 0f)
         {
             // From the angle last shown, always forwards (clockwise), with whole turns on top.
@@ -48,7 +53,7 @@ public sealed class QuizWheelSpin : Component
 
         var eased = 1f - MathF.Pow(1f - Math.Clamp(t, 0f, 1f), 3f);
         var extra = _from * (1f - eased);
-        holder.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, (restAngle + extra) * MathF.PI / 180f);
+        holder.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, (restAngle + extra) * MathF.PI / 180f);
         _shownAngle = wheelAngle + extra;
         IsSpinning = t < 1f;
     }
