@@ -87,8 +87,7 @@ public sealed class CanvasScript : TutorialDialogFlow
 
     protected override void BeginLastDialogStep() => infoButton?.SceneObject.SetActive(true);
 
-    protected override void EndTutorial(PlayerInputControllerC controller) =>
-        TutorialLevelStart.Call(qm ?? FindFirst<QuestManager>(), TutorialLevelStart.GetQuest, 0, World);
+    protected override void EndTutorial(PlayerInputControllerC controller) => (qm ?? FindFirst<QuestManager>())?.getQuest(0);
 
     /// <summary>Offers the eat prompt (the player stands at food).</summary>
     public void showEat()

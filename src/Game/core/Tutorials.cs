@@ -108,7 +108,9 @@ public sealed class Tutorials : Component
     private void HandOver(int quest)
     {
         _handedOver = true;
-        TutorialLevelStart.Call(GetComponent<QuestManager>() ?? questM, TutorialLevelStart.SetQuestId, quest, World);
+        var manager = GetComponent<QuestManager>() ?? questM;
+        if (manager is null) World.Services.Log.LogWarning("Tutorial ended without a level manager to start level {Quest}", quest);
+        else manager.setQuestID(quest);
         tutorialPanel?.SceneObject.SetActive(false);
         LevelHandedOver?.Invoke(quest);
     }

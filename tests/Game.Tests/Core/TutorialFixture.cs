@@ -63,6 +63,8 @@ internal sealed class TutorialFixture
         canvas.AddComponent<Canvas>();
         var managerObject = scene.CreateObject("GameManager");
         Manager = managerObject.AddComponent<QuestManager>();
+        // The tests make the level manager's opening tutorialOk call themselves, so its own scene start is left out.
+        Manager.Enabled = false;
         Manager.info = scene.CreateObject("InfoButton", canvas);
         Manager.info.SetActive(false);
         Manager.Arbi = scene.CreateObject("Arbi", canvas);
