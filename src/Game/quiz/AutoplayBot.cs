@@ -4,9 +4,10 @@ using Hilalora.Engine.Input;
 namespace Hilalora.Game.Quiz;
 
 /// <summary>
-/// Plays the quiz the way a player at the keyboard would: it waits a moment, then presses Enter on the
-/// category screen, 1 to 4 for an answer, and Enter to go on. Mostly it presses the right answer's key;
-/// now and then, while more than one life is left, a wrong one on purpose, so lives and feedback get used.
+/// The quiz's part of --autoplay (the quiz screen adds it in such a run). It plays the quiz the way a
+/// player at the keyboard would: it waits a moment, then presses Enter on the category screen, 1 to 4
+/// for an answer, and Enter to go on. Mostly it presses the right answer's key; now and then, while more
+/// than one life is left, a wrong one on purpose, so lives and feedback get used.
 /// <para>
 /// Keys are tapped in the physics step, the one callback that runs before the UI reads the frame's
 /// input; a tap made in an update would be gone before the next frame's UI saw it.

@@ -195,6 +195,20 @@ public class QuizScreenTests
         Assert.Equal(pressed, bot.KeysPressed);
     }
 
+    [Theory]
+    [InlineData(false, null, false)]
+    [InlineData(true, null, true)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, true)]
+    public void The_bot_comes_with_an_autoplay_run_unless_the_screen_says_otherwise(bool autoplayRun, bool? option, bool expected)
+    {
+        QuizScreen? screen = null;
+        var world = new World(new GameServices { Autoplay = autoplayRun }, new SceneCatalogue().Add(SceneDefinition.Simple("Quiz", scene =>
+            screen = QuizScreenBuilder.Build(scene, null, LevelBook.Level(17).Quiz!, options: new QuizScreenOptions { Autoplay = option }))));
+        world.Scenes.LoadNow("Quiz");
+        Assert.Equal(expected, screen!.Bot is not null);
+    }
+
     [Fact]
     public void A_screen_built_inside_a_hidden_level_canvas_waits_until_it_is_shown()
     {

@@ -91,7 +91,7 @@ public static class QuizScreenBuilder
         screen.Controller = controller;
         screen.Selector = selector;
         screen.View = view;
-        if (options.Autoplay) screen.Bot = root.AddComponent(new AutoplayBot { controller = controller });
+        if (options.Autoplay ?? scene.World.Services.Autoplay) screen.Bot = root.AddComponent(new AutoplayBot { controller = controller });
         return screen;
     }
 

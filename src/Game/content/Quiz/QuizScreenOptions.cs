@@ -3,8 +3,11 @@ namespace Hilalora.Game.Content.Quiz;
 /// <summary>How a quiz screen is set up beyond its round.</summary>
 public sealed record QuizScreenOptions
 {
-    /// <summary>Adds the bot that answers the quiz through the keyboard (the --autoplay run).</summary>
-    public bool Autoplay { get; init; }
+    /// <summary>
+    /// Adds the bot that answers the quiz through the keyboard; when not set, it is added in a run
+    /// started with --autoplay.
+    /// </summary>
+    public bool? Autoplay { get; init; }
 
     public int Lives { get; init; } = 3;
 
