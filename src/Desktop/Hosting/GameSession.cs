@@ -52,6 +52,14 @@ public sealed partial class GameSession : IDisposable
 
         World = new World(Services, catalogue);
         World.SceneLoaded += scene => LogSceneLoaded(_log, scene.Name);
+        if (options.Level is not null && options.Autoplay)
+        {
+            // An autoplayed single level ends the run once the level is left.
+            World.SceneLoaded += scene =>
+            {
+                if (scene.Name is not "MainScene" and not "Loading") World.Quit();
+            };
+        }
         Budget = new RunBudget(options.Seconds, options.Frames, options.ScreenshotPath is null ? null : options.ScreenshotAt);
     }
 
