@@ -38,4 +38,27 @@ public class MainSceneQuizLevelTests
         Assert.Equal("MainScene", game.World.Current.Name);
         Assert.NotNull(game.Scene.FindFirst<CustomCutScene>());
     }
+
+    [Fact]
+    public void Losing_every_life_fails_the_quiz_level_with_the_game_over_panel()
+    {
+        var game = new MainSceneFixture(17, mode: 3);
+        // The info box's OK comes back 2 seconds after the box opens.
+        game.Run(2.5);
+        Assert.True(game.Manager.infoBoxOk!.Click());
+        game.Run(0.5);
+        Assert.NotNull(game.Scene.FindFirst<QuizStageTask>()!.Screen);
+
+        // Start the round, then let every question's ring run out; Enter moves on after each one.
+        for (var i = 0; i < 12 && !game.Manager.death; i++)
+        {
+            game.Tap(Engine.Input.Key.Enter);
+            game.Run(22);
+        }
+
+        Assert.True(game.Manager.death);
+        Assert.Contains("Quiz Mode Level Failed17", game.Analytics.Events);
+        game.Run(3.5);
+        Assert.True(game.Manager.gameOver!.SceneObject.ActiveSelf);
+    }
 }
