@@ -1,4 +1,5 @@
 using Hilalora.Engine.Scenes;
+using Hilalora.Game.Content.Characters.Sandbox;
 
 namespace Hilalora.Game.Content;
 
@@ -9,5 +10,6 @@ public static class GameCatalogue
     public const string FirstScene = TownScene.Name;
 
     public static SceneCatalogue Create() => new SceneCatalogue()
-        .Add(new SceneDefinition(TownScene.Name, TownScene.Build));
+        .Add(new SceneDefinition(TownScene.Name, TownScene.Build))
+        .Add(new SceneDefinition(CharacterSandboxScene.Name, CharacterSandboxScene.Build));
 }

@@ -1,0 +1,9 @@
+namespace Hilalora.Game.Content.Characters;
+
+public enum HairStyle
+{
+    Short,
+    Tuft,
+    Receding,
+    Bun,
+}
