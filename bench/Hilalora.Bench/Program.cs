@@ -1,22 +1,66 @@
 using BenchmarkDotNet.Running;
+using Hilalora.Bench.Frame;
+using Hilalora.Bench.Startup;
 
 namespace Hilalora.Bench;
 
 /// <summary>
-/// Benchmarks. `dotnet run -c Release --project bench/Hilalora.Bench -- tick` runs the engine tick
-/// benchmark; other arguments go to BenchmarkDotNet's switcher.
+/// The game's benchmarks; each prints its figures. Run from the repository root with
+/// `dotnet run -c Release --project bench/Hilalora.Bench -- NAME [options]`:
+/// `frame` (needs a display: run it under xvfb-run), `startup` (the same), `tick`. Other arguments go
+/// to BenchmarkDotNet's switcher. docs/benchmarks.md has the options and the figures.
 /// </summary>
 public static class Program
 {
+    private const string Usage = """
+        usage: Hilalora.Bench frame   [--frames N] [--blocks N] [--warmup N] [--view overview|street] [--sky day|evening|night] [--screenshots DIR]
+               Hilalora.Bench startup [--runs N] [--game PATH]
+               Hilalora.Bench tick    (BenchmarkDotNet: one engine tick with 1,000 objects)
+        """;
+
     public static int Main(string[] args)
     {
-        if (args.Length > 0 && args[0] == "tick")
+        if (args.Length == 0 || args[0] is "-h" or "--help" or "help")
+        {
+            Console.WriteLine(Usage);
+            return 0;
+        }
+
+        if (args[0] == "tick")
         {
             BenchmarkRunner.Run<EngineTickBenchmark>();
             return 0;
         }
 
-        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
-        return 0;
+        if (args[0] is not ("frame" or "startup"))
+        {
+            BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+            return 0;
+        }
+
+        var options = BenchArguments.Parse(args.AsSpan(1), out var error);
+        if (options is null)
+        {
+            Console.Error.WriteLine($"Hilalora.Bench: {error}\n{Usage}");
+            return 2;
+        }
+
+        FrameOptions? frame = null;
+        StartupOptions? startup = null;
+        try
+        {
+            if (args[0] == "frame") frame = FrameOptions.From(options);
+            else startup = StartupOptions.From(options);
+            options.RejectUnknown();
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine($"Hilalora.Bench: {e.Message}\n{Usage}");
+            return 2;
+        }
+
+        return frame is not null
+            ? FrameBenchmark.Run(frame, Console.Out, Console.Error)
+            : StartupBenchmark.Run(startup!, Console.Out, Console.Error);
     }
 }

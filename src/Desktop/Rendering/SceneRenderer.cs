@@ -52,6 +52,12 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>What the last frame drew.</summary>
     public RenderStats Stats { get; } = new();
 
+    /// <summary>When set, every mesh draw is appended to it as issued (the frame benchmark replays them); null in the game.</summary>
+    public List<RecordedDraw>? DrawRecorder { get; set; }
+
+    /// <summary>The world shader, with the uniforms of the last frame drawn.</summary>
+    public LitShader Shader => _shader;
+
     /// <summary>Hook for World.SceneLoaded: the static scenery is merged again before the next frame.</summary>
     public void OnSceneLoaded(Scene scene) => _sceneChanged = true;
 
@@ -247,6 +253,7 @@ public sealed class SceneRenderer : IDisposable
         {
             DrawMesh(chunks[c].Mesh, _shader.Material, Matrix4x4.Identity);
             Stats.AddStaticBatch(chunks[c].Triangles);
+            DrawRecorder?.Add(new RecordedDraw(chunks[c].Mesh, Matrix4x4.Identity, batch.Material, Hilalora.Engine.Rendering.Color.White, chunks[c].Triangles, false));
         }
     }
 
@@ -262,6 +269,7 @@ public sealed class SceneRenderer : IDisposable
         {
             DrawMesh(chunks[c].Mesh, _shader.Material, model);
             Stats.AddDynamic(chunks[c].Triangles);
+            DrawRecorder?.Add(new RecordedDraw(chunks[c].Mesh, model, r.Material, r.Tint, chunks[c].Triangles, mirrored));
         }
 
         if (mirrored) Rlgl.SetCullFace(CullFaceFront);

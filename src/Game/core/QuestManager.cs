@@ -1,18 +1,27 @@
+using System.Collections;
 using System.Numerics;
 using Hilalora.Engine.Animation;
 using Hilalora.Engine.Audio;
 using Hilalora.Engine.Core;
+using Hilalora.Engine.Routines;
 using Hilalora.Engine.Ui;
 using Hilalora.Game.Characters;
+using Hilalora.Game.Tasks;
 
 namespace Hilalora.Game.Core;
 
 /// <summary>
 /// The level manager of "MainScene": one per level scene; every task script, cutscene and trigger of
-/// the level talks to it. The scene builder sets the references below. (Fields only so far: the
-/// level flow is being built on top of them.)
+/// the level talks to it. The scene builder sets the references below. It sets each level up from its
+/// built-in catalogue, counts the objectives down, runs the two timers, the success and failure
+/// sequences and the level ends, and switches the HUD and the player's controls.
 /// </summary>
-public sealed class QuestManager : Component
+/// <remarks>
+/// A reference the scene forgot is a content error: the manager skips what needs it and writes the missing
+/// name to the log once, so one gap never stops a level. The partial files split the duties: level start
+/// (this file), objectives, level end, and HUD and controls.
+/// </remarks>
+public sealed partial class QuestManager : Component
 {
     // HUD panels and widgets.
     public UiImage? pauseWindow;
@@ -114,4 +123,391 @@ public sealed class QuestManager : Component
     public SceneObject? Arbi;
     public int sm;
     public int mode;
+
+    /// <summary>The live level manager of the run, or the first one in the scene before any has started.</summary>
+    public static QuestManager? Instance(World world)
+    {
+        var shared = world.Shared<QuestManagerShared>().instance;
+        return shared is { IsAlive: true } ? shared : world.FindFirst<QuestManager>();
+    }
+
+    /// <summary>Failures shown since the count was last cleared; kept for the whole run, across scene loads.</summary>
+    public int skipvalue
+    {
+        get => World.Shared<QuestManagerShared>().skipvalue;
+        set => World.Shared<QuestManagerShared>().skipvalue = value;
+    }
+
+    protected override void Awake()
+    {
+        // Set early too, so components that start before the manager already find it.
+        World.Shared<QuestManagerShared>().instance = this;
+    }
+
+    protected override void Start()
+    {
+        World.Shared<QuestManagerShared>().instance = this;
+        var prefs = World.Services.Preferences;
+        mode = prefs.GetInt("m");
+
+        Show(Arbi, true);
+        SetMinimapCanvas(false);
+        Show(Pause, false);
+        Show(info, false);
+        Show(SprintButton, false);
+        Show(adpaneel, false);
+        Show(RunningControlls, false);
+        Show(FoodButtons, false);
+        Show(CloseDoor, false);
+        Show(OpenDoor, false);
+        Show(Timer_Image, false);
+
+        SetText(NameText, prefs.GetString("PlayerName"));
+
+        Show(Child, false);
+        for (var i = 0; i < Mate.Count; i++) ShowEntry(Mate, i, false);
+        Show(NotifyPanel, false);
+        SetText(NotifyText, string.Empty);
+
+        if (VehicleControls is { } vehicle) vehicle.PlayerinVehicle = false;
+
+        Timeleft = 2000;
+        Gameover = true;
+        for (var i = 0; i < ZoneEnimies.Count; i++) ShowEntry(ZoneEnimies, i, false);
+
+        TotalScore = prefs.GetInt("TotalScore");
+        ShowScore();
+
+        celebrate = false;
+        death = false;
+        Show(CutSceneCam, false);
+
+        // The scene may have wired these already; a lookup that finds nothing keeps the wiring.
+        canvasScript = FindFirst<CanvasScript>() ?? canvasScript;
+        questProgress = FindFirst<QuestProgress>() ?? questProgress;
+        qp = FindFirst<QuestProgress>() ?? qp;
+        playerClass = FindFirst<PlayerInputControllerC>() ?? playerClass;
+        lastQuest = false;
+        Show(gameOver, false);
+
+        tutorial = prefs.GetInt("Tutorial") == 1;
+        if (tutorial)
+        {
+            // The tutorial panel pages through its steps and then sets the stored level up itself.
+            var tutorials = GetComponent<Tutorials>();
+            if (tutorials is null) Missing(nameof(Tutorials));
+            Trace("tutorialOk");
+            tutorials?.tutorialOk();
+            return;
+        }
+
+        getQuest(prefs.GetInt("Quest"));
+    }
+
+    protected override void OnDestroy()
+    {
+        var shared = World.Shared<QuestManagerShared>();
+        if (shared.instance == this) shared.instance = null;
+    }
+
+    /// <summary>Sets level <paramref name="questId"/> up from the catalogue and starts its intro.</summary>
+    public void getQuest(int questId)
+    {
+        this.questId = questId;
+        var quests = QuestList;
+        var ok = quests is not null && quests.setQuest(questId);
+
+        disableEnemies();
+        activatingEnemies(questId);
+        settingPositions(questId);
+        celebration = true;
+        SetUpFromCatalogue(questId);
+
+        if (ok)
+        {
+            startQuest = true;
+            target = quests!.getQuestTarget();
+            Amount = quests.getQuestTargetAmount();
+            showTargets();
+            return;
+        }
+
+        // The end of the catalogue: no level starts and no scene is loaded.
+        var panelText = gameOverPanel?.SceneObject.GetComponentInChildren<UiText>(true);
+        if (gameOverPanel is null) Missing(nameof(gameOverPanel));
+        if (panelText is not null) panelText.Text = "Game Completed !";
+        PlayPanelAnimation("GameOver_Open");
+        StartRoutine(GameCompleted(panelText));
+    }
+
+    /// <summary>The tutorial panel's way in: exactly <see cref="getQuest"/>.</summary>
+    public void setQuestID(int questId) => getQuest(questId);
+
+    public int getQuestID() => questId;
+
+    public bool questStarted() => startQuest;
+
+    /// <summary>Shows the info box; the two arguments are accepted for the callers' sake and not used.</summary>
+    public void showInfoBox(string statement, int quest)
+    {
+        Show(infoBox, true);
+        ShowNativeBanner();
+        StartRoutine(DelayInfoBoxOk());
+    }
+
+    /// <summary>The info box's OK: play starts.</summary>
+    public void Startok()
+    {
+        if (questId != 0) ShowInterstitial();
+        HideNativeBanner();
+
+        if (ModeName(mode) is { } modeName) SendEvent(modeName + " Level Play" + Decimal(questId));
+
+        if (questId != 6)
+        {
+            Show(info, true);
+            Show(Pause, true);
+            Show(SprintButton, true);
+            SetMinimapCanvas(true);
+        }
+
+        Play_ButtonClickSound();
+        SetVehicleCamera(false);
+        Show(infoBox, false);
+
+        if (EntryOf(playerList, Selected) is { } character) character.Tag = "Player";
+
+        World.Clock.TimeScale = 1f;
+        KeepTimming = false;
+        NewKeepTimming = true;
+        StartRoutine(miancamon());
+
+        if (questId == 6)
+        {
+            var chase = Hero?.GetComponent<Running>();
+            if (chase is null) Missing("Running on Hero");
+            Trace("Setting");
+            chase?.Setting();
+            return;
+        }
+
+        showGUI();
+        if (questId is 7 or 2) RateusPanel();
+    }
+
+    public void ShowScore() => SetText(ScoreText, Decimal(TotalScore));
+
+    /// <summary>Adds to the coin total shown in the HUD (the stored total is not changed).</summary>
+    public void UpdateScore(int scr)
+    {
+        TotalScore += scr;
+        ScorePoints = TotalScore;
+        SetText(ScoreText, Decimal(ScorePoints));
+    }
+
+    /// <summary>The sky the catalogue hands to the sky switcher for a level.</summary>
+    public static string SkyFor(int level) => level switch
+    {
+        2 or 11 => LevelSky.Night,
+        7 => LevelSky.Evening,
+        _ => LevelSky.Day,
+    };
+
+    /// <summary>The playable character the catalogue selects for a level (0 the father, 1 the mother, 2 the son).</summary>
+    public static int CharacterFor(int level) => level switch
+    {
+        1 or 5 => 1,
+        6 or 14 or >= 16 => 2,
+        _ => 0,
+    };
+
+    private void disableEnemies()
+    {
+        for (var i = 0; i < ZoneEnimies.Count; i++) ShowEntry(ZoneEnimies, i, false);
+        if (EntryOf(arrow, Selected) is { } selectedArrow) selectedArrow.SetActive(false);
+        carMission = false;
+        celebration = true;
+        for (var i = 0; i < Level.Count; i++) ShowEntry(Level, i, false);
+    }
+
+    private void activatingEnemies(int questId)
+    {
+        ShowEntry(ZoneEnimies, questId, true);
+        ShowEntry(Level, questId, false);
+    }
+
+    private void settingPositions(int questId)
+    {
+        var selected = Selected;
+        if (EntryOf(arrow, selected) is { } selectedArrow) selectedArrow.SetActive(false);
+        var start = EntryOf(zonePositions, questId);
+        if (EntryOf(players, selected) is { } character && start is not null) CopyPlace(character, start);
+
+        if (questId is 3 or 4 or 5 or 8 or 9)
+        {
+            var vehicle = EntryOf(Vehicles, 0);
+            var place = EntryOf(VehiclePositions, questId);
+            if (vehicle is null) return;
+            vehicle.SetActive(true);
+            if (place is not null) CopyPlace(vehicle, place);
+        }
+    }
+
+    // The per-level rows of the catalogue. In levels 0 to 6 the intro starts before the level's own
+    // character is chosen, so its first steps still act on the character selected before; from 7 on the
+    // character is chosen first.
+    private void SetUpFromCatalogue(int q)
+    {
+        if (q is < 0 or > 21) return;
+
+        Timeleft = 1000;
+        levelno = q <= 17 ? q : 17;
+        if (q is 3 or 8 or 9) TimerBarSpeed = 0.3f;
+
+        switch (q)
+        {
+            case 0:
+                ShowAt(Child, EntryOf(Child_Position, 0));
+                ShowEntry(Mate, 0, true);
+                Show(CloseDoor, true);
+                break;
+            case 1:
+            case 5:
+                Show(CloseDoor, true);
+                Show(FoodButtons, true);
+                break;
+            case 2:
+            case 3:
+            case 4:
+                Show(OpenDoor, true);
+                break;
+            case 6:
+                var chase = Hero?.GetComponent<Running>();
+                if (chase is null) Missing("Running on Hero");
+                else chase.Enabled = true;
+                Show(RunningControlls, true);
+                break;
+            case 7:
+                PlaceFamily(EntryOf(Child_Position, 1), EntryOf(Mate_Position, 1), "Sit");
+                break;
+            case 11:
+                PlaceFamily(EntryOf(Child_Position, 2), EntryOf(Mate_Position, 2), "Look");
+                break;
+            case 13:
+                ShowAt(Child, EntryOf(Child_Position, 3));
+                StartFollowing(Child);
+                break;
+            case 14:
+                var grandfather = EntryOf(Mate, 1);
+                ShowAt(grandfather, EntryOf(Mate_Position, 3));
+                StartFollowing(grandfather);
+                break;
+        }
+
+        var sky = SkyFor(q);
+        var switcher = GetComponent<DayNightTime>();
+        if (switcher is null) Missing(nameof(DayNightTime));
+        Trace("DayNight " + sky);
+        switcher?.DayNight(sky);
+
+        if (q <= 6)
+        {
+            StartRoutine(waitForCutScene(4));
+            SelectCharacter(CharacterFor(q));
+            return;
+        }
+
+        SelectCharacter(CharacterFor(q));
+        if (q <= 15)
+        {
+            StartRoutine(waitForCutScene(4));
+            return;
+        }
+
+        var cutscenes = GetComponent<CustomCutScene>();
+        if (cutscenes is null) Missing(nameof(CustomCutScene));
+        if (q == 16)
+        {
+            Trace("level17cutscene");
+            cutscenes?.level17cutscene();
+        }
+        else
+        {
+            Trace("level18cutscene");
+            cutscenes?.level18cutscene();
+        }
+    }
+
+    private void PlaceFamily(SceneObject? childPlace, SceneObject? matePlace, string flag)
+    {
+        ShowAt(Child, childPlace);
+        ShowAt(EntryOf(Mate, 0), matePlace);
+        if (ChildAnim is null) Missing(nameof(ChildAnim));
+        ChildAnim?.SetBool(flag, true);
+        if (EntryOf(MateAnim, 0) is { } mateAnim) mateAnim.SetBool(flag, true);
+    }
+
+    // The companion-follow component belongs to the characters' code; until it exists the family member is
+    // only placed, and the gap is logged once.
+    private void StartFollowing(SceneObject? member)
+    {
+        if (member is null) return;
+        Missing("companion-follow component on " + member.Name);
+    }
+
+    private void SelectCharacter(int character)
+    {
+        var selection = Characters;
+        Trace("SelectPlayer " + Decimal(character));
+        selection?.SelectPlayer(character);
+    }
+
+    /// <summary>The standard intro: the intro camera for a few seconds, then the info box.</summary>
+    private IEnumerator waitForCutScene(float seconds)
+    {
+        if (EntryOf(players, Selected) is { } character) character.Tag = "Nothing";
+
+        var introCamera = CutSceneCam?.GetComponent<CutsceneManager>();
+        if (introCamera is null) Missing("CutsceneManager on CutSceneCam");
+        Trace("StartCutscene " + Decimal(questId));
+        introCamera?.StartCutscene(questId, seconds);
+
+        hideGUI();
+        var rigCamera = Characters?.cams;
+        rigCamera?.SetActive(false);
+
+        yield return new WaitForSeconds(seconds);
+
+        rigCamera?.SetActive(true);
+        showInfoBox(QuestList?.quest ?? string.Empty, questId);
+    }
+
+    private IEnumerator DelayInfoBoxOk()
+    {
+        Show(infoBoxOk, false);
+        yield return new WaitForSeconds(2f);
+        Show(infoBoxOk, true);
+    }
+
+    private IEnumerator GameCompleted(UiText? panelText)
+    {
+        yield return new WaitForSeconds(3f);
+        Show(panel, false);
+        if (panelText is not null) panelText.Text = "FROM NOW, ROBOT RULES !";
+        yield return new WaitForSeconds(2f);
+        PlayPanelAnimation("GameOver_Close");
+        yield return new WaitForSeconds(2f);
+    }
+
+    private void PlayPanelAnimation(string clip)
+    {
+        var animation = gameOverPanel?.SceneObject.GetComponentInChildren<LegacyAnimation>(true);
+        if (animation is null)
+        {
+            Missing("animation of gameOverPanel");
+            return;
+        }
+
+        animation.Play(clip);
+    }
 }

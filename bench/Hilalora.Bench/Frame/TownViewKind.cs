@@ -1,0 +1,11 @@
+namespace Hilalora.Bench.Frame;
+
+/// <summary>Where the frame benchmark looks at the town from.</summary>
+public enum TownViewKind
+{
+    /// <summary>The Town scene's own start view: its circling camera, held still at its starting place.</summary>
+    Overview,
+
+    /// <summary>Eye height on Main Street looking along the market.</summary>
+    Street,
+}

@@ -1,0 +1,106 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+
+namespace Hilalora.Game.Tests.Ads;
+
+/// <summary>
+/// A small HTTP server on 127.0.0.1 for the feed and its artwork: byte bodies, error statuses, bodies
+/// cut short and answers that never come. One request per connection; it stops on dispose.
+/// </summary>
+internal sealed class PromoHttpServer : IDisposable
+{
+    private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
+    private readonly CancellationTokenSource _stop = new(TimeSpan.FromSeconds(60));
+    private readonly Dictionary<string, Func<NetworkStream, CancellationToken, Task>> _routes = new(StringComparer.Ordinal);
+    private readonly Task _loop;
+
+    public PromoHttpServer()
+    {
+        _listener.Start();
+        Port = ((IPEndPoint)_listener.LocalEndpoint).Port;
+        _loop = Task.Run(AcceptLoop);
+    }
+
+    public int Port { get; }
+
+    public string Url(string path) => $"http://127.0.0.1:{Port}{path}";
+
+    public PromoHttpServer Ok(string path, string body, string type = "application/json") => Ok(path, Encoding.UTF8.GetBytes(body), type);
+
+    public PromoHttpServer Ok(string path, byte[] body, string type) =>
+        Route(path, (s, t) => s.WriteAsync(Concat(Header(200, "OK", type, body.Length), body), t).AsTask());
+
+    public PromoHttpServer Status(string path, int status, string reason) =>
+        Route(path, (s, t) => s.WriteAsync(Concat(Header(status, reason, "text/plain", reason.Length), Encoding.ASCII.GetBytes(reason)), t).AsTask());
+
+    /// <summary>Promises more than it sends, then hangs up.</summary>
+    public PromoHttpServer CutShort(string path, byte[] body, string type) =>
+        Route(path, (s, t) => s.WriteAsync(Concat(Header(200, "OK", type, body.Length + 1000), body), t).AsTask());
+
+    /// <summary>Reads the request and never answers, until the server stops.</summary>
+    public PromoHttpServer Hang(string path) => Route(path, (_, t) => Task.Delay(Timeout.Infinite, t));
+
+    private PromoHttpServer Route(string path, Func<NetworkStream, CancellationToken, Task> respond)
+    {
+        lock (_routes) _routes[path] = respond;
+        return this;
+    }
+
+    private async Task AcceptLoop()
+    {
+        try
+        {
+            while (!_stop.IsCancellationRequested)
+            {
+                var client = await _listener.AcceptTcpClientAsync(_stop.Token);
+                _ = Task.Run(() => Serve(client));
+            }
+        }
+        catch (Exception e) when (e is OperationCanceledException or SocketException or ObjectDisposedException)
+        {
+        }
+    }
+
+    private async Task Serve(TcpClient client)
+    {
+        using var _ = client;
+        try
+        {
+            var stream = client.GetStream();
+            var request = new StringBuilder();
+            var buffer = new byte[1024];
+            while (request.Length < 8192 && !request.ToString().Contains("\r\n\r\n", StringComparison.Ordinal))
+            {
+                var read = await stream.ReadAsync(buffer, _stop.Token);
+                if (read == 0) return;
+                request.Append(Encoding.ASCII.GetString(buffer, 0, read));
+            }
+
+            var path = request.ToString().Split(' ', 3)[1];
+            Func<NetworkStream, CancellationToken, Task>? route;
+            lock (_routes) _routes.TryGetValue(path, out route);
+            if (route is null)
+                await stream.WriteAsync(Concat(Header(404, "Not Found", "text/plain", 9), "Not Found"u8.ToArray()), _stop.Token);
+            else
+                await route(stream, _stop.Token);
+            await stream.FlushAsync(_stop.Token);
+        }
+        catch (Exception e) when (e is IOException or OperationCanceledException or SocketException or ObjectDisposedException)
+        {
+        }
+    }
+
+    private static byte[] Header(int status, string reason, string type, int length) => Encoding.ASCII.GetBytes(
+        $"HTTP/1.1 {status} {reason}\r\nContent-Type: {type}\r\nContent-Length: {length}\r\nConnection: close\r\n\r\n");
+
+    private static byte[] Concat(byte[] a, byte[] b) => [.. a, .. b];
+
+    public void Dispose()
+    {
+        _stop.Cancel();
+        _listener.Stop();
+        _loop.Wait(TimeSpan.FromSeconds(5));
+        _stop.Dispose();
+    }
+}
