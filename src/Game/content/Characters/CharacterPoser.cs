@@ -8,7 +8,8 @@ namespace Hilalora.Game.Content.Characters;
 /// <summary>
 /// Poses a character's parts from its animator every frame. The legs and hips follow the gait: idle, "walk", "run",
 /// "FastRun", "Sit", in the air, or crouching while getting up after "Revive"; a moving character with no flag set
-/// walks or runs by its speed, so nobody ever slides. The upper body blends into the gestures "HandShake", "Clap",
+/// walks or runs by its speed, so nobody ever slides, and a "run" slower than a jog is drawn as a walk (the
+/// grandparents follow with "run" set at a walking pace). The upper body blends into the gestures "HandShake", "Clap",
 /// "Joy", "Eating", "Phone", "Celeb", "Lose", "Look" and "hurt", and the state "S_Jump_standing" hops. "Dead" lays the
 /// character down on its back. Changes ease in and out over a fraction of a second; the walk cycle's phase follows
 /// the distance covered, so feet stay put on the ground.
@@ -163,7 +164,7 @@ public sealed class CharacterPoser : Component
         var gait = Idle;
         if (sit) gait = Sit;
         else if (!grounded) gait = Air;
-        else if (moving) gait = fastRun ? FastRun : run ? Run : walk ? Walk : _speed > 4.2f ? Run : Walk;
+        else if (moving) gait = fastRun ? FastRun : run ? (_speed > 0.35f && _speed < 3f ? Walk : Run) : walk ? Walk : _speed > 4.2f ? Run : Walk;
 
         var rate = 1f - MathF.Exp(-dt * (gait == Sit || _base[Sit] > 0.01f ? 6f : 9f));
         for (var i = 0; i < BaseCount; i++) _base[i] += ((i == gait ? 1f : 0f) - _base[i]) * rate;

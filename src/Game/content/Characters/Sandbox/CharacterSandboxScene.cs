@@ -3,8 +3,10 @@ using Hilalora.Engine;
 using Hilalora.Engine.Animation;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Rendering;
+using Hilalora.Engine.Ui;
 using Hilalora.Game.Content.Sky;
 using Hilalora.Game.Content.Town;
+using Hilalora.Game.Core;
 
 namespace Hilalora.Game.Content.Characters.Sandbox;
 
@@ -68,7 +70,7 @@ public static class CharacterSandboxScene
         }
 
         var cameraObject = scene.CreateObject("Main Camera", Stage + new Vector3(0, 1.7f, 7.5f));
-        cameraObject.AddComponent(new Camera { FieldOfView = 50f, NearClip = 0.1f });
+        var tourCamera = cameraObject.AddComponent(new Camera { FieldOfView = 50f, NearClip = 0.1f, Depth = 5f });
         var tour = cameraObject.AddComponent(new SandboxTour());
         tour.views.Add(new SandboxView("Line-up", Stage + new Vector3(0, 1.6f, 8.2f), Stage + new Vector3(0, 0.85f, -0.8f)));
         tour.views.Add(new SandboxView("Father", Stage + new Vector3(-3.45f, 1.45f, 3.1f), Stage + new Vector3(-3.45f, 1.05f, 0f)));
@@ -81,7 +83,66 @@ public static class CharacterSandboxScene
             tour.views.Add(new SandboxView("Poses " + (row + 1), GalleryPlace + new Vector3(0.4f - row * 8f, 1.5f, 3.6f),
                 GalleryPlace + new Vector3(-row * 8f, 0.75f, 0f)));
         }
+        BuildPlayArea(scene, tour, tourCamera);
         yield return 1f;
+    }
+
+    /// <summary>Where the player starts: the middle of Home Lane, a few steps along from the line-up, facing +X.</summary>
+    public static readonly Vector3 PlayStart = new(Stage.X + 5f, 0f, TownLayout.HomeLaneZ + 0.6f);
+
+    private static void BuildPlayArea(Scene scene, SandboxTour tour, Camera tourCamera)
+    {
+        var manager = scene.CreateObject("SandboxManager");
+        var hero = scene.CreateObject("Hero");
+        var sprint = hero.AddComponent(new Sprint());
+        hero.AddComponent(new SoundManager());
+
+        var rig = FamilyRigBuilder.Build(scene, manager, new FamilyRigOptions { Position = PlayStart, YawDegrees = 90f, Hero = hero });
+        sprint.button = SprintButton(scene, rig.Touch.Root);
+
+        var father = rig.Characters[0].Transform;
+        var family = new List<SceneObject>
+        {
+            FamilyBuilder.Build(scene, null, FamilyMember.Mother, PlayStart + new Vector3(-2.2f, 0, 1.1f), 90f, father),
+            FamilyBuilder.Build(scene, null, FamilyMember.Son, PlayStart + new Vector3(-2.0f, 0, -1.0f), 90f, father),
+            FamilyBuilder.Build(scene, null, FamilyMember.Grandfather, PlayStart + new Vector3(-4.2f, 0, 0.6f), 90f, father),
+            FamilyBuilder.Build(scene, null, FamilyMember.Grandmother, PlayStart + new Vector3(-4.4f, 0, -0.8f), 90f, father),
+        };
+
+        var help = scene.CreateObject("SandboxHelp");
+        help.AddComponent(new Canvas { SortOrder = 8, KeyboardNavigation = false });
+        var text = scene.CreateObject("Text", help);
+        UiRect.Place(text, UiAlignment.UpperLeft, new Vector2(30, -20), new Vector2(1500, 110));
+        var caption = text.AddComponent(new UiText
+        {
+            Text = "Character sandbox: press any key to take over",
+            FontSize = 30,
+            Alignment = UiAlignment.UpperLeft,
+            Color = Color.White,
+            ShadowColor = new Color(0, 0, 0, 0.6f),
+        });
+
+        var director = scene.CreateObject("SandboxDirector");
+        director.AddComponent(new SandboxDirector
+        {
+            selection = rig.Selection,
+            tour = tour,
+            tourCamera = tourCamera,
+            family = family,
+            caption = caption,
+        });
+    }
+
+    /// <summary>The sprint toggle, above the jump button, with Shift as its key.</summary>
+    private static UiButton SprintButton(Scene scene, SceneObject canvas)
+    {
+        var obj = scene.CreateObject("Sprint_Button", canvas);
+        UiRect.Place(obj, UiAlignment.LowerRight, new Vector2(-370, 130), new Vector2(150, 150));
+        obj.AddComponent(new UiImage { Sprite = UiSprite.Circle.WithGradient(0.2f), Color = Color.White });
+        var label = scene.CreateObject("Label", obj);
+        UiRect.Stretch(label);
+        label.AddComponent(new UiText { Text = "Sprint", FontSize = 34, Bold = true, Color = Color.FromHex("#3B2A1E") });
+        return obj.AddComponent(new UiButton { Hotkey = Hilalora.Engine.Input.Key.LeftShift, KeyHint = "Shift" });
     }
 
     private static void Place(Scene scene, SceneObject parent, CharacterLook look, Vector3 at)

@@ -1,0 +1,22 @@
+using System.Numerics;
+using Hilalora.Engine.Core;
+
+namespace Hilalora.Game.Content.Characters;
+
+/// <summary>Where the player rig goes and what of the level scene it is wired to.</summary>
+public sealed record FamilyRigOptions
+{
+    /// <summary>Where the rig's root stands (the characters start on it).</summary>
+    public Vector3 Position { get; init; }
+
+    public float YawDegrees { get; init; }
+
+    /// <summary>The object carrying the sprint switch and the footstep loops (the level manager's <c>Hero</c>).</summary>
+    public SceneObject? Hero { get; init; }
+
+    /// <summary>Parent of the rig, the camera and the touch controls (the scene's root when null).</summary>
+    public SceneObject? Parent { get; init; }
+
+    /// <summary>The camera's depth (the highest enabled camera draws).</summary>
+    public float CameraDepth { get; init; } = 1f;
+}
