@@ -48,16 +48,21 @@ public static class FamilyRigBuilder
             animators.Add(character.Transform.Find(CharacterModelBuilder.ModelName)!.SceneObject.GetComponent<Animator>()!);
         }
 
+        // Made hidden, so that in a scene already running only the outfit shown at the end is put on.
         var outfits = new List<SceneObject>(3);
         for (var i = 0; i < 3; i++)
         {
             var outfit = scene.CreateObject("Outfit_" + i, rig);
+            outfit.SetActive(false);
             outfit.AddComponent(new OutfitSwitch { outfit = i, rig = rig });
-            outfit.SetActive(i == 0);
             outfits.Add(outfit);
         }
 
-        var selection = manager.GetComponent<dogsactive>() ?? manager.AddComponent<dogsactive>();
+        outfits[0].SetActive(true);
+
+        // The selection's set-up runs when it wakes: give it its lists first.
+        var existing = manager.GetComponent<dogsactive>();
+        var selection = existing ?? new dogsactive();
         selection.germanshepherds = rig;
         selection.joysticks = touch.Root;
         selection.cams = cameraObject;
@@ -67,6 +72,7 @@ public static class FamilyRigBuilder
         selection.Anim.AddRange(animators);
         selection.wholematerial.Clear();
         selection.wholematerial.AddRange(outfits);
+        if (existing is null) manager.AddComponent(selection);
         return new FamilyRig(rig, characters, animators, cameraObject, follow, touch, outfits, selection);
     }
 
