@@ -55,6 +55,7 @@ public static class GameCommandLine
             DefaultValueFactory = _ => RunOptions.DefaultSeed,
         };
         var dev = new Option<bool>("--dev") { Description = "Enable the developer keys." };
+        var autoplay = new Option<bool>("--autoplay") { Description = "Let the game play itself through the menus and levels." };
         var logLevel = new Option<LogLevel>("--log-level")
         {
             Description = "Lowest level logged: trace, debug, information, warning, error, critical or none.",
@@ -82,7 +83,7 @@ public static class GameCommandLine
         });
 
         var root = new RootCommand("Hilalora: a family's days of the fasting month and the festival after it, in a small town.");
-        foreach (var option in new Option[] { dataDir, size, fullscreen, mute, offline, seed, dev, logLevel, scene, headless, seconds, frames, screenshot, at, events })
+        foreach (var option in new Option[] { dataDir, size, fullscreen, mute, offline, seed, dev, autoplay, logLevel, scene, headless, seconds, frames, screenshot, at, events })
             root.Options.Add(option);
 
         root.SetAction(result =>
@@ -98,6 +99,7 @@ public static class GameCommandLine
                 Offline = result.GetValue(offline),
                 Seed = result.GetValue(seed),
                 DeveloperMode = result.GetValue(dev),
+                Autoplay = result.GetValue(autoplay),
                 LogLevel = result.GetValue(logLevel),
                 Scene = result.GetValue(scene),
                 Headless = result.GetValue(headless),

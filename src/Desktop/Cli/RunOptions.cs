@@ -22,6 +22,9 @@ public sealed record RunOptions
 
     public bool DeveloperMode { get; init; }
 
+    /// <summary>The game plays itself, pressing the buttons a player would.</summary>
+    public bool Autoplay { get; init; }
+
     public LogLevel LogLevel { get; init; } = LogLevel.Information;
 
     /// <summary>The scene to start in; null for the game's first scene.</summary>

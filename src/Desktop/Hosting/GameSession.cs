@@ -40,6 +40,7 @@ public sealed partial class GameSession : IDisposable
             Time = TimeProvider.System,
             Random = new Random(options.Seed),
             DeveloperMode = options.DeveloperMode,
+            Autoplay = options.Autoplay,
             Settings = settings,
         };
         World = new World(Services, catalogue);

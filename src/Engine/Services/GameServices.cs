@@ -33,6 +33,9 @@ public sealed class GameServices
     /// <summary>True when developer shortcuts are allowed.</summary>
     public bool DeveloperMode { get; init; }
 
+    /// <summary>True when the game plays itself (--autoplay): the screens press their own buttons.</summary>
+    public bool Autoplay { get; init; }
+
     /// <summary>Settings read from the game's settings file (ad units, feed address, ad stand-in tuning).</summary>
     public IReadOnlyDictionary<string, string> Settings { get; init; } = new Dictionary<string, string>();
 

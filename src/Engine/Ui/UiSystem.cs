@@ -515,9 +515,12 @@ public sealed class UiSystem(World world)
         _southFired = false;
         for (var c = _canvases.Count - 1; c >= 0; c--)
         {
+            // A click may hide a canvas (a dialog's close key), which takes it and its selectables off the lists.
+            if (c >= _canvases.Count) continue;
             var list = _canvases[c].Selectables;
             for (var i = list.Count - 1; i >= 0; i--)
             {
+                if (i >= list.Count) continue;
                 if (list[i] is not UiButton button || !button.IsActiveAndEnabled) continue;
                 var keyDown = button.Hotkey != Key.None && input.GetKeyDown(button.Hotkey) && !_hotkeysFired.Contains(button.Hotkey);
                 var padDown = button.PadHotkey is { } pad && input.GetPadButtonDown(pad);

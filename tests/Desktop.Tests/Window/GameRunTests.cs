@@ -18,7 +18,7 @@ public sealed class GameRunTests
         var shot = folder.File("shot.png");
         var events = folder.File("events.jsonl");
         using var game = GameProcess.Start([
-            "--data-dir", folder.Path, "--seconds", "4", "--screenshot", shot, "--at", "2",
+            "--data-dir", folder.Path, "--scene", "Town", "--seconds", "4", "--screenshot", shot, "--at", "2",
             "--events", events, "--log-level", "Debug",
         ]);
 
@@ -53,7 +53,7 @@ public sealed class GameRunTests
     {
         using var folder = new TempFolder();
         var events = folder.File("events.jsonl");
-        using var game = GameProcess.Start(["--headless", "--frames", "30", "--data-dir", folder.Path, "--events", events], "DISPLAY", "WAYLAND_DISPLAY");
+        using var game = GameProcess.Start(["--headless", "--scene", "Town", "--frames", "30", "--data-dir", folder.Path, "--events", events], "DISPLAY", "WAYLAND_DISPLAY");
         var exit = game.WaitForExit(RunTimeout);
 
         Assert.True(exit == 0, $"exit code {exit}\nstdout:\n{game.Stdout}\nstderr:\n{game.Stderr}");

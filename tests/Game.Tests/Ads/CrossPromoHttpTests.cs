@@ -49,7 +49,9 @@ public class CrossPromoHttpTests
             case "oversized": server.Ok("/feed", feed + new string(' ', (int)CrossPromo.MaxFeedBytes)); break;
         }
 
-        using var http = new HttpWebClient(TimeSpan.FromMilliseconds(400));
+        // A short timeout only where the server hangs on purpose; elsewhere a busy machine must not
+        // turn a slow answer into a timeout.
+        using var http = new HttpWebClient(TimeSpan.FromMilliseconds(name == "timeout" ? 400 : 10_000));
         var web = new RecordingWebClient(http);
         var ads = new AdFixture(feedUrl: server.Url("/feed"), web: web).Load("Menu");
         ads.Step();

@@ -6,7 +6,7 @@ using Hilalora.Engine.Rendering;
 using Hilalora.Engine.Services;
 using Hilalora.Engine.Testing;
 using Hilalora.Game.Characters;
-using Hilalora.Game.Content.Characters;
+using Hilalora.Game.Content.Family;
 using Hilalora.Game.Platform.CharacterKit;
 
 namespace Hilalora.Game.Tests.Family;

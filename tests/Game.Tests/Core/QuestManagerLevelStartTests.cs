@@ -121,8 +121,10 @@ public class QuestManagerLevelStartTests
         Assert.Equal("340", m.ScoreText!.Text);
         Assert.True(f.Active(m.Arbi));
         Assert.False(f.MinimapCanvas.Enabled);
-        foreach (var hidden in new[] { m.Pause, m.info, m.SprintButton, m.adpaneel!.SceneObject, m.CutSceneCam, m.gameOver!.SceneObject, m.NotifyPanel, m.Timer_Image })
+        foreach (var hidden in new[] { m.Pause, m.info, m.SprintButton, m.adpaneel!.SceneObject, m.gameOver!.SceneObject, m.NotifyPanel, m.Timer_Image })
             Assert.False(f.Active(hidden), hidden!.Name);
+        // The start hides the intro camera; without the tutorial, level 4's intro shows it again at once.
+        Assert.Equal(!tutorialDue, f.Active(m.CutSceneCam));
         Assert.False(m.Player!.GetComponent<Vehicles.EnterExitVehicle>()!.PlayerinVehicle);
         Assert.True(m.Gameover);
         Assert.Equal(tutorialDue, m.tutorial);

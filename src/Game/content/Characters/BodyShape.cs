@@ -1,4 +1,4 @@
-namespace Hilalora.Game.Content.Characters;
+namespace Hilalora.Game.Content.Family;
 
 /// <summary>
 /// A character's proportions in metres. Heads are drawn a little large on purpose: the townsfolk read from a

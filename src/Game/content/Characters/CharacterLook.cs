@@ -1,6 +1,6 @@
 using Hilalora.Engine.Rendering;
 
-namespace Hilalora.Game.Content.Characters;
+namespace Hilalora.Game.Content.Family;
 
 /// <summary>Everything that makes one character look like themself: build, skin, hair, clothes and their outfits.</summary>
 public sealed record CharacterLook(

@@ -1,6 +1,6 @@
 using Hilalora.Engine.Rendering;
 
-namespace Hilalora.Game.Content.Characters;
+namespace Hilalora.Game.Content.Family;
 
 /// <summary>
 /// The character meshes made so far in this run, so ten copies of the father share one set. One per world

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hilalora.Engine.Rendering;
 
-namespace Hilalora.Game.Content.Characters;
+namespace Hilalora.Game.Content.Family;
 
 /// <summary>
 /// The meshes of a character's parts, each in its part's own frame: the joint at the origin, a limb hanging down

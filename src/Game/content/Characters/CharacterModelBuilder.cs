@@ -3,7 +3,7 @@ using Hilalora.Engine.Animation;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Rendering;
 
-namespace Hilalora.Game.Content.Characters;
+namespace Hilalora.Game.Content.Family;
 
 /// <summary>
 /// Builds a character's visible model from primitives, one object per named part so the poser can move them:

@@ -1,4 +1,4 @@
-namespace Hilalora.Game.Content.Characters;
+namespace Hilalora.Game.Content.Family;
 
 /// <summary>The kinds of mesh a character is made of.</summary>
 public enum CharacterPart

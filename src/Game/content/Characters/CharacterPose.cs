@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hilalora.Game.Content.Characters;
+namespace Hilalora.Game.Content.Family;
 
 /// <summary>
 /// A pose: the hips' offset from their rest place (metres) and every joint's turn as Euler degrees in its parent's

@@ -3,7 +3,7 @@ using Hilalora.Engine;
 using Hilalora.Engine.Animation;
 using Hilalora.Engine.Core;
 
-namespace Hilalora.Game.Content.Characters;
+namespace Hilalora.Game.Content.Family;
 
 /// <summary>
 /// Poses a character's parts from its animator every frame. The legs and hips follow the gait: idle, "walk", "run",

@@ -6,7 +6,7 @@ using Hilalora.Engine.Physics;
 using Hilalora.Game.Characters;
 using Hilalora.Game.Platform.CharacterKit;
 
-namespace Hilalora.Game.Content.Characters;
+namespace Hilalora.Game.Content.Family;
 
 /// <summary>
 /// Builds the family members who are not in play and the townspeople. A family member walks with its master

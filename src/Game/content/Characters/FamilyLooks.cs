@@ -1,6 +1,6 @@
 using Hilalora.Engine.Rendering;
 
-namespace Hilalora.Game.Content.Characters;
+namespace Hilalora.Game.Content.Family;
 
 /// <summary>
 /// The family and the townspeople. The three playable characters have the three outfits the shop sells under

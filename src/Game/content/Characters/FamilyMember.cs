@@ -1,4 +1,4 @@
-namespace Hilalora.Game.Content.Characters;
+namespace Hilalora.Game.Content.Family;
 
 /// <summary>The family members who walk with the player as non-player characters.</summary>
 public enum FamilyMember

@@ -5,7 +5,7 @@ using Hilalora.Game.Core;
 using Hilalora.Game.Platform.CharacterKit;
 using Hilalora.Game.Platform.Touch;
 
-namespace Hilalora.Game.Content.Characters;
+namespace Hilalora.Game.Content.Family;
 
 /// <summary>
 /// The player rig <see cref="FamilyRigBuilder"/> made: the rig root (<c>dogsactive.germanshepherds</c>), the three

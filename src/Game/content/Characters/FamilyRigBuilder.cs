@@ -9,7 +9,7 @@ using Hilalora.Game.Characters;
 using Hilalora.Game.Platform.CharacterKit;
 using Hilalora.Game.Platform.Touch;
 
-namespace Hilalora.Game.Content.Characters;
+namespace Hilalora.Game.Content.Family;
 
 /// <summary>
 /// Builds the player rig of a level scene and the character selection on the level manager's object:

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hilalora.Engine.Core;
 
-namespace Hilalora.Game.Content.Characters;
+namespace Hilalora.Game.Content.Family;
 
 /// <summary>Where the player rig goes and what of the level scene it is wired to.</summary>
 public sealed record FamilyRigOptions

@@ -1,7 +1,7 @@
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Rendering;
 
-namespace Hilalora.Game.Content.Characters;
+namespace Hilalora.Game.Content.Family;
 
 /// <summary>One part of a character (a sleeve, the torso, the head) with its mesh in every outfit the character has.</summary>
 public sealed class OutfitPart : Component

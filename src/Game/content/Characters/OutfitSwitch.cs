@@ -1,6 +1,6 @@
 using Hilalora.Engine.Core;
 
-namespace Hilalora.Game.Content.Characters;
+namespace Hilalora.Game.Content.Family;
 
 /// <summary>
 /// One of the three outfit objects of the player's look (<c>dogsactive.wholematerial</c>): while it is shown, the

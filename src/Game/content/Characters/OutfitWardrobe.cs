@@ -1,6 +1,6 @@
 using Hilalora.Engine.Core;
 
-namespace Hilalora.Game.Content.Characters;
+namespace Hilalora.Game.Content.Family;
 
 /// <summary>
 /// On a character's model: dresses every part in one of the character's outfits. Playable characters follow the

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hilalora.Game.Content.Characters;
+namespace Hilalora.Game.Content.Family;
 
 /// <summary>
 /// The poses and cycles, as functions of time (seconds) and, for the gaits, of the cycle's phase (0 to 1, the left

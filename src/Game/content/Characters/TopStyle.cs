@@ -1,4 +1,4 @@
-namespace Hilalora.Game.Content.Characters;
+namespace Hilalora.Game.Content.Family;
 
 public enum TopStyle
 {

@@ -1,4 +1,4 @@
-namespace Hilalora.Game.Content.Characters;
+namespace Hilalora.Game.Content.Family;
 
 /// <summary>The outfit the player wears in this run (the last one an <see cref="OutfitSwitch"/> put on).</summary>
 public sealed class WornOutfit

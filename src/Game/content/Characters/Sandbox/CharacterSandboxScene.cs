@@ -8,7 +8,7 @@ using Hilalora.Game.Content.Sky;
 using Hilalora.Game.Content.Town;
 using Hilalora.Game.Core;
 
-namespace Hilalora.Game.Content.Characters.Sandbox;
+namespace Hilalora.Game.Content.Family.Sandbox;
 
 /// <summary>
 /// A place to look at the family: Home Lane in front of the family home by day, the three playable characters in

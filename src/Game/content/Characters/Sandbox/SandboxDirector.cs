@@ -7,7 +7,7 @@ using Hilalora.Engine.Rendering;
 using Hilalora.Engine.Ui;
 using Hilalora.Game.Characters;
 
-namespace Hilalora.Game.Content.Characters.Sandbox;
+namespace Hilalora.Game.Content.Family.Sandbox;
 
 /// <summary>
 /// Runs the character sandbox. Left alone it plays a tour: the father walks down Home Lane with the family behind

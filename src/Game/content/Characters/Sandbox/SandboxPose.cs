@@ -1,7 +1,7 @@
 using Hilalora.Engine.Animation;
 using Hilalora.Engine.Core;
 
-namespace Hilalora.Game.Content.Characters.Sandbox;
+namespace Hilalora.Game.Content.Family.Sandbox;
 
 /// <summary>Holds a gallery model in one pose: sets its animator flag every frame (and replays the jump).</summary>
 public sealed class SandboxPose : Component

@@ -1,7 +1,7 @@
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Rendering;
 
-namespace Hilalora.Game.Content.Characters.Sandbox;
+namespace Hilalora.Game.Content.Family.Sandbox;
 
 /// <summary>The sandbox camera's fixed views (set up by the scene builder); the director picks which one shows.</summary>
 public sealed class SandboxTour : Component

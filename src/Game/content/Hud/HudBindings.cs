@@ -1,0 +1,68 @@
+using Hilalora.Game.Core;
+using Microsoft.Extensions.Logging;
+
+namespace Hilalora.Game.Content.Hud;
+
+/// <summary>
+/// Which HUD button runs which level manager operation, in one table, and the one switch that runs an
+/// operation by name. A name the switch does not know only writes a line to the debug log.
+/// </summary>
+public static class HudBindings
+{
+    public static List<HudBinding> Table(HudWidgets w) =>
+    [
+        new(w.InfoBoxOk, "Startok"),
+        new(w.Pause, "PauseMenu"),
+        new(w.Info, "OpenInfoPanel"),
+        new(w.QuestInfoClose, "CloseInfoPanel"),
+        new(w.PauseResume, "Resume"),
+        new(w.PauseRestart, "Restart"),
+        new(w.PauseHome, "Home"),
+        new(w.SuccessNext, "hideSuccessStartNext"),
+        new(w.SuccessHome, "HomeSuccess"),
+        new(w.GameOverRestart, "Restart"),
+        new(w.GameOverHome, "Home"),
+        new(w.GameOverRevive, "Revive"),
+        // The skip offer's skip button belongs to the level-skip component, which ends in SkipLevel.
+        new(w.SkipYes, "SkipLevel"),
+        new(w.SkipNo, "SkipNo"),
+        new(w.RateBoxLater, "HideRateus"),
+        new(w.RateUsOnFailedLater, "ResumeRateusFailed"),
+    ];
+
+    /// <summary>Binds every button of the table to its operation on <paramref name="manager"/>.</summary>
+    public static void Bind(QuestManager manager, HudWidgets w)
+    {
+        var table = Table(w);
+        for (var i = 0; i < table.Count; i++)
+        {
+            var operation = table[i].Operation;
+            table[i].Button.OnClick += () => Invoke(manager, operation);
+        }
+    }
+
+    /// <summary>Runs the named operation; false (and a debug line) for a name the switch does not know.</summary>
+    public static bool Invoke(QuestManager manager, string operation)
+    {
+        switch (operation)
+        {
+            case "Startok": manager.Startok(); return true;
+            case "PauseMenu": manager.PauseMenu(); return true;
+            case "OpenInfoPanel": manager.OpenInfoPanel(); return true;
+            case "CloseInfoPanel": manager.CloseInfoPanel(); return true;
+            case "Resume": manager.Resume(); return true;
+            case "Restart": manager.Restart(); return true;
+            case "Home": manager.Home(); return true;
+            case "hideSuccessStartNext": manager.hideSuccessStartNext(); return true;
+            case "HomeSuccess": manager.HomeSuccess(); return true;
+            case "Revive": manager.Revive(); return true;
+            case "SkipLevel": manager.SkipLevel(); return true;
+            case "SkipNo": manager.SkipNo(); return true;
+            case "HideRateus": manager.HideRateus(); return true;
+            case "ResumeRateusFailed": manager.ResumeRateusFailed(); return true;
+            default:
+                manager.World.Services.Log.LogDebug("HUD button for {Operation} pressed; no such level manager operation", operation);
+                return false;
+        }
+    }
+}

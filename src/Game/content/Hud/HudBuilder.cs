@@ -1,0 +1,228 @@
+using System.Numerics;
+using Hilalora.Engine.Core;
+using Hilalora.Engine.Rendering;
+using Hilalora.Engine.Ui;
+using Hilalora.Game.Ads;
+using Hilalora.Game.Platform.Ads;
+
+namespace Hilalora.Game.Content.Hud;
+
+/// <summary>
+/// Builds the level HUD: the play canvas (player card, objectives, time bar, buttons, controls, notices), the
+/// minimap with its own canvas and camera, the canvas of modal panels and the ad frame. Elements start as a
+/// level scene expects before its set-up: panels, notices and the level-specific controls hidden.
+/// </summary>
+public static class HudBuilder
+{
+    public static HudWidgets Build(Scene scene)
+    {
+        var f = new HudFactory(scene);
+        var w = new HudWidgets();
+
+        w.Hud = f.Canvas("HUD", 0, keyboardNavigation: false);
+        var hud = w.Hud.SceneObject;
+        PlayerCard(f, hud, w);
+        ObjectiveRows.Build(f, hud, w);
+        TimeBar(f, hud, w);
+        Notices(f, hud, w);
+        HudControls.Build(f, hud, w);
+        Banner(f, hud, w);
+
+        MiniMapBuilder.Build(f, w);
+
+        w.Panels = f.Canvas("Panels", 10, keyboardNavigation: true);
+        HudPanels.Build(f, w.Panels.SceneObject, w);
+
+        AdFrame(f, w);
+        return w;
+    }
+
+    private static void PlayerCard(HudFactory f, SceneObject hud, HudWidgets w)
+    {
+        var card = f.Panel(hud, "PlayerCard", UiAlignment.UpperLeft, new Vector2(30, -30), new Vector2(440, 120), 30f);
+        f.Trim(card.SceneObject, 30f, 2.5f, HudStyle.Gold.WithAlpha(0.55f), 5f);
+        var avatar = f.Image(card.SceneObject, "Avatar", UiSprite.Circle.WithGradient(0.35f), HudStyle.Gold, UiAlignment.MiddleLeft,
+            new Vector2(16, 0), new Vector2(92));
+        avatar.RaycastTarget = false;
+        var inner = f.Image(avatar.SceneObject, "AvatarInner", UiSprite.Circle.WithGradient(0.2f), HudStyle.PanelSolid,
+            UiAlignment.MiddleCenter, Vector2.Zero, new Vector2(80));
+        inner.RaycastTarget = false;
+        var initial = f.FillText(inner.SceneObject, "Initial", "P", 46f, HudStyle.Gold, bold: true);
+        var name = f.Text(card.SceneObject, "NameText", "Player", 34f, HudStyle.Cream, UiAlignment.UpperLeft, new Vector2(126, -14),
+            new Vector2(296, 46), UiAlignment.MiddleLeft, bold: true);
+        name.BestFit = true;
+        name.Wrap = false;
+        name.MinFontSize = 22f;
+        var guest = f.Text(card.SceneObject, "NamePlaceholder", "Guest", 34f, HudStyle.Muted, UiAlignment.UpperLeft, new Vector2(126, -14),
+            new Vector2(296, 46), UiAlignment.MiddleLeft, bold: true);
+        guest.SceneObject.SetActive(false);
+        initial.SceneObject.AddComponent(new NameInitial { source = name, placeholder = guest });
+        w.NameText = name;
+
+        var coins = f.Image(card.SceneObject, "Coins", UiSprite.Rounded(20f), HudStyle.PanelInner, UiAlignment.LowerLeft,
+            new Vector2(122, 14), new Vector2(200, 44));
+        coins.RaycastTarget = false;
+        f.Icon(coins.SceneObject, "CoinIcon", UiIcon.Coin, Color.White, UiAlignment.MiddleLeft, new Vector2(4, 0), 40f);
+        w.ScoreText = f.Text(coins.SceneObject, "ScoreText", "0", 32f, HudStyle.Gold, UiAlignment.MiddleLeft, new Vector2(52, 0),
+            new Vector2(140, 40), UiAlignment.MiddleLeft, bold: true);
+
+        // Bars the HUD switch keeps hidden; they stay in the scene for the components that use them.
+        var health = f.Panel(hud, "Healthbar", UiAlignment.UpperLeft, new Vector2(30, -160), new Vector2(440, 34), 17f);
+        var healthFill = f.Fill(health.SceneObject, "Fill", UiSprite.Rounded(12f).WithGradient(0.3f), HudStyle.BarLow, 5f);
+        healthFill.FillMethod = UiFillMethod.Horizontal;
+        f.FillText(health.SceneObject, "Caption", "HEALTH", 20f, HudStyle.Cream, bold: true);
+        health.SceneObject.SetActive(false);
+        w.Healthbar = health.SceneObject;
+
+        var score = f.Panel(hud, "Scorebar", UiAlignment.UpperLeft, new Vector2(480, -30), new Vector2(220, 60), 30f);
+        f.Icon(score.SceneObject, "Star", UiIcon.Star, Color.White, UiAlignment.MiddleLeft, new Vector2(10, 0), 44f);
+        f.Text(score.SceneObject, "Points", "0", 30f, HudStyle.Gold, UiAlignment.MiddleLeft, new Vector2(64, 0), new Vector2(140, 44),
+            UiAlignment.MiddleLeft, bold: true);
+        score.SceneObject.SetActive(false);
+        w.Scorebar = score.SceneObject;
+    }
+
+    private static void TimeBar(HudFactory f, SceneObject hud, HudWidgets w)
+    {
+        var frame = f.Panel(hud, "NewTimer", UiAlignment.UpperCenter, new Vector2(0, -28), new Vector2(640, 70), 35f);
+        f.Trim(frame.SceneObject, 35f, 2.5f, HudStyle.Gold.WithAlpha(0.55f), 5f);
+        f.Text(frame.SceneObject, "Caption", "TIME", 26f, HudStyle.Gold, UiAlignment.MiddleLeft, new Vector2(30, 0), new Vector2(90, 40),
+            UiAlignment.MiddleLeft, bold: true);
+        var track = f.Image(frame.SceneObject, "Track", UiSprite.Rounded(15f), HudStyle.Track, UiAlignment.MiddleLeft, new Vector2(120, 0),
+            new Vector2(490, 30));
+        track.RaycastTarget = false;
+        var bar = f.Fill(track.SceneObject, "NewTimerBar", UiSprite.Rounded(11f).WithGradient(0.35f), HudStyle.BarFull, 4f);
+        bar.FillMethod = UiFillMethod.Horizontal;
+        bar.FillAmount = 1f;
+        bar.RaycastTarget = false;
+        bar.SceneObject.AddComponent<TimeBarTint>();
+        w.NewTimer = frame.SceneObject;
+        w.NewTimerBar = bar;
+
+        var countdown = f.Panel(hud, "Timer_Image", UiAlignment.UpperCenter, new Vector2(0, -112), new Vector2(280, 104), 28f);
+        f.Trim(countdown.SceneObject, 28f, 3f, HudStyle.BarLow.WithAlpha(0.9f), 5f);
+        f.Text(countdown.SceneObject, "Caption", "MEAL TIME", 22f, HudStyle.Muted, UiAlignment.UpperCenter, new Vector2(0, -10),
+            new Vector2(240, 28), bold: true);
+        w.TimerText = f.Text(countdown.SceneObject, "TimerText", "00:20", 50f, HudStyle.Cream, UiAlignment.LowerCenter, new Vector2(0, 10),
+            new Vector2(240, 60), bold: true);
+        w.TimerText.OutlineColor = new Color(0, 0, 0, 0.45f);
+        countdown.SceneObject.SetActive(false);
+        w.Timer_Image = countdown.SceneObject;
+    }
+
+    private static void Notices(HudFactory f, SceneObject hud, HudWidgets w)
+    {
+        var strip = f.Panel(hud, "NotifyPanel", UiAlignment.UpperCenter, new Vector2(0, -228), new Vector2(980, 88), 44f,
+            HudStyle.PanelSolid.WithAlpha(0.92f));
+        f.Trim(strip.SceneObject, 44f, 3f, HudStyle.Gold, 6f);
+        f.Icon(strip.SceneObject, "Star", UiIcon.Star, Color.White, UiAlignment.MiddleLeft, new Vector2(26, 0), 44f);
+        w.NotifyText = f.FillText(strip.SceneObject, "NotifyText", "", 38f, HudStyle.Cream, bold: true, margin: 0f);
+        UiRect.Of(w.NotifyText.SceneObject).Stretch(84, 6, 40, 6);
+        strip.SceneObject.SetActive(false);
+        w.NotifyPanel = strip.SceneObject;
+
+        var eat = f.Panel(hud, "Eat", UiAlignment.LowerCenter, new Vector2(0, 330), new Vector2(360, 92), 46f, HudStyle.Go.WithAlpha(0.95f));
+        f.Trim(eat.SceneObject, 46f, 3f, HudStyle.Cream.WithAlpha(0.8f), 6f);
+        HudControls.DishIcon(f, eat.SceneObject, UiAlignment.MiddleLeft, new Vector2(22, 0), 60f);
+        var eatText = f.FillText(eat.SceneObject, "Text", "Time to eat!", 36f, HudStyle.Cream, bold: true);
+        UiRect.Of(eatText.SceneObject).Stretch(96, 6, 24, 6);
+        eat.SceneObject.SetActive(false);
+        w.Eat = eat;
+
+        var arbi = f.Panel(hud, "Arbi", UiAlignment.LowerCenter, new Vector2(0, 26), new Vector2(520, 64), 32f);
+        arbi.RaycastTarget = false;
+        var moon = f.Image(arbi.SceneObject, "Moon", UiSprite.Circle, HudStyle.Gold, UiAlignment.MiddleLeft, new Vector2(24, 0), new Vector2(40));
+        moon.RaycastTarget = false;
+        var shade = f.Image(moon.SceneObject, "Shade", UiSprite.Circle, HudStyle.PanelSolid, UiAlignment.MiddleCenter, new Vector2(9, 6),
+            new Vector2(34));
+        shade.RaycastTarget = false;
+        f.Icon(arbi.SceneObject, "Star", UiIcon.Star, Color.White, UiAlignment.MiddleRight, new Vector2(-26, 0), 30f);
+        var kareem = f.FillText(arbi.SceneObject, "Text", "Ramadan Kareem", 30f, HudStyle.Gold, bold: true);
+        UiRect.Of(kareem.SceneObject).Stretch(70, 4, 64, 4);
+        w.Arbi = arbi.SceneObject;
+    }
+
+    // The end-of-catalogue banner: always there, opened and closed by its clips.
+    private static void Banner(HudFactory f, SceneObject hud, HudWidgets w)
+    {
+        var banner = f.Panel(hud, "gameOverPanel", UiAlignment.MiddleCenter, new Vector2(0, 180), new Vector2(1080, 210), 50f,
+            HudStyle.PanelSolid.WithAlpha(0.95f));
+        f.Trim(banner.SceneObject, 50f, 4f, HudStyle.Gold, 8f);
+        var text = f.FillText(banner.SceneObject, "Text", "Game Completed !", 72f, HudStyle.Gold, bold: true, margin: 30f);
+        text.OutlineColor = new Color(0, 0, 0, 0.5f);
+        text.OutlineWidth = 3f;
+        PanelClips.AddOpenClose(banner.SceneObject, PanelClips.GameOverOpen, PanelClips.GameOverClose);
+        PanelClips.SetClosed(banner.SceneObject);
+        w.GameOverPanel = banner;
+    }
+
+    // The frame round the native ad banner, which the ad network draws at a fixed place by the left edge.
+    private static void AdFrame(HudFactory f, HudWidgets w)
+    {
+        w.AdPanel = f.Canvas("adpaneel", 15, keyboardNavigation: false);
+        var root = w.AdPanel.SceneObject;
+        var scale = LocalAdNetwork.CanvasUnitsPerNetworkUnit;
+        var ad = AdBanner.SizeInNetworkUnits(AdBannerSize.MediumRectangle) * scale;
+        var corner = new Vector2(MediationManager.NativeBannerX, MediationManager.NativeBannerY) * scale;
+        const float rim = 12f;
+        const float caption = 40f;
+        var frame = f.Image(root, "Frame", UiSprite.Rounded(22f).WithGradient(0.15f), HudStyle.PanelSolid.WithAlpha(0.94f),
+            UiAlignment.UpperLeft, new Vector2(corner.X - rim, -corner.Y + rim + caption), ad + new Vector2(rim * 2, rim * 2 + caption));
+        frame.RaycastTarget = false;
+        frame.ShadowColor = new Color(0, 0, 0, 0.45f);
+        f.Trim(frame.SceneObject, 22f, 2f, HudStyle.Gold.WithAlpha(0.6f), 5f);
+        var tag = f.Image(frame.SceneObject, "Tag", UiSprite.Rounded(8f), HudStyle.Gold, UiAlignment.UpperLeft, new Vector2(rim + 8, -10),
+            new Vector2(52, 28));
+        tag.RaycastTarget = false;
+        var label = f.FillText(tag.SceneObject, "Text", "AD", 19f, HudStyle.PanelSolid, bold: true);
+        label.ShadowColor = Color.Clear;
+        f.Text(frame.SceneObject, "Caption", "Sponsored", 22f, HudStyle.Muted, UiAlignment.UpperLeft, new Vector2(rim + 72, -9),
+            new Vector2(300, 30), UiAlignment.MiddleLeft);
+        root.SetActive(false);
+    }
+
+    /// <summary>A modal panel: a dimmer over the screen, a card on it with a ribbon title, and the pop-in.</summary>
+    internal static UiImage Modal(HudFactory f, SceneObject parent, string name, Vector2 cardSize, string title, Color ribbon,
+        out SceneObject card)
+    {
+        var backdrop = f.Backdrop(parent, name);
+        var obj = backdrop.SceneObject;
+        obj.AddComponent<UiGroup>();
+        var cardImage = f.Panel(obj, "Card", UiAlignment.MiddleCenter, new Vector2(0, -20), cardSize, HudStyle.CardRadius,
+            HudStyle.PanelSolid);
+        cardImage.ShadowColor = new Color(0, 0, 0, 0.55f);
+        cardImage.ShadowBlur = 30f;
+        card = cardImage.SceneObject;
+        card.AddComponent<AdBannerClearance>();
+        obj.AddComponent(new PanelPop { card = card });
+        f.Trim(card, HudStyle.CardRadius, 3f, HudStyle.Gold.WithAlpha(0.8f), 8f);
+
+        var band = f.Image(card, "Ribbon", UiSprite.Rounded(46f).WithGradient(0.3f), ribbon, UiAlignment.UpperCenter,
+            new Vector2(0, 46), new Vector2(MathF.Min(cardSize.X - 120f, 640f), 92));
+        band.ShadowColor = new Color(0, 0, 0, 0.4f);
+        band.ShadowBlur = 12f;
+        f.Trim(band.SceneObject, 46f, 3f, HudStyle.Cream.WithAlpha(0.7f), 6f);
+        var label = f.FillText(band.SceneObject, "Title", title, 48f, HudStyle.Cream, bold: true, margin: 14f);
+        label.OutlineColor = new Color(0, 0, 0, 0.35f);
+        obj.SetActive(false);
+        return backdrop;
+    }
+
+    /// <summary>A line of text across a card, centred, <paramref name="y"/> units below its top.</summary>
+    internal static UiText Caption(HudFactory f, SceneObject card, string name, string text, float y, float size, Color color,
+        float width = 860f, float height = 50f, bool bold = false) =>
+        f.Text(card, name, text, size, color, UiAlignment.UpperCenter, new Vector2(0, y), new Vector2(width, height), bold: bold);
+
+    internal static void Stars(HudFactory f, SceneObject card, float y, float size, int count, float gap)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            var x = (i - (count - 1) * 0.5f) * gap;
+            var lift = count == 3 && i == 1 ? 16f : 0f;
+            var star = f.Icon(card, "Star_" + i, UiIcon.Star, Color.White, UiAlignment.UpperCenter, new Vector2(x, y + lift),
+                count == 3 && i == 1 ? size * 1.2f : size);
+            star.ShadowColor = new Color(0, 0, 0, 0.4f);
+            star.ShadowBlur = 10f;
+        }
+    }
+}

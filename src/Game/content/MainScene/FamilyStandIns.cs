@@ -1,0 +1,102 @@
+using System.Numerics;
+using Hilalora.Engine.Animation;
+using Hilalora.Engine.Core;
+using Hilalora.Engine.Rendering;
+using Hilalora.Game.Characters;
+using Hilalora.Game.Content.Hud;
+using Hilalora.Game.Core;
+using Hilalora.Game.Tasks;
+
+namespace Hilalora.Game.Content.MainScene;
+
+/// <summary>
+/// Stand-in people for the level scene until the real characters arrive: simple figures with animators,
+/// built in one place so they can be swapped for the real ones in one go. The playable characters stand at
+/// their own start places, tagged "Player"; the family figures start hidden, as the level set-up expects.
+/// </summary>
+public static class FamilyStandIns
+{
+    public static readonly FigureLook Father = new(1.78f, Color.FromHex("#F1EDE2"), Color.FromHex("#5B6270"),
+        Color.FromHex("#C58E63"), Color.FromHex("#2A211C"), Cap: true, Beard: true);
+
+    public static readonly FigureLook Mother = new(1.66f, Color.FromHex("#8E2F4B"), Color.FromHex("#3B2430"),
+        Color.FromHex("#D3A07A"), Color.FromHex("#2F6B5E"), Headscarf: true);
+
+    public static readonly FigureLook Son = new(1.3f, Color.FromHex("#3E9C6B"), Color.FromHex("#EDE6D4"),
+        Color.FromHex("#C99470"), Color.FromHex("#231B16"));
+
+    public static readonly FigureLook Grandfather = new(1.72f, Color.FromHex("#D8D2C2"), Color.FromHex("#6E665A"),
+        Color.FromHex("#B98763"), Color.FromHex("#E6E3DC"), Cap: true, Beard: true);
+
+    public static FamilyCast Build(Scene scene, LevelPlaces places)
+    {
+        var cast = new FamilyCast();
+        cast.Hero = scene.CreateObject("Hero");
+        cast.Hero.AddComponent(new Running { Enabled = false });
+        cast.Hero.AddComponent<Sprint>();
+        cast.Hero.AddComponent<SoundManager>();
+        cast.Hero.AddComponent<PlayerInputControllerC>();
+
+        // Each stands at the start point of a level of their own, which is their start place in every level.
+        AddPlayer(scene, cast, "Father", Father, places.zonePositions[0]);
+        AddPlayer(scene, cast, "Mother", Mother, places.zonePositions[1]);
+        AddPlayer(scene, cast, "Son", Son, places.zonePositions[6]);
+
+        var family = scene.CreateObject("Family");
+        (cast.Child, cast.ChildAnim) = Figure(scene, "Child", Son, family);
+        cast.Child.Transform.Position = places.Child_Position[0].Transform.Position;
+        cast.Child.SetActive(false);
+        // The wife waits in the doorway; the grandfather by the fair entrance.
+        var (wife, wifeAnim) = Figure(scene, "Mate_Wife", Mother, family);
+        Copy(places.Mate_Position[0], wife);
+        wife.SetActive(false);
+        var (grandpa, grandpaAnim) = Figure(scene, "Mate_Grandfather", Grandfather, family);
+        Copy(places.Mate_Position[3], grandpa);
+        grandpa.SetActive(false);
+        cast.Mate.AddRange([wife, grandpa]);
+        cast.MateAnim.AddRange([wifeAnim, grandpaAnim]);
+        return cast;
+    }
+
+    private static void AddPlayer(Scene scene, FamilyCast cast, string name, FigureLook look, SceneObject start)
+    {
+        var (player, animator) = Figure(scene, name, look, cast.Hero);
+        Copy(start, player);
+        player.Tag = "Player";
+        player.AddComponent<StatusC>();
+
+        // The guidance arrow floats above the head; the level shows it when there is somewhere to point.
+        var arrowObject = scene.CreateObject("Arrow", player);
+        arrowObject.Transform.LocalPosition = new Vector3(0, look.Height + 0.6f, 0);
+        arrowObject.AddComponent(new MeshRenderer { Mesh = FigureMeshes.GuidanceArrow(), Material = FigureMeshes.ArrowMaterial });
+        arrowObject.AddComponent<arrow>();
+        arrowObject.SetActive(false);
+
+        // The celebration camera orbits the player from this child.
+        var rotCam = scene.CreateObject("RotCam", player);
+        rotCam.Transform.LocalPosition = new Vector3(0, look.Height + 0.8f, -4.5f);
+        rotCam.Transform.LookAt(player.Transform.TransformPoint(new Vector3(0, look.Height * 0.6f, 0)));
+        rotCam.AddComponent(new Camera { Depth = 20f, FieldOfView = 55f, FarClip = 900f });
+        rotCam.SetActive(false);
+
+        cast.Players.Add(player);
+        cast.PlayerAnimators.Add(animator);
+        cast.Arrows.Add(arrowObject);
+    }
+
+    private static (SceneObject, Animator) Figure(Scene scene, string name, FigureLook look, SceneObject parent)
+    {
+        var figure = scene.CreateObject(name, parent);
+        figure.AddComponent(new MeshRenderer { Mesh = FigureMeshes.Person(name, look), Material = FigureMeshes.Material, CastsBlobShadow = true });
+        var animator = figure.AddComponent<Animator>();
+        // A look-at point at chest height, for cameras that frame the figure.
+        scene.CreateObject("Chest", figure).Transform.LocalPosition = new Vector3(0, look.Height * 0.7f, 0);
+        return (figure, animator);
+    }
+
+    private static void Copy(SceneObject from, SceneObject to)
+    {
+        to.Transform.Position = from.Transform.Position;
+        to.Transform.Rotation = from.Transform.Rotation;
+    }
+}

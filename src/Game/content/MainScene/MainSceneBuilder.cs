@@ -1,0 +1,192 @@
+using System.Numerics;
+using Hilalora.Engine.Audio;
+using Hilalora.Engine.Core;
+using Hilalora.Engine.Rendering;
+using Hilalora.Game.Characters;
+using Hilalora.Game.Content.Hud;
+using Hilalora.Game.Content.Sky;
+using Hilalora.Game.Core;
+using Hilalora.Game.Tasks;
+using Hilalora.Game.Vehicles;
+using TownBuilder = Hilalora.Game.Content.Town.TownBuilder;
+
+namespace Hilalora.Game.Content.MainScene;
+
+/// <summary>
+/// Builds the level scene "MainScene": the town, the per-level places, the people, the cameras, the HUD and the
+/// manager object with the level manager and the components beside it, every reference wired. It yields its
+/// progress after each part, so the loading screen's bar is true.
+/// </summary>
+public static class MainSceneBuilder
+{
+    public const string Name = "MainScene";
+
+    /// <summary>Speed of the time bar in the levels that do not set their own (200 s for a full bar).</summary>
+    public const float TimerBarSpeed = 0.5f;
+
+    public static IEnumerable<float> Build(Scene scene)
+    {
+        foreach (var progress in TownBuilder.Build(scene)) yield return progress * 0.7f;
+
+        SkyPresets.Apply(scene, SkyPreset.Day);
+        scene.CreateObject("Sun").AddComponent(new Light { Kind = LightKind.Directional });
+        var places = LevelPlaces.Build(scene);
+        yield return 0.76f;
+
+        var cast = FamilyStandIns.Build(scene, places);
+        var car = FamilyCar.Build(scene, places);
+        var playerObject = scene.CreateObject("Player");
+        var vehicleSwitch = playerObject.AddComponent<EnterExitVehicle>();
+        yield return 0.8f;
+
+        var mainCam = MainCamera(scene, cast);
+        var cutSceneCam = IntroCamera(scene, places, cast, car);
+        yield return 0.84f;
+
+        var hud = HudBuilder.Build(scene);
+        hud.MiniMap.GetComponent<MiniMapView>()!.players = cast.Players;
+        vehicleSwitch.EnterVehicleButton = hud.EnterVehicle.SceneObject;
+        vehicleSwitch.ExitVehicleButton = hud.ExitVehicle.SceneObject;
+        MinimapLandmarks(places);
+        yield return 0.94f;
+
+        var manager = scene.CreateObject("GameManager");
+        var quests = manager.AddComponent<Quests>();
+        quests.allQuests = LevelBook.ToAllQuests();
+        var questManager = manager.AddComponent<QuestManager>();
+        manager.AddComponent<Tutorials>();
+        manager.AddComponent<DayNightTime>();
+        var characters = manager.AddComponent<dogsactive>();
+        characters.models = cast.Players;
+        characters.Anim = cast.PlayerAnimators;
+        characters.cams = mainCam;
+        characters.joysticks = hud.Joystick;
+        characters.germanshepherds = cast.Hero;
+        manager.AddComponent<CustomCutScene>();
+        manager.AddComponent<AudioSource>();
+        TutorialPanelBuilder.Build(scene, hud.Hud.SceneObject, manager);
+        scene.CreateObject("CelebrationCamera").AddComponent(new QuestProgress
+        {
+            questHolder = manager,
+            playerList = cast.Players,
+            Maincam = mainCam,
+        });
+
+        Wire(questManager, places, cast, car, playerObject, mainCam, cutSceneCam, hud);
+        HudBindings.Bind(questManager, hud);
+        foreach (var box in new[] { hud.InfoBox, hud.QuestInfoPanel })
+        {
+            var texts = box.SceneObject.GetComponent<InfoBoxText>()!;
+            texts.manager = questManager;
+            texts.quests = quests;
+        }
+
+        yield return 1f;
+    }
+
+    /// <summary>Hands every scene reference to the level manager.</summary>
+    private static void Wire(QuestManager qm, LevelPlaces places, FamilyCast cast, SceneObject car, SceneObject playerObject,
+        SceneObject mainCam, SceneObject cutSceneCam, HudWidgets hud)
+    {
+        qm.pauseWindow = hud.PauseWindow;
+        qm.infoBox = hud.InfoBox;
+        qm.infoBoxOk = hud.InfoBoxOk;
+        qm.successBox = hud.SuccessBox;
+        qm.gameOver = hud.GameOver;
+        qm.rateBox = hud.RateBox;
+        qm.questInfoPanel = hud.QuestInfoPanel;
+        qm.Eat = hud.Eat;
+        qm.playerClass = cast.Hero.GetComponent<PlayerInputControllerC>();
+
+        qm.playerList = [.. cast.Players];
+        qm.players = [.. cast.Players];
+        qm.player = cast.Hero;
+        qm.arrow = cast.Arrows;
+        qm.ZoneEnimies = places.ZoneEnimies;
+        qm.zonePositions = places.zonePositions;
+        qm.Level = places.Level;
+        qm.Vehicles = [car];
+        qm.VehiclePositions = places.VehiclePositions;
+        qm.Child = cast.Child;
+        qm.ChildAnim = cast.ChildAnim;
+        qm.Mate = cast.Mate;
+        qm.MateAnim = cast.MateAnim;
+        qm.Child_Position = places.Child_Position;
+        qm.Mate_Position = places.Mate_Position;
+        qm.CloseDoor = places.Root.Scene.FindIncludingInactive("CloseDoor");
+        qm.OpenDoor = places.Root.Scene.FindIncludingInactive("OpenDoor");
+        qm.Hero = cast.Hero;
+        qm.Player = playerObject;
+        qm.MainCam = mainCam;
+        qm.CutSceneCam = cutSceneCam;
+
+        qm.TouchRig = hud.TouchRig;
+        qm.Joystick = hud.Joystick;
+        qm.Pause = hud.Pause.SceneObject;
+        qm.info = hud.Info.SceneObject;
+        qm.SprintButton = hud.SprintButton.SceneObject;
+        qm.FoodButtons = hud.FoodButtons;
+        qm.RunningControlls = hud.RunningControlls;
+        qm.DriveControls = hud.DriveControls;
+        qm.CallButton = hud.CallButton.SceneObject;
+        qm.MiniMap = hud.MiniMap;
+        qm.Scorebar = hud.Scorebar;
+        qm.Healthbar = hud.Healthbar;
+        qm.adpaneel = hud.AdPanel;
+        qm.Arbi = hud.Arbi;
+
+        qm.timerLabel = places.TimerLabel;
+        qm.gameOverPanel = hud.GameOverPanel;
+        qm.panel = hud.ObjectivePanel;
+        qm.animals = hud.ObjectiveRows;
+        qm.SkipWindow = hud.SkipWindow;
+        qm.ScoreText = hud.ScoreText;
+        qm.SucessScoreText = hud.SucessScoreText;
+        qm.RateUSOnFailed = hud.RateUsOnFailed;
+        qm.TimerText = hud.TimerText;
+        qm.Timer_Image = hud.Timer_Image;
+        qm.NewTimer = hud.NewTimer;
+        qm.NewTimerBar = hud.NewTimerBar;
+        qm.TimerBarSpeed = TimerBarSpeed;
+        qm.NotifyPanel = hud.NotifyPanel;
+        qm.NotifyText = hud.NotifyText;
+        qm.NameText = hud.NameText;
+
+        qm.sound_touch = new AudioClip("click", 0.12f);
+        qm.successSound = new AudioClip("success", 2f);
+        qm.failureSound = new AudioClip("failure", 1.6f);
+    }
+
+    private static SceneObject MainCamera(Scene scene, FamilyCast cast)
+    {
+        var cam = scene.CreateObject("MainCam");
+        var start = cast.Players[0].Transform;
+        cam.Transform.Position = start.Position - start.Forward * 5f + new Vector3(0, 2.3f, 0);
+        cam.AddComponent(new Camera { FieldOfView = 60f, FarClip = 900f });
+        cam.AddComponent(new FollowCamera { targets = cast.Players });
+        cam.AddComponent<VehicleCamera>();
+        return cam;
+    }
+
+    private static SceneObject IntroCamera(Scene scene, LevelPlaces places, FamilyCast cast, SceneObject car)
+    {
+        var cam = scene.CreateObject("CutSceneCam");
+        cam.AddComponent(new Camera { FieldOfView = 55f, FarClip = 900f, Depth = 10f });
+        cam.AddComponent(new CutsceneManager { speed = IntroShots.Speed, scene = IntroShots.Build(scene, places, cast, car) });
+        cam.SetActive(false);
+        return cam;
+    }
+
+    // The places a player steers by, marked on the minimap.
+    private static void MinimapLandmarks(LevelPlaces places)
+    {
+        Mark(places.Anchor(TownAnchors.HomeDoor), Engine.Ui.UiIcon.Home, HudStyle.Cream);
+        Mark(places.Anchor("Mosque_Gate"), Engine.Ui.UiIcon.Star, HudStyle.Gold);
+        Mark(places.Anchor(TownAnchors.MarketEntrance), Engine.Ui.UiIcon.Coin, Color.White);
+        Mark(places.Anchor("Park_Gate"), Engine.Ui.UiIcon.Play, HudStyle.BarFull);
+        Mark(places.Anchor(TownAnchors.RelativesHouseDoor), Engine.Ui.UiIcon.Home, Color.FromHex("#C9A7FF"));
+    }
+
+    private static void Mark(SceneObject anchor, Engine.Ui.UiIcon icon, Color color) =>
+        anchor.AddComponent(new MinimapTarget { icon = icon, color = color, size = 30f });
+}

@@ -1,0 +1,9 @@
+namespace Hilalora.Game.FrontEnd;
+
+/// <summary>The level grid of "Eid Mode" (levels 11 onward).</summary>
+public sealed class CLManager1 : LevelGrid
+{
+    public override string ProgressKey => "SavedQuest1";
+
+    public override int LevelOffset => 11;
+}

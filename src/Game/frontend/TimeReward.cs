@@ -1,0 +1,72 @@
+using Hilalora.Engine.Core;
+
+namespace Hilalora.Game.FrontEnd;
+
+/// <summary>
+/// The timed reward's clock: one per run, kept across scene loads, paying 50 coins every
+/// <see cref="timescripit.timeInMinutes"/> minutes of wall-clock time. It is not stored, so every launch
+/// starts a new interval.
+/// </summary>
+public sealed class TimeReward : Component
+{
+    public const int Coins = 50;
+
+    /// <summary>When the next claim becomes possible (local time).</summary>
+    public DateTime targetTime;
+
+    public TimeSpan remainingTime;
+
+    private int _shownSeconds = -1;
+    private Hilalora.Engine.Ui.UiText? _shownOn;
+
+    public static TimeReward? Instance(World world) => world.Shared<TimedRewardState>().clock;
+
+    protected override void Start()
+    {
+        var state = World.Shared<TimedRewardState>();
+        if (state.clock is { IsAlive: true } && state.clock != this)
+        {
+            World.Destroy(SceneObject);
+            return;
+        }
+
+        state.clock = this;
+        targetTime = Now().AddMinutes(state.instance?.timeInMinutes ?? 0);
+        World.KeepAcrossSceneLoads(SceneObject);
+    }
+
+    protected override void Update()
+    {
+        var panel = World.Shared<TimedRewardState>().instance;
+        if (panel is { IsAlive: false }) panel = null;
+        var now = Now();
+        if (targetTime > now)
+        {
+            remainingTime = targetTime - now;
+            var text = panel?.displayText;
+            if (text is not { IsAlive: true }) return;
+            var seconds = (int)Math.Floor(remainingTime.TotalSeconds);
+            if (seconds == _shownSeconds && text == _shownOn) return;
+            _shownSeconds = seconds;
+            _shownOn = text;
+            text.Text = remainingTime.Minutes + " : " + remainingTime.Seconds;
+            return;
+        }
+
+        var button = panel?.claimButtom;
+        if (button is { IsAlive: true }) button.Interactable = true;
+    }
+
+    public void ClaimReward()
+    {
+        var panel = World.Shared<TimedRewardState>().instance;
+        if (panel is { IsAlive: false }) panel = null;
+        panel?.claimPanel?.SetActive(true);
+        targetTime = Now().AddMinutes(panel?.timeInMinutes ?? 0);
+        var prefs = World.Services.Preferences;
+        prefs.SetInt("TotalScore", prefs.GetInt("TotalScore") + Coins);
+        if (panel?.claimButtom is { IsAlive: true } button) button.Interactable = false;
+    }
+
+    private DateTime Now() => World.Services.Time.GetLocalNow().DateTime;
+}

@@ -1,0 +1,124 @@
+using Hilalora.Engine.Audio;
+using Hilalora.Engine.Core;
+using Hilalora.Engine.Ui;
+using Hilalora.Game.Ads;
+
+namespace Hilalora.Game.FrontEnd;
+
+/// <summary>
+/// The main menu: the coin total, Play (on to the shop), the rewarded video, the name panel, the reset of
+/// all progress (after the player confirms it) and Exit.
+/// </summary>
+public sealed class mainmenu : Component
+{
+    /// <summary>The button click clip.</summary>
+    public AudioClip? sound_touch;
+
+    /// <summary>The audio source of this object.</summary>
+    public AudioSource? audio;
+
+    /// <summary>The clip the source held when the scene started.</summary>
+    public AudioClip? defaultClip;
+
+    /// <summary>The one-time hint panel of the first visit.</summary>
+    public SceneObject? mainmenuPanel;
+
+    /// <summary>The player-name panel.</summary>
+    public SceneObject? NamePanel;
+
+    /// <summary>Shows the coin total.</summary>
+    public UiText? ScoreTxt;
+
+    /// <summary>Asks "are you sure?" before <see cref="Reset"/> erases anything.</summary>
+    public SceneObject? resetConfirmPanel;
+
+    private int _shownScore = int.MinValue;
+
+    protected override void Start()
+    {
+        var prefs = World.Services.Preferences;
+        ShowScore();
+
+        if (prefs.GetInt("MainMenuPref") == 0)
+        {
+            prefs.SetInt("MainMenuPref", 1);
+            mainmenuPanel?.SetActive(true);
+        }
+        else if (mainmenuPanel is { ActiveSelf: true })
+        {
+            mainmenuPanel.SetActive(false);
+        }
+
+        if (!prefs.HasKey("Tutorial")) prefs.SetInt("Tutorial", 1);
+        World.Clock.TimeScale = 1f;
+
+        audio ??= GetComponent<AudioSource>();
+        defaultClip = audio?.Clip;
+        if (audio is not null) audio.Volume = 1f;
+        // The phone build forced landscape here; a desktop window has no orientation to force.
+    }
+
+    protected override void Update() => ShowScore();
+
+    public void Play_ButtonClickSound() => audio?.PlayOneShot(sound_touch, 0.7f);
+
+    public void PlayLevel()
+    {
+        Play_ButtonClickSound();
+        World.Shared<PlayVideoLaunch>().firstLaunch = false;
+        FrontEndLog.Event(World, "Game Play");
+        World.Scenes.Load("InAppPurchase");
+    }
+
+    public void WatchVideo() => MediationManager.Instance(World)?.ShowAdmobRewardedVideo();
+
+    public void EnterName() => NamePanel?.SetActive(true);
+
+    /// <summary>The reset button: opens the confirmation; nothing is erased yet.</summary>
+    public void AskReset()
+    {
+        Play_ButtonClickSound();
+        resetConfirmPanel?.SetActive(true);
+    }
+
+    /// <summary>The confirmation's "keep my progress" button.</summary>
+    public void CancelReset()
+    {
+        Play_ButtonClickSound();
+        resetConfirmPanel?.SetActive(false);
+    }
+
+    /// <summary>The confirmation's "erase" button: wipes the store, writes the fresh-install values, reopens the menu.</summary>
+    public void Reset()
+    {
+        Play_ButtonClickSound();
+        var prefs = World.Services.Preferences;
+        prefs.DeleteAll();
+        prefs.SetInt("SavedQuest", 0);
+        prefs.SetInt("Tutorial", 1);
+        prefs.DeleteKey("FreeModeLock");
+        prefs.SetInt("car1", 0);
+        prefs.SetInt("car2", 0);
+        prefs.SetInt("car3", 0);
+        prefs.SetInt("TotalScore", 0);
+        prefs.SetInt("MainMenuPref", 0);
+        prefs.SetInt("IAPBoardingLevel", 0);
+        prefs.SetInt("levelselectPref", 0);
+        World.Scenes.Load("MainMenu");
+    }
+
+    public void Exit()
+    {
+        Play_ButtonClickSound();
+        World.Quit();
+    }
+
+    private void ShowScore()
+    {
+        if (ScoreTxt is null) return;
+        var score = World.Services.Preferences.GetInt("TotalScore");
+        if (score == _shownScore) return;
+        _shownScore = score;
+        ScoreTxt.Text = score.ToString();
+    }
+}

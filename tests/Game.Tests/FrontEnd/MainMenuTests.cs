@@ -1,0 +1,172 @@
+using Hilalora.Engine.Ui;
+using Hilalora.Game.FrontEnd;
+
+namespace Hilalora.Game.Tests.FrontEnd;
+
+public sealed class MainMenuTests
+{
+    /// <summary>A returning player's menu: consent and name given, Play pressed before, so the menu is up at once.</summary>
+    private static FrontEndWorld OpenMenu(Action<FrontEndWorld>? before = null)
+    {
+        var game = new FrontEndWorld();
+        game.Preferences.SetInt("PrivacyPolicy", 1);
+        game.Preferences.SetInt("NameAdded", 1);
+        game.Preferences.SetString("PlayerName", "Yusuf");
+        game.World.Shared<LogoPresetationLaunch>().firstLaunch = false;
+        game.World.Shared<PlayVideoLaunch>().firstLaunch = false;
+        before?.Invoke(game);
+        game.Load("MainMenu");
+        game.Step();
+        return game;
+    }
+
+    [Fact]
+    public void First_menu_of_a_fresh_install_writes_Tutorial_and_shows_its_hint_once()
+    {
+        var game = OpenMenu();
+        Assert.Equal(1, game.Preferences.GetInt("Tutorial"));
+        Assert.Equal(1, game.Preferences.GetInt("MainMenuPref"));
+        Assert.True(game.IsShown("FirstVisitPanel"));
+        Assert.True(game.Press("FirstVisitOk"));
+        Assert.False(game.IsShown("FirstVisitPanel"));
+
+        game.Load("MainMenu");
+        Assert.False(game.IsShown("FirstVisitPanel"));
+    }
+
+    [Fact]
+    public void An_existing_Tutorial_value_is_kept_and_the_clock_runs_again()
+    {
+        var game = OpenMenu(g =>
+        {
+            g.Preferences.SetInt("Tutorial", 0);
+            g.World.Clock.TimeScale = 0f;
+        });
+        Assert.Equal(0, game.Preferences.GetInt("Tutorial"));
+        Assert.Equal(1f, game.World.Clock.TimeScale);
+    }
+
+    [Fact]
+    public void Coin_total_follows_the_store_every_frame()
+    {
+        var game = OpenMenu(g => g.Preferences.SetInt("TotalScore", 250));
+        var coins = game.Find<mainmenu>().ScoreTxt!;
+        Assert.Equal("250", coins.Text);
+        game.Preferences.SetInt("TotalScore", 1300);
+        game.Step();
+        Assert.Equal("1300", coins.Text);
+    }
+
+    [Fact]
+    public void Reset_asks_first_and_erases_nothing_until_confirmed()
+    {
+        var game = OpenMenu(g =>
+        {
+            g.Preferences.SetInt("TotalScore", 900);
+            g.Preferences.SetInt("SavedQuest", 6);
+            g.Preferences.SetInt("SavedQuest1", 2);
+            g.Preferences.SetInt("FU2", 1);
+            g.Preferences.SetInt("FreeModeLock", 1);
+        });
+        game.Press("FirstVisitOk");
+
+        Assert.True(game.Press("ResetButton"));
+        Assert.True(game.IsShown("ResetConfirmPanel"));
+        Assert.Equal(900, game.Preferences.GetInt("TotalScore"));
+        Assert.True(game.Press("ResetCancel"));
+        Assert.False(game.IsShown("ResetConfirmPanel"));
+        Assert.Equal(900, game.Preferences.GetInt("TotalScore"));
+        Assert.Equal("MainMenu", game.World.Current.Name);
+
+        game.Press("ResetButton");
+        var loadsBefore = game.ScenesLoaded.Count;
+        Assert.True(game.Press("ResetConfirm"));
+
+        var expected = new Dictionary<string, object>
+        {
+            ["SavedQuest"] = 0,
+            ["Tutorial"] = 1,
+            ["car1"] = 0,
+            ["car2"] = 0,
+            ["car3"] = 0,
+            ["TotalScore"] = 0,
+            ["MainMenuPref"] = 0,
+            ["IAPBoardingLevel"] = 0,
+            ["levelselectPref"] = 0,
+        };
+        // What the reset leaves is exactly its list, until the menu it reopens writes its own first-visit keys.
+        Assert.Equal("MainMenu", game.ScenesLoaded[loadsBefore]);
+        Assert.False(game.Preferences.HasKey("FreeModeLock"));
+        Assert.False(game.Preferences.HasKey("SavedQuest1"));
+        Assert.False(game.Preferences.HasKey("FU2"));
+        Assert.False(game.Preferences.HasKey("PrivacyPolicy"));
+        foreach (var (key, value) in expected)
+            if (key != "MainMenuPref") Assert.Equal(value, game.Preferences.Values[key]);
+
+        // The erased consent brings the consent panel back; the player name is gone with it.
+        Assert.True(game.IsShown("ConsentCanvas"));
+        Assert.False(game.Preferences.HasKey("NameAdded"));
+    }
+
+    [Fact]
+    public void Reset_writes_exactly_its_list()
+    {
+        var game = OpenMenu(g =>
+        {
+            for (var i = 0; i < 20; i++) g.Preferences.SetInt("Junk" + i, i);
+        });
+        var menu = game.Find<mainmenu>();
+        menu.Reset();
+        var keys = game.Preferences.Values.Keys.OrderBy(k => k, StringComparer.Ordinal).ToArray();
+        Assert.Equal(["IAPBoardingLevel", "MainMenuPref", "SavedQuest", "TotalScore", "Tutorial", "car1", "car2", "car3", "levelselectPref"], keys);
+    }
+
+    [Fact]
+    public void Play_records_the_event_clears_the_film_flag_and_opens_the_shop()
+    {
+        var game = OpenMenu();
+        game.World.Shared<PlayVideoLaunch>().firstLaunch = true;
+        game.Press("FirstVisitOk");
+        Assert.True(game.Press("PlayButton"));
+        Assert.Equal(["Game Play"], game.Analytics.Events);
+        Assert.Contains("Game Play", game.LogLines);
+        Assert.False(game.World.Shared<PlayVideoLaunch>().firstLaunch);
+        Assert.Equal("InAppPurchase", game.World.Current.Name);
+    }
+
+    [Fact]
+    public void Exit_quits_and_Esc_on_the_bare_menu_asks_first()
+    {
+        var game = OpenMenu();
+        game.Press("FirstVisitOk");
+
+        // Esc over a dialog closes the dialog, not the game.
+        game.Press("DailyRewardButton");
+        game.World.Input.Tap(Engine.Input.Key.Escape);
+        game.Step();
+        Assert.False(game.IsShown("DailyRewardPanel"));
+        Assert.False(game.IsShown("ExitPrompt"));
+
+        game.World.Input.Tap(Engine.Input.Key.Escape);
+        game.Step();
+        Assert.True(game.IsShown("ExitPrompt"));
+        Assert.False(game.World.QuitRequested);
+        Assert.True(game.Press("ExitStay"));
+        Assert.False(game.IsShown("ExitPrompt"));
+
+        Assert.True(game.Press("ExitButton"));
+        Assert.True(game.World.QuitRequested);
+    }
+
+    [Fact]
+    public void Name_button_brings_the_name_panel_back_with_the_current_name()
+    {
+        var game = OpenMenu();
+        game.Press("FirstVisitOk");
+        Assert.False(game.IsShown("PlayerNameCanvas"));
+        Assert.True(game.Press("NameButton"));
+        Assert.True(game.IsShown("PlayerNameCanvas"));
+        Assert.Equal("Yusuf", game.Object("NameField").GetComponent<UiInputField>()!.Text);
+        Assert.Equal("Yusuf", game.Object("PlayerName").GetComponent<UiText>()!.Text);
+    }
+}
