@@ -166,7 +166,7 @@ public sealed class FamilyModelTests
         Assert.All(selection.models, m => Assert.Equal("Player", m.Tag));
         Assert.All(selection.models, m => Assert.False(m.ActiveSelf));
         Assert.Same(rig.Camera, selection.cams);
-        Assert.Same(rig.Touch.Root, selection.joysticks);
+        Assert.Same(rig.Touch!.Root, selection.joysticks);
 
         selection.SelectPlayer(1);
         var mother = selection.models[1];

@@ -34,6 +34,15 @@ public static class FamilyBuilder
         _ => 3.2f,
     };
 
+    /// <summary>How close each member comes before waiting: the son at his father's elbow, the grandparents a little back.</summary>
+    public static float ApproachOf(FamilyMember member) => member switch
+    {
+        FamilyMember.Son => 2.3f,
+        FamilyMember.Grandfather => 4.2f,
+        FamilyMember.Grandmother => 5f,
+        _ => 2.8f,
+    };
+
     public static SceneObject Build(Scene scene, SceneObject? parent, FamilyMember member, Vector3 position, float yawDegrees,
         Transform? master, bool following = true, string? name = null)
     {
@@ -47,6 +56,7 @@ public static class FamilyBuilder
             mainModel = model,
             animator = model.GetComponent<Animator>(),
             speed = SpeedOf(member),
+            approachDistance = ApproachOf(member),
             allowFollowing = following,
         });
         return npc;

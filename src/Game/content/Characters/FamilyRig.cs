@@ -10,7 +10,8 @@ namespace Hilalora.Game.Content.Family;
 /// <summary>
 /// The player rig <see cref="FamilyRigBuilder"/> made: the rig root (<c>dogsactive.germanshepherds</c>), the three
 /// playable characters under it by selected index (0 the father, 1 the mother, 2 the son), their animators, the
-/// on-foot camera (<c>cams</c>), the touch controls (<c>joysticks</c>), the three outfit objects and the selection.
+/// on-foot camera (<c>cams</c>), the joystick and the touch controls made for it (<c>joysticks</c>; none when the
+/// scene brought its own joystick), the three outfit objects and the selection.
 /// </summary>
 public sealed record FamilyRig(
     SceneObject Rig,
@@ -18,7 +19,8 @@ public sealed record FamilyRig(
     IReadOnlyList<Animator> Animators,
     SceneObject Camera,
     FollowCamera FollowCamera,
-    TouchControls Touch,
+    TouchJoystick Joystick,
+    TouchControls? Touch,
     IReadOnlyList<SceneObject> Outfits,
     dogsactive Selection)
 {
@@ -36,6 +38,6 @@ public sealed record FamilyRig(
             manager.playerList.Add(Characters[i]);
         }
 
-        manager.Joystick ??= Touch.Joystick.SceneObject;
+        manager.Joystick ??= Joystick.SceneObject;
     }
 }

@@ -18,6 +18,10 @@ namespace Hilalora.Game.Content.Family;
 /// character controller (<see cref="PlayerInputControllerC"/>), motor and animation driver, and a model with its
 /// animator, poser and <see cref="JoystickEvent"/>; all three are tagged "Player" and only the selected one is
 /// active. The follow camera finds whichever is active.
+/// <para>
+/// Call it while the scene is being built (or on a manager without a <see cref="dogsactive"/>): the selection sets
+/// itself up when it wakes. The characters stand at the rig's origin; put the one in play at the level's start.
+/// </para>
 /// </summary>
 public static class FamilyRigBuilder
 {
@@ -30,12 +34,29 @@ public static class FamilyRigBuilder
         var rig = scene.CreateObject(RigName, options.Position, options.Parent);
         rig.Transform.Rotation = MathUtil.FromEulerDegrees(new Vector3(0, options.YawDegrees, 0));
 
-        var cameraObject = scene.CreateObject(CameraName, options.Position + new Vector3(0, 2.4f, -5f), options.Parent);
-        cameraObject.Tag = "MainCamera";
-        cameraObject.AddComponent(new Camera { FieldOfView = 55f, NearClip = 0.1f, FarClip = 700f, Depth = options.CameraDepth });
-        var follow = cameraObject.AddComponent(new FollowCamera { targetRig = rig });
+        var cameraObject = options.CameraObject;
+        if (cameraObject is null)
+        {
+            cameraObject = scene.CreateObject(CameraName, options.Position + new Vector3(0, 2.4f, -5f), options.Parent);
+            cameraObject.Tag = "MainCamera";
+            cameraObject.AddComponent(new Camera { FieldOfView = 55f, NearClip = 0.1f, FarClip = 700f, Depth = options.CameraDepth });
+        }
 
-        var touch = TouchControlsBuilder.Build(scene, options.Parent);
+        var follow = cameraObject.GetComponent<FollowCamera>() ?? cameraObject.AddComponent(new FollowCamera { targetRig = rig });
+        follow.targetRig = rig;
+
+        TouchControls? touch = null;
+        TouchJoystick stick;
+        if (options.Joystick is { } existingStick)
+        {
+            stick = existingStick.GetComponent<TouchJoystick>() ?? existingStick.AddComponent(new TouchJoystick { joystickName = TouchControlsBuilder.JoystickName });
+        }
+        else
+        {
+            touch = TouchControlsBuilder.Build(scene, options.Parent);
+            stick = touch.Joystick;
+        }
+
         var deathBody = PlayerDeathBody();
 
         var characters = new List<SceneObject>(3);
@@ -43,7 +64,7 @@ public static class FamilyRigBuilder
         for (var i = 0; i < FamilyLooks.Playable.Count; i++)
         {
             var look = FamilyLooks.Playable[i];
-            var character = BuildPlayer(scene, rig, look, cameraObject, touch, options.Hero, deathBody);
+            var character = BuildPlayer(scene, rig, look, cameraObject, stick, options.Hero, deathBody);
             characters.Add(character);
             animators.Add(character.Transform.Find(CharacterModelBuilder.ModelName)!.SceneObject.GetComponent<Animator>()!);
         }
@@ -64,7 +85,7 @@ public static class FamilyRigBuilder
         var existing = manager.GetComponent<dogsactive>();
         var selection = existing ?? new dogsactive();
         selection.germanshepherds = rig;
-        selection.joysticks = touch.Root;
+        selection.joysticks = touch?.Root ?? stick.SceneObject;
         selection.cams = cameraObject;
         selection.models.Clear();
         selection.models.AddRange(characters);
@@ -73,11 +94,11 @@ public static class FamilyRigBuilder
         selection.wholematerial.Clear();
         selection.wholematerial.AddRange(outfits);
         if (existing is null) manager.AddComponent(selection);
-        return new FamilyRig(rig, characters, animators, cameraObject, follow, touch, outfits, selection);
+        return new FamilyRig(rig, characters, animators, cameraObject, follow, stick, touch, outfits, selection);
     }
 
     private static SceneObject BuildPlayer(Scene scene, SceneObject rig, CharacterLook look, SceneObject camera,
-        TouchControls touch, SceneObject? hero, ObjectTemplate deathBody)
+        TouchJoystick stick, SceneObject? hero, ObjectTemplate deathBody)
     {
         var s = look.Body;
         var character = scene.CreateObject(look.Name, rig);
@@ -98,7 +119,7 @@ public static class FamilyRigBuilder
         character.AddComponent(new CharacterMotor { jumpHeight = 0.5f + s.LegLength * 0.45f });
         character.AddComponent(new CharacterAnimationDriver { animator = model.GetComponent<Animator>() });
         character.AddComponent(new AudioSource());
-        model.AddComponent(new JoystickEvent { joystick = touch.Joystick, Hero = hero });
+        model.AddComponent(new JoystickEvent { joystick = stick, Hero = hero });
         return character;
     }
 

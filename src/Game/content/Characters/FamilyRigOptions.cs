@@ -19,4 +19,13 @@ public sealed record FamilyRigOptions
 
     /// <summary>The camera's depth (the highest enabled camera draws).</summary>
     public float CameraDepth { get; init; } = 1f;
+
+    /// <summary>
+    /// An on-screen joystick the scene already has (its HUD's): it is given the package's <c>TouchJoystick</c> if it
+    /// lacks one and becomes <c>joysticks</c>, and no touch canvas of the rig's own is made.
+    /// </summary>
+    public SceneObject? Joystick { get; init; }
+
+    /// <summary>A camera the scene already has: it gets the follow camera instead of a camera of the rig's own.</summary>
+    public SceneObject? CameraObject { get; init; }
 }

@@ -220,9 +220,9 @@ internal static class PoseLibrary
     {
         Body = new Vector3(2f, 0, 0),
         Head = new Vector3(4f + 4f * MathF.Sin(t * 2.3f), 10f, -12f),
-        ArmR = new Vector3(-22f, -28f, 24f),
-        ForearmR = new Vector3(-142f, 0, 0),
-        HandR = new Vector3(0, -60f, 0),
+        ArmR = new Vector3(-38f, -12f, 42f),
+        ForearmR = new Vector3(-150f, 0, 0),
+        HandR = new Vector3(0, -70f, 0),
         ArmL = new Vector3(4f, 0, -8f),
         ForearmL = new Vector3(-22f, 0, 0),
     };

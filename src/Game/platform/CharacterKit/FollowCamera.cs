@@ -32,7 +32,7 @@ public sealed class FollowCamera : Component
     public SceneObject? targetRig;
 
     /// <summary>Distance from the character's head, metres.</summary>
-    public float distance = 5.2f;
+    public float distance = 6f;
 
     public float minDistance = 2.2f;
 
@@ -42,7 +42,7 @@ public sealed class FollowCamera : Component
     public float lookHeight = 1.45f;
 
     /// <summary>Angle the camera looks down at, degrees.</summary>
-    public float pitch = 16f;
+    public float pitch = 20f;
 
     /// <summary>How quickly the camera swings behind a moving character (per second).</summary>
     public float rotationDamping = 2.2f;

@@ -72,7 +72,7 @@ public static class CharacterSandboxScene
         var cameraObject = scene.CreateObject("Main Camera", Stage + new Vector3(0, 1.7f, 7.5f));
         var tourCamera = cameraObject.AddComponent(new Camera { FieldOfView = 50f, NearClip = 0.1f, Depth = 5f });
         var tour = cameraObject.AddComponent(new SandboxTour());
-        tour.views.Add(new SandboxView("Line-up", Stage + new Vector3(0, 1.6f, 8.2f), Stage + new Vector3(0, 0.85f, -0.8f)));
+        tour.views.Add(new SandboxView("Line-up", Stage + new Vector3(-0.3f, 1.2f, 8.2f), Stage + new Vector3(-0.3f, 0.88f, 0f), 38f));
         tour.views.Add(new SandboxView("Father", Stage + new Vector3(-3.45f, 1.45f, 3.1f), Stage + new Vector3(-3.45f, 1.05f, 0f)));
         tour.views.Add(new SandboxView("Mother", Stage + new Vector3(-0.3f, 1.35f, 3.0f), Stage + new Vector3(-0.3f, 0.95f, 0f)));
         tour.views.Add(new SandboxView("Son", Stage + new Vector3(2.85f, 1.0f, 2.3f), Stage + new Vector3(2.85f, 0.7f, 0f)));
@@ -98,7 +98,7 @@ public static class CharacterSandboxScene
         hero.AddComponent(new SoundManager());
 
         var rig = FamilyRigBuilder.Build(scene, manager, new FamilyRigOptions { Position = PlayStart, YawDegrees = 90f, Hero = hero });
-        sprint.button = SprintButton(scene, rig.Touch.Root);
+        sprint.button = SprintButton(scene, rig.Touch!.Root);
 
         var father = rig.Characters[0].Transform;
         var family = new List<SceneObject>
@@ -130,6 +130,9 @@ public static class CharacterSandboxScene
             tourCamera = tourCamera,
             family = family,
             caption = caption,
+            sprint = sprint,
+            controls = rig.Touch!.Root.AddComponent<UiGroup>(),
+            help = help,
         });
     }
 

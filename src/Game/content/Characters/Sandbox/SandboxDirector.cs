@@ -34,6 +34,12 @@ public sealed class SandboxDirector : Component
     public List<SceneObject> family = new();
     public UiText? caption;
 
+    /// <summary>The on-screen controls, faded out while the camera shows a still view (hiding them would stop the stick).</summary>
+    public UiGroup? controls;
+
+    /// <summary>The help line, hidden with the controls.</summary>
+    public SceneObject? help;
+
     /// <summary>True once a key was pressed and the player has the controls.</summary>
     public bool Manual => _manual;
 
@@ -51,9 +57,14 @@ public sealed class SandboxDirector : Component
         else RunTour();
     }
 
+    /// <summary>The part of the walk seen by the camera walking ahead; after it the follow camera shows the rest.</summary>
+    public const float FrontShotSeconds = 12f;
+
+    public Hilalora.Game.Core.Sprint? sprint;
+
     protected override void LateUpdate()
     {
-        if (_manual || _showingViews || tourCamera is null) return;
+        if (_manual || _showingViews || tourCamera is null || _clock >= FrontShotSeconds) return;
         // The tour's walking shot: ahead of the player and a little aside, looking back at the family.
         var player = ActivePlayer();
         if (player is null) return;
@@ -63,9 +74,9 @@ public sealed class SandboxDirector : Component
         forward = Vector3.Normalize(forward);
         var right = Vector3.Cross(Vector3.UnitY, forward);
         var at = player.Transform.Position;
-        tourCamera.Transform.Position = at + forward * 5.8f + right * 2.2f + Vector3.UnitY * 1.7f;
-        tourCamera.Transform.LookAt(at - forward * 2.2f + Vector3.UnitY * 0.9f);
-        tourCamera.FieldOfView = 52f;
+        tourCamera.Transform.Position = at + forward * 4.6f + right * 3.4f + Vector3.UnitY * 1.45f;
+        tourCamera.Transform.LookAt(at - forward * 2.6f + Vector3.UnitY * 0.85f);
+        tourCamera.FieldOfView = 46f;
     }
 
     private void RunTour()
@@ -75,11 +86,17 @@ public sealed class SandboxDirector : Component
         if (_clock < WalkSeconds)
         {
             ShowViews(false);
-            // Walk straight on, as a player holding the stick up would.
-            stick.SetFromPointer(new Vector2(0f, 1f), 0);
-            if (tourCamera is not null) tourCamera.Depth = 5f;
+            // Walk on as a player would: straight, then a bend to the right, then a sprint for a few seconds.
+            var bend = _clock is > 13.5f and < 14.5f ? 0.3f : _clock is > 15f and < 16f ? -0.3f : 0f;
+            stick.SetFromPointer(new Vector2(bend, 1f), 0);
+            var sprinting = _clock is > 17f and < 21f;
+            if (sprint is not null && sprint.SprintOnOff != sprinting) sprint.Sprinting();
+            if (tourCamera is not null) tourCamera.Depth = _clock < FrontShotSeconds ? 5f : -5f;
+            ShowHud(_clock >= FrontShotSeconds);
             return;
         }
+
+        if (sprint is { SprintOnOff: true }) sprint.Sprinting();
 
         stick.ReleasePointer();
         ShowViews(true);
@@ -124,6 +141,13 @@ public sealed class SandboxDirector : Component
     {
         _showingViews = show;
         if (tourCamera is not null) tourCamera.Depth = show ? 5f : -5f;
+        ShowHud(!show);
+    }
+
+    private void ShowHud(bool show)
+    {
+        if (controls is not null) controls.Alpha = show ? 1f : 0f;
+        if (help is not null && help.ActiveSelf != show) help.SetActive(show);
     }
 
     private void Select(int index)
