@@ -1,4 +1,5 @@
 using Hilalora.Engine.Scenes;
+using Hilalora.Game.Content.Family.Sandbox;
 using Hilalora.Game.Content.FrontEnd;
 using Hilalora.Game.Content.MainScene;
 
@@ -18,5 +19,6 @@ public static class GameCatalogue
         .Add(SceneDefinition.Simple(LoadingScene.Name, LoadingScene.Build))
         .Add(new SceneDefinition(MainSceneBuilder.Name, MainSceneBuilder.Build))
         .Add(new SceneDefinition(TownScene.Name, TownScene.Build))
-        .Add(SceneDefinition.Simple(Quiz.QuizSandboxScene.Name, Quiz.QuizSandboxScene.Build));
+        .Add(SceneDefinition.Simple(Quiz.QuizSandboxScene.Name, Quiz.QuizSandboxScene.Build))
+        .Add(new SceneDefinition(CharacterSandboxScene.Name, CharacterSandboxScene.Build));
 }

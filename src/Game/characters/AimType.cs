@@ -1,0 +1,7 @@
+namespace Hilalora.Game.Characters;
+
+public enum AimType
+{
+    Normal = 0,
+    Raycast = 1,
+}

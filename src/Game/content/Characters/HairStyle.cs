@@ -1,0 +1,9 @@
+namespace Hilalora.Game.Content.Family;
+
+public enum HairStyle
+{
+    Short,
+    Tuft,
+    Receding,
+    Bun,
+}

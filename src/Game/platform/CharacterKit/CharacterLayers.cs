@@ -1,0 +1,11 @@
+namespace Hilalora.Game.Platform.CharacterKit;
+
+/// <summary>Object layers the character kit uses, so cameras can look past people.</summary>
+public static class CharacterLayers
+{
+    /// <summary>Characters' colliders (the player and everyone walking about).</summary>
+    public const int Characters = 8;
+
+    /// <summary>A cast mask of everything but characters.</summary>
+    public const int AllButCharacters = ~(1 << Characters);
+}
