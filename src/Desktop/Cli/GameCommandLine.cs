@@ -64,6 +64,12 @@ public static class GameCommandLine
             CustomParser = ParseLogLevel,
         };
         var scene = new Option<string?>("--scene") { Description = "Start in the named scene.", HelpName = "NAME" };
+        var level = new Option<int?>("--level") { Description = "Start straight in level N (0-21) of the level scene.", HelpName = "N" };
+        var mode = new Option<int?>("--mode")
+        {
+            Description = "Mode of --level: 1 Ramadan, 2 Eid, 3 Quiz (default: the mode the level belongs to).",
+            HelpName = "M",
+        };
         var headless = new Option<bool>("--headless") { Description = "Run without a window or graphics, stepping 1/60 s per frame as fast as possible." };
         var seconds = new Option<double?>("--seconds") { Description = "Stop after S seconds of loop time.", HelpName = "S" };
         var frames = new Option<long?>("--frames") { Description = "Stop after N frames.", HelpName = "N" };
@@ -75,6 +81,14 @@ public static class GameCommandLine
             HelpName = "FILE",
         };
 
+        level.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<int?>() is { } n && (n < 0 || n > 21)) r.AddError("--level must be between 0 and 21.");
+        });
+        mode.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<int?>() is { } m && (m < 1 || m > 3)) r.AddError("--mode must be 1, 2 or 3.");
+        });
         seconds.Validators.Add(r => RequirePositive(r, r.GetValueOrDefault<double?>()));
         frames.Validators.Add(r => RequirePositive(r, r.GetValueOrDefault<long?>()));
         at.Validators.Add(r =>
@@ -83,7 +97,7 @@ public static class GameCommandLine
         });
 
         var root = new RootCommand("Hilalora: a family's days of the fasting month and the festival after it, in a small town.");
-        foreach (var option in new Option[] { dataDir, size, fullscreen, mute, offline, seed, dev, autoplay, logLevel, scene, headless, seconds, frames, screenshot, at, events })
+        foreach (var option in new Option[] { dataDir, size, fullscreen, mute, offline, seed, dev, autoplay, logLevel, scene, level, mode, headless, seconds, frames, screenshot, at, events })
             root.Options.Add(option);
 
         root.SetAction(result =>
@@ -102,6 +116,8 @@ public static class GameCommandLine
                 Autoplay = result.GetValue(autoplay),
                 LogLevel = result.GetValue(logLevel),
                 Scene = result.GetValue(scene),
+                Level = result.GetValue(level),
+                Mode = result.GetValue(mode),
                 Headless = result.GetValue(headless),
                 Seconds = result.GetValue(seconds),
                 Frames = result.GetValue(frames),

@@ -30,6 +30,15 @@ public sealed record RunOptions
     /// <summary>The scene to start in; null for the game's first scene.</summary>
     public string? Scene { get; init; }
 
+    /// <summary>A level to start straight in (written to "Quest" before the level scene opens), or null.</summary>
+    public int? Level { get; init; }
+
+    /// <summary>The mode of <see cref="Level"/> (written to "m"); null takes the mode the level belongs to.</summary>
+    public int? Mode { get; init; }
+
+    /// <summary>The mode a level number belongs to: 1 for 0-10, 2 for 11-16, 3 for 17-21.</summary>
+    public static int ModeOfLevel(int level) => level <= 10 ? 1 : level <= 16 ? 2 : 3;
+
     public bool Headless { get; init; }
 
     /// <summary>Stop after this much loop time, in seconds.</summary>

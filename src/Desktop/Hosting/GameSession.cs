@@ -43,8 +43,23 @@ public sealed partial class GameSession : IDisposable
             Autoplay = options.Autoplay,
             Settings = settings,
         };
+        if (options.Level is { } level)
+        {
+            // Straight into a level, the way the level selection hands one over.
+            Services.Preferences.SetInt("Quest", level);
+            Services.Preferences.SetInt("m", options.Mode ?? RunOptions.ModeOfLevel(level));
+        }
+
         World = new World(Services, catalogue);
         World.SceneLoaded += scene => LogSceneLoaded(_log, scene.Name);
+        if (options.Level is not null && options.Autoplay)
+        {
+            // An autoplayed single level ends the run once the level is left.
+            World.SceneLoaded += scene =>
+            {
+                if (scene.Name is not "MainScene" and not "Loading") World.Quit();
+            };
+        }
         Budget = new RunBudget(options.Seconds, options.Frames, options.ScreenshotPath is null ? null : options.ScreenshotAt);
     }
 
@@ -60,7 +75,7 @@ public sealed partial class GameSession : IDisposable
 
     public ILogger Log => _log;
 
-    public string StartScene => Options.Scene ?? Hilalora.Game.Content.GameCatalogue.FirstScene;
+    public string StartScene => Options.Scene ?? (Options.Level is null ? Hilalora.Game.Content.GameCatalogue.FirstScene : "MainScene");
 
     private static IPreferenceStore CreatePreferenceStore(AppFolders folders, ILogger log)
     {

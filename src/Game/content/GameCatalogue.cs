@@ -19,5 +19,6 @@ public static class GameCatalogue
         .Add(SceneDefinition.Simple(LoadingScene.Name, LoadingScene.Build))
         .Add(new SceneDefinition(MainSceneBuilder.Name, MainSceneBuilder.Build))
         .Add(new SceneDefinition(TownScene.Name, TownScene.Build))
+        .Add(SceneDefinition.Simple(Quiz.QuizSandboxScene.Name, Quiz.QuizSandboxScene.Build))
         .Add(new SceneDefinition(CharacterSandboxScene.Name, CharacterSandboxScene.Build));
 }

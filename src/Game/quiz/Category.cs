@@ -41,7 +41,10 @@ public sealed class Category : Component, IQuizCategory
     /// <summary>Where the pictures and sounds a bank names are looked up.</summary>
     public IQuizResources resources = new QuizResourceCatalogue();
 
-    private ILogger Log => SceneObject is null ? NullLogger.Instance : World.Services.Log;
+    /// <summary>The log for a category that is not on a scene object (the quiz controller's bank reader).</summary>
+    internal ILogger? Logger { get; set; }
+
+    private ILogger Log => Logger ?? (SceneObject is null ? NullLogger.Instance : World.Services.Log);
 
     /// <summary>
     /// Reads a bank into the category: the XML text itself, despite the parameter's name. With

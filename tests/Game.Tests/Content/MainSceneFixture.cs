@@ -17,18 +17,20 @@ public sealed class MainSceneFixture
     {
     }
 
-    internal MainSceneFixture(int quest, int mode = 1)
+    internal MainSceneFixture(int quest, int mode = 1, bool autoplay = false)
     {
         Prefs.SetInt("Tutorial", 0);
         Prefs.SetInt("m", mode);
         Prefs.SetInt("Quest", quest);
-        World = new World(new GameServices { Preferences = Prefs }, GameCatalogue.Create());
+        World = new World(new GameServices { Preferences = Prefs, Analytics = Analytics, Autoplay = autoplay }, GameCatalogue.Create());
         Scene = World.Scenes.LoadNow(MainSceneBuilder.Name);
         World.Step(Frame);
         Manager = Scene.FindFirst<QuestManager>()!;
     }
 
     public MemoryPreferenceStore Prefs { get; } = new();
+
+    public RecordingAnalyticsSink Analytics { get; } = new();
 
     public World World { get; }
 

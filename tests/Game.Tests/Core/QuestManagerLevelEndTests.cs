@@ -153,8 +153,9 @@ public class QuestManagerLevelEndTests
         Assert.True(m.celebrate);
         Assert.Contains("success", f.World.Audio.History);
         Assert.False(f.Active(m.Joystick));
-        Assert.False(f.Active(f.Selection.joysticks));
         f.Run(3.8f);
+        // The character rig hides its own joystick half a second after the HUD goes.
+        Assert.False(f.Active(f.Selection.joysticks));
         Assert.True(m.celebrate);
         f.Run(0.2f);
         Assert.False(m.celebrate);

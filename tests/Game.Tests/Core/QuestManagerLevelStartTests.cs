@@ -72,8 +72,15 @@ public class QuestManagerLevelStartTests
         Assert.Equal(level <= 6, introCall < select);
         if (intro != "standard") Assert.DoesNotContain(f.Calls, c => c.StartsWith("StartCutscene", StringComparison.Ordinal));
 
+        // The standard intro and the quiz levels' short look at the stage end in the info box by now;
+        // level 16's two-shot tour takes 6.2 seconds.
         f.Run(4.1f);
-        Assert.Equal(intro == "standard", f.Active(m.infoBox));
+        Assert.Equal(intro is "standard" or "level18cutscene", f.Active(m.infoBox));
+        if (intro == "level17cutscene")
+        {
+            f.Run(2.2f);
+            Assert.True(f.Active(m.infoBox));
+        }
     }
 
     private static void AssertFamily(LevelSceneFixture f, string family)

@@ -83,6 +83,11 @@ public sealed class TutorialGuidedTests
         flow.notifier = notifier;
         flow.showText = line;
         flow.dialogs = dialogs;
+
+        // The controller clears its tutorial flag when the scene starts, so in the normal flow the guided
+        // tutorial never runs; set it again afterwards, as a scene that wants the guided tutorial would.
+        world.Step(1.0 / 60.0);
+        controller.tutorial = true;
         return new Setup
         {
             World = world,

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hilalora.Engine.Audio;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Rendering;
+using Hilalora.Engine.Ui;
 using Hilalora.Game.Characters;
 using Hilalora.Game.Content.Hud;
 using Hilalora.Game.Content.Sky;
@@ -62,8 +63,13 @@ public static class MainSceneBuilder
         characters.cams = mainCam;
         characters.joysticks = hud.Joystick;
         characters.germanshepherds = cast.Hero;
-        manager.AddComponent<CustomCutScene>();
+        manager.AddComponent(TourCameras(scene, places));
         manager.AddComponent<AudioSource>();
+        var quizStage = scene.CreateObject("QuizStage", hud.Hud.SceneObject);
+        UiRect.Stretch(quizStage);
+        quizStage.SetActive(false);
+        manager.AddComponent(new QuizStageTask { QuestM = questManager, quizCanvas = quizStage });
+        manager.AddComponent(new LevelAutoplay { QuestM = questManager, successNext = hud.SuccessNext });
         TutorialPanelBuilder.Build(scene, hud.Hud.SceneObject, manager);
         scene.CreateObject("CelebrationCamera").AddComponent(new QuestProgress
         {
@@ -166,6 +172,31 @@ public static class MainSceneBuilder
         cam.AddComponent(new FollowCamera { targets = cast.Players });
         cam.AddComponent<VehicleCamera>();
         return cam;
+    }
+
+    // The custom intros: two shots for level 16's tour (the fair stage, then the park gate) and the
+    // first of them again for the quiz levels' look at the stage.
+    private static CustomCutScene TourCameras(Scene scene, LevelPlaces places)
+    {
+        var tour = new CustomCutScene();
+        foreach (var (name, anchor, offset) in new[]
+        {
+            ("TourCam_Stage", "Fair_StageFront", new Vector3(0, 4f, -9f)),
+            ("TourCam_Gate", "Park_Gate", new Vector3(6f, 5f, -10f)),
+        })
+        {
+            var target = places.Anchor(anchor).Transform.Position;
+            var cam = scene.CreateObject(name, target + offset);
+            cam.Transform.LookAt(target + new Vector3(0, 1.5f, 0));
+            cam.AddComponent(new Camera { FieldOfView = 55f, FarClip = 900f, Depth = 10f });
+            cam.SetActive(false);
+            tour.CutSceneCam.Add(cam);
+            var shown = scene.CreateObject(name + "_Props");
+            shown.SetActive(false);
+            tour.CutSceneObj.Add(shown);
+        }
+
+        return tour;
     }
 
     private static SceneObject IntroCamera(Scene scene, LevelPlaces places, FamilyCast cast, SceneObject car)

@@ -1,0 +1,66 @@
+using Hilalora.Engine.Core;
+using Hilalora.Game.Content.Quiz;
+using Hilalora.Game.Core;
+using Hilalora.Game.Quiz;
+
+namespace Hilalora.Game.Content.MainScene;
+
+/// <summary>
+/// The quiz stage of the "Quiz Mode" levels: once the info box is confirmed, the quiz screen opens with
+/// the level's round. Winning level 17's quiz finishes the level; in the later quiz levels the win
+/// leads on to the bike ride. Losing every life fails the level.
+/// </summary>
+public sealed class QuizStageTask : Component
+{
+    public const int FirstQuizLevel = 17;
+    public const int LastQuizLevel = 21;
+
+    public QuestManager? QuestM;
+
+    /// <summary>Where the quiz screen is built (an object under the HUD canvas).</summary>
+    public SceneObject? quizCanvas;
+
+    private QuizScreen? _screen;
+
+    /// <summary>The running quiz screen, once the quiz has opened.</summary>
+    public QuizScreen? Screen => _screen;
+
+    protected override void Update()
+    {
+        if (_screen is not null || QuestM is null || quizCanvas is null) return;
+        var level = QuestM.questId;
+        if (level < FirstQuizLevel || level > LastQuizLevel) return;
+        // Play has started: the info box is closed and the time bar runs.
+        if (!QuestM.NewKeepTimming || QuestM.infoBox is { SceneObject.ActiveSelf: true }) return;
+        var round = LevelBook.Level(level).Quiz;
+        if (round is null) return;
+
+        QuestM.ControlsOff();
+        quizCanvas.SetActive(true);
+        _screen = QuizScreenBuilder.Build(Scene, quizCanvas, round, Finished);
+    }
+
+    private void Finished(QuizOutcome outcome)
+    {
+        if (QuestM is null) return;
+        quizCanvas?.SetActive(false);
+        if (outcome == QuizOutcome.Lost)
+        {
+            QuestM.GameOver();
+            return;
+        }
+
+        QuestM.ControlsOn();
+        if (QuestM.questId == FirstQuizLevel)
+        {
+            // The prize is the level itself: report the finished task the way task scripts do.
+            var success = Scene.CreateObject("Success");
+            QuestM.targetKilled(success);
+            World.Destroy(success);
+        }
+        else
+        {
+            QuestM.NotifyPanelOn("You won! Your bike is waiting.");
+        }
+    }
+}

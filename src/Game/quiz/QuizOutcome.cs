@@ -1,0 +1,8 @@
+namespace Hilalora.Game.Quiz;
+
+/// <summary>How a quiz ended.</summary>
+public enum QuizOutcome
+{
+    Won,
+    Lost,
+}
