@@ -1,6 +1,7 @@
 using System.Collections;
 using Hilalora.Engine.Animation;
 using Hilalora.Engine.Core;
+using Hilalora.Engine.Input;
 using Hilalora.Engine.Physics;
 using Hilalora.Engine.Routines;
 using Hilalora.Engine.Ui;
@@ -46,6 +47,9 @@ public sealed class PlayerInputControllerC : Component
 
     /// <summary>The character collider taken when the scene started.</summary>
     public CharacterController? Controller => _controller;
+
+    // Space and the pad's South button hold "Jump" wherever the on-screen button is drawn (or not).
+    protected override void Awake() => World.Input.Button(JumpButton).Bind(Key.Space, GamepadButton.South);
 
     protected override void Start()
     {

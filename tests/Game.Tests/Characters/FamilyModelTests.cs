@@ -184,6 +184,38 @@ public sealed class FamilyModelTests
     }
 
     [Fact]
+    public void Space_makes_the_player_in_play_jump_with_its_jump_pose()
+    {
+        var world = NewWorld();
+        var scene = world.Current;
+        scene.CreateObject("Floor", new Vector3(0, -0.5f, 0)).AddComponent(new BoxCollider { Size = new Vector3(50, 1, 50) });
+        var rig = FamilyRigBuilder.Build(scene, scene.CreateObject("Manager"));
+        world.Step(1 / 60.0);
+        rig.Selection.SelectPlayer(0);
+        Run(world, 0.3f);
+        var father = rig.Characters[0];
+        var poser = father.Transform.Find("Model")!.SceneObject.GetComponent<CharacterPoser>()!;
+
+        world.Input.SetKey(Engine.Input.Key.Space, true);
+        var highest = 0f;
+        var airborne = false;
+        for (var i = 0; i < 40; i++)
+        {
+            world.Step(1 / 60.0);
+            highest = MathF.Max(highest, father.Transform.Position.Y);
+            airborne |= poser.DominantGait == "Air";
+        }
+
+        Assert.Equal(PlayerInputControllerC.JumpState, rig.Animators[0].CurrentState);
+        Assert.True(highest > 0.5f, $"rose {highest}");
+        Assert.True(airborne);
+        world.Input.SetKey(Engine.Input.Key.Space, false);
+        Run(world, 1.5f);
+        Assert.True(father.Transform.Position.Y < 0.05f);
+        Assert.Equal("Idle", poser.DominantGait);
+    }
+
+    [Fact]
     public void A_dead_player_leaves_its_own_body_in_its_outfit()
     {
         var world = NewWorld(2);

@@ -55,6 +55,26 @@ public sealed class FollowCameraTests
     }
 
     [Fact]
+    public void Between_walls_it_stays_low_under_the_ceiling()
+    {
+        var (world, camera, _) = Build(scene =>
+        {
+            foreach (var (at, size) in new[]
+                     {
+                         (new Vector3(0, 1.5f, 8), new Vector3(16, 3, 0.2f)), (new Vector3(0, 1.5f, -8), new Vector3(16, 3, 0.2f)),
+                         (new Vector3(8, 1.5f, 0), new Vector3(0.2f, 3, 16)), (new Vector3(-8, 1.5f, 0), new Vector3(0.2f, 3, 16)),
+                     })
+                scene.CreateObject("Wall", at).AddComponent(new BoxCollider { Size = size });
+        });
+        for (var i = 0; i < 60; i++) world.Step(1 / 60.0);
+        var follow = camera.GetComponent<FollowCamera>()!;
+        // A room this size leaves the camera its whole distance, where outdoors it would stand 3.2 m up.
+        Assert.True(follow.Indoors);
+        Assert.InRange(camera.Transform.Position.Y, 1.5f, 2.5f);
+        Assert.InRange(camera.Transform.Position.Z, -5.05f, -4.6f);
+    }
+
+    [Fact]
     public void It_follows_whichever_character_is_in_play()
     {
         var (world, camera, father) = Build();

@@ -26,6 +26,8 @@ public sealed class FollowCamera : Component
     private Transform? _followed;
     private Vector2 _lastPointer;
     private bool _dragging;
+    private bool _indoors;
+    private float _indoorBlend;
 
     public Transform? target;
 
@@ -57,6 +59,18 @@ public sealed class FollowCamera : Component
     public float dragDegreesPerPixel = 0.25f;
 
     public int collisionMask = CharacterLayers.AllButCharacters;
+
+    /// <summary>
+    /// Indoors (walls found on three sides or more) the camera keeps at most this far above the looked-at point, so it
+    /// stays under the ceiling instead of rising into the roof.
+    /// </summary>
+    public float indoorRise = 0.9f;
+
+    /// <summary>How far the indoor check looks for walls, metres.</summary>
+    public float indoorProbe = 12f;
+
+    /// <summary>True while the followed character is between walls on three sides or more.</summary>
+    public bool Indoors => _indoors;
 
     /// <summary>The character being followed this frame.</summary>
     public Transform? Followed => _followed;
@@ -111,7 +125,17 @@ public sealed class FollowCamera : Component
         }
 
         _lastTargetPosition = position;
-        var rotation = MathUtil.FromEulerDegrees(new Vector3(_pitch, _yaw, 0f));
+        _indoors = IsEnclosed(_focus);
+        _indoorBlend = dt > 0f ? MathUtil.MoveTowards(_indoorBlend, _indoors ? 1f : 0f, 2.5f * dt) : (_indoors ? 1f : 0f);
+        var pitchNow = _pitch;
+        if (_indoorBlend > 0f)
+        {
+            // Flatter indoors: no higher than indoorRise above the head at the full distance.
+            var low = MathF.Asin(Math.Clamp(indoorRise / MathF.Max(0.5f, distance), -1f, 1f)) * MathUtil.Rad2Deg;
+            if (low < pitchNow) pitchNow = MathUtil.Lerp(pitchNow, low, _indoorBlend);
+        }
+
+        var rotation = MathUtil.FromEulerDegrees(new Vector3(pitchNow, _yaw, 0f));
         var back = -Vector3.Transform(Vector3.UnitZ, rotation);
         var wantedDistance = distance;
         if (World.Physics.SphereCast(_focus, collisionRadius, back, distance, out var hit, collisionMask))
@@ -140,6 +164,20 @@ public sealed class FollowCamera : Component
         }
 
         _lastPointer = pointer;
+    }
+
+    /// <summary>Walls on three sides or more within the probe: inside a house.</summary>
+    private bool IsEnclosed(Vector3 at)
+    {
+        var hits = 0;
+        for (var i = 0; i < 4; i++)
+        {
+            var yaw = (_yaw + i * 90f) * MathUtil.Deg2Rad;
+            var direction = new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw));
+            if (World.Physics.Raycast(at, direction, indoorProbe, out _, collisionMask)) hits++;
+        }
+
+        return hits >= 3;
     }
 
     private Transform? PickTarget()
