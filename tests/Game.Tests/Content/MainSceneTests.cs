@@ -107,7 +107,7 @@ public sealed class MainSceneTests(MainSceneFixture level) : IClassFixture<MainS
         {
             Assert.NotNull(m.arrow[i].GetComponent<arrow>());
             Assert.Same(m.players[i], m.arrow[i].Transform.Parent!.SceneObject);
-            Assert.Same(m.players[i].GetComponent<Animator>(), characters.Anim[i]);
+            Assert.Same(m.players[i].GetComponentInChildren<Animator>(includeInactive: true), characters.Anim[i]);
             Assert.NotNull(m.players[i].GetComponent<StatusC>());
         }
 

@@ -3,6 +3,7 @@ using Hilalora.Engine.Animation;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Rendering;
 using Hilalora.Game.Characters;
+using Hilalora.Game.Content.Family;
 using Hilalora.Game.Content.Hud;
 using Hilalora.Game.Core;
 using Hilalora.Game.Tasks;
@@ -28,19 +29,30 @@ public static class FamilyStandIns
     public static readonly FigureLook Grandfather = new(1.72f, Color.FromHex("#D8D2C2"), Color.FromHex("#6E665A"),
         Color.FromHex("#B98763"), Color.FromHex("#E6E3DC"), Cap: true, Beard: true);
 
-    public static FamilyCast Build(Scene scene, LevelPlaces places)
+    /// <summary>
+    /// The level's people: the real player rig (father, mother, son, with the on-foot camera on
+    /// <paramref name="mainCam"/> and the HUD's joystick) plus the family figures the levels place.
+    /// </summary>
+    public static FamilyCast Build(Scene scene, LevelPlaces places, SceneObject manager, SceneObject mainCam, SceneObject joystick)
     {
         var cast = new FamilyCast();
         cast.Hero = scene.CreateObject("Hero");
         cast.Hero.AddComponent(new Running { Enabled = false });
         cast.Hero.AddComponent<Sprint>();
         cast.Hero.AddComponent<SoundManager>();
-        cast.Hero.AddComponent<PlayerInputControllerC>();
 
+        var rig = FamilyRigBuilder.Build(scene, manager, new FamilyRigOptions
+        {
+            Position = places.zonePositions[0].Transform.Position,
+            Hero = cast.Hero,
+            CameraObject = mainCam,
+            Joystick = joystick,
+        });
         // Each stands at the start point of a level of their own, which is their start place in every level.
-        AddPlayer(scene, cast, "Father", Father, places.zonePositions[0]);
-        AddPlayer(scene, cast, "Mother", Mother, places.zonePositions[1]);
-        AddPlayer(scene, cast, "Son", Son, places.zonePositions[6]);
+        SceneObject[] starts = [places.zonePositions[0], places.zonePositions[1], places.zonePositions[6]];
+        FigureLook[] looks = [Father, Mother, Son];
+        for (var i = 0; i < rig.Characters.Count; i++)
+            AddPlayer(scene, cast, rig.Characters[i], rig.Animators[i], looks[i], starts[i]);
 
         var family = scene.CreateObject("Family");
         (cast.Child, cast.ChildAnim) = Figure(scene, "Child", Son, family);
@@ -58,12 +70,9 @@ public static class FamilyStandIns
         return cast;
     }
 
-    private static void AddPlayer(Scene scene, FamilyCast cast, string name, FigureLook look, SceneObject start)
+    private static void AddPlayer(Scene scene, FamilyCast cast, SceneObject player, Animator animator, FigureLook look, SceneObject start)
     {
-        var (player, animator) = Figure(scene, name, look, cast.Hero);
         Copy(start, player);
-        player.Tag = "Player";
-        player.AddComponent<StatusC>();
 
         // The guidance arrow floats above the head; the level shows it when there is somewhere to point.
         var arrowObject = scene.CreateObject("Arrow", player);

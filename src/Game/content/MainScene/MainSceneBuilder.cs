@@ -34,35 +34,29 @@ public static class MainSceneBuilder
         var places = LevelPlaces.Build(scene);
         yield return 0.76f;
 
-        var cast = FamilyStandIns.Build(scene, places);
         var car = FamilyCar.Build(scene, places);
         var playerObject = scene.CreateObject("Player");
         var vehicleSwitch = playerObject.AddComponent<EnterExitVehicle>();
+        var hud = HudBuilder.Build(scene);
         yield return 0.8f;
 
-        var mainCam = MainCamera(scene, cast);
+        var manager = scene.CreateObject("GameManager");
+        var mainCam = MainCamera(scene, places);
+        var cast = FamilyStandIns.Build(scene, places, manager, mainCam, hud.Joystick);
         var cutSceneCam = IntroCamera(scene, places, cast, car);
         yield return 0.84f;
 
-        var hud = HudBuilder.Build(scene);
         hud.MiniMap.GetComponent<MiniMapView>()!.players = cast.Players;
         vehicleSwitch.EnterVehicleButton = hud.EnterVehicle.SceneObject;
         vehicleSwitch.ExitVehicleButton = hud.ExitVehicle.SceneObject;
         MinimapLandmarks(places);
         yield return 0.94f;
 
-        var manager = scene.CreateObject("GameManager");
         var quests = manager.AddComponent<Quests>();
         quests.allQuests = LevelBook.ToAllQuests();
         var questManager = manager.AddComponent<QuestManager>();
         manager.AddComponent<Tutorials>();
         manager.AddComponent<DayNightTime>();
-        var characters = manager.AddComponent<dogsactive>();
-        characters.models = cast.Players;
-        characters.Anim = cast.PlayerAnimators;
-        characters.cams = mainCam;
-        characters.joysticks = hud.Joystick;
-        characters.germanshepherds = cast.Hero;
         manager.AddComponent(TourCameras(scene, places));
         manager.AddComponent<AudioSource>();
         var quizStage = scene.CreateObject("QuizStage", hud.Hud.SceneObject);
@@ -102,7 +96,7 @@ public static class MainSceneBuilder
         qm.rateBox = hud.RateBox;
         qm.questInfoPanel = hud.QuestInfoPanel;
         qm.Eat = hud.Eat;
-        qm.playerClass = cast.Hero.GetComponent<PlayerInputControllerC>();
+        qm.playerClass = cast.Players[0].GetComponent<PlayerInputControllerC>();
 
         qm.playerList = [.. cast.Players];
         qm.players = [.. cast.Players];
@@ -163,13 +157,14 @@ public static class MainSceneBuilder
         qm.failureSound = new AudioClip("failure", 1.6f);
     }
 
-    private static SceneObject MainCamera(Scene scene, FamilyCast cast)
+    // The on-foot camera; the player rig gives it the follow camera that finds whichever character is in play.
+    private static SceneObject MainCamera(Scene scene, LevelPlaces places)
     {
         var cam = scene.CreateObject("MainCam");
-        var start = cast.Players[0].Transform;
+        var start = places.zonePositions[0].Transform;
         cam.Transform.Position = start.Position - start.Forward * 5f + new Vector3(0, 2.3f, 0);
+        cam.Tag = "MainCamera";
         cam.AddComponent(new Camera { FieldOfView = 60f, FarClip = 900f });
-        cam.AddComponent(new FollowCamera { targets = cast.Players });
         cam.AddComponent<VehicleCamera>();
         return cam;
     }
