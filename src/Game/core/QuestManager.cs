@@ -447,12 +447,27 @@ public sealed partial class QuestManager : Component
         if (EntryOf(MateAnim, 0) is { } mateAnim) mateAnim.SetBool(flag, true);
     }
 
-    // The companion-follow component belongs to the characters' code; until it exists the family member is
-    // only placed, and the gap is logged once.
+    // Switches on the member's companion-follow component and its follow flag. Its master is the character
+    // in play, taken a frame later, once this level's own character choice has been made.
     private void StartFollowing(SceneObject? member)
     {
         if (member is null) return;
-        Missing("companion-follow component on " + member.Name);
+        var follower = member.GetComponent<AIfriendC>();
+        if (follower is null)
+        {
+            Missing("companion-follow component on " + member.Name);
+            return;
+        }
+
+        follower.Enabled = true;
+        follower.allowFollowing = true;
+        StartRoutine(FollowSelected(follower));
+    }
+
+    private IEnumerator FollowSelected(AIfriendC follower)
+    {
+        yield return null;
+        if (EntryOf(players, Selected) is { } character) follower.master = character.Transform;
     }
 
     private void SelectCharacter(int character)

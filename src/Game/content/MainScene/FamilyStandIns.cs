@@ -55,19 +55,29 @@ public static class FamilyStandIns
             AddPlayer(scene, cast, rig.Characters[i], rig.Animators[i], looks[i], starts[i]);
 
         var family = scene.CreateObject("Family");
-        (cast.Child, cast.ChildAnim) = Figure(scene, "Child", Son, family);
-        cast.Child.Transform.Position = places.Child_Position[0].Transform.Position;
-        cast.Child.SetActive(false);
+        var father = rig.Characters[0].Transform;
+        (cast.Child, cast.ChildAnim) = Companion(scene, family, FamilyMember.Son, "Child", places.Child_Position[0], father);
         // The wife waits in the doorway; the grandfather by the fair entrance.
-        var (wife, wifeAnim) = Figure(scene, "Mate_Wife", Mother, family);
-        Copy(places.Mate_Position[0], wife);
-        wife.SetActive(false);
-        var (grandpa, grandpaAnim) = Figure(scene, "Mate_Grandfather", Grandfather, family);
-        Copy(places.Mate_Position[3], grandpa);
-        grandpa.SetActive(false);
+        var (wife, wifeAnim) = Companion(scene, family, FamilyMember.Mother, "Mate_Wife", places.Mate_Position[0], father);
+        var (grandpa, grandpaAnim) = Companion(scene, family, FamilyMember.Grandfather, "Mate_Grandfather", places.Mate_Position[3], father);
         cast.Mate.AddRange([wife, grandpa]);
         cast.MateAnim.AddRange([wifeAnim, grandpaAnim]);
         return cast;
+    }
+
+    // A family member who can walk with the player: its follow component starts switched off and the
+    // level set-up switches it on where the level book says; it starts hidden, as the set-up expects.
+    private static (SceneObject, Animator) Companion(Scene scene, SceneObject parent, FamilyMember member, string name, SceneObject place,
+        Transform master)
+    {
+        var npc = FamilyBuilder.Build(scene, parent, member, place.Transform.Position, 0f, master, following: false, name: name);
+        npc.Transform.Rotation = place.Transform.Rotation;
+        npc.GetComponent<AIfriendC>()!.Enabled = false;
+        var look = FamilyBuilder.LookOf(member);
+        scene.CreateObject("Chest", npc).Transform.LocalPosition = new Vector3(0, look.Body.Height * 0.7f, 0);
+        npc.SetActive(false);
+        var animator = npc.GetComponentInChildren<Animator>(includeInactive: true)!;
+        return (npc, animator);
     }
 
     private static void AddPlayer(Scene scene, FamilyCast cast, SceneObject player, Animator animator, FigureLook look, SceneObject start)
