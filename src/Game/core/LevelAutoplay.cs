@@ -1,12 +1,14 @@
 using Hilalora.Engine.Core;
+using Hilalora.Engine.Input;
 using Hilalora.Engine.Ui;
 
 namespace Hilalora.Game.Core;
 
 /// <summary>
 /// The autoplay bot's hand in the level scene: it confirms the info box and presses Next on the
-/// success box, as a player would, with a short pause so each panel is seen. Only active with
-/// autoplay; the level's own tasks (and the quiz's own bot) do the rest.
+/// success box, as a player would, with a short pause so each panel is seen. With developer keys on it
+/// also presses L a few seconds into play, which completes the objective, so soak runs go through every
+/// level. Only active with autoplay; the level's own tasks (and the quiz's own bot) do the rest.
 /// </summary>
 public sealed class LevelAutoplay : Component
 {
@@ -15,11 +17,35 @@ public sealed class LevelAutoplay : Component
 
     public QuestManager? QuestM;
 
+    /// <summary>Seconds of play before the developer key is pressed.</summary>
+    public float completeAfterSeconds = 3f;
+
     private UiButton? _waitingOn;
     private double _shownAt;
+    private double _playSince = -1;
+    private bool _completed;
 
     /// <summary>The button the success box's Next is, found under the box when it opens.</summary>
     public UiButton? successNext;
+
+    // Keys are tapped in the physics step, which runs before the frame's updates read input.
+    protected override void FixedUpdate()
+    {
+        if (!World.Services.Autoplay || !World.Services.DeveloperMode || _completed) return;
+        QuestM ??= GetComponent<QuestManager>();
+        if (QuestM is null || QuestM.questId is >= 17 and <= 21) return;
+        var playing = QuestM.startQuest && QuestM.NewKeepTimming && QuestM.infoBox is not { SceneObject.ActiveSelf: true };
+        if (!playing)
+        {
+            _playSince = -1;
+            return;
+        }
+
+        if (_playSince < 0) _playSince = World.Clock.Time;
+        if (World.Clock.Time - _playSince < completeAfterSeconds) return;
+        _completed = true;
+        World.Input.Tap(Key.L);
+    }
 
     protected override void Update()
     {

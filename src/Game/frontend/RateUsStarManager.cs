@@ -48,7 +48,7 @@ public sealed class RateUsStarManager : Component
     }
 
     /// <summary>The store button.</summary>
-    public void Rateus() => World.Services.Urls.Open("market://details?id=" + ids.PACKAGE_NAME);
+    public void Rateus() => World.Services.Urls.Open(ids.StorePage(World.Services));
 
     /// <summary>The feedback button: a mail to the team, its subject and body escaped so spaces and signs survive.</summary>
     public void SendEmail()

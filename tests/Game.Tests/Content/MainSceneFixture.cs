@@ -17,12 +17,12 @@ public sealed class MainSceneFixture
     {
     }
 
-    internal MainSceneFixture(int quest, int mode = 1, bool autoplay = false)
+    internal MainSceneFixture(int quest, int mode = 1, bool autoplay = false, bool developer = false)
     {
         Prefs.SetInt("Tutorial", 0);
         Prefs.SetInt("m", mode);
         Prefs.SetInt("Quest", quest);
-        World = new World(new GameServices { Preferences = Prefs, Analytics = Analytics, Autoplay = autoplay }, GameCatalogue.Create());
+        World = new World(new GameServices { Preferences = Prefs, Analytics = Analytics, Urls = Urls, Autoplay = autoplay, DeveloperMode = developer }, GameCatalogue.Create());
         Scene = World.Scenes.LoadNow(MainSceneBuilder.Name);
         World.Step(Frame);
         Manager = Scene.FindFirst<QuestManager>()!;
@@ -31,6 +31,8 @@ public sealed class MainSceneFixture
     public MemoryPreferenceStore Prefs { get; } = new();
 
     public RecordingAnalyticsSink Analytics { get; } = new();
+
+    public RecordingUrlOpener Urls { get; } = new();
 
     public World World { get; }
 

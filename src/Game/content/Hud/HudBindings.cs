@@ -1,3 +1,4 @@
+using Hilalora.Game.Ads;
 using Hilalora.Game.Core;
 using Microsoft.Extensions.Logging;
 
@@ -28,6 +29,8 @@ public static class HudBindings
         new(w.SkipNo, "SkipNo"),
         new(w.RateBoxLater, "HideRateus"),
         new(w.RateUsOnFailedLater, "ResumeRateusFailed"),
+        new(w.RateBoxRate, "RateNow"),
+        new(w.RateUsOnFailedRate, "RateNowOnFailed"),
     ];
 
     /// <summary>Binds every button of the table to its operation on <paramref name="manager"/>.</summary>
@@ -60,9 +63,25 @@ public static class HudBindings
             case "SkipNo": manager.SkipNo(); return true;
             case "HideRateus": manager.HideRateus(); return true;
             case "ResumeRateusFailed": manager.ResumeRateusFailed(); return true;
+            case "RateNow":
+                OpenStorePage(manager);
+                manager.HideRateus();
+                return true;
+            case "RateNowOnFailed":
+                OpenStorePage(manager);
+                manager.ResumeRateusFailed();
+                return true;
             default:
                 manager.World.Services.Log.LogDebug("HUD button for {Operation} pressed; no such level manager operation", operation);
                 return false;
         }
+    }
+
+    // The store page goes through the URL opener; a thank-you shows either way, so the tap always answers.
+    private static void OpenStorePage(QuestManager manager)
+    {
+        manager.Play_ButtonClickSound();
+        manager.World.Services.Urls.Open(ids.StorePage(manager.World.Services));
+        manager.NotifyPanelOn("Thank you for rating Hilalora!");
     }
 }
