@@ -219,6 +219,7 @@ public sealed class FamilyModelTests
     public void A_dead_player_leaves_its_own_body_in_its_outfit()
     {
         var world = NewWorld(2);
+        world.Current.CreateObject("Floor", new Vector3(0, -0.5f, 0)).AddComponent(new BoxCollider { Size = new Vector3(50, 1, 50) });
         var manager = world.Current.CreateObject("Manager");
         var rig = FamilyRigBuilder.Build(world.Current, manager);
         world.Step(1 / 60.0);
@@ -238,5 +239,10 @@ public sealed class FamilyModelTests
         world.Step(1 / 60.0);
         Assert.True(rig.Characters[2].ActiveSelf);
         Assert.True(body.IsDestroyed);
+        // Back on its feet from a crouch.
+        var poser = rig.Characters[2].Transform.Find("Model")!.SceneObject.GetComponent<CharacterPoser>()!;
+        Assert.Equal("Crouch", poser.DominantGait);
+        Run(world, 1f);
+        Assert.Equal("Idle", poser.DominantGait);
     }
 }

@@ -3,6 +3,7 @@ using Hilalora.Engine.Animation;
 using Hilalora.Engine.Core;
 using Hilalora.Game.Characters;
 using Hilalora.Game.Core;
+using Hilalora.Game.Platform.CharacterKit;
 using Hilalora.Game.Platform.Touch;
 using Hilalora.Game.Tests.Core;
 
@@ -49,7 +50,9 @@ public sealed class JoystickEventTests
             var stick = f.Manager.Joystick!.AddComponent<TouchJoystick>();
             foreach (var character in f.Manager.players)
             {
+                character.AddComponent<JoystickMoveInput>();
                 character.AddComponent(new PlayerInputControllerC { mainModel = character });
+                character.AddComponent<CharacterMotor>();
                 character.AddComponent(new JoystickEvent { Hero = f.Manager.Hero, joystick = stick });
             }
         });
@@ -183,17 +186,22 @@ public sealed class JoystickEventTests
     }
 
     [Fact]
-    public void A_hidden_stick_moves_nobody_and_reports_nothing()
+    public void With_the_controls_off_a_drag_moves_nobody_and_sets_no_gait()
     {
         var d = Playing();
         d.Manager.ControlsOff();
         d.Level.Step();
+        var at = d.Level.SelectedPlayer.Transform.Position;
         d.Push(0f, 1f);
+        d.Level.Run(0.5f);
         Assert.False(d.Animator.GetBool("walk"));
-        Assert.Equal(Vector2.Zero, d.World.Input.Joystick("Move_Turn_Joystick1").RawAxis);
+        Assert.Equal((0f, 0f), (d.Speed.HorizontalSpeed, d.Speed.VerticalSpeed));
+        Assert.Equal(at, d.Level.SelectedPlayer.Transform.Position);
         d.Manager.ControlsOn();
         d.Level.Step();
         d.Push(0f, 1f);
+        d.Level.Run(0.5f);
         Assert.True(d.Animator.GetBool("walk"));
+        Assert.True(Vector3.Distance(at, d.Level.SelectedPlayer.Transform.Position) > 0.5f);
     }
 }

@@ -72,19 +72,20 @@ public sealed class TouchControlsTests
     }
 
     [Fact]
-    public void Hidden_controls_read_zero_and_numbered_zones_show_and_hide()
+    public void A_hidden_stick_reports_no_moves_and_numbered_zones_show_and_hide()
     {
         var (world, controls) = Build();
-        var stick = world.Input.Joystick(TouchControlsBuilder.JoystickName);
+        var moves = 0;
+        world.Shared<TouchControlEvents>().On_JoystickMove += _ => moves++;
         controls.Zones.HideZone(0);
         world.Input.SetKey(Engine.Input.Key.W, true);
         world.Step(1 / 60.0);
         Assert.False(controls.Zones.IsZoneShown(0));
-        Assert.Equal(Vector2.Zero, stick.RawAxis);
+        Assert.Equal(0, moves);
 
         controls.Zones.ShowZone(0);
         world.Step(1 / 60.0);
-        Assert.Equal(new Vector2(0, 1), stick.RawAxis);
+        Assert.Equal(1, moves);
         controls.Zones.ShowZone(9);
         Assert.False(controls.Zones.IsZoneShown(9));
     }

@@ -47,7 +47,7 @@ public static class FamilyBuilder
         Transform? master, bool following = true, string? name = null)
     {
         var look = LookOf(member);
-        var npc = Character(scene, parent, look, position, yawDegrees, name ?? member.ToString());
+        var npc = Character(scene, parent, look, position, yawDegrees, name ?? "Family_" + member);
         var model = npc.Transform.Find(CharacterModelBuilder.ModelName)!.SceneObject;
         npc.AddComponent(new StatusC { characterName = look.Name, mainModel = model });
         npc.AddComponent(new AIfriendC

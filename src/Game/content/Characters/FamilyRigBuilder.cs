@@ -49,7 +49,12 @@ public static class FamilyRigBuilder
         TouchJoystick stick;
         if (options.Joystick is { } existingStick)
         {
-            stick = existingStick.GetComponent<TouchJoystick>() ?? existingStick.AddComponent(new TouchJoystick { joystickName = TouchControlsBuilder.JoystickName });
+            // A stick that already follows the mouse keeps doing so; this one then only reports its moves.
+            var followsAlready = false;
+            foreach (var component in existingStick.Components)
+                followsAlready |= component is Hilalora.Engine.Ui.IPointerHandler and not TouchJoystick;
+            stick = existingStick.GetComponent<TouchJoystick>() ??
+                    existingStick.AddComponent(new TouchJoystick { joystickName = TouchControlsBuilder.JoystickName, followPointer = !followsAlready });
         }
         else
         {

@@ -9,7 +9,9 @@ namespace Hilalora.Game.Platform.Touch;
 /// The on-screen joystick: a round base with a knob the mouse (or a finger) drags. It drives the engine's
 /// joystick of the same name, which WASD, the arrows and a gamepad's left stick drive as well, and shows the
 /// knob wherever the strongest of them pushes it. While it is on screen its moves are reported to the package's
-/// events with its name; hidden or switched off, the joystick reads zero, so a hidden stick moves nobody.
+/// events with its name; hidden or switched off it reports nothing and lets go of the pointer. (What stops the
+/// walking when the controls are switched off is the speed settings at 0; the joystick itself stays live for
+/// whatever else reads it, such as a car.)
 /// </summary>
 public sealed class TouchJoystick : Component, IPointerHandler
 {
@@ -45,17 +47,28 @@ public sealed class TouchJoystick : Component, IPointerHandler
     /// <summary>Lets go of the stick as if the finger left it (its touch index becomes −1).</summary>
     public void ReleaseTouch() => Joystick.ReleasePointer();
 
-    public void OnPointerDown(in PointerEvent pointer) => Follow(pointer);
+    /// <summary>Follow the mouse on the stick (off when another component on the object already does).</summary>
+    public bool followPointer = true;
 
-    public void OnDrag(in PointerEvent pointer) => Follow(pointer);
+    public void OnPointerDown(in PointerEvent pointer)
+    {
+        if (followPointer) Follow(pointer);
+    }
 
-    public void OnPointerUp(in PointerEvent pointer) => Joystick.ReleasePointer();
+    public void OnDrag(in PointerEvent pointer)
+    {
+        if (followPointer) Follow(pointer);
+    }
+
+    public void OnPointerUp(in PointerEvent pointer)
+    {
+        if (followPointer) Joystick.ReleasePointer();
+    }
 
     protected override void OnEnable()
     {
         _joystick = World.Input.Joystick(joystickName);
         _rect = GetComponent<UiRect>();
-        _joystick.Enabled = true;
         _onMoved ??= OnMoved;
         _onMoveEnded ??= OnMoveEnded;
         _joystick.Moved += _onMoved;
@@ -67,14 +80,7 @@ public sealed class TouchJoystick : Component, IPointerHandler
         if (_joystick is null) return;
         _joystick.Moved -= _onMoved;
         _joystick.MoveEnded -= _onMoveEnded;
-        _joystick.ReleasePointer();
-        _joystick.Enabled = false;
-    }
-
-    protected override void OnDestroy()
-    {
-        // Another scene without an on-screen stick still walks or flies with the keys.
-        if (_joystick is not null) _joystick.Enabled = true;
+        if (followPointer) _joystick.ReleasePointer();
     }
 
     protected override void Update()
