@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hilalora.Engine.Audio;
 using Hilalora.Engine.Core;
+using Hilalora.Engine.Physics;
 using Hilalora.Engine.Rendering;
 using Hilalora.Engine.Ui;
 using Hilalora.Game.Characters;
@@ -32,6 +33,7 @@ public static class MainSceneBuilder
         SkyPresets.Apply(scene, SkyPreset.Day);
         scene.CreateObject("Sun").AddComponent(new Light { Kind = LightKind.Directional });
         var places = LevelPlaces.Build(scene);
+        Pond(scene);
         yield return 0.76f;
 
         var car = FamilyCar.Build(scene, places);
@@ -155,6 +157,14 @@ public static class MainSceneBuilder
         qm.sound_touch = new AudioClip("click", 0.12f);
         qm.successSound = new AudioClip("success", 2f);
         qm.failureSound = new AudioClip("failure", 1.6f);
+    }
+
+    // The park's duck pond drowns whoever walks into it (the controller reacts to the volume's name).
+    private static void Pond(Scene scene)
+    {
+        var edge = scene.FindIncludingInactive("Park_Pond")!.Transform.Position;
+        var water = scene.CreateObject("WaterCollide", edge - new Vector3(0, 0, 8.5f) + new Vector3(0, 0.6f, 0));
+        water.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(9f, 1.2f, 9f) });
     }
 
     // The on-foot camera; the player rig gives it the follow camera that finds whichever character is in play.
