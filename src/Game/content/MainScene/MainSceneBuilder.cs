@@ -40,6 +40,9 @@ public static class MainSceneBuilder
         var playerObject = scene.CreateObject("Player");
         var vehicleSwitch = playerObject.AddComponent<EnterExitVehicle>();
         var hud = HudBuilder.Build(scene);
+        // A gamepad's Start pauses and resumes, like Esc.
+        hud.Pause.PadHotkey = Engine.Input.GamepadButton.Start;
+        hud.PauseResume.PadHotkey = Engine.Input.GamepadButton.Start;
         yield return 0.8f;
 
         var manager = scene.CreateObject("GameManager");
