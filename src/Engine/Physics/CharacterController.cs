@@ -10,43 +10,8 @@ namespace Hilalora.Engine.Physics;
 /// The capsule stays upright whatever the object's rotation; its position is the transform's, so setting the
 /// transform's position teleports it.
 /// </summary>
-public sealed class CharacterController : Collider
+public sealed class CharacterController : UprightCapsule
 {
-    private Vector3 _center;
-    private float _radius = 0.5f;
-    private float _height = 2f;
-
-    /// <summary>Capsule centre relative to the object's position, in local units.</summary>
-    public Vector3 Center
-    {
-        get => _center;
-        set
-        {
-            _center = value;
-            MarkShapeChanged();
-        }
-    }
-
-    public float Radius
-    {
-        get => _radius;
-        set
-        {
-            _radius = value;
-            MarkShapeChanged();
-        }
-    }
-
-    /// <summary>Full height including both caps.</summary>
-    public float Height
-    {
-        get => _height;
-        set
-        {
-            _height = value;
-            MarkShapeChanged();
-        }
-    }
 
     /// <summary>Steepest slope, in degrees from flat, the controller can stand on and walk up.</summary>
     public float SlopeLimit { get; set; } = 45f;
@@ -85,9 +50,9 @@ public sealed class CharacterController : Collider
     {
         var t = Transform;
         var s = t.LossyScale;
-        radius = MathF.Max(MathF.Abs(_radius) * MaxAbs(s.X, s.Z), 1e-3f);
-        var half = MathF.Max(MathF.Abs(_height * s.Y) * 0.5f - radius, 0f);
-        var centre = t.TransformPoint(_center) - t.Position;
+        radius = MathF.Max(MathF.Abs(Radius) * MaxAbs(s.X, s.Z), 1e-3f);
+        var half = MathF.Max(MathF.Abs(Height * s.Y) * 0.5f - radius, 0f);
+        var centre = t.TransformPoint(Center) - t.Position;
         bottomOffset = centre - Vector3.UnitY * half;
         topOffset = centre + Vector3.UnitY * half;
     }

@@ -25,29 +25,14 @@ public static class FrontEndUi
     }
 
     /// <summary>A plain element placed in its parent (no graphic).</summary>
-    public static SceneObject Node(SceneObject parent, string name, UiAlignment anchor, Vector2 position, Vector2 size)
-    {
-        var obj = parent.Scene.CreateObject(name, parent);
-        UiRect.Place(obj, anchor, position, size);
-        return obj;
-    }
+    public static SceneObject Node(SceneObject parent, string name, UiAlignment anchor, Vector2 position, Vector2 size) =>
+        UiWidgets.Node(parent, name, anchor, position, size);
 
     /// <summary>A plain element filling its parent, less margins.</summary>
-    public static SceneObject Fill(SceneObject parent, string name, float margin = 0f)
-    {
-        var obj = parent.Scene.CreateObject(name, parent);
-        UiRect.Stretch(obj, margin, margin, margin, margin);
-        return obj;
-    }
+    public static SceneObject Fill(SceneObject parent, string name, float margin = 0f) => UiWidgets.StretchNode(parent, name, margin);
 
-    public static UiImage Image(SceneObject parent, string name, UiAlignment anchor, Vector2 position, Vector2 size, Color color, UiSprite? sprite = null)
-    {
-        var obj = Node(parent, name, anchor, position, size);
-        var image = obj.AddComponent<UiImage>();
-        image.Color = color;
-        image.Sprite = sprite ?? UiSprite.Plain;
-        return image;
-    }
+    public static UiImage Image(SceneObject parent, string name, UiAlignment anchor, Vector2 position, Vector2 size, Color color, UiSprite? sprite = null) =>
+        UiWidgets.Image(parent, name, anchor, position, size, color, sprite ?? UiSprite.Plain);
 
     /// <summary>An image that fills its parent; lets the pointer through unless <paramref name="blocksPointer"/>.</summary>
     public static UiImage Backing(SceneObject parent, string name, Color color, UiSprite? sprite = null, bool blocksPointer = false)
@@ -68,17 +53,8 @@ public static class FrontEndUi
     }
 
     public static UiText Text(SceneObject parent, string name, string text, float fontSize, Color color, UiAlignment anchor,
-        Vector2 position, Vector2 size, UiAlignment alignment = UiAlignment.MiddleCenter, bool bold = false)
-    {
-        var obj = Node(parent, name, anchor, position, size);
-        var label = obj.AddComponent<UiText>();
-        label.Text = text;
-        label.FontSize = fontSize;
-        label.Color = color;
-        label.Alignment = alignment;
-        label.Bold = bold;
-        return label;
-    }
+        Vector2 position, Vector2 size, UiAlignment alignment = UiAlignment.MiddleCenter, bool bold = false) =>
+        UiWidgets.Text(parent, name, anchor, position, size, text, fontSize, color, alignment, bold);
 
     /// <summary>A large festive heading: gold, bold, with a dark outline and a soft drop shadow.</summary>
     public static UiText Title(SceneObject parent, string name, string text, float fontSize, UiAlignment anchor, Vector2 position, Vector2 size)

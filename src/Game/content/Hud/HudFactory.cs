@@ -22,19 +22,10 @@ public sealed class HudFactory(Scene scene)
         return canvas;
     }
 
-    public SceneObject Node(SceneObject parent, string name, UiAlignment anchor, Vector2 position, Vector2 size)
-    {
-        var obj = Scene.CreateObject(name, parent);
-        UiRect.Place(obj, anchor, position, size);
-        return obj;
-    }
+    public SceneObject Node(SceneObject parent, string name, UiAlignment anchor, Vector2 position, Vector2 size) =>
+        UiWidgets.Node(parent, name, anchor, position, size);
 
-    public SceneObject StretchNode(SceneObject parent, string name, float margin = 0f)
-    {
-        var obj = Scene.CreateObject(name, parent);
-        UiRect.Stretch(obj, margin, margin, margin, margin);
-        return obj;
-    }
+    public SceneObject StretchNode(SceneObject parent, string name, float margin = 0f) => UiWidgets.StretchNode(parent, name, margin);
 
     public UiImage Image(SceneObject parent, string name, UiSprite sprite, Color color, UiAlignment anchor, Vector2 position, Vector2 size)
     {

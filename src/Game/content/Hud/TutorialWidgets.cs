@@ -18,29 +18,12 @@ internal static class TutorialWidgets
     public static readonly Color KeyEdge = Color.FromHex("#8E9AB3");
     public static readonly Color Shadow = new(0f, 0f, 0f, 0.45f);
 
-    public static UiImage Image(Scene scene, string name, SceneObject parent, UiAlignment anchor, Vector2 position, Vector2 size, Color color, UiSprite sprite)
-    {
-        var obj = scene.CreateObject(name, parent);
-        UiRect.Place(obj, anchor, position, size);
-        var image = obj.AddComponent<UiImage>();
-        image.Color = color;
-        image.Sprite = sprite;
-        return image;
-    }
+    public static UiImage Image(Scene scene, string name, SceneObject parent, UiAlignment anchor, Vector2 position, Vector2 size, Color color, UiSprite sprite) =>
+        UiWidgets.Image(parent, name, anchor, position, size, color, sprite);
 
     public static UiText Text(Scene scene, string name, SceneObject parent, UiAlignment anchor, Vector2 position, Vector2 size,
-        string text, float fontSize, Color color, UiAlignment alignment, bool bold = false)
-    {
-        var obj = scene.CreateObject(name, parent);
-        UiRect.Place(obj, anchor, position, size);
-        var label = obj.AddComponent<UiText>();
-        label.Text = text;
-        label.FontSize = fontSize;
-        label.Color = color;
-        label.Alignment = alignment;
-        label.Bold = bold;
-        return label;
-    }
+        string text, float fontSize, Color color, UiAlignment alignment, bool bold = false) =>
+        UiWidgets.Text(parent, name, anchor, position, size, text, fontSize, color, alignment, bold);
 
     /// <summary>A text that fills its parent.</summary>
     public static UiText Label(Scene scene, SceneObject parent, string text, float fontSize, Color color, bool bold)

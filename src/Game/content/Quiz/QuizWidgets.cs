@@ -8,40 +8,16 @@ namespace Hilalora.Game.Content.Quiz;
 /// <summary>The few widget shapes the quiz screen is made of.</summary>
 internal static class QuizWidgets
 {
-    public static UiImage Image(Scene scene, string name, SceneObject parent, UiAlignment anchor, Vector2 position, Vector2 size, Color color, UiSprite sprite)
-    {
-        var obj = scene.CreateObject(name, parent);
-        UiRect.Place(obj, anchor, position, size);
-        var image = obj.AddComponent<UiImage>();
-        image.Color = color;
-        image.Sprite = sprite;
-        return image;
-    }
+    public static UiImage Image(Scene scene, string name, SceneObject parent, UiAlignment anchor, Vector2 position, Vector2 size, Color color, UiSprite sprite) =>
+        UiWidgets.Image(parent, name, anchor, position, size, color, sprite);
 
     /// <summary>An image that fills its parent.</summary>
-    public static UiImage Fill(Scene scene, string name, SceneObject parent, Color color, UiSprite sprite)
-    {
-        var obj = scene.CreateObject(name, parent);
-        UiRect.Stretch(obj);
-        var image = obj.AddComponent<UiImage>();
-        image.Color = color;
-        image.Sprite = sprite;
-        return image;
-    }
+    public static UiImage Fill(Scene scene, string name, SceneObject parent, Color color, UiSprite sprite) =>
+        UiWidgets.FillImage(parent, name, color, sprite);
 
     public static UiText Text(Scene scene, string name, SceneObject parent, UiAlignment anchor, Vector2 position, Vector2 size,
-        string text, float fontSize, Color color, UiAlignment alignment, bool bold = false)
-    {
-        var obj = scene.CreateObject(name, parent);
-        UiRect.Place(obj, anchor, position, size);
-        var label = obj.AddComponent<UiText>();
-        label.Text = text;
-        label.FontSize = fontSize;
-        label.Color = color;
-        label.Alignment = alignment;
-        label.Bold = bold;
-        return label;
-    }
+        string text, float fontSize, Color color, UiAlignment alignment, bool bold = false) =>
+        UiWidgets.Text(parent, name, anchor, position, size, text, fontSize, color, alignment, bold);
 
     /// <summary>A rounded card with a soft shadow.</summary>
     public static UiImage Card(Scene scene, string name, SceneObject parent, UiAlignment anchor, Vector2 position, Vector2 size, Color color, float radius = 28f)

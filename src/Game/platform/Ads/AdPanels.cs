@@ -156,14 +156,7 @@ internal static class AdPanels
     private static UiText Label(SceneObject parent, string name, string text, UiAlignment anchor, Vector2 position, Vector2 size,
         float fontSize, Color color, UiAlignment alignment = UiAlignment.MiddleCenter, bool bold = false)
     {
-        var obj = parent.Scene.CreateObject(name, parent);
-        UiRect.Place(obj, anchor, position, size);
-        var label = obj.AddComponent<UiText>();
-        label.Text = text;
-        label.FontSize = fontSize;
-        label.Color = color;
-        label.Alignment = alignment;
-        label.Bold = bold;
+        var label = UiWidgets.Text(parent, name, anchor, position, size, text, fontSize, color, alignment, bold);
         label.BestFit = true;
         label.MinFontSize = MathF.Min(14f, fontSize);
         return label;
