@@ -45,6 +45,9 @@ public sealed class UiInputField : UiSelectable
     /// <summary>Raised with the text when editing ends.</summary>
     public event Action<string>? OnEndEdit;
 
+    /// <summary>Raised with the text when Enter ends the edit (not Escape, Tab or a click elsewhere), after <see cref="OnEndEdit"/>.</summary>
+    public event Action<string>? OnSubmit;
+
     /// <summary>True while editing, in the visible half of the caret's blink.</summary>
     public bool CaretVisible => IsEditing && (World.Clock.UnscaledTime - _caretStart) % BlinkPeriod < BlinkPeriod * 0.5;
 
@@ -112,7 +115,14 @@ public sealed class UiInputField : UiSelectable
             OnValueChanged?.Invoke(text);
         }
 
-        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Escape))
+        if (input.GetKeyDown(Key.Enter))
+        {
+            EndEdit();
+            OnSubmit?.Invoke(Text);
+            return false;
+        }
+
+        if (input.GetKeyDown(Key.Escape))
         {
             EndEdit();
             return false;

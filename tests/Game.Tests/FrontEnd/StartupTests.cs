@@ -62,6 +62,24 @@ public sealed class StartupTests
     }
 
     [Fact]
+    public void Keyboard_alone_accepts_the_consent_with_enter_and_the_name_button_keeps_the_default_name()
+    {
+        var game = new FrontEndWorld();
+        game.Load("MainMenu");
+        game.StepSeconds(1);
+        game.World.Input.Tap(Engine.Input.Key.Enter);
+        game.Step();
+        Assert.Equal(1, game.Preferences.GetInt("PrivacyPolicy"));
+        Assert.False(game.IsShown("ConsentCanvas"));
+
+        Assert.True(game.StepUntil(() => game.IsShown("PlayerNameCanvas") && !game.IsShown("IntroFilm"), 20));
+        Assert.True(game.Object("NameField").GetComponent<UiInputField>()!.IsEditing);
+        Assert.True(game.Press(StartupPanelsNames.NameConfirm));
+        Assert.Equal("Player", game.Preferences.GetString("PlayerName"));
+        Assert.True(game.IsShown("MainCanvas"));
+    }
+
+    [Fact]
     public void Typed_name_is_stored_and_the_panel_stays_away_on_later_visits()
     {
         var game = new FrontEndWorld();
@@ -84,9 +102,9 @@ public sealed class StartupTests
 
         game.World.Input.Type("Amina");
         game.Step();
+        // Enter in the field confirms the name, as the button does.
         game.World.Input.Tap(Engine.Input.Key.Enter);
         game.Step();
-        Assert.True(game.Press(StartupPanelsNames.NameConfirm));
 
         Assert.Equal("Amina", game.Preferences.GetString("PlayerName"));
         Assert.Equal(1, game.Preferences.GetInt("NameAdded"));

@@ -63,7 +63,7 @@ public static class LevelSelectScene
                 ramadan.backbtn();
             }, UiIcon.Home, Key.Escape, 36f);
 
-        FrontEndUi.Title(modesObject, "Heading", "Choose a mode", 96, UiAlignment.UpperCenter, new Vector2(0, -70), new Vector2(1200, 130));
+        FrontEndUi.Title(modesObject, "Heading", "Choose a mode", 96, UiAlignment.UpperCenter, new Vector2(0, -100), new Vector2(1200, 130));
         for (var m = 0; m < 3; m++)
         {
             var mode = m;
@@ -106,7 +106,7 @@ public static class LevelSelectScene
         grid.levelBoardingpanel = boarding;
         grid.lockImage = LockedTile;
 
-        FrontEndUi.Title(panel, "Heading", card.Title, 96, UiAlignment.UpperCenter, new Vector2(0, -70), new Vector2(1200, 130));
+        FrontEndUi.Title(panel, "Heading", card.Title, 96, UiAlignment.UpperCenter, new Vector2(0, -100), new Vector2(1200, 130));
         var hint = FrontEndUi.Text(panel, "LockedHint" + (mode + 1), string.Empty, 36, P.GoldLight, UiAlignment.LowerCenter, new Vector2(0, 60), new Vector2(1400, 60), bold: true);
         hint.ShadowColor = new Color(0, 0, 0, 0.6f);
 

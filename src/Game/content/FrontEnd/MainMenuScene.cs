@@ -76,13 +76,13 @@ public static class MainMenuScene
     {
         NightBackdrop.Build(canvas, new Vector2(1520, 560), seed: 5);
 
-        // Top left: the player's card.
-        var card = FrontEndUi.Panel(canvas, "PlayerCard", UiAlignment.UpperLeft, new Vector2(40, -40), new Vector2(620, 150), P.Panel.WithAlpha(0.92f)).SceneObject;
+        // Top left: the player's card. It and the coins on the right leave the middle of the top edge to the ad banner.
+        var card = FrontEndUi.Panel(canvas, "PlayerCard", UiAlignment.UpperLeft, new Vector2(40, -40), new Vector2(590, 150), P.Panel.WithAlpha(0.92f)).SceneObject;
         var avatar = FrontEndUi.Image(card, "Avatar", UiAlignment.MiddleLeft, new Vector2(24, 0), new Vector2(104, 104), P.Teal, UiSprite.Circle.WithGradient(0.3f));
         avatar.RaycastTarget = false;
         CrescentShape.Build(avatar.SceneObject, "Crescent", new Vector2(-4, 0), 60f, P.Cream, 20f);
         FrontEndUi.Text(card, "Salaam", "Assalamu alaikum,", 30, P.CreamDim, UiAlignment.UpperLeft, new Vector2(150, -22), new Vector2(300, 44), UiAlignment.MiddleLeft);
-        var nameText = FrontEndUi.Text(card, "PlayerName", string.Empty, 46, P.Cream, UiAlignment.LowerLeft, new Vector2(150, 24), new Vector2(290, 64),
+        var nameText = FrontEndUi.Text(card, "PlayerName", string.Empty, 46, P.Cream, UiAlignment.LowerLeft, new Vector2(150, 24), new Vector2(260, 64),
             UiAlignment.MiddleLeft, bold: true);
         nameText.BestFit = true;
         nameText.Wrap = false;
@@ -92,8 +92,8 @@ public static class MainMenuScene
 
         // Top right: coins, and a video for more.
         menu.ScoreTxt = FrontEndUi.CoinPill(canvas, "Coins", UiAlignment.UpperRight, new Vector2(-40, -52), 320);
-        FrontEndUi.Button(canvas, "FreeCoinsButton", "Free coins", ButtonStyle.Secondary, UiAlignment.UpperRight, new Vector2(-380, -52),
-            new Vector2(300, 92), menu.WatchVideo, UiIcon.Play, fontSize: 34);
+        FrontEndUi.Button(canvas, "FreeCoinsButton", "Free coins", ButtonStyle.Secondary, UiAlignment.UpperRight, new Vector2(-370, -52),
+            new Vector2(260, 92), menu.WatchVideo, UiIcon.Play, Key.F, 32);
 
         // The title and the big Play.
         FrontEndUi.Title(canvas, "GameTitle", "HILALORA", 200, UiAlignment.MiddleCenter, new Vector2(0, 210), new Vector2(1400, 240));

@@ -70,15 +70,17 @@ public static class ShopScene
         bar.RaycastTarget = false;
         FrontEndUi.Button(canvas, "HomeButton", "Home", ButtonStyle.Quiet, UiAlignment.UpperLeft, new Vector2(40, -30), new Vector2(250, 92),
             shop.Home, UiIcon.Home, Key.Escape, 36f);
-        var ribbon = FrontEndUi.Image(canvas, "TitleRibbon", UiAlignment.UpperCenter, new Vector2(0, -26), new Vector2(520, 100), P.Gold,
+        // The title sits beside Home and the buttons keep to the right, so the centre of the bar stays free for
+        // the top ad banner.
+        var ribbon = FrontEndUi.Image(canvas, "TitleRibbon", UiAlignment.UpperLeft, new Vector2(310, -26), new Vector2(320, 100), P.Gold,
             UiSprite.Rounded(50).WithGradient(0.3f));
         ribbon.RaycastTarget = false;
-        FrontEndUi.Text(ribbon.SceneObject, "Title", "Eid Bazaar", 56, P.Ink, UiAlignment.MiddleCenter, Vector2.Zero, new Vector2(500, 96), bold: true);
+        FrontEndUi.Text(ribbon.SceneObject, "Title", "Eid Bazaar", 46, P.Ink, UiAlignment.MiddleCenter, Vector2.Zero, new Vector2(300, 96), bold: true);
         var coins = FrontEndUi.CoinPill(canvas, "Coins", UiAlignment.UpperRight, new Vector2(-40, -34), 320);
         shop.score = coins;
         shop.ScoreTxt = coins;
-        FrontEndUi.Button(canvas, "FreeCoinsButton", "Free coins", ButtonStyle.Secondary, UiAlignment.UpperRight, new Vector2(-380, -34),
-            new Vector2(300, 92), shop.ShowWatchVidPanel, UiIcon.Play, Key.F, 34f);
+        FrontEndUi.Button(canvas, "FreeCoinsButton", "Free coins", ButtonStyle.Secondary, UiAlignment.UpperRight, new Vector2(-370, -34),
+            new Vector2(260, 92), shop.ShowWatchVidPanel, UiIcon.Play, Key.F, 32f);
     }
 
     private static void BuildSkins(SceneObject canvas, inapppurchase shop)

@@ -3,6 +3,7 @@ using Hilalora.Engine.Core;
 using Hilalora.Engine.Input;
 using Hilalora.Engine.Rendering;
 using Hilalora.Engine.Ui;
+using Hilalora.Game.Content.Hud;
 using Hilalora.Game.FrontEnd;
 using P = Hilalora.Game.Content.FrontEnd.FrontEndPalette;
 
@@ -33,8 +34,9 @@ public static class StartupPanels
             36, P.Cream, UiAlignment.MiddleCenter, new Vector2(0, 40), new Vector2(1080, 380), UiAlignment.MiddleCenter);
         FrontEndUi.Button(panel, "ConsentExit", "Exit", ButtonStyle.Quiet, UiAlignment.LowerCenter, new Vector2(-250, 60), new Vector2(360, 110),
             policy.Exit, UiIcon.Cross);
+        // Enter accepts: the keyboard's first choice must never be Exit.
         FrontEndUi.Button(panel, ConsentAcceptButton, "Accept & Play", ButtonStyle.Primary, UiAlignment.LowerCenter, new Vector2(210, 60),
-            new Vector2(440, 110), policy.AcceptPolicy, UiIcon.Check);
+            new Vector2(440, 110), policy.AcceptPolicy, UiIcon.Check).SceneObject.AddComponent<FocusOnEnable>();
         return policy;
     }
 
@@ -73,7 +75,7 @@ public static class StartupPanels
     public static SceneObject Greeting(Scene scene, int sortOrder, SceneObject presentation)
     {
         var canvas = FrontEndUi.Canvas(scene, "NameCanvas", sortOrder, presentation);
-        var text = FrontEndUi.Text(canvas, "Greeting", string.Empty, 40, P.GoldLight, UiAlignment.UpperCenter, new Vector2(0, -70),
+        var text = FrontEndUi.Text(canvas, "Greeting", string.Empty, 40, P.GoldLight, UiAlignment.UpperCenter, new Vector2(0, -140),
             new Vector2(1400, 60), bold: true);
         text.ShadowColor = new Color(0, 0, 0, 0.5f);
         var name = text.SceneObject.AddComponent<PlayerNameText>();
@@ -91,7 +93,7 @@ public static class StartupPanels
         var panel = FrontEndUi.Panel(canvas, "NamePanel", UiAlignment.MiddleCenter, Vector2.Zero, new Vector2(1100, 600)).SceneObject;
         var ribbon = FrontEndUi.Image(panel, "TitleRibbon", UiAlignment.UpperCenter, new Vector2(0, 38), new Vector2(640, 96), P.Gold, UiSprite.Rounded(48).WithGradient(0.3f));
         FrontEndUi.Text(ribbon.SceneObject, "Title", "What is your name?", 50, P.Ink, UiAlignment.MiddleCenter, Vector2.Zero, new Vector2(600, 90), bold: true);
-        FrontEndUi.Text(panel, "Hint", "Your name appears in every level. Click the box and type.", 36, P.Cream, UiAlignment.UpperCenter,
+        FrontEndUi.Text(panel, "Hint", "Your name appears in every level. Type it and press Enter.", 36, P.Cream, UiAlignment.UpperCenter,
             new Vector2(0, -150), new Vector2(980, 60));
 
         var fieldImage = FrontEndUi.Image(panel, "NameField", UiAlignment.MiddleCenter, new Vector2(0, -10), new Vector2(760, 110), P.Cream,
@@ -104,6 +106,9 @@ public static class StartupPanels
         field.FontSize = 50;
         field.TextColor = P.Ink;
         field.Alignment = UiAlignment.MiddleCenter;
+        // The field is ready to type in as soon as the panel shows; Enter confirms the name.
+        fieldImage.SceneObject.AddComponent<EditOnEnable>();
+        field.OnSubmit += _ => info.AddName();
 
         FrontEndUi.Button(panel, NameConfirmButton, "That's me!", ButtonStyle.Primary, UiAlignment.LowerCenter, new Vector2(0, 60),
             new Vector2(440, 110), info.AddName, UiIcon.Check);

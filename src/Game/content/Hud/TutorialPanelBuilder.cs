@@ -86,7 +86,8 @@ public static class TutorialPanelBuilder
 
     private static void BuildPage(Scene scene, SceneObject panel, Tutorials tutorials, TutorialPage page, int index, int count)
     {
-        var card = Image(scene, "Page" + (index + 1), panel, UiAlignment.UpperCenter, new Vector2(0, -56), CardSize, Card, UiSprite.Rounded(28f).WithGradient(0.15f));
+        // Below the top edge, which the ad banner may hold.
+        var card = Image(scene, "Page" + (index + 1), panel, UiAlignment.UpperCenter, new Vector2(0, -120), CardSize, Card, UiSprite.Rounded(28f).WithGradient(0.15f));
         card.ShadowColor = Shadow;
         card.ShadowOffset = new Vector2(0, -10);
         card.ShadowBlur = 30f;
