@@ -9,13 +9,19 @@ using Hilalora.Game.Tasks;
 namespace Hilalora.Game.Content.Tasks;
 
 /// <summary>
-/// Builds the conversation panel along the bottom of the HUD: the speaker's portrait in a gold ring, the
-/// speaker's name, the typed sentence and a Next button. The panel starts hidden; hand the result to
-/// <see cref="DialogueManager.Attach"/>, which opens it during a conversation and binds Next.
+/// Builds the conversation panel along the bottom of the screen: the speaker's portrait in a gold ring, the
+/// speaker's name, the typed sentence and a Next button. It gets a canvas of its own above the HUD and below
+/// the modal panels (pause covers a conversation), with keyboard focus kept out, so Space and the arrows stay
+/// with the character. The panel starts hidden; hand the result to <see cref="DialogueManager.Attach"/>, which
+/// opens it during a conversation and binds Next.
 /// </summary>
 public static class DialoguePanelBuilder
 {
+    public const string CanvasName = "DialogueCanvas";
     public const string PanelName = "Dialoguebox";
+
+    /// <summary>How far above the canvas it is built under the panel draws; the modal panels sit at 10.</summary>
+    public const int SortOrderAboveHud = 5;
 
     /// <summary>
     /// Next answers Enter. The pad uses West: South and Space also hold the jump button, which stays live while
@@ -28,9 +34,11 @@ public static class DialoguePanelBuilder
     private static readonly Vector2 PanelSize = new(1480, 290);
     private const float PortraitSize = 210f;
 
-    public static DialogueBox Build(HudFactory f, SceneObject parent)
+    public static DialogueBox Build(HudFactory f, SceneObject canvasRoot)
     {
-        var panel = f.Panel(parent, PanelName, UiAlignment.LowerCenter, new Vector2(0, 40), PanelSize, HudStyle.CardRadius);
+        var sortOrder = (canvasRoot.GetComponent<Canvas>()?.SortOrder ?? 0) + SortOrderAboveHud;
+        var canvas = f.Canvas(CanvasName, sortOrder, keyboardNavigation: false, canvasRoot);
+        var panel = f.Panel(canvas.SceneObject, PanelName, UiAlignment.LowerCenter, new Vector2(0, 40), PanelSize, HudStyle.CardRadius);
         var root = panel.SceneObject;
         f.Trim(root, HudStyle.CardRadius, 3f, HudStyle.Gold.WithAlpha(0.7f));
 
