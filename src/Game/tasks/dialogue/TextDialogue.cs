@@ -1,6 +1,6 @@
 namespace Hilalora.Game.Tasks;
 
-/// <summary>Four lines of text describing a playable character on its shop card.</summary>
+/// <summary>Four lines of text describing a playable character, kept with the character's record.</summary>
 public sealed class TextDialogue
 {
     public string textLine1 = string.Empty;
