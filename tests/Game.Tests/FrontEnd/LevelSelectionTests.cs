@@ -52,6 +52,30 @@ public sealed class LevelSelectionTests
     }
 
     [Fact]
+    public void Enter_alone_picks_the_first_mode_and_plays_its_newest_open_level()
+    {
+        // Enter picks the mode, then dismisses the grid's first-visit note, then plays.
+        var game = OpenLevels(g => g.Preferences.SetInt("SavedQuest", 3));
+        Tap(game, Engine.Input.Key.Enter);
+        Assert.Equal(1, game.Preferences.GetInt("m"));
+        Assert.True(game.IsShown("Grid1"));
+        Assert.True(game.IsShown(LevelSelectScene.FirstVisitOkButton));
+        Tap(game, Engine.Input.Key.Enter);
+        Assert.False(game.IsShown(LevelSelectScene.FirstVisitOkButton));
+        var newest = Array.LastIndexOf(Unlocked(game, 1, 11), true);
+        Assert.True(newest > 0);
+        Tap(game, Engine.Input.Key.Enter);
+        Assert.Equal(newest, game.Preferences.GetInt("Quest"));
+        Assert.Equal("Loading", game.ScenesLoaded[^1]);
+    }
+
+    private static void Tap(FrontEndWorld game, Engine.Input.Key key)
+    {
+        game.World.Input.Tap(key);
+        game.Step(3);
+    }
+
+    [Fact]
     public void Choosing_levels_writes_Quest_with_the_mode_offset_and_refuses_locked_ones()
     {
         var game = OpenLevels(g => g.Preferences.SetInt("SavedQuest1", 2));

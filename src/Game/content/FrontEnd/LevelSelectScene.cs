@@ -3,6 +3,7 @@ using Hilalora.Engine.Core;
 using Hilalora.Engine.Input;
 using Hilalora.Engine.Rendering;
 using Hilalora.Engine.Ui;
+using Hilalora.Game.Content.Hud;
 using Hilalora.Game.Core;
 using Hilalora.Game.FrontEnd;
 using P = Hilalora.Game.Content.FrontEnd.FrontEndPalette;
@@ -75,6 +76,8 @@ public static class LevelSelectScene
                     modesObject.SetActive(false);
                     gridPanels[mode].SetActive(true);
                 }, hotkey: Key.Alpha1 + m);
+            // Enter alone picks the first mode rather than Back.
+            if (m == 0) button.SceneObject.AddComponent<FocusOnEnable>();
             var top = FrontEndUi.Image(button.SceneObject, "Band", UiAlignment.UpperCenter, new Vector2(0, -18), new Vector2(460, 200), card.Color,
                 UiSprite.Rounded(24).WithGradient(0.35f));
             top.RaycastTarget = false;
@@ -119,6 +122,7 @@ public static class LevelSelectScene
         layout.ConstraintCount = columns;
         layout.ChildAlignment = UiAlignment.MiddleCenter;
         grid.container = container;
+        container.AddComponent<FocusNewestLevel>();
 
         for (var i = 0; i < card.Levels; i++)
         {

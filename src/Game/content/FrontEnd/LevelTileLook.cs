@@ -21,6 +21,9 @@ public sealed class LevelTileLook : Component
 
     private UiImage? _image;
     private bool? _locked;
+
+    /// <summary>Whether the grid has given this level the locked picture.</summary>
+    public bool IsLocked => _image is not null && _image.Sprite == lockImage;
     private float _hintLeft;
 
     protected override void Awake()
@@ -39,7 +42,7 @@ public sealed class LevelTileLook : Component
         }
 
         if (_image is null) return;
-        var locked = _image.Sprite == lockImage;
+        var locked = IsLocked;
         if (locked == _locked) return;
         _locked = locked;
         _image.Color = locked ? lockedColor : unlockedColor;
