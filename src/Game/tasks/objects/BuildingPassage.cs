@@ -1,0 +1,70 @@
+using System.Collections;
+using Hilalora.Engine.Core;
+using Hilalora.Engine.Physics;
+using Hilalora.Engine.Routines;
+using Hilalora.Engine.Ui;
+
+namespace Hilalora.Game.Tasks;
+
+/// <summary>
+/// A doorway between a building's interior and the town: the player who walks into its volume is moved through
+/// behind a white fade while the interior and the exterior are swapped. The swap and the hiding of the white
+/// screen come at fixed times, before the fades have quite finished.
+/// </summary>
+public abstract class BuildingPassage : Component
+{
+    /// <summary>The full-screen white image of the fade.</summary>
+    public UiImage? WhiteScreen;
+
+    /// <summary>Where the entering player is put (its position only).</summary>
+    public SceneObject? PlayerPosition;
+
+    /// <summary>The interior.</summary>
+    public SceneObject? InsideObjects;
+
+    /// <summary>The exterior parts.</summary>
+    public List<SceneObject> OutsideObjects = new();
+
+    /// <summary>How long each fade runs.</summary>
+    protected abstract float FadeSeconds { get; }
+
+    /// <summary>The time from the touch to the swap, and from the swap to hiding the white screen.</summary>
+    protected abstract float StepSeconds { get; }
+
+    /// <summary>True when passing through shows the interior, false when it shows the town.</summary>
+    protected abstract bool ShowsInterior { get; }
+
+    protected override void Start()
+    {
+        if (WhiteScreen is null) return;
+        WhiteScreen.SceneObject.SetActive(false);
+        WhiteScreen.SetFadeAlpha(0f);
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.SceneObject.Tag != TaskTags.Player) return;
+        StartRoutine(PassThrough(other.SceneObject));
+    }
+
+    private IEnumerator PassThrough(SceneObject entering)
+    {
+        if (WhiteScreen is not null)
+        {
+            WhiteScreen.SceneObject.SetActive(true);
+            WhiteScreen.SetFadeAlpha(0f);
+            WhiteScreen.CrossFadeAlpha(1f, FadeSeconds, ignoreTimeScale: false);
+        }
+
+        yield return new WaitForSeconds(StepSeconds);
+
+        if (PlayerPosition is not null) entering.Transform.Position = PlayerPosition.Transform.Position;
+        var inside = ShowsInterior;
+        InsideObjects?.SetActive(inside);
+        for (var i = 0; i < OutsideObjects.Count; i++) OutsideObjects[i]?.SetActive(!inside);
+        WhiteScreen?.CrossFadeAlpha(0f, FadeSeconds, ignoreTimeScale: true);
+        yield return new WaitForSeconds(StepSeconds);
+
+        WhiteScreen?.SceneObject.SetActive(false);
+    }
+}
