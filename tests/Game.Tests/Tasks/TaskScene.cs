@@ -67,6 +67,25 @@ internal sealed class TaskScene
 
     public void Run(float seconds) => Players.Run(seconds);
 
+    /// <summary>
+    /// Steps frame by frame until <paramref name="condition"/> holds and returns the game seconds that took, or
+    /// infinity if it did not hold within <paramref name="limit"/> seconds.
+    /// </summary>
+    public float SecondsUntil(Func<bool> condition, float limit = 10f)
+    {
+        var start = World.Clock.Time;
+        while (World.Clock.Time - start <= limit)
+        {
+            if (condition()) return (float)(World.Clock.Time - start);
+            Step();
+        }
+
+        return float.PositiveInfinity;
+    }
+
+    /// <summary>How many times a clip of this name has been played.</summary>
+    public int Played(string clip) => Sounds.Count(name => name == clip);
+
     /// <summary>A position object <paramref name="offset"/> from the start, turned <paramref name="yawDegrees"/>.</summary>
     public SceneObject Place(string name, Vector3 offset, float yawDegrees = 0f)
     {
