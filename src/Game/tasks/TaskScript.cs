@@ -46,7 +46,8 @@ public abstract class TaskScript : Component
     /// <summary>Starts the report: a "Success" counted off the level's objectives after the task's delay.</summary>
     public void Success() => StartRoutine(SuccessDelay());
 
-    protected IEnumerator SuccessDelay() => TaskActions.SuccessDelay(Manager, Scene, SuccessDelaySeconds);
+    /// <summary>The report routine: by default the task's delay, then one "Success"; a task with its own closing steps overrides it.</summary>
+    protected virtual IEnumerator SuccessDelay() => TaskActions.SuccessDelay(Manager, Scene, SuccessDelaySeconds);
 
     public void EnableDisableObjects() => TaskActions.SwitchLists(SceneObject, EnableObjects, DisableObjects);
 
