@@ -50,8 +50,6 @@ public sealed class BikeCutscene : Component
     /// <summary>Set while the ride has taken the controls away; never cleared.</summary>
     public bool controlsoff;
 
-    private AudioSource? _audio;
-
     protected override void Start()
     {
         for (var i = 0; i < Waypoint.Count; i++) Waypoint[i]?.SetActive(false);
@@ -99,11 +97,10 @@ public sealed class BikeCutscene : Component
     /// <summary>Ends the bike level: the success sound and the level's success panel.</summary>
     public void success()
     {
-        if (successSound is not null) Audio.PlayOneShot(successSound, 0.8f);
+        // Played on the world's audio: the ride may have switched off the object this sits on.
+        if (successSound is not null) World.Audio.PlayOneShot(successSound, 0.8f);
         (Qm ??= QuestManager.Instance(World))?.showSuccessBox();
     }
-
-    private AudioSource Audio => _audio is { IsAlive: true } ? _audio : _audio = GetComponent<AudioSource>() ?? AddComponent<AudioSource>();
 
     private static T? Entry<T>(List<T> list, int index) where T : class =>
         index >= 0 && index < list.Count ? list[index] : null;
