@@ -70,7 +70,10 @@ public class TutorialSceneScriptTests
     {
         var (world, scene) = EmptyScene();
         var bike = scene.CreateObject("Bike");
-        bike.AddComponent<BikeCutscene>().controlsoff = controlsOff;
+        var ride = bike.AddComponent<BikeCutscene>();
+        // The ride clears its flag when the scene starts; it is set once the ride is running.
+        world.Step(Frame);
+        ride.controlsoff = controlsOff;
         var lockComponent = scene.CreateObject("Lock").AddComponent<ControllsOff>();
         lockComponent.Player = bike;
         lockComponent.Joystick = scene.CreateObject("Joystick");

@@ -1,0 +1,12 @@
+using Hilalora.Engine.Core;
+using Hilalora.Engine.Physics;
+
+namespace Hilalora.Game.Tests.Tasks.Cutscenes;
+
+/// <summary>Notes which side of a contact heard it, so a test can tell the delivery order it ran with.</summary>
+internal sealed class ContactOrderProbe : Component
+{
+    public List<string>? Heard;
+
+    protected override void OnTriggerEnter(Collider other) => Heard?.Add(SceneObject.Name);
+}
