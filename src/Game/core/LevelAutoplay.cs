@@ -1,14 +1,20 @@
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Input;
 using Hilalora.Engine.Ui;
+using Hilalora.Game.Characters;
+using Hilalora.Game.Platform.CharacterKit;
+using Hilalora.Game.Vehicles;
 
 namespace Hilalora.Game.Core;
 
 /// <summary>
 /// The autoplay bot's hand in the level scene: it confirms the info box and presses Next on the
-/// success box, as a player would, with a short pause so each panel is seen. With developer keys on it
-/// also presses L a few seconds into play, which completes the objective, so soak runs go through every
-/// level. Only active with autoplay; the level's own tasks (and the quiz's own bot) do the rest.
+/// success box, as a player would, with a short pause so each panel is seen, and presses the task buttons
+/// marked with <see cref="AutoplayPress"/> after their wait. In play it walks the character to the level's
+/// active task point with the movement stick (<see cref="AutoplayWalker"/>), so the level's own tasks run as
+/// for a player. With developer keys on it presses L a few seconds into play instead of walking, which
+/// completes the objective, so soak runs go through every level quickly. Only active with autoplay; the
+/// quiz levels (17 to 21) have their own bot and get only the info and success boxes.
 /// </summary>
 public sealed class LevelAutoplay : Component
 {
@@ -19,6 +25,12 @@ public sealed class LevelAutoplay : Component
 
     /// <summary>Seconds of play before the developer key is pressed.</summary>
     public float completeAfterSeconds = 3f;
+
+    /// <summary>The bot's walking, used in play when developer keys are off.</summary>
+    public AutoplayWalker Walker { get; } = new();
+
+    /// <summary>The bot's presses of marked task buttons.</summary>
+    public AutoplayButtonPresser Presser { get; } = new();
 
     private UiButton? _waitingOn;
     private double _shownAt;
@@ -53,6 +65,13 @@ public sealed class LevelAutoplay : Component
         QuestM ??= GetComponent<QuestManager>();
         if (QuestM is null) return;
 
+        if (QuestM.questId is < 17 or > 21)
+        {
+            Presser.Tick(World);
+            if (!World.Services.DeveloperMode && CharacterFree() is { } character) Walker.Walk(World, character);
+            else Walker.Release(World);
+        }
+
         var button = Due(QuestM.infoBoxOk) ?? Due(successNext);
         if (button is null)
         {
@@ -70,6 +89,36 @@ public sealed class LevelAutoplay : Component
         if (World.Clock.UnscaledTime - _shownAt < readSeconds) return;
         _waitingOn = null;
         button.Click();
+    }
+
+    /// <summary>
+    /// The character in play when the player could walk it now: the level under way with its info box gone, the
+    /// controls on (the stick has a speed and the motor listens), time running and nobody in a vehicle.
+    /// </summary>
+    private SceneObject? CharacterFree()
+    {
+        var quest = QuestM!;
+        if (!quest.startQuest || !quest.NewKeepTimming || quest.pause) return null;
+        if (quest.infoBox is { SceneObject.ActiveInHierarchy: true }) return null;
+        if (quest.pauseWindow is { SceneObject.ActiveInHierarchy: true }) return null;
+        if (World.Clock.TimeScale < 0.05f) return null;
+        if (quest.Player?.GetComponent<EnterExitVehicle>() is { PlayerinVehicle: true }) return null;
+        var stick = World.Input.Joystick(World.Input.PrimaryJoystickName);
+        if (!stick.Enabled || stick.Speed.VerticalSpeed <= 0f) return null;
+
+        var models = dogsactive.Instance(World)?.models;
+        if (models is null) return null;
+        var selected = World.Shared<SelectedCharacter>().count;
+        var character = selected >= 0 && selected < models.Count ? models[selected] : null;
+        if (character is not { ActiveInHierarchy: true, IsDestroyed: false })
+        {
+            character = null;
+            for (var i = 0; i < models.Count && character is null; i++)
+                if (models[i] is { ActiveInHierarchy: true, IsDestroyed: false }) character = models[i];
+        }
+
+        if (character?.GetComponent<CharacterMotor>() is not { canControl: true }) return null;
+        return character;
     }
 
     private static UiButton? Due(UiButton? button) =>

@@ -1,0 +1,301 @@
+using System.Numerics;
+using Hilalora.Engine.Core;
+using Hilalora.Engine.Input;
+using Hilalora.Engine.Physics;
+using Hilalora.Game.Characters;
+using Hilalora.Game.Platform.CharacterKit;
+using Hilalora.Game.Tasks;
+
+namespace Hilalora.Game.Core;
+
+/// <summary>
+/// The autoplay bot's feet: walks the character in play to the nearest active task point (tagged NextPoint,
+/// TalkPoint or FinalPoint) through the movement stick and the Jump button, the way a player's thumb would, so
+/// the level's own trigger dispatch does the rest. When the character makes no headway for a while (a wall, a
+/// fence, a kerb) it steps aside with a hop for a moment and then heads for the point again; repeated tries step
+/// further and swap sides. It stops once the character's capsule touches the point's trigger.
+/// </summary>
+public sealed class AutoplayWalker
+{
+    /// <summary>The finger index the bot holds the stick with, apart from the mouse's.</summary>
+    public const int BotTouchIndex = 9;
+
+    private static readonly string[] PointTags = [TaskTags.NextPoint, TaskTags.TalkPoint, TaskTags.FinalPoint];
+
+    private readonly List<SceneObject> _points = new(16);
+    private readonly List<Collider?> _triggers = new(16);
+    private readonly List<SceneObject> _found = new(16);
+    private readonly List<Collider> _colliders = new(4);
+    private double _nextRefresh = double.NegativeInfinity;
+    private bool _holdingStick;
+    private bool _holdingJump;
+    private VirtualJoystick? _stick;
+
+    private SceneObject? _target;
+    private float _bestDistance;
+    private float _sinceProgress;
+    private float _sidestepLeft;
+    private float _sidestepElapsed;
+    private int _sidestepTries;
+    private Vector3 _sidestepDirection;
+
+    /// <summary>Real seconds between searches of the scene for points.</summary>
+    public float refreshSeconds = 0.25f;
+
+    /// <summary>Game seconds without getting <see cref="progressMetres"/> nearer before the bot steps aside.</summary>
+    public float stuckSeconds = 1.5f;
+
+    public float progressMetres = 0.3f;
+
+    /// <summary>Game seconds of the first step aside; later tries on the same point step longer.</summary>
+    public float sidestepSeconds = 0.9f;
+
+    /// <summary>Game seconds the Jump button is held at the start of a step aside.</summary>
+    public float jumpSeconds = 0.2f;
+
+    /// <summary>The point being walked to, or null.</summary>
+    public SceneObject? Target => _target;
+
+    /// <summary>True while the character touches the target's trigger (and stands still).</summary>
+    public bool Reached { get; private set; }
+
+    /// <summary>Steps aside taken so far (diagnostics and tests).</summary>
+    public int Sidesteps { get; private set; }
+
+    /// <summary>Steers <paramref name="character"/> for this frame. Call once per frame while the player could walk.</summary>
+    public void Walk(World world, SceneObject character)
+    {
+        var now = world.Clock.UnscaledTime;
+        if (now >= _nextRefresh)
+        {
+            _nextRefresh = now + refreshSeconds;
+            Refresh(world.Current);
+        }
+
+        var move = character.GetComponent<JoystickMoveInput>();
+        var body = character.GetComponent<CharacterController>();
+        var position = character.Transform.Position;
+        var target = Nearest(position, out var trigger);
+        if (move is null || target is null)
+        {
+            Release(world);
+            _target = null;
+            Reached = false;
+            return;
+        }
+
+        var toTarget = AimOf(target, trigger) - position;
+        toTarget.Y = 0f;
+        var distance = toTarget.Length();
+        if (target != _target)
+        {
+            _target = target;
+            ResetProgress(distance);
+            _sidestepTries = 0;
+        }
+
+        Reached = Touches(body, position, target, trigger);
+        if (Reached || distance < 0.05f)
+        {
+            ResetProgress(distance);
+            Hold(world, move, Vector3.Zero, false);
+            return;
+        }
+
+        var heading = toTarget / distance;
+        var dt = world.Clock.DeltaTime;
+        if (_sidestepLeft > 0f)
+        {
+            _sidestepLeft -= dt;
+            _sidestepElapsed += dt;
+            Hold(world, move, _sidestepDirection, _sidestepElapsed < jumpSeconds);
+            if (_sidestepLeft <= 0f) ResetProgress(distance);
+            return;
+        }
+
+        if (distance < _bestDistance - progressMetres)
+        {
+            _bestDistance = distance;
+            _sinceProgress = 0f;
+        }
+        else
+        {
+            _sinceProgress += dt;
+            if (_sinceProgress >= stuckSeconds)
+            {
+                StartSidestep(heading);
+                Hold(world, move, _sidestepDirection, true);
+                return;
+            }
+        }
+
+        // Ease off in the last metre so the character does not run through a small trigger.
+        var push = Math.Clamp(distance, 0.4f, 1f);
+        Hold(world, move, heading * push, false);
+    }
+
+    /// <summary>Lets go of the stick and the Jump button if the bot holds them.</summary>
+    public void Release(World world)
+    {
+        if (_holdingStick)
+        {
+            world.Input.Joystick(_stick?.Name ?? world.Input.PrimaryJoystickName).ReleasePointer();
+            _holdingStick = false;
+        }
+
+        if (_holdingJump)
+        {
+            world.Input.Button(PlayerInputControllerC.JumpButton).SetHeldByPointer(false);
+            _holdingJump = false;
+        }
+
+        _sidestepLeft = 0f;
+    }
+
+    /// <summary>
+    /// Converts a world direction into the stick's frame: the move input reads the stick relative to the camera's
+    /// flattened forward, so up on the stick is the camera's forward and right its right.
+    /// </summary>
+    public static Vector2 StickFor(Vector3 worldDirection, Transform? camera)
+    {
+        var forward = Vector3.UnitZ;
+        var right = Vector3.UnitX;
+        if (camera is not null)
+        {
+            var f = camera.Forward;
+            f.Y = 0f;
+            if (f.LengthSquared() > 1e-6f)
+            {
+                forward = Vector3.Normalize(f);
+                right = Vector3.Cross(Vector3.UnitY, forward);
+            }
+        }
+
+        return new Vector2(Vector3.Dot(worldDirection, right), Vector3.Dot(worldDirection, forward));
+    }
+
+    private void Hold(World world, JoystickMoveInput move, Vector3 direction, bool jump)
+    {
+        if (_stick is null || _stick.Name != move.joystickName) _stick = world.Input.Joystick(move.joystickName);
+        if (direction.LengthSquared() > 1e-6f)
+        {
+            _stick.SetFromPointer(StickFor(direction, move.cameraTransform), BotTouchIndex);
+            _holdingStick = true;
+        }
+        else if (_holdingStick)
+        {
+            _stick.ReleasePointer();
+            _holdingStick = false;
+        }
+
+        if (jump != _holdingJump)
+        {
+            world.Input.Button(PlayerInputControllerC.JumpButton).SetHeldByPointer(jump);
+            _holdingJump = jump;
+        }
+    }
+
+    private void StartSidestep(Vector3 heading)
+    {
+        // Two tries to one side, two to the other, each longer than the last; a little back off the obstacle too.
+        var side = _sidestepTries / 2 % 2 == 0 ? 1f : -1f;
+        var across = Vector3.Cross(Vector3.UnitY, heading) * side;
+        _sidestepDirection = Vector3.Normalize(across - heading * 0.25f);
+        _sidestepLeft = sidestepSeconds * (1f + 0.5f * _sidestepTries);
+        _sidestepElapsed = 0f;
+        _sidestepTries++;
+        Sidesteps++;
+    }
+
+    private void ResetProgress(float distance)
+    {
+        _bestDistance = distance;
+        _sinceProgress = 0f;
+    }
+
+    private void Refresh(Scene scene)
+    {
+        _points.Clear();
+        _triggers.Clear();
+        for (var t = 0; t < PointTags.Length; t++)
+        {
+            _found.Clear();
+            scene.FindAllWithTag(PointTags[t], _found);
+            for (var i = 0; i < _found.Count; i++)
+            {
+                _points.Add(_found[i]);
+                _triggers.Add(TriggerOf(_found[i]));
+            }
+        }
+
+        _found.Clear();
+    }
+
+    private Collider? TriggerOf(SceneObject point)
+    {
+        _colliders.Clear();
+        point.GetComponents(_colliders);
+        Collider? trigger = null;
+        for (var i = 0; i < _colliders.Count && trigger is null; i++)
+            if (_colliders[i].IsTrigger) trigger = _colliders[i];
+        _colliders.Clear();
+        return trigger;
+    }
+
+    /// <summary>The nearest point still active and still a task point (used points are retagged between searches).</summary>
+    private SceneObject? Nearest(Vector3 from, out Collider? trigger)
+    {
+        SceneObject? best = null;
+        trigger = null;
+        var bestDistance = float.MaxValue;
+        for (var i = 0; i < _points.Count; i++)
+        {
+            var point = _points[i];
+            if (point.IsDestroyed || !point.ActiveInHierarchy || !IsPointTag(point.Tag)) continue;
+            var collider = _triggers[i];
+            var at = collider is { IsActiveAndEnabled: true } ? collider.ClosestPoint(from) : point.Transform.Position;
+            var d = at - from;
+            d.Y = 0f;
+            var distance = d.LengthSquared();
+            if (distance >= bestDistance) continue;
+            bestDistance = distance;
+            best = point;
+            trigger = collider is { IsActiveAndEnabled: true } ? collider : null;
+        }
+
+        return best;
+    }
+
+    private static bool IsPointTag(string tag)
+    {
+        for (var i = 0; i < PointTags.Length; i++)
+            if (tag == PointTags[i]) return true;
+        return false;
+    }
+
+    private static Vector3 AimOf(SceneObject point, Collider? trigger) =>
+        trigger is not null ? trigger.Bounds.Center : point.Transform.Position;
+
+    /// <summary>True when the character's capsule overlaps the trigger (or, without one, stands on the point).</summary>
+    private static bool Touches(CharacterController? body, Vector3 position, SceneObject point, Collider? trigger)
+    {
+        if (trigger is null || body is null || !body.IsActiveAndEnabled)
+        {
+            var d = point.Transform.Position - position;
+            d.Y = 0f;
+            return d.LengthSquared() < 1f;
+        }
+
+        var bounds = body.Bounds;
+        var radius = (bounds.Max.X - bounds.Min.X) * 0.5f;
+        var centre = bounds.Center;
+        var low = MathF.Min(bounds.Min.Y + radius, centre.Y);
+        var high = MathF.Max(bounds.Max.Y - radius, centre.Y);
+        // Closest point of the trigger to the capsule's axis, found in two passes.
+        var onTrigger = trigger.ClosestPoint(centre);
+        var onAxis = new Vector3(centre.X, Math.Clamp(onTrigger.Y, low, high), centre.Z);
+        onTrigger = trigger.ClosestPoint(onAxis);
+        onAxis.Y = Math.Clamp(onTrigger.Y, low, high);
+        return Vector3.DistanceSquared(trigger.ClosestPoint(onAxis), onAxis) <= (radius + 0.05f) * (radius + 0.05f);
+    }
+}
