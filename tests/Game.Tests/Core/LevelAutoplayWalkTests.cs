@@ -1,0 +1,180 @@
+using System.Numerics;
+using Hilalora.Engine.Ui;
+using Hilalora.Game.Core;
+using Hilalora.Game.Platform.CharacterKit;
+using Hilalora.Game.Tasks;
+using Hilalora.Game.Vehicles;
+
+namespace Hilalora.Game.Tests.Core;
+
+public sealed class LevelAutoplayWalkTests
+{
+    public static TheoryData<string, Vector3, bool, float> Layouts => new()
+    {
+        // name, point, wall between the start and the point, game seconds allowed
+        { "ahead", new Vector3(0, 0, 10), false, 7f },
+        { "behind the camera", new Vector3(0, 0, -8), false, 7f },
+        { "to the left", new Vector3(-9, 0, 0), false, 7f },
+        { "ahead and right", new Vector3(12, 0, 12), false, 10f },
+        { "behind a wall", new Vector3(0, 0, 12), true, 25f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Layouts))]
+    public void The_bot_walks_the_player_into_the_points_trigger_and_stops_there(string layout, Vector3 at, bool wall, float allowed)
+    {
+        var s = new AutoplayWalkScene();
+        if (wall) s.Wall(new Vector3(0, 0, 5), new Vector3(5, 3, 0.5f));
+        var point = s.Point("Point", at);
+        var start = s.Player.Transform.Position;
+
+        Assert.True(s.RunUntil(() => point.TouchedAt is not null, allowed), $"{layout}: player ended at {s.Player.Transform.Position}");
+        // It got there by walking (the motor turned it and the stick pushed it), not by any jump of position.
+        Assert.True(Vector3.Distance(start, s.Player.Transform.Position) > 4f, layout);
+        if (wall) Assert.True(s.Bot.Walker.Sidesteps >= 1, $"{layout}: got past the wall without stepping aside?");
+        else Assert.Equal(0, s.Bot.Walker.Sidesteps);
+
+        // The point is used now: with nothing left to walk to, the bot lets go of the stick and the player stays.
+        s.Run(0.5f);
+        var stopped = s.Player.Transform.Position;
+        s.Run(1.5f);
+        Assert.Equal(Vector2.Zero, s.Stick.RawAxis);
+        Assert.True(Vector3.Distance(stopped, s.Player.Transform.Position) < 0.05f, $"{layout}: still moving");
+        Assert.True(Vector3.Distance(at, s.Player.Transform.Position) < 2.5f, $"{layout}: ran on past the point");
+    }
+
+    [Fact]
+    public void The_bot_walks_to_the_nearest_active_point_and_then_to_the_one_that_shows_next()
+    {
+        var s = new AutoplayWalkScene();
+        // Nearer than the first, but hidden until the first is touched: the walk passes over it unnoticed.
+        var second = s.Point("Second", new Vector3(0, 0, 4), active: false, tag: TaskTags.TalkPoint);
+        var first = s.Point("First", new Vector3(0, 0, 9));
+        first.next = second.SceneObject;
+        // Farther off to the side: not the nearest, so ignored until the others are used.
+        var last = s.Point("Last", new Vector3(14, 0, 4), tag: TaskTags.FinalPoint);
+        // A used point that stays active must not draw the bot.
+        s.Point("Used", new Vector3(-1.5f, 0, 1.5f), tag: TaskTags.Nothing);
+
+        Assert.True(s.RunUntil(() => last.TouchedAt is not null, 20f), $"player ended at {s.Player.Transform.Position}");
+        Assert.NotNull(first.TouchedAt);
+        Assert.NotNull(second.TouchedAt);
+        Assert.True(first.TouchedAt < second.TouchedAt && second.TouchedAt < last.TouchedAt,
+            $"order {first.TouchedAt} {second.TouchedAt} {last.TouchedAt}");
+    }
+
+    public static TheoryData<string> Holds => new()
+    {
+        "controls off", "paused", "level not started", "info box up", "in a vehicle", "motor not listening",
+    };
+
+    /// <summary>What keeps a player from walking, and what lets them go again.</summary>
+    private static (Action Hold, Action Free) HoldOf(string why, AutoplayWalkScene s) => why switch
+    {
+        "controls off" => (() => s.Stick.Speed.VerticalSpeed = 0f, () => s.Stick.Speed.VerticalSpeed = 5f),
+        "paused" => (() => s.Quest.pause = true, () => s.Quest.pause = false),
+        "level not started" => (() => s.Quest.startQuest = false, () => s.Quest.startQuest = true),
+        "info box up" => (() => s.Quest.infoBox = s.World.Current.CreateObject("InfoBox").AddComponent<UiImage>(),
+            () => s.Quest.infoBox!.SceneObject.SetActive(false)),
+        "in a vehicle" => (() =>
+            {
+                s.Quest.Player = s.World.Current.CreateObject("VehicleSwitch");
+                s.Quest.Player.AddComponent(new EnterExitVehicle { PlayerinVehicle = true });
+            },
+            () => s.Quest.Player!.GetComponent<EnterExitVehicle>()!.PlayerinVehicle = false),
+        "motor not listening" => (() => s.Player.GetComponent<CharacterMotor>()!.canControl = false,
+            () => s.Player.GetComponent<CharacterMotor>()!.canControl = true),
+        _ => throw new ArgumentOutOfRangeException(nameof(why), why, null),
+    };
+
+    [Theory]
+    [MemberData(nameof(Holds))]
+    public void The_bot_only_walks_when_a_player_could(string why)
+    {
+        var s = new AutoplayWalkScene();
+        var point = s.Point("Point", new Vector3(0, 0, 8));
+        var (hold, free) = HoldOf(why, s);
+        hold();
+        var start = s.Player.Transform.Position;
+        s.Run(3f);
+        Assert.True(Vector3.Distance(start, s.Player.Transform.Position) < 0.1f, $"{why}: walked to {s.Player.Transform.Position}");
+        Assert.Null(point.TouchedAt);
+
+        free();
+        Assert.True(s.RunUntil(() => point.TouchedAt is not null, 6f), $"{why}: did not walk once free");
+    }
+
+    public static TheoryData<string, bool, int, bool> StayingLevels => new()
+    {
+        // name, developer keys, level, marked buttons still pressed
+        { "developer keys on", true, 1, true },
+        { "a quiz level", false, 18, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(StayingLevels))]
+    public void With_developer_keys_or_in_a_quiz_level_the_bot_does_not_walk(string why, bool developerMode, int level, bool presses)
+    {
+        var s = new AutoplayWalkScene(developerMode);
+        s.Quest.questId = level;
+        var point = s.Point("Point", new Vector3(0, 0, 6));
+        var marked = s.World.Current.CreateObject("Next").AddComponent<UiButton>();
+        marked.SceneObject.AddComponent(new AutoplayPress { afterSeconds = 0.5f });
+        var start = s.Player.Transform.Position;
+        s.Run(5f);
+        Assert.True(Vector3.Distance(start, s.Player.Transform.Position) < 0.1f, $"{why}: walked");
+        Assert.Null(point.TouchedAt);
+        Assert.Equal(presses, marked.ClickCount > 0);
+    }
+
+    [Fact]
+    public void A_marked_button_is_pressed_after_its_wait_in_real_time_and_an_unmarked_one_never()
+    {
+        var s = new AutoplayWalkScene();
+        var scene = s.World.Current;
+        var marked = scene.CreateObject("ConversationNext").AddComponent<UiButton>();
+        marked.SceneObject.AddComponent(new AutoplayPress { afterSeconds = 2f });
+        var plain = scene.CreateObject("Other").AddComponent<UiButton>();
+        var clicks = 0;
+        marked.OnClick += () => clicks++;
+        // A conversation may stop game time; the wait is in real seconds all the same.
+        s.World.Clock.TimeScale = 0f;
+
+        s.Run(1.7f);
+        Assert.Equal(0, clicks);
+        s.Run(0.6f);
+        Assert.Equal(1, clicks);
+
+        // Hidden straight after the press and shown again: a fresh wait before the next press.
+        marked.SceneObject.SetActive(false);
+        s.Run(1f);
+        marked.SceneObject.SetActive(true);
+        s.Run(1.7f);
+        Assert.Equal(1, clicks);
+        s.Run(0.6f);
+        Assert.Equal(2, clicks);
+
+        // Greyed out: never pressed, however long it stays.
+        marked.Interactable = false;
+        s.Run(4f);
+        Assert.Equal(2, clicks);
+        Assert.Equal(0, plain.ClickCount);
+    }
+
+    [Fact]
+    public void A_button_hidden_before_its_wait_ends_waits_afresh_when_it_shows_again()
+    {
+        var s = new AutoplayWalkScene();
+        var eat = s.World.Current.CreateObject("Eat");
+        var button = eat.AddComponent<UiButton>();
+        eat.AddComponent(new AutoplayPress { afterSeconds = 1.5f });
+        s.Run(0.5f);
+        eat.SetActive(false);
+        s.Run(3f);
+        eat.SetActive(true);
+        s.Run(1.2f);
+        Assert.Equal(0, button.ClickCount);
+        s.Run(0.7f);
+        Assert.Equal(1, button.ClickCount);
+    }
+}
