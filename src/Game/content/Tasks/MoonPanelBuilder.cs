@@ -34,7 +34,7 @@ public static class MoonPanelBuilder
     public static MoonPanel Build(HudFactory f, SceneObject hud)
     {
         var panel = new MoonPanel { Root = f.StretchNode(hud, "MoonControlls") };
-        var sky = f.Panel(panel.Root, "Sky", UiAlignment.MiddleCenter, new Vector2(0, 90), new Vector2(980, 600), 36f, Night);
+        var sky = f.Panel(panel.Root, "Sky", UiAlignment.MiddleCenter, new Vector2(0, 110), new Vector2(980, 540), 36f, Night);
         f.Trim(sky.SceneObject, 36f, 3f, HudStyle.Gold.WithAlpha(0.6f));
         sky.RaycastTarget = false;
         Stars(f, sky.SceneObject);
@@ -51,7 +51,7 @@ public static class MoonPanelBuilder
             new Vector2(0, 430), new Vector2(1100, 60), bold: true);
         caption.Wrap = false;
 
-        var track = f.Panel(panel.Root, "Bar", UiAlignment.MiddleCenter, new Vector2(0, -250), new Vector2(760, 44), 22f, HudStyle.Track);
+        var track = f.Panel(panel.Root, "Bar", UiAlignment.MiddleCenter, new Vector2(0, -200), new Vector2(760, 44), 22f, HudStyle.Track);
         track.RaycastTarget = false;
         panel.Bar = f.Fill(track.SceneObject, "Fill", UiSprite.Rounded(16f).WithGradient(0.3f), HudStyle.Gold, 6f);
         panel.Bar.FillMethod = UiFillMethod.Horizontal;
@@ -61,7 +61,7 @@ public static class MoonPanelBuilder
         for (var i = 0; i < TapKeys.Length; i++)
         {
             var button = f.RoundButton(panel.Root, "Tap_" + i, UiIcon.None, "TAP", HudStyle.Go, UiAlignment.LowerCenter,
-                new Vector2((i - 1) * 480f, 70), 190f, TapKeys[i]);
+                new Vector2((i - 1) * 480f, 110), 180f, TapKeys[i]);
             button.SceneObject.SetActive(false);
             panel.Buttons.Add(button);
         }
@@ -102,8 +102,8 @@ public static class MoonPanelBuilder
     {
         Vector2[] at =
         [
-            new(-400, 230), new(-300, 160), new(-420, -90), new(-250, -230), new(330, 220), new(410, 120), new(260, -210),
-            new(420, -160), new(-120, 250), new(120, 235),
+            new(-400, 210), new(-300, 150), new(-420, -90), new(-250, -210), new(330, 200), new(410, 110), new(260, -200),
+            new(420, -150), new(-120, 225), new(120, 215),
         ];
         for (var i = 0; i < at.Length; i++)
         {
