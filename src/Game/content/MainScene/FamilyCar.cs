@@ -46,22 +46,32 @@ public static class FamilyCar
             holder.AddComponent(new MeshRenderer { Mesh = mesh, Material = material, CastsBlobShadow = i == 0 });
         }
 
-        var centre = new Vector3(0, CarBuilder.Size.Y * 0.5f, 0);
-        car.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false, Constraints = RigidbodyConstraints.FreezeAll });
-        car.AddComponent(new BoxCollider { IsTrigger = true, Center = centre, Size = CarBuilder.Size + ReachMargin });
-        var body = scene.CreateObject(Name + "_Body", car);
-        body.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
-        body.AddComponent(new BoxCollider { Center = centre, Size = CarBuilder.Size });
-
+        MakeDrivable(scene, car, CarBuilder.Size);
         car.AddComponent(new MinimapTarget { icon = UiIcon.None, color = Color.FromHex("#5AA0FF"), size = 26f });
-        car.AddComponent(new CarDriveController { Enabled = false, halfLength = CarBuilder.Size.Z * 0.5f });
+        scene.CreateObject("Chest", car).Transform.LocalPosition = new Vector3(0, 0.9f, 0);
+        car.SetActive(false);
+        return car;
+    }
+
+    /// <summary>
+    /// Gives a car of the given body size (origin on the ground, nose to +Z) what driving needs: the frozen kinematic
+    /// body, the enter volume, the solid body on its own child, the driving controller (off), the parking, checkpoint
+    /// and destination logic with its <see cref="Manager"/> holder, and the hidden door marker.
+    /// </summary>
+    public static void MakeDrivable(Scene scene, SceneObject car, Vector3 size)
+    {
+        var centre = new Vector3(0, size.Y * 0.5f, 0);
+        car.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false, Constraints = RigidbodyConstraints.FreezeAll });
+        car.AddComponent(new BoxCollider { IsTrigger = true, Center = centre, Size = size + ReachMargin });
+        var body = scene.CreateObject(car.Name + "_Body", car);
+        body.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
+        body.AddComponent(new BoxCollider { Center = centre, Size = size });
+
+        car.AddComponent(new CarDriveController { Enabled = false, halfLength = size.Z * 0.5f });
         car.AddComponent<Manager>();
         car.AddComponent<CarControl>();
         car.AddComponent<Parking>();
-        scene.CreateObject("Chest", car).Transform.LocalPosition = new Vector3(0, 0.9f, 0);
-        EnterPoint(scene, car);
-        car.SetActive(false);
-        return car;
+        EnterPoint(scene, car, size);
     }
 
     /// <summary>
@@ -112,10 +122,10 @@ public static class FamilyCar
     }
 
     // The marker by the driver's door (the car's left): a trigger and a map mark, shown by the levels that need it.
-    private static void EnterPoint(Scene scene, SceneObject car)
+    private static void EnterPoint(Scene scene, SceneObject car, Vector3 size)
     {
         var point = scene.CreateObject(EnterPointName, car);
-        point.Transform.LocalPosition = new Vector3(-(CarBuilder.Size.X * 0.5f + 0.9f), 0, 0.3f);
+        point.Transform.LocalPosition = new Vector3(-(size.X * 0.5f + 0.9f), 0, 0.3f);
         point.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
         point.AddComponent(new SphereCollider { IsTrigger = true, Radius = 0.9f, Center = new Vector3(0, 0.9f, 0) });
         point.AddComponent(new MinimapTarget { icon = UiIcon.Arrow, color = HudStyle.Gold, clampToEdge = true });
