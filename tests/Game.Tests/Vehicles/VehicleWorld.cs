@@ -24,7 +24,7 @@ internal sealed class VehicleWorld
 
     public static readonly Vector3 CarSize = new(1.8f, 1.6f, 4.1f);
 
-    public VehicleWorld(int level = 8, string carName = "FamilyCar")
+    public VehicleWorld(int level = 8, string carName = "FamilyCar", bool managerHolder = true)
     {
         World = new World(new GameServices { LoggerFactory = Log });
         var scene = World.Current;
@@ -37,7 +37,8 @@ internal sealed class VehicleWorld
         Car.Tag = "Vehicle";
         FamilyCar.MakeDrivable(scene, Car, CarSize);
         Car.AddComponent<MinimapTarget>();
-        Car.GetComponent<Manager>()!.gameManager = ManagerObject;
+        if (managerHolder) Car.GetComponent<Manager>()!.gameManager = ManagerObject;
+        else World.Destroy(Car.GetComponent<Manager>()!);
 
         Rig = scene.CreateObject("PlayerRig");
         Walker = scene.CreateObject("Father", new Vector3(-20, 0, 0), Rig);
@@ -82,9 +83,13 @@ internal sealed class VehicleWorld
             Sprint_Button = Sprint,
         });
 
+        // As in the level scene, the car is shown once the level is set up, so it starts knowing the level.
+        Car.SetActive(false);
         Step();
         Manager.questId = level;
         Manager.levelno = level;
+        Car.SetActive(true);
+        Step();
     }
 
     public RecordingLoggerFactory Log { get; } = new();
