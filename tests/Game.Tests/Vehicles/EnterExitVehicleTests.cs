@@ -173,6 +173,31 @@ public sealed class EnterExitVehicleTests
     }
 
     [Fact]
+    public void The_exit_button_comes_as_the_car_slows_through_10()
+    {
+        var w = new VehicleWorld(8);
+        w.GetIn();
+        w.ExitButton.SetActive(false);
+        w.World.Input.SetKey(Key.W, true);
+        w.Run(0.6);
+        w.World.Input.SetKey(Key.W, false);
+        var seen = new List<(float Speed, bool Shown)>();
+        for (var i = 0; i < 60; i++)
+        {
+            w.Step();
+            seen.Add((w.Driving.Speed, w.ExitButton.ActiveSelf));
+        }
+
+        Assert.Contains(seen, s => s.Speed > 12f);
+        Assert.Contains(seen, s => s.Speed < 8f);
+        foreach (var (speed, shown) in seen)
+        {
+            if (speed > EnterExitVehicle.ExitSpeed + 0.2f) Assert.False(shown, $"shown at {speed}");
+            if (speed < EnterExitVehicle.ExitSpeed - 0.2f) Assert.True(shown, $"hidden at {speed}");
+        }
+    }
+
+    [Fact]
     public void In_level_9_the_old_womans_crossing_holds_the_exit_back_for_four_and_a_half_seconds()
     {
         var w = new VehicleWorld(9);
