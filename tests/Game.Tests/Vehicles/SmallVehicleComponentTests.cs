@@ -94,9 +94,14 @@ public sealed class SmallVehicleComponentTests
 
         var rider = world.Current.CreateObject("Riders").AddComponent(new PlayerOn
         {
-            FirstPlayer = models[0], SecondPlayer = models[1], ThirdPlayer = models[2],
-            FirstPlayeranim = animators[0], SecondPlayeranim = animators[1], ThirdPlayeranim = animators[2],
-            Hero = hero, Count = count,
+            FirstPlayer = models[0],
+            SecondPlayer = models[1],
+            ThirdPlayer = models[2],
+            FirstPlayeranim = animators[0],
+            SecondPlayeranim = animators[1],
+            ThirdPlayeranim = animators[2],
+            Hero = hero,
+            Count = count,
         });
         var attackBefore = attack.mainModel;
         Run(world, 0.1);
