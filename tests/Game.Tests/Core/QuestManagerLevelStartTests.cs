@@ -132,7 +132,7 @@ public class QuestManagerLevelStartTests
             Assert.False(f.Active(hidden), hidden!.Name);
         // The start hides the intro camera; without the tutorial, level 4's intro shows it again at once.
         Assert.Equal(!tutorialDue, f.Active(m.CutSceneCam));
-        Assert.False(m.Player!.GetComponent<Vehicles.EnterExitVehicle>()!.PlayerinVehicle);
+        Assert.False(m.Player!.GetComponent<Game.Vehicles.EnterExitVehicle>()!.PlayerinVehicle);
         Assert.True(m.Gameover);
         Assert.Equal(tutorialDue, m.tutorial);
         Assert.Equal(tutorialDue, f.Calls.Contains("tutorialOk"));

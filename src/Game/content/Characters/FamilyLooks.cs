@@ -4,7 +4,8 @@ namespace Hilalora.Game.Content.Family;
 
 /// <summary>
 /// The family and the townspeople. The three playable characters have the three outfits the shop sells under
-/// key "T" (0 the everyday one, 1 and 2 the ones to unlock); everyone else has one.
+/// key "T" (0 the everyday one, 1 the red and 2 the golden one to unlock, as the shop shows them); everyone
+/// else has one.
 /// </summary>
 public static class FamilyLooks
 {
@@ -16,8 +17,8 @@ public static class FamilyLooks
         C("#C68E63"), C("#2B1D14"), HairStyle.Short, Headwear.Cap, TopStyle.KurtaWaistcoat,
         [
             new OutfitColors(C("#F2E6CF"), C("#7A4B2E"), C("#CDBFA3"), C("#5A3A26"), C("#FFFFFF")),
-            new OutfitColors(C("#9EC3E6"), C("#2F4E7A"), C("#E9E4DA"), C("#4A3425"), C("#F6F1E6")),
-            new OutfitColors(C("#3F7F5F"), C("#D9A441"), C("#F1ECE0"), C("#6B4426"), C("#D9A441")),
+            new OutfitColors(C("#C8463D"), C("#6E1E24"), C("#F1ECE0"), C("#4A3425"), C("#F6F1E6")),
+            new OutfitColors(C("#E0B24A"), C("#8A5A1E"), C("#F1ECE0"), C("#6B4426"), C("#D9A441")),
         ],
         Beard: true, Moustache: true);
 
@@ -27,8 +28,8 @@ public static class FamilyLooks
         C("#D9A47A"), C("#2E1F17"), HairStyle.Bun, Headwear.Hijab, TopStyle.Dress,
         [
             new OutfitColors(C("#E07A7A"), C("#E8B04B"), C("#F3D3C0"), C("#8A4B3A"), C("#8E3B4F")),
-            new OutfitColors(C("#3FA39B"), C("#F4E6C8"), C("#E6F2EE"), C("#5B4636"), C("#F4E6C8")),
-            new OutfitColors(C("#8B5AA8"), C("#E8C15A"), C("#EAD9F0"), C("#5A3A4A"), C("#C9A6DA")),
+            new OutfitColors(C("#C0433F"), C("#E8B04B"), C("#F3D3C0"), C("#6E2A2A"), C("#8E2630")),
+            new OutfitColors(C("#E0B24A"), C("#FFF3D6"), C("#F3E3C0"), C("#6B4426"), C("#C98E2E")),
         ]);
 
     public static readonly CharacterLook Son = new(
@@ -38,7 +39,7 @@ public static class FamilyLooks
         [
             new OutfitColors(C("#F29E4C"), C("#FFF6E8"), C("#4F6FA0"), C("#C8463D"), C("#FFFFFF")),
             new OutfitColors(C("#D9534F"), C("#F6D55C"), C("#B59A6A"), C("#3B3B46"), C("#FFFFFF")),
-            new OutfitColors(C("#8CC152"), C("#2E6B3A"), C("#3A4A6B"), C("#F2F2F2"), C("#FFFFFF")),
+            new OutfitColors(C("#E5B53E"), C("#8A5A1E"), C("#3A4A6B"), C("#F2F2F2"), C("#FFFFFF")),
         ]);
 
     public static readonly CharacterLook Grandfather = new(

@@ -28,6 +28,9 @@ public sealed class MiniMapView : Component
     /// <summary>Icons handed out to the marks on the map, one each, in list order.</summary>
     public List<UiImage> markerPool = new();
 
+    /// <summary>Followed instead of the character while set and active (the car while the player drives).</summary>
+    public Transform? tracked;
+
     /// <summary>Height of the camera above the character.</summary>
     public float height = 150f;
 
@@ -53,6 +56,7 @@ public sealed class MiniMapView : Component
 
     private SceneObject? Followed()
     {
+        if (tracked is { SceneObject: { ActiveInHierarchy: true } followed }) return followed;
         var selected = World.Shared<SelectedCharacter>().count;
         if (selected >= 0 && selected < players.Count && players[selected].ActiveInHierarchy) return players[selected];
         for (var i = 0; i < players.Count; i++)

@@ -78,6 +78,7 @@ public static class MainSceneBuilder
         });
 
         Wire(questManager, places, cast, car, playerObject, mainCam, cutSceneCam, hud);
+        FamilyCar.Wire(vehicleSwitch, car, hud, cast, mainCam, manager);
         HudBindings.Bind(questManager, hud);
         foreach (var box in new[] { hud.InfoBox, hud.QuestInfoPanel })
         {

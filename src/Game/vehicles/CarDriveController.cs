@@ -1,0 +1,216 @@
+using System.Numerics;
+using Hilalora.Engine;
+using Hilalora.Engine.Core;
+using Hilalora.Engine.Input;
+using Hilalora.Engine.Physics;
+using Hilalora.Engine.Ui;
+
+namespace Hilalora.Game.Vehicles;
+
+/// <summary>
+/// An arcade car on a kinematic body: throttle, brake (reverse once stopped) and bicycle-model steering, kept on
+/// the ground by a ray cast down and stopped by a sphere swept ahead. It drives only while enabled; the enter/exit
+/// component switches it on and off and reads <see cref="Speed"/>.
+/// <para>
+/// Input: W/S and A/D or the arrow keys and a gamepad's left stick (through the primary joystick), the right and
+/// left shoulder buttons for gas and brake, and the HUD's driving buttons while the pointer holds them. Nothing is
+/// read while <see cref="controls"/> (the driving-controls panel) is hidden, so a cutscene that takes the controls
+/// away lets the car roll to a stop. A body frozen in position does not move; frozen in rotation it does not turn.
+/// </para>
+/// </summary>
+public sealed class CarDriveController : Component
+{
+    private const float KmhPerMetrePerSecond = 3.6f;
+
+    /// <summary>Top speed forwards, km/h.</summary>
+    public float maxSpeed = 65f;
+
+    /// <summary>Top speed backwards, km/h.</summary>
+    public float maxReverseSpeed = 18f;
+
+    /// <summary>Engine acceleration at full throttle, m/s².</summary>
+    public float acceleration = 6f;
+
+    /// <summary>Deceleration at full brake, m/s².</summary>
+    public float braking = 14f;
+
+    /// <summary>Deceleration with no pedal pressed, m/s².</summary>
+    public float rolling = 2.5f;
+
+    /// <summary>Front-wheel angle at full lock while slow, degrees; at top speed it is <see cref="highSpeedSteerFactor"/> of it.</summary>
+    public float maxSteerAngle = 34f;
+
+    public float highSpeedSteerFactor = 0.4f;
+
+    /// <summary>Distance between the axles, metres: with the steer angle it sets the turning circle.</summary>
+    public float wheelBase = 2.5f;
+
+    /// <summary>How fast the steering follows the input, full lock per second.</summary>
+    public float steerResponse = 4f;
+
+    /// <summary>Half the car's length and the radius of the sphere that checks the way ahead.</summary>
+    public float halfLength = 2.05f;
+
+    public float bumperRadius = 0.6f;
+
+    /// <summary>Height of the bumper sweep above the car's origin (its wheels' contact point), clear of kerbs.</summary>
+    public float bumperHeight = 0.85f;
+
+    /// <summary>How high a step the wheels climb, and how far below them the ground ray looks, metres.</summary>
+    public float stepUp = 0.5f;
+
+    public float groundProbe = 2f;
+
+    public int obstacleMask = ~0;
+
+    /// <summary>The driving-controls panel; while it is hidden the car takes no input.</summary>
+    public SceneObject? controls;
+
+    public UiButton? gasButton;
+    public UiButton? brakeButton;
+    public UiButton? steerLeftButton;
+    public UiButton? steerRightButton;
+
+    private Rigidbody? _body;
+    private float _speed;
+    private float _steer;
+    private float _fallSpeed;
+
+    /// <summary>Current speed in km/h, either way.</summary>
+    public float Speed => MathF.Abs(_speed) * KmhPerMetrePerSecond;
+
+    /// <summary>Signed speed along the car's nose, m/s (negative while reversing).</summary>
+    public float ForwardSpeed => _speed;
+
+    /// <summary>The pedal input of the last frame, −1 (brake) to 1 (gas).</summary>
+    public float Throttle { get; private set; }
+
+    /// <summary>The steering of the last frame, −1 (left) to 1 (right), eased toward the input.</summary>
+    public float Steering => _steer;
+
+    protected override void Awake() => _body = GetComponent<Rigidbody>();
+
+    protected override void OnDisable()
+    {
+        // Nobody at the wheel: the car stands where it was left.
+        _speed = 0f;
+        _steer = 0f;
+        _fallSpeed = 0f;
+        Throttle = 0f;
+    }
+
+    protected override void Update()
+    {
+        var dt = World.Clock.DeltaTime;
+        if (dt <= 0f) return;
+        ReadInput(out var throttle, out var steerInput);
+        Throttle = throttle;
+        _steer = MathUtil.MoveTowards(_steer, steerInput, steerResponse * dt);
+
+        var constraints = _body?.Constraints ?? RigidbodyConstraints.None;
+        if ((constraints & RigidbodyConstraints.FreezePosition) == RigidbodyConstraints.FreezePosition)
+        {
+            _speed = 0f;
+            return;
+        }
+
+        _speed = NextSpeed(_speed, throttle, dt);
+        var t = Transform;
+        if ((constraints & RigidbodyConstraints.FreezeRotationY) == 0) Turn(t, dt);
+        Advance(t, dt);
+        StayOnGround(t, dt);
+    }
+
+    /// <summary>Gas speeds up to the top speed; the brake slows, and once stopped reverses; no pedal rolls to a stop.</summary>
+    private float NextSpeed(float speed, float throttle, float dt)
+    {
+        var top = maxSpeed / KmhPerMetrePerSecond;
+        var reverseTop = maxReverseSpeed / KmhPerMetrePerSecond;
+        if (throttle > 0f)
+        {
+            return speed < 0f
+                ? MathF.Min(0f, speed + braking * throttle * dt)
+                : MathF.Min(top, speed + acceleration * throttle * dt);
+        }
+
+        if (throttle < 0f)
+        {
+            return speed > 0f
+                ? MathF.Max(0f, speed + braking * throttle * dt)
+                : MathF.Max(-reverseTop, speed + acceleration * 0.6f * throttle * dt);
+        }
+
+        return MathUtil.MoveTowards(speed, 0f, rolling * dt);
+    }
+
+    private void Turn(Transform t, float dt)
+    {
+        if (_steer == 0f || _speed == 0f) return;
+        var top = maxSpeed / KmhPerMetrePerSecond;
+        var lockNow = maxSteerAngle * MathUtil.Lerp(1f, highSpeedSteerFactor, MathF.Abs(_speed) / top);
+        var wheel = _steer * lockNow * MathUtil.Deg2Rad;
+        var yawRate = _speed * MathF.Tan(wheel) / MathF.Max(0.5f, wheelBase);
+        var flatForward = Flat(t.Forward);
+        var yaw = MathF.Atan2(flatForward.X, flatForward.Z) + yawRate * dt;
+        t.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
+    }
+
+    private void Advance(Transform t, float dt)
+    {
+        var travel = _speed * dt;
+        if (travel == 0f) return;
+        var direction = Flat(t.Forward) * MathF.Sign(travel);
+        var distance = MathF.Abs(travel);
+        // The sweep starts inside the car, which casts never hit, and reaches past the bumper.
+        var origin = t.Position + new Vector3(0, bumperHeight, 0);
+        var reach = halfLength - bumperRadius + distance;
+        if (World.Physics.SphereCast(origin, bumperRadius, direction, reach, out var hit, obstacleMask))
+        {
+            distance = MathF.Max(0f, hit.Distance - (halfLength - bumperRadius));
+            _speed = 0f;
+        }
+
+        t.Position += direction * distance;
+    }
+
+    private void StayOnGround(Transform t, float dt)
+    {
+        var p = t.Position;
+        if (World.Physics.Raycast(p + new Vector3(0, stepUp, 0), -Vector3.UnitY, stepUp + groundProbe, out var ground, obstacleMask) &&
+            ground.Point.Y >= p.Y - _fallSpeed * dt - 0.05f)
+        {
+            _fallSpeed = 0f;
+            t.Position = p with { Y = ground.Point.Y };
+            return;
+        }
+
+        // Off an edge: fall under gravity until the ray finds ground again.
+        _fallSpeed += -World.Physics.Gravity.Y * dt;
+        t.Position = p with { Y = p.Y - _fallSpeed * dt };
+    }
+
+    private void ReadInput(out float throttle, out float steer)
+    {
+        throttle = 0f;
+        steer = 0f;
+        if (controls is not null && !controls.ActiveInHierarchy) return;
+        var input = World.Input;
+        var stick = input.Joystick(input.PrimaryJoystickName).RawAxis;
+        throttle = stick.Y;
+        steer = stick.X;
+        if (Held(gasButton) || input.GetPadButton(GamepadButton.RightShoulder)) throttle += 1f;
+        if (Held(brakeButton) || input.GetPadButton(GamepadButton.LeftShoulder)) throttle -= 1f;
+        if (Held(steerRightButton)) steer += 1f;
+        if (Held(steerLeftButton)) steer -= 1f;
+        throttle = Math.Clamp(throttle, -1f, 1f);
+        steer = Math.Clamp(steer, -1f, 1f);
+    }
+
+    private static bool Held(UiButton? button) => button is not null && button.IsActiveAndEnabled && button.IsPressed;
+
+    private static Vector3 Flat(Vector3 v)
+    {
+        v.Y = 0f;
+        return v.LengthSquared() > 1e-8f ? Vector3.Normalize(v) : Vector3.UnitZ;
+    }
+}

@@ -1,0 +1,165 @@
+using System.Numerics;
+using Hilalora.Engine.Input;
+using Hilalora.Engine.Physics;
+using Hilalora.Game.Vehicles;
+
+namespace Hilalora.Game.Tests.Vehicles;
+
+public sealed class CarDriveControllerTests
+{
+    private static VehicleWorld Driving()
+    {
+        var w = new VehicleWorld();
+        w.GetIn();
+        return w;
+    }
+
+    [Fact]
+    public void Gas_speeds_the_car_up_along_its_nose_to_top_speed_and_letting_go_rolls_it_to_a_stop()
+    {
+        var w = Driving();
+        w.Car.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+        var start = w.Car.Transform.Position;
+
+        w.World.Input.SetKey(Key.W, true);
+        w.Run(1.0);
+        // 6 m/s² for a second.
+        Assert.InRange(w.Driving.Speed, 20f, 23f);
+        var moved = w.Car.Transform.Position - start;
+        Assert.True(moved.X > 2.5f && MathF.Abs(moved.Z) < 0.01f, $"moved {moved}");
+
+        w.Run(3.5);
+        Assert.Equal(w.Driving.maxSpeed, w.Driving.Speed, 3);
+
+        w.World.Input.SetKey(Key.W, false);
+        w.Run(10.0);
+        Assert.Equal(0f, w.Driving.Speed);
+        var stoppedAt = w.Car.Transform.Position;
+        w.Run(0.5);
+        Assert.Equal(stoppedAt, w.Car.Transform.Position);
+    }
+
+    [Fact]
+    public void The_brake_stops_the_car_first_and_then_backs_it_up_to_reverse_top_speed()
+    {
+        var w = Driving();
+        w.Hold(Key.W, 2.0);
+        var forward = w.Driving.ForwardSpeed;
+        Assert.True(forward > 10f);
+
+        w.World.Input.SetKey(Key.S, true);
+        w.Run(0.5);
+        // Braking (14 m/s²) is much stronger than the engine.
+        Assert.InRange(w.Driving.ForwardSpeed, forward - 7.5f, forward - 6.5f);
+        w.Run(1.0);
+        Assert.True(w.Driving.ForwardSpeed < 0f);
+        var z = w.Car.Transform.Position.Z;
+        w.Run(5.0);
+        Assert.Equal(-w.Driving.maxReverseSpeed, w.Driving.ForwardSpeed * 3.6f, 3);
+        Assert.True(w.Car.Transform.Position.Z < z - 10f);
+    }
+
+    [Theory]
+    [InlineData(Key.D, 1)]
+    [InlineData(Key.Right, 1)]
+    [InlineData(Key.A, -1)]
+    [InlineData(Key.Left, -1)]
+    public void Steering_turns_the_moving_car_toward_the_held_side(Key key, int side)
+    {
+        var w = Driving();
+        w.World.Input.SetKey(Key.W, true);
+        w.Run(1.0);
+        w.World.Input.SetKey(key, true);
+        w.Run(1.0);
+
+        var yaw = VehicleWorld.Yaw(w.Car.Transform);
+        Assert.True(yaw * side > 15f, $"yaw {yaw}");
+        // The car goes where it points: sideways travel to the same side.
+        Assert.True(w.Car.Transform.Position.X * side > 0.5f, $"at {w.Car.Transform.Position}");
+    }
+
+    [Fact]
+    public void A_standing_car_does_not_turn_on_the_spot()
+    {
+        var w = Driving();
+        w.Hold(Key.D, 1.0);
+        Assert.Equal(0f, VehicleWorld.Yaw(w.Car.Transform), 3);
+        Assert.Equal(0f, w.Driving.Speed);
+    }
+
+    public static TheoryData<string> GasSources => new() { "W", "Up", "pad shoulder", "pad stick" };
+
+    [Theory]
+    [MemberData(nameof(GasSources))]
+    public void Keys_and_the_gamepad_all_press_the_gas(string source)
+    {
+        var w = Driving();
+        var input = w.World.Input;
+        switch (source)
+        {
+            case "W": input.SetKey(Key.W, true); break;
+            case "Up": input.SetKey(Key.Up, true); break;
+            case "pad shoulder": input.SetPadButton(GamepadButton.RightShoulder, true); break;
+            default: input.GamepadLeftStick = new Vector2(0f, 1f); break;
+        }
+
+        w.Run(1.0);
+        Assert.True(w.Driving.Speed > 15f, $"{source}: {w.Driving.Speed}");
+        Assert.True(w.Car.Transform.Position.Z > 2f);
+    }
+
+    [Fact]
+    public void With_the_driving_controls_hidden_the_car_takes_no_input_and_rolls_to_a_stop()
+    {
+        var w = Driving();
+        w.World.Input.SetKey(Key.W, true);
+        w.Run(1.0);
+        var speed = w.Driving.Speed;
+
+        w.DriveControls.SetActive(false);
+        w.Run(1.0);
+        // Only rolling friction (2.5 m/s², 9 km/h a second) slows it.
+        Assert.InRange(w.Driving.Speed, speed - 9.5f, speed - 8.5f);
+        Assert.Equal(0f, w.Driving.Throttle);
+    }
+
+    [Fact]
+    public void A_frozen_body_holds_the_car_whatever_the_pedals_say()
+    {
+        var w = Driving();
+        w.Body.Constraints = RigidbodyConstraints.FreezeAll;
+        var at = w.Car.Transform.Position;
+        w.Hold(Key.W, 1.0);
+        Assert.Equal(at, w.Car.Transform.Position);
+        Assert.Equal(0f, w.Driving.Speed);
+    }
+
+    [Fact]
+    public void A_wall_ahead_stops_the_car_at_its_bumper()
+    {
+        var w = Driving();
+        var wall = w.World.Current.CreateObject("Wall", new Vector3(0, 0, 20f));
+        wall.AddComponent(new BoxCollider { Center = new Vector3(0, 1.5f, 0), Size = new Vector3(10f, 3f, 1f) });
+
+        w.Hold(Key.W, 5.0);
+        Assert.Equal(0f, w.Driving.Speed);
+        var nose = w.Car.Transform.Position.Z + VehicleWorld.CarSize.Z * 0.5f;
+        Assert.InRange(nose, 19.3f, 19.55f);
+    }
+
+    [Fact]
+    public void The_car_climbs_a_kerb_and_drops_off_a_ledge_onto_the_ground_below()
+    {
+        var w = Driving();
+        var kerb = w.World.Current.CreateObject("Pavement", new Vector3(0, 0, 15f));
+        kerb.AddComponent(new BoxCollider { Center = new Vector3(0, 0.1f, 0), Size = new Vector3(10f, 0.2f, 8f) });
+
+        w.World.Input.SetKey(Key.W, true);
+        w.Run(2.2);
+        Assert.InRange(w.Car.Transform.Position.Z, 12f, 18f);
+        Assert.Equal(0.2f, w.Car.Transform.Position.Y, 3);
+        w.Run(1.0);
+        Assert.True(w.Car.Transform.Position.Z > 20f);
+        Assert.Equal(0f, w.Car.Transform.Position.Y, 3);
+    }
+}
