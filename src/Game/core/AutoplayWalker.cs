@@ -5,6 +5,7 @@ using Hilalora.Engine.Physics;
 using Hilalora.Game.Characters;
 using Hilalora.Game.Platform.CharacterKit;
 using Hilalora.Game.Tasks;
+using Microsoft.Extensions.Logging;
 
 namespace Hilalora.Game.Core;
 
@@ -90,6 +91,7 @@ public sealed class AutoplayWalker
         if (target != _target)
         {
             _target = target;
+            world.Services.Log.LogDebug("Autoplay walks to {Point} ({Tag}), {Distance:0.0} m off", target.Name, target.Tag, distance);
             ResetProgress(distance);
             _sidestepTries = 0;
         }

@@ -2,6 +2,8 @@ using System.Numerics;
 using Hilalora.Engine.Ui;
 using Hilalora.Game.Core;
 using Hilalora.Game.Platform.CharacterKit;
+using Hilalora.Game.Tests.Content;
+using Hilalora.Game.Characters;
 using Hilalora.Game.Tasks;
 using Hilalora.Game.Vehicles;
 
@@ -176,5 +178,39 @@ public sealed class LevelAutoplayWalkTests
         Assert.Equal(0, button.ClickCount);
         s.Run(0.7f);
         Assert.Equal(1, button.ClickCount);
+    }
+
+    [Fact]
+    public void In_the_level_scene_the_bot_confirms_the_info_box_and_then_walks_to_a_point()
+    {
+        var level = new MainSceneFixture(1, autoplay: true);
+        var quest = level.Manager;
+        Assert.True(RunUntil(level, () => quest.startQuest && quest.infoBox is { SceneObject.ActiveInHierarchy: true }, 20),
+            "the info box never showed");
+        var selection = dogsactive.Instance(level.World)!;
+        var player = selection.models[level.World.Shared<SelectedCharacter>().count];
+        var from = player.Transform.Position;
+        var ahead = player.Transform.Forward;
+        ahead.Y = 0;
+        ahead = Vector3.Normalize(ahead);
+
+        var point = level.Scene.CreateObject("BotPoint", from + ahead * 4f + Vector3.UnitY);
+        point.Tag = TaskTags.NextPoint;
+        point.AddComponent(new Engine.Physics.BoxCollider { IsTrigger = true, Size = new Vector3(2, 2, 2) });
+        var probe = point.AddComponent<PointTouchProbe>();
+
+        Assert.True(RunUntil(level, () => probe.TouchedAt is not null, 15),
+            $"player at {player.Transform.Position} from {from}, info box up: {quest.infoBox?.SceneObject.ActiveInHierarchy}");
+    }
+
+    private static bool RunUntil(MainSceneFixture level, Func<bool> done, double seconds)
+    {
+        for (var i = 0; i < (int)(seconds / MainSceneFixture.Frame); i++)
+        {
+            level.World.Step(MainSceneFixture.Frame);
+            if (done()) return true;
+        }
+
+        return false;
     }
 }
