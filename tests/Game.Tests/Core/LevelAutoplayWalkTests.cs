@@ -1,10 +1,10 @@
 using System.Numerics;
 using Hilalora.Engine.Ui;
+using Hilalora.Game.Characters;
 using Hilalora.Game.Core;
 using Hilalora.Game.Platform.CharacterKit;
-using Hilalora.Game.Tests.Content;
-using Hilalora.Game.Characters;
 using Hilalora.Game.Tasks;
+using Hilalora.Game.Tests.Content;
 using Hilalora.Game.Vehicles;
 
 namespace Hilalora.Game.Tests.Core;
@@ -81,7 +81,10 @@ public sealed class LevelAutoplayWalkTests
         "in a vehicle" => (() =>
             {
                 s.Quest.Player = s.World.Current.CreateObject("VehicleSwitch");
-                s.Quest.Player.AddComponent(new EnterExitVehicle { PlayerinVehicle = true });
+                var vehicle = s.Quest.Player.AddComponent<EnterExitVehicle>();
+                // The switch clears the flag when it starts, as at a level's start.
+                s.World.Step(1 / 60.0);
+                vehicle.PlayerinVehicle = true;
             },
             () => s.Quest.Player!.GetComponent<EnterExitVehicle>()!.PlayerinVehicle = false),
         "motor not listening" => (() => s.Player.GetComponent<CharacterMotor>()!.canControl = false,
