@@ -39,6 +39,10 @@ public sealed class AutoplayWalker
     private float _sidestepElapsed;
     private int _sidestepTries;
     private Vector3 _sidestepDirection;
+    private Vector3 _sidestepFrom;
+    private float _side = 1f;
+    private int _triesThisSide;
+    private float _lastSidestepSeconds;
 
     /// <summary>Real seconds between searches of the scene for points.</summary>
     public float refreshSeconds = 0.25f;
@@ -125,7 +129,7 @@ public sealed class AutoplayWalker
             _sinceProgress += dt;
             if (_sinceProgress >= stuckSeconds)
             {
-                StartSidestep(heading);
+                StartSidestep(world, position, heading);
                 Hold(world, move, _sidestepDirection, true);
                 return;
             }
@@ -197,17 +201,58 @@ public sealed class AutoplayWalker
         }
     }
 
-    private void StartSidestep(Vector3 heading)
+    private void StartSidestep(World world, Vector3 position, Vector3 heading)
     {
-        // Two tries to one side, two to the other, each longer than the last; a little back off the obstacle too.
-        var side = _sidestepTries / 2 % 2 == 0 ? 1f : -1f;
-        var across = Vector3.Cross(Vector3.UnitY, heading) * side;
-        _sidestepDirection = Vector3.Normalize(across - heading * 0.25f);
+        // Keep to the side of the last try on this point (a longer step each time), so the character works its way
+        // along a wall instead of rocking to and fro; swap when a step got nowhere or after three on one side.
+        // When the side due is walled off close by and the other is not, the other it is.
+        if (_sidestepTries == 0)
+        {
+            _side = 1f;
+            _triesThisSide = 0;
+        }
+        else if (_triesThisSide >= 3 || HorizontalDistance(position, _sidestepFrom) < SidestepSpan() * 0.35f)
+        {
+            _side = -_side;
+            _triesThisSide = 0;
+        }
+
+        var across = Vector3.Cross(Vector3.UnitY, heading);
+        var waist = position + Vector3.UnitY;
+        var dueRoom = Room(world, waist, across * _side);
+        if (dueRoom < SideProbeMetres * 0.5f && Room(world, waist, -across * _side) > dueRoom + 0.5f)
+        {
+            _side = -_side;
+            _triesThisSide = 0;
+        }
+
+        _sidestepDirection = Vector3.Normalize(across * _side - heading * 0.25f);
         _sidestepLeft = sidestepSeconds * (1f + 0.5f * _sidestepTries);
+        _lastSidestepSeconds = _sidestepLeft;
         _sidestepElapsed = 0f;
+        _sidestepFrom = position;
         _sidestepTries++;
+        _triesThisSide++;
         Sidesteps++;
     }
+
+    /// <summary>Roughly how far the last step aside should have gone at walking pace.</summary>
+    private float SidestepSpan() => _lastSidestepSeconds * 2f;
+
+    private static float HorizontalDistance(Vector3 a, Vector3 b)
+    {
+        var d = a - b;
+        d.Y = 0f;
+        return d.Length();
+    }
+
+    private const float SideProbeMetres = 3f;
+
+    /// <summary>Free distance along <paramref name="direction"/> up to the probe's length, people not counted.</summary>
+    private static float Room(World world, Vector3 from, Vector3 direction) =>
+        world.Physics.Raycast(from, direction, SideProbeMetres, out var hit, CharacterLayers.AllButCharacters)
+            ? hit.Distance
+            : SideProbeMetres;
 
     private void ResetProgress(float distance)
     {

@@ -19,6 +19,7 @@ public sealed class LevelAutoplayWalkTests
         { "to the left", new Vector3(-9, 0, 0), false, 7f },
         { "ahead and right", new Vector3(12, 0, 12), false, 10f },
         { "behind a wall", new Vector3(0, 0, 12), true, 25f },
+        { "behind a wall in a corner", new Vector3(0, 0, 12), true, 15f },
     };
 
     [Theory]
@@ -27,6 +28,8 @@ public sealed class LevelAutoplayWalkTests
     {
         var s = new AutoplayWalkScene();
         if (wall) s.Wall(new Vector3(0, 0, 5), new Vector3(5, 3, 0.5f));
+        // A second wall closing the right-hand way round: the bot has to find the left.
+        if (layout.EndsWith("corner", StringComparison.Ordinal)) s.Wall(new Vector3(1.2f, 0, 3), new Vector3(0.5f, 3, 4f));
         var point = s.Point("Point", at);
         var start = s.Player.Transform.Position;
 
