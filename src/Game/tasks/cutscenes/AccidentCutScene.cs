@@ -35,8 +35,11 @@ public sealed class AccidentCutScene : TaskScript
         FadeOut();
         var camera = CutSceneCameras.Count > 0 ? CutSceneCameras[0] : null;
         camera?.SetActive(true);
-        for (var i = 0; i < VehicleModels.Count; i++) VehicleModels[i]?.SetActive(true);
-        // The crashing car's waypoint walker is not in the game yet: the car is shown where it stands.
+        for (var i = 0; i < VehicleModels.Count; i++)
+        {
+            VehicleModels[i]?.SetActive(true);
+            patrolling.WalkerOn(VehicleModels[i]);
+        }
         yield return new WaitForSeconds(1f);
 
         WhiteScreen?.SceneObject.SetActive(false);

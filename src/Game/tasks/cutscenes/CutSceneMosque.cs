@@ -44,8 +44,8 @@ public sealed class CutSceneMosque : TaskScript
         Freeze();
         yield return new WaitForSeconds(1f);
 
-        // The waypoint walker that sets the family walking is not in the game yet; the models only appear.
         ShowModels(true);
+        for (var i = 0; i < Model.Count; i++) patrolling.WalkerOn(Model[i]);
 
         CutScene_Camera?.SetActive(true);
         yield return new WaitForSeconds(2f);
@@ -77,7 +77,8 @@ public sealed class CutSceneMosque : TaskScript
 
         if (captionShown) PrayText!.SetActive(false);
         ShowModels(false);
-        OutPlayer?.SetActive(true); // walks out once the waypoint walker is in the game
+        OutPlayer?.SetActive(true);
+        patrolling.WalkerOn(OutPlayer);
         FadeOut();
         yield return new WaitForSeconds(1f);
 

@@ -44,8 +44,8 @@ public sealed class LastCutScene : TaskScript
         yield return new WaitForSeconds(1f);
 
         Manager?.Hero?.SetActive(false);
-        // The car's waypoint walker is not in the game yet: the car is shown where it stands.
         VehicleCutsceneModel?.SetActive(true);
+        patrolling.WalkerOn(VehicleCutsceneModel);
         CutSceneCamera?.SetActive(true);
         yield return new WaitForSeconds(1.5f);
 

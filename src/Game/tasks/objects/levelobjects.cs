@@ -110,10 +110,6 @@ public sealed class levelobjects : Component
         return selection is not null && (uint)index < (uint)selection.Anim.Count ? selection.Anim[index] : null;
     }
 
-    // Sets a person walking along their waypoints. The waypoint walker is not in the game yet, so the person stays
-    // where the scene placed them; this is the one place that starts it once it is.
-    private static void WalkerOn(SceneObject? walker)
-    {
-        _ = walker;
-    }
+    // Sets a person walking along their waypoints, if the scene gave them a walker.
+    private static void WalkerOn(SceneObject? walker) => patrolling.WalkerOn(walker);
 }

@@ -47,7 +47,7 @@ public sealed class SitPlayer : TaskScript
         if (friend is null) return;
         PutAt(friend, index < FriendPositions.Count ? FriendPositions[index] : null);
         friend.SetActive(true);
-        // The friend then walks its own waypoints to a seat; the scene's waypoint walker on it is started once
-        // the walkers exist in this build.
+        // The friend then walks its own waypoints to a seat.
+        patrolling.WalkerOn(friend);
     }
 }

@@ -23,6 +23,8 @@ public sealed class PhoneReachAndClothesTests
         task.isSuccess = true;
         task.isStatement = true;
         task.Statement = "Hello?";
+        // The call that follows the pick-up is still going at the end, so the controls stay with it.
+        level.Dialogue.dialogue = new Game.Tasks.Dialogue { sentences = ["Assalamu alaikum! Can you bring sweets?"] };
         level.Step();
 
         var start = level.Now;
