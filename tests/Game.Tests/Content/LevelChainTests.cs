@@ -65,10 +65,10 @@ public class LevelChainTests
         Assert.NotNull(guide.ActivePoint.GetComponent<Game.Content.Hud.MinimapTarget>());
     }
 
+    public static TheoryData<int> PlacedLevels() => [.. Enumerable.Range(0, 17)];
+
     [Theory]
-    [InlineData(1)]
-    [InlineData(12)]
-    [InlineData(15)]
+    [MemberData(nameof(PlacedLevels))]
     public void Every_point_of_a_level_has_its_marker_its_volume_and_room_to_stand(int level)
     {
         var game = Start(level, level >= 11 ? 2 : 1);
@@ -93,6 +93,9 @@ public class LevelChainTests
 
     private static bool IsWalkedTo(TaskPointDefinition step) =>
         step.Kind is TaskPointKind.NextPoint or TaskPointKind.TalkPoint or TaskPointKind.FinalPoint or TaskPointKind.Trigger;
+
+    private static bool IsWaiting(SceneObject point) =>
+        point.Tag is TaskTags.NextPoint or TaskTags.TalkPoint or TaskTags.FinalPoint or "Trigger";
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
 
@@ -142,10 +145,14 @@ public class LevelChainTests
                 target = next;
                 visited.Add(next.Name);
                 var body = player.GetComponent<CharacterController>()!;
-                player.Transform.Position = next.Transform.Position + new Vector3(0, 0.05f, 0);
-                for (var f = 0; f < 10; f++)
+                // The last two metres are walked, from the side the character comes from.
+                var goal = next.Transform.Position;
+                var from = Flat(player.Transform.Position - goal);
+                var side = from.LengthSquared() > 0.01f ? Vector3.Normalize(from) : -Vector3.UnitZ;
+                player.Transform.Position = goal + side * 2f + new Vector3(0, 0.05f, 0);
+                for (var f = 0; f < 40 && IsWaiting(next); f++)
                 {
-                    body.Move(new Vector3(0, -0.02f, 0));
+                    body.Move(-side * 0.06f + new Vector3(0, -0.02f, 0));
                     game.World.Step(MainSceneFixture.Frame);
                 }
             }

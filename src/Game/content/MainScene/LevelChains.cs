@@ -353,7 +353,7 @@ public sealed class LevelChains
             case "ChangeCloth":
                 return host.AddComponent(new ChangeCloth { WhiteScreen = _white, Number = q });
             case "SitPlayer":
-                var sit = host.AddComponent(new SitPlayer { SitPosition = host, Statement = step.Notice ?? "Take your seat." });
+                var sit = host.AddComponent(new SitPlayer { SitPosition = q is 1 or 5 ? _places.Anchor("Home_Seat_0") : host, Statement = step.Notice ?? "Take your seat." });
                 if (q is 1 or 5)
                 {
                     sit.Friends.Add(_cast.Child);
@@ -366,7 +366,7 @@ public sealed class LevelChains
             case "EnableSitting":
                 return host.AddComponent(new EnableSitting { Anim = q == 7 ? _cast.MateAnim[0] : _cast.ChildAnim });
             case "PlayerSitting":
-                return host.AddComponent(new PlayerSitting { SitPosition = host, Anim = [_cast.ChildAnim], FoodModel = [Prop(host, q)] });
+                return host.AddComponent(new PlayerSitting { SitPosition = _places.Anchor("Relatives_Seat_0"), Anim = [_cast.ChildAnim], FoodModel = [Prop(host, q)] });
             case "CutSceneMosque":
                 return host.AddComponent(new CutSceneMosque
                 {
