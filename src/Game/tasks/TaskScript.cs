@@ -81,6 +81,14 @@ public abstract class TaskScript : Component
         animator.SetBool("walk", false);
     }
 
+    /// <summary>The usual opening of a task: controls off, the walk stopped, the player put in place.</summary>
+    protected void FreezeAndPlaceAt(SceneObject? position)
+    {
+        Freeze();
+        Halt();
+        PlaceAt(position);
+    }
+
     /// <summary>Puts the player rig where <paramref name="position"/> stands, facing its way.</summary>
     protected void PlaceAt(SceneObject? position) => PutAt(ActivePlayer, position);
 

@@ -83,6 +83,8 @@ public static class FamilyStandIns
     private static void AddPlayer(Scene scene, FamilyCast cast, SceneObject player, Animator animator, FigureLook look, SceneObject start)
     {
         Copy(start, player);
+        // The player's side of the task points.
+        player.AddComponent<CollideObject>();
 
         // The guidance arrow floats above the head; the level shows it when there is somewhere to point.
         var arrowObject = scene.CreateObject("Arrow", player);

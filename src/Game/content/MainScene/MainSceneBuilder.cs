@@ -69,6 +69,7 @@ public static class MainSceneBuilder
         quizStage.SetActive(false);
         manager.AddComponent(new QuizStageTask { QuestM = questManager, quizCanvas = quizStage });
         manager.AddComponent(new LevelAutoplay { QuestM = questManager, successNext = hud.SuccessNext });
+        LevelChains.Build(scene, places, cast, hud, questManager, mainCam);
         TutorialPanelBuilder.Build(scene, hud.Hud.SceneObject, manager);
         scene.CreateObject("CelebrationCamera").AddComponent(new QuestProgress
         {

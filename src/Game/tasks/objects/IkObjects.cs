@@ -19,9 +19,7 @@ public sealed class IkObjects : TaskScript
 
     private IEnumerator DelaySitting()
     {
-        Freeze();
-        Halt();
-        PlaceAt(StandPosition);
+        FreezeAndPlaceAt(StandPosition);
         yield return new WaitForSeconds(1f);
 
         // The hand reach (isIk) is switched here once the characters carry their hand-IK component; until then

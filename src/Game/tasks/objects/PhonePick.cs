@@ -28,9 +28,7 @@ public sealed class PhonePick : TaskScript
 
     private IEnumerator DelaySitting()
     {
-        Freeze();
-        Halt();
-        PlaceAt(PickPosition);
+        FreezeAndPlaceAt(PickPosition);
         yield return new WaitForSeconds(1f);
 
         PlayClip(PickAnimation?.Name);

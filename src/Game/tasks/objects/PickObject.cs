@@ -36,9 +36,7 @@ public sealed class PickObject : TaskScript
 
     private IEnumerator DelaySitting()
     {
-        Freeze();
-        Halt();
-        PlaceAt(PickPosition);
+        FreezeAndPlaceAt(PickPosition);
         yield return new WaitForSeconds(1f);
 
         PlayClip(PickAnimation?.Name);

@@ -30,9 +30,7 @@ public sealed class AttachingCharacter : TaskScript
 
     private IEnumerator DelayExecute()
     {
-        Freeze();
-        Halt();
-        PlaceAt(Position);
+        FreezeAndPlaceAt(Position);
         yield return new WaitForSeconds(1f);
 
         // Here the main camera goes to the player's second fixed view and both characters' hand IK is set to

@@ -25,9 +25,7 @@ public sealed class AwakeOther : TaskScript
 
     private IEnumerator DelaySitting()
     {
-        Freeze();
-        Halt();
-        PlaceAt(StandPosition);
+        FreezeAndPlaceAt(StandPosition);
         yield return new WaitForSeconds(1f);
 
         PlayClip(KnockAnimation);

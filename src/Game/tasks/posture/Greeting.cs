@@ -26,9 +26,7 @@ public sealed class Greeting : TaskScript
 
     private IEnumerator DelaySitting()
     {
-        Freeze();
-        Halt();
-        PlaceAt(Position);
+        FreezeAndPlaceAt(Position);
         yield return new WaitForSeconds(1f);
 
         SelectedAnimator?.SetBool("HandShake", true);

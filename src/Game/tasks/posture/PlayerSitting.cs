@@ -40,9 +40,7 @@ public sealed class PlayerSitting : TaskScript
 
     private IEnumerator DelaySitting()
     {
-        Freeze();
-        Halt();
-        PlaceAt(SitPosition);
+        FreezeAndPlaceAt(SitPosition);
         yield return new WaitForSeconds(1f);
 
         SelectedAnimator?.SetBool("Sit", true);

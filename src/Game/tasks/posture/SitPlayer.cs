@@ -24,9 +24,7 @@ public sealed class SitPlayer : TaskScript
 
     private IEnumerator DelaySitting()
     {
-        Freeze();
-        Halt();
-        PlaceAt(SitPosition);
+        FreezeAndPlaceAt(SitPosition);
         yield return new WaitForSeconds(1f);
 
         SelectedAnimator?.SetBool("Sit", true);

@@ -1,0 +1,505 @@
+using System.Numerics;
+using Hilalora.Engine.Animation;
+using Hilalora.Engine.Audio;
+using Hilalora.Engine.Core;
+using Hilalora.Engine.Input;
+using Hilalora.Engine.Physics;
+using Hilalora.Engine.Rendering;
+using Hilalora.Engine.Ui;
+using Hilalora.Game.Characters;
+using Hilalora.Game.Content.Hud;
+using Hilalora.Game.Content.Tasks;
+using Hilalora.Game.Core;
+using Hilalora.Game.Tasks;
+
+namespace Hilalora.Game.Content.MainScene;
+
+/// <summary>
+/// Lays out every level's chain of task points on foot, from the level book: each point stands under its level's
+/// content group at its place in town, with a trigger volume, its tag, a glowing marker as child 0 (and the spot
+/// to stand at as child 1 for a conversation), a minimap mark and the task scripts the step names, wired to the
+/// family, the HUD and the next point. A level's first point on foot shows from the start; every later one is
+/// shown by the step before it, so the points come one at a time. Legs in a vehicle, the race, the quiz, the
+/// collecting and the enemies are left to their own code.
+/// </summary>
+public sealed class LevelChains
+{
+    /// <summary>Size of a point's trigger volume: wide enough to walk into from any side, head high.</summary>
+    public static readonly Vector3 PointVolume = new(2.4f, 2.2f, 2.4f);
+
+    private readonly Scene _scene;
+    private readonly LevelPlaces _places;
+    private readonly FamilyCast _cast;
+    private readonly HudWidgets _hud;
+    private readonly QuestManager _qm;
+    private readonly SceneObject _mainCam;
+    private readonly HudFactory _f;
+    private readonly ChainGuide _guide;
+    private readonly DialogueManager _dialogues;
+    private readonly levelobjects _switchboard;
+    private UiImage _white = null!;
+    private SceneObject _captions = null!;
+    private SceneObject _homePanel = null!;
+    private SceneObject _foodBar = null!;
+    private UiImage _foodFill = null!;
+
+    private LevelChains(Scene scene, LevelPlaces places, FamilyCast cast, HudWidgets hud, QuestManager qm, SceneObject mainCam)
+    {
+        _scene = scene;
+        _places = places;
+        _cast = cast;
+        _hud = hud;
+        _qm = qm;
+        _mainCam = mainCam;
+        _f = new HudFactory(scene);
+        var manager = qm.SceneObject;
+        _guide = manager.AddComponent(new ChainGuide { QuestM = qm });
+        _dialogues = manager.GetComponent<DialogueManager>() ?? manager.AddComponent<DialogueManager>();
+        _switchboard = manager.GetComponent<levelobjects>() ?? manager.AddComponent<levelobjects>();
+        if (manager.GetComponent<PointsAndDestinations>() is null) manager.AddComponent<PointsAndDestinations>();
+        if (manager.GetComponent<AudioSource>() is null) manager.AddComponent<AudioSource>();
+    }
+
+    /// <summary>Names the script a step lists that this game has no component for, per level and step, for the record.</summary>
+    public List<string> Unplaced { get; } = new();
+
+    /// <summary>Builds every level's chain and the panels the tasks share; returns the guide that points the arrow.</summary>
+    public static ChainGuide Build(Scene scene, LevelPlaces places, FamilyCast cast, HudWidgets hud, QuestManager qm, SceneObject mainCam)
+    {
+        var chains = new LevelChains(scene, places, cast, hud, qm, mainCam);
+        chains.SharedPanels();
+        for (var q = 0; q < LevelBook.LevelCount; q++) chains._guide.points.Add(new List<SceneObject>());
+        for (var q = 0; q <= 16; q++) chains.BuildLevel(q);
+        return chains._guide;
+    }
+
+    // The conversation panel, the white fade, the captions, the home panel and the food bar.
+    private void SharedPanels()
+    {
+        var hudRoot = _hud.Hud.SceneObject;
+        var box = DialoguePanelBuilder.Build(_f, hudRoot);
+        box.Next.SceneObject.AddComponent<AutoplayPress>();
+        _dialogues.Attach(box);
+        // The switchboard is the second listener on Next: a level's reveal comes with the first Next it hears.
+        box.Next.OnClick += _switchboard.Execute;
+
+        var fade = _f.Canvas("TaskFade", _hud.Hud.SortOrder + 8, keyboardNavigation: false, hudRoot);
+        _white = _f.Fill(fade.SceneObject, "WhiteScreen", UiSprite.Plain, Color.White);
+        _white.RaycastTarget = false;
+        _white.SceneObject.SetActive(false);
+        _captions = _f.StretchNode(fade.SceneObject, "Captions");
+
+        _homePanel = HomePanelBuilder.Build(_f, hudRoot);
+        var popUp = _homePanel.GetComponent<HomePopUp>()!;
+        popUp.playerList = [.. _cast.Players];
+        popUp.Mate = _cast.Mate[0];
+        popUp.Child = _cast.Child;
+        popUp.sleepWakeUpButton!.SceneObject.AddComponent<AutoplayPress>();
+        var panelImage = _homePanel.GetComponent<UiImage>();
+        for (var i = 0; i < _cast.Players.Count; i++)
+        {
+            var input = _cast.Players[i].GetComponent<PlayerInputControllerC>();
+            if (input is not null) input.HomePopUp = panelImage;
+        }
+
+        var bar = _f.Panel(_hud.FoodButtons, "FoodBar", UiAlignment.LowerCenter, new Vector2(0, 300), new Vector2(560, 46), 23f);
+        _foodBar = bar.SceneObject;
+        _foodFill = _f.Fill(_foodBar, "FoodBar_Image", UiSprite.Rounded(17f), HudStyle.Gold, 6f);
+        _foodFill.FillMethod = UiFillMethod.Horizontal;
+        _foodFill.FillAmount = 0f;
+        _foodBar.SetActive(false);
+        for (var i = 0; i < _hud.EatButtons.Count; i++) _hud.EatButtons[i].SceneObject.AddComponent<AutoplayPress>();
+    }
+
+    private void BuildLevel(int q)
+    {
+        var chain = LevelBook.Level(q).Chain;
+        var zone = _places.ZoneEnimies[q];
+        // First every step's objects, so each step can name the next one; then the scripts.
+        var steps = new StepObjects?[chain.Count];
+        var sharing = new Dictionary<string, int>();
+        for (var i = 0; i < chain.Count; i++) steps[i] = CreateStep(q, i, chain[i], zone, sharing);
+        for (var i = 0; i < chain.Count; i++)
+        {
+            if (steps[i] is not { } step) continue;
+            Wire(q, i, chain, steps, Reveal(chain, steps, i));
+            if (step.World is { } point && chain[i].Kind != TaskPointKind.Volume) _guide.points[q].Add(point);
+        }
+
+        var first = FirstOnFoot(chain);
+        for (var i = 0; i < chain.Count; i++) steps[i]?.Show(i == first);
+    }
+
+    // The level's first step on foot shows from the start when only drives come before it, which the player
+    // may also walk; after a race or a quiz it waits for that to end.
+    private static int FirstOnFoot(IReadOnlyList<TaskPointDefinition> chain)
+    {
+        for (var i = 0; i < chain.Count; i++)
+        {
+            if (IsOnFoot(chain[i].Kind)) return i;
+            if (chain[i].Kind != TaskPointKind.Drive) return -1;
+        }
+
+        return -1;
+    }
+
+    private static bool IsOnFoot(TaskPointKind kind) => kind is TaskPointKind.NextPoint or TaskPointKind.TalkPoint or TaskPointKind.FinalPoint
+        or TaskPointKind.Button or TaskPointKind.Volume or TaskPointKind.Trigger;
+
+    // What the end of step i shows: the next step, and past a volume (which acts by itself) the step after it too.
+    // A leg handled elsewhere (a drive, the race, the collecting) stops the list: its own code goes on from there.
+    private static List<SceneObject> Reveal(IReadOnlyList<TaskPointDefinition> chain, StepObjects?[] steps, int i)
+    {
+        var shown = new List<SceneObject>();
+        for (var j = i + 1; j < chain.Count; j++)
+        {
+            if (steps[j] is not { } next) break;
+            next.AddShownTo(shown);
+            if (chain[j].Kind != TaskPointKind.Volume) break;
+        }
+
+        return shown;
+    }
+
+    private StepObjects? CreateStep(int q, int i, TaskPointDefinition step, SceneObject zone, Dictionary<string, int> sharing)
+    {
+        if (!IsOnFoot(step.Kind)) return null;
+        var name = $"Step_{q}_{i}";
+        if (step.Kind == TaskPointKind.Button)
+        {
+            if (Has(step, "HomePopUp")) return new StepObjects(null, _homePanel, null);
+            var carrier = _scene.CreateObject(name, zone);
+            var canvas = zone.Find("TaskButtons_" + q) ?? _f.Canvas("TaskButtons_" + q, _hud.Hud.SortOrder + 2, keyboardNavigation: false, zone).SceneObject;
+            var button = _f.Button(canvas, "Action_" + i, ButtonLabel(step.Spot), HudStyle.Go, UiAlignment.LowerCenter, new Vector2(0, 320),
+                new Vector2(460, 112), Key.G, "G", UiIcon.Arrow);
+            button.SceneObject.AddComponent<AutoplayPress>();
+            return new StepObjects(null, button.SceneObject, carrier) { Button = button };
+        }
+
+        var (anchor, offset) = Place(q, i, step, sharing);
+        var point = _places.Point(name, zone, anchor, offset);
+        point.AddComponent(new BoxCollider { IsTrigger = true, Center = new Vector3(0, PointVolume.Y * 0.5f, 0), Size = PointVolume });
+        if (step.Kind == TaskPointKind.Volume) return new StepObjects(point, null, null);
+
+        point.Tag = step.Kind switch
+        {
+            TaskPointKind.TalkPoint => TaskTags.TalkPoint,
+            TaskPointKind.FinalPoint => TaskTags.FinalPoint,
+            TaskPointKind.Trigger => "Trigger",
+            _ => TaskTags.NextPoint,
+        };
+        var talk = step.Kind == TaskPointKind.TalkPoint;
+        var marker = _scene.CreateObject("Marker", point);
+        marker.AddComponent(new MeshRenderer { Mesh = talk ? TaskPointMeshes.TalkBeacon() : TaskPointMeshes.Beacon(), Material = MarkerMeshes.Glow });
+        if (talk)
+        {
+            // The conversation is held facing the way the point faces, a step inside the ring.
+            var stand = _scene.CreateObject("Stand", point);
+            stand.Transform.LocalPosition = new Vector3(0, 0, -0.4f);
+        }
+
+        point.AddComponent(new MinimapTarget
+        {
+            icon = talk ? UiIcon.Star : UiIcon.Arrow,
+            color = talk ? HudStyle.Cream : HudStyle.Gold,
+            clampToEdge = true,
+        });
+        return new StepObjects(point, null, null);
+    }
+
+    private (SceneObject Anchor, Vector3 Offset) Place(int q, int i, TaskPointDefinition step, Dictionary<string, int> sharing)
+    {
+        if (TaskPointSpots.Chosen(q, i) is { } chosen) return (_places.Anchor(chosen.Anchor), chosen.Offset);
+        sharing.TryGetValue(step.Anchor, out var earlier);
+        sharing[step.Anchor] = earlier + 1;
+        return (_places.Anchor(step.Anchor), new Vector3(earlier * TaskPointSpots.SharedAnchorSpacing, 0, 0));
+    }
+
+    // "\"Change\": put on the shawl" → "Change".
+    private static string ButtonLabel(string spot)
+    {
+        if (spot.Length > 1 && spot[0] == '"')
+        {
+            var end = spot.IndexOf('"', 1);
+            if (end > 1) return spot[1..end];
+        }
+
+        return spot;
+    }
+
+    private static bool Has(TaskPointDefinition step, string script)
+    {
+        for (var i = 0; i < step.Scripts.Count; i++)
+            if (step.Scripts[i] == script) return true;
+        return false;
+    }
+
+    private static bool ReportsSuccess(TaskPointDefinition step)
+    {
+        for (var i = 0; i < step.Reports.Count; i++)
+            if (step.Reports[i].Target == TaskActions.SuccessTarget) return true;
+        return false;
+    }
+
+    private void Wire(int q, int i, IReadOnlyList<TaskPointDefinition> chain, StepObjects?[] steps, List<SceneObject> reveal)
+    {
+        var step = chain[i];
+        var objects = steps[i]!;
+        var host = objects.World ?? objects.Carrier;
+        var success = ReportsSuccess(step);
+        var reporterTaken = false;
+        for (var s = 0; s < step.Scripts.Count; s++)
+        {
+            var script = step.Scripts[s];
+            var task = host is null ? null : AddScript(q, i, script, step, host, reveal);
+            if (task is not null)
+            {
+                task.QuestM = _qm;
+                if (step.Notice is { } notice)
+                {
+                    task.Statement = notice;
+                    task.isStatement = true;
+                }
+
+                // One report per step: the first script that reports carries it.
+                var reports = success && !reporterTaken && Reports(script);
+                task.isSuccess = reports;
+                reporterTaken |= reports;
+                task.EnableObjects = [.. reveal];
+            }
+        }
+
+        if (Has(step, "levelobjects")) Switchboard(q, reveal, NextFootStepAfterDrive(chain, steps, i));
+        if (objects.Button is { } button && objects.Carrier is { } carrier) BindButton(button, carrier, reveal);
+    }
+
+    private static bool Reports(string script) => script is "PickObject" or "IkObjects" or "ChangeCloth" or "EatingControlls"
+        or "CutSceneMosque" or "Greeting" or "GiftCutScene" or "PlayerSitting" or "GoatStop" or "CakeCutscene" or "LastCutScene";
+
+    // The action button starts its step's script, hides itself and shows what comes next; a conversation shows
+    // the next point itself when it ends.
+    private void BindButton(UiButton button, SceneObject carrier, List<SceneObject> reveal)
+    {
+        var tasks = new List<TaskScript>();
+        carrier.GetComponents(tasks);
+        var talks = carrier.GetComponent<DialogueTrigger>() is not null;
+        var dialogues = _dialogues;
+        button.OnClick += () =>
+        {
+            if (!carrier.ActiveInHierarchy) return;
+            button.SceneObject.SetActive(false);
+            for (var t = 0; t < tasks.Count; t++) tasks[t].Execute();
+            if (talks)
+            {
+                dialogues.TriggerDialogue();
+                return;
+            }
+
+            for (var r = 0; r < reveal.Count; r++) reveal[r].SetActive(true);
+        };
+    }
+
+    // The level's reveal through the switchboard (first Next of the conversation), as each level's branch reads it.
+    // Levels 5 and 8 reveal the point past the next drive, which the player may drive or walk to.
+    private void Switchboard(int q, List<SceneObject> reveal, SceneObject? pastDrive)
+    {
+        var next = reveal.Count > 0 ? reveal[0] : null;
+        switch (q)
+        {
+            case 1: _switchboard.Cloth_ChangePoint = next; break;
+            case 3: _switchboard.KeyPoint = next; break;
+            case 5: _switchboard.Pet_PickPoint ??= pastDrive; break;
+            case 6: if (next is not null) _switchboard.Cloth_ChangePoint_Level7 = next; break;
+            case 7: _switchboard.PickPoint = next; break;
+            case 8: _switchboard.CutCakePoint ??= pastDrive; break;
+        }
+    }
+
+    // The first object of the first foot step after the next drive past step i, if any.
+    private static SceneObject? NextFootStepAfterDrive(IReadOnlyList<TaskPointDefinition> chain, StepObjects?[] steps, int i)
+    {
+        var j = i + 1;
+        while (j < chain.Count && chain[j].Kind != TaskPointKind.Drive) j++;
+        for (j++; j < chain.Count; j++)
+            if (steps[j] is { } step) return step.World ?? step.Screen;
+        return null;
+    }
+
+    private TaskScript? AddScript(int q, int i, string script, TaskPointDefinition step, SceneObject host, List<SceneObject> reveal)
+    {
+        switch (script)
+        {
+            case "PickObject":
+                return host.AddComponent(new PickObject { PickPosition = host, Object_on_Table = Prop(host, q), isNext = q == 7 });
+            case "IkObjects":
+                return host.AddComponent(new IkObjects { StandPosition = host, isIk = true });
+            case "PhonePick":
+                return host.AddComponent(new PhonePick { PickPosition = host, Phone_on_Table = Prop(host, q) });
+            case "AwakeOther":
+                return host.AddComponent(new AwakeOther { StandPosition = host, KnockAnimation = "Knock" });
+            case "DialogueTrigger":
+                host.AddComponent(new DialogueTrigger
+                {
+                    QuestM = _qm,
+                    dialogue = TaskLines.For(q, i),
+                    Success = ReportsSuccess(step),
+                    NextPoint = reveal.Count > 0,
+                    NextPoint_Object = reveal.Count > 0 ? reveal[0] : null,
+                });
+                return null;
+            case "EnableDisableObjects":
+                host.AddComponent(new EnableDisableObjects { EnableObjects = [.. reveal] });
+                return null;
+            case "ChangeCloth":
+                return host.AddComponent(new ChangeCloth { WhiteScreen = _white, Number = q });
+            case "SitPlayer":
+                var sit = host.AddComponent(new SitPlayer { SitPosition = q is 1 or 5 ? _places.Anchor("Home_Seat_0") : host, Statement = step.Notice ?? "Take your seat." });
+                if (q is 1 or 5)
+                {
+                    sit.Friends.Add(_cast.Child);
+                    sit.FriendPositions.Add(_places.Anchor("Home_Seat_1"));
+                }
+
+                return sit;
+            case "EatingControlls":
+                return Meal(q, host);
+            case "EnableSitting":
+                return host.AddComponent(new EnableSitting { Anim = q == 7 ? _cast.MateAnim[0] : _cast.ChildAnim });
+            case "PlayerSitting":
+                return host.AddComponent(new PlayerSitting { SitPosition = _places.Anchor("Relatives_Seat_0"), Anim = [_cast.ChildAnim], FoodModel = [Prop(host, q)] });
+            case "CutSceneMosque":
+                return host.AddComponent(new CutSceneMosque
+                {
+                    CutScene_Camera = ShotCamera($"MosqueCam_{q}", host, new Vector3(0, 5f, -12f)),
+                    isNext = true,
+                    allowPrayText = true,
+                    PrayText = Caption($"PrayText_{q}", q == 2 ? "Taraweeh" : "Eid prayer"),
+                    WhiteScreen = _white,
+                });
+            case "Greeting":
+                return host.AddComponent(new Greeting
+                {
+                    Position = host,
+                    OtherPlayerAnim = q == 13 ? _cast.MateAnim[1] : null,
+                    EidMubarak_Sound = q >= 11 ? new AudioClip("eid_mubarak", 1f) : null,
+                    EidMubarak_Sound2 = q >= 11 ? new AudioClip("eid_mubarak_reply", 1f) : null,
+                });
+            case "StopFight":
+                return host.AddComponent<StopFight>();
+            case "AccidentCutScene":
+                return host.AddComponent(new AccidentCutScene
+                {
+                    WhiteScreen = _white,
+                    CutSceneCameras = [ShotCamera($"AccidentCam_{q}", host, new Vector3(6f, 4f, -8f))],
+                });
+            case "CatCutScene":
+                return host.AddComponent(new CatCutScene { CutScene_Camera = ShotCamera($"CatCam_{q}", host, new Vector3(0, 2.5f, -5f)) });
+            case "CatSoundOff":
+                host.AddComponent<CatSoundOff>();
+                return null;
+            case "CatEatFood":
+                host.AddComponent<CatEatFood>();
+                return null;
+            case "OldWomenCutScene":
+                return host.AddComponent(new OldWomenCutScene { CutSceneCamera = ShotCamera($"CrossingCam_{q}", host, new Vector3(4f, 3f, -6f)) });
+            case "AttachingCharacter":
+                // The escort walk has no controls in this game, so the hand is let go at once and play goes on.
+                return host.AddComponent(new AttachingCharacter { Position = host, is_Attach = false, isIk = i == 2 });
+            case "GiftCutScene":
+                return host.AddComponent(new GiftCutScene { Anim = [_cast.ChildAnim] });
+            case "CakeCutscene":
+                return host.AddComponent(new CakeCutscene { cutAnimation = "Cut", Anim = [_cast.ChildAnim, _cast.MateAnim[0]] });
+            case "LastCutScene":
+                return host.AddComponent(new LastCutScene
+                {
+                    WhiteScreen = _white,
+                    CutSceneCamera = ShotCamera($"LastCam_{q}", _places.Anchor(step.Anchor), new Vector3(5f, 4f, -10f)),
+                    LastText = Caption($"LastText_{q}", "Eid Mubarak! See you next Ramadan.", typed: true),
+                });
+            case "NotifyAnimatedText":
+                return null; // the closing caption above types itself
+            case "GoatStop":
+                return host.AddComponent(new GoatStop { PickPosition = host, isAnimation = true, PickAnimation = "Pick" });
+            case "InsideObject":
+                host.AddComponent(new InsideObject { WhiteScreen = _white, PlayerPosition = _places.Anchor("Relatives_Inside") });
+                return null;
+            case "DoorAnimPlay":
+                host.AddComponent<DoorAnimPlay>();
+                return null;
+            case "HomePopUp":
+                return null; // the panel is shown by the bedroom point's lists
+            case "TakeSelfi":
+                host.AddComponent(new TakeSelfi { MainCamera = _mainCam, MiniMap = _hud.MiniMap });
+                return null;
+            case "level9fruitdest":
+                host.AddComponent<level9fruitdest>();
+                return null;
+            case "levelobjects":
+            case "PointsAndDestinations":
+            case "CollideObject":
+                return null; // on the manager and the players
+            default:
+                Unplaced.Add($"{q}.{i} {script}");
+                return null;
+        }
+    }
+
+    private EatingControlls Meal(int q, SceneObject host)
+    {
+        var meal = host.AddComponent(new EatingControlls
+        {
+            FoodBar = _foodBar,
+            FoodBar_Image = _foodFill,
+            Siren = new AudioClip("siren", 3f),
+            IsSeherTime = q == 1,
+            Anim = [_cast.ChildAnim],
+            Statement = LevelBook.Level(q).Chain[^1].Notice ?? string.Empty,
+        });
+        for (var b = 0; b < _hud.EatButtons.Count; b++)
+        {
+            var button = _hud.EatButtons[b];
+            meal.Eat_Button.Add(button.SceneObject);
+            // Every meal level hears the shared buttons; only the meal of the level in play eats.
+            button.OnClick += () =>
+            {
+                if (meal.IsActiveAndEnabled) meal.Eat();
+            };
+        }
+
+        return meal;
+    }
+
+    // A small gold parcel at the point: the thing picked up or put down there.
+    private SceneObject Prop(SceneObject point, int q)
+    {
+        var prop = _scene.CreateObject("Prop", point);
+        prop.Transform.LocalPosition = new Vector3(0.5f, 0.9f, 0.5f);
+        var b = new MeshBuilder();
+        b.AddBox(Vector3.Zero, new Vector3(0.34f, 0.22f, 0.26f), Color.FromHex(q >= 11 ? "#3FA97A" : "#D9A23C"));
+        b.AddBox(new Vector3(0, 0.12f, 0), new Vector3(0.36f, 0.03f, 0.06f), Color.FromHex("#F6E7B0"));
+        prop.AddComponent(new MeshRenderer { Mesh = b.ToMesh("TaskProp"), Material = FigureMeshes.Material });
+        return prop;
+    }
+
+    // A cutscene camera looking at a point from an offset in its frame, above the main camera and off until used.
+    private SceneObject ShotCamera(string name, SceneObject subject, Vector3 offset)
+    {
+        var target = subject.Transform.Position + new Vector3(0, 1.2f, 0);
+        var cam = _scene.CreateObject(name, subject.Transform.Parent?.SceneObject);
+        cam.Transform.Position = subject.Transform.TransformPoint(offset);
+        cam.Transform.LookAt(target);
+        cam.AddComponent(new Camera { FieldOfView = 55f, FarClip = 900f, Depth = 10f });
+        cam.SetActive(false);
+        return cam;
+    }
+
+    // A large caption over the white fade, off until a task shows it.
+    private SceneObject Caption(string name, string text, bool typed = false)
+    {
+        var label = _f.Text(_captions, name, typed ? string.Empty : text, 72f, HudStyle.Gold, UiAlignment.MiddleCenter, Vector2.Zero,
+            new Vector2(1500, 160), UiAlignment.MiddleCenter, bold: true);
+        if (typed) label.SceneObject.AddComponent(new NotifyAnimatedText { message = text, textComp = label });
+        label.SceneObject.SetActive(false);
+        return label.SceneObject;
+    }
+}

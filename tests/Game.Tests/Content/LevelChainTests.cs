@@ -1,0 +1,165 @@
+using System.Numerics;
+using Hilalora.Engine.Core;
+using Hilalora.Engine.Physics;
+using Hilalora.Engine.Ui;
+using Hilalora.Game.Characters;
+using Hilalora.Game.Content.MainScene;
+using Hilalora.Game.Core;
+using Hilalora.Game.Tasks;
+
+namespace Hilalora.Game.Tests.Content;
+
+/// <summary>
+/// The levels played on foot in the real level scene: the player is put at each point the guide points to, in
+/// turn, and the task buttons a player would press are pressed, until the level reports its end.
+/// </summary>
+public class LevelChainTests
+{
+    // Level, mode, and the analytics event its end sends: the objective met, or level 12's exit to level 13.
+    public static TheoryData<int, int, string> FootLevels() => new()
+    {
+        { 0, 1, "Level Success 1" },
+        { 1, 1, "Level Success 2" },
+        { 2, 1, "Level Success 3" },
+        { 7, 1, "Level Success 8" },
+        { 12, 2, "Eid Mode Level Success12" },
+        { 13, 2, "Level Success 14" },
+        { 14, 2, "Level Success 15" },
+        { 15, 2, "Level Success 16" },
+        { 16, 2, "Level Success 17" },
+    };
+
+    [Theory]
+    [MemberData(nameof(FootLevels))]
+    public void Walking_to_each_point_in_turn_finishes_the_level(int level, int mode, string endEvent)
+    {
+        var game = Start(level, mode);
+        var guide = game.Manager.GetComponent<ChainGuide>()!;
+        var visited = new List<string>();
+
+        var ended = Walk(game, guide, level, endEvent, visited, seconds: 150);
+
+        Assert.True(ended, $"level {level} did not end; points reached: {string.Join(", ", visited)}; next: {guide.NextPointOf(level)?.Name ?? "none"}");
+        Assert.Contains(endEvent, game.Analytics.Events);
+        Assert.Equal(LevelBook.Level(level).Chain.Count(IsWalkedTo), visited.Count);
+    }
+
+    [Fact]
+    public void Only_the_first_point_shows_at_the_start_and_the_arrow_points_at_it()
+    {
+        var game = Start(0, 1);
+        var guide = game.Manager.GetComponent<ChainGuide>()!;
+        var zone = game.Manager.ZoneEnimies[0];
+        game.Run(0.2);
+
+        Assert.Equal("Step_0_0", guide.ActivePoint?.Name);
+        var shown = new List<string>();
+        for (var i = 0; i < LevelBook.Level(0).Chain.Count; i++)
+            if (zone.Find("Step_0_" + i) is { ActiveSelf: true } point) shown.Add(point.Name);
+        Assert.Equal(["Step_0_0"], shown);
+
+        var arrowObject = game.Manager.arrow[0];
+        Assert.True(arrowObject.ActiveInHierarchy);
+        var toPoint = Vector3.Normalize(Flat(guide.ActivePoint!.Transform.Position - arrowObject.Transform.Position));
+        Assert.True(Vector3.Dot(Vector3.Normalize(Flat(arrowObject.Transform.Forward)), toPoint) > 0.95f, "the arrow looks away from the point");
+        Assert.NotNull(guide.ActivePoint.GetComponent<Game.Content.Hud.MinimapTarget>());
+    }
+
+    public static TheoryData<int> PlacedLevels() => [.. Enumerable.Range(0, 17)];
+
+    [Theory]
+    [MemberData(nameof(PlacedLevels))]
+    public void Every_point_of_a_level_has_its_marker_its_volume_and_room_to_stand(int level)
+    {
+        var game = Start(level, level >= 11 ? 2 : 1);
+        var chain = LevelBook.Level(level).Chain;
+        var zone = game.Manager.ZoneEnimies[level];
+        var solids = new List<Collider>();
+        for (var i = 0; i < chain.Count; i++)
+        {
+            if (!IsWalkedTo(chain[i])) continue;
+            var point = zone.Find("Step_" + level + "_" + i)!;
+            Assert.True(point.Transform.ChildCount > 0, $"{point.Name} has no marker");
+            Assert.NotNull(point.Transform.GetChild(0).SceneObject.GetComponent<Engine.Rendering.MeshRenderer>());
+            Assert.True(point.GetComponent<BoxCollider>() is { IsTrigger: true }, $"{point.Name} has no trigger volume");
+            if (chain[i].Kind == TaskPointKind.TalkPoint) Assert.True(point.Transform.ChildCount > 1, $"{point.Name} has no stand spot");
+
+            solids.Clear();
+            game.World.Physics.OverlapSphere(point.Transform.Position + new Vector3(0, 0.9f, 0), 0.3f, solids, includeTriggers: false);
+            var blocking = solids.Where(c => !c.SceneObject.CompareTag("Player")).Select(c => c.SceneObject.Name);
+            Assert.True(!blocking.Any(), $"{point.Name} stands inside {string.Join(", ", blocking)}");
+        }
+    }
+
+    private static bool IsWalkedTo(TaskPointDefinition step) =>
+        step.Kind is TaskPointKind.NextPoint or TaskPointKind.TalkPoint or TaskPointKind.FinalPoint or TaskPointKind.Trigger;
+
+    private static bool IsWaiting(SceneObject point) =>
+        point.Tag is TaskTags.NextPoint or TaskTags.TalkPoint or TaskTags.FinalPoint or "Trigger";
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
+
+    private static MainSceneFixture Start(int level, int mode)
+    {
+        var game = new MainSceneFixture(level, mode);
+        // The intro (or level 16's tour) ends in the info box.
+        for (var t = 0; t < 200 && game.Manager.infoBoxOk is not { IsActiveAndEnabled: true, Interactable: true }; t++) game.Run(0.1);
+        game.Run(0.2);
+        Assert.True(game.Manager.infoBoxOk!.Click());
+        game.Run(0.3);
+        // Levels 2 and 7 open the rate-us box with the level.
+        if (game.Manager.RateUSOnFailed is { ActiveSelf: true } rate)
+        {
+            var buttons = new List<UiButton>();
+            rate.GetComponentsInChildren(buttons, includeInactive: false);
+            Assert.True(buttons.First(b => b.SceneObject.Name != "Rate").Click());
+            game.Run(0.3);
+        }
+
+        return game;
+    }
+
+    // Puts the character in play at each next point the guide knows of, and presses what a player would press,
+    // stepping the clock a tenth of a second at a time, until the end event is sent or the time is up.
+    private static bool Walk(MainSceneFixture game, ChainGuide guide, int level, string endEvent, List<string> visited, double seconds)
+    {
+        var presses = new List<AutoplayPress>();
+        game.Scene.FindAll(presses, includeInactive: true);
+        var player = game.Manager.players[game.World.Shared<SelectedCharacter>().count];
+        SceneObject? target = null;
+        for (var t = 0.0; t < seconds; t += 0.1)
+        {
+            if (game.Analytics.Events.Contains(endEvent)) return true;
+            for (var i = 0; i < presses.Count; i++)
+            {
+                if (presses[i].GetComponent<UiButton>() is { IsActiveAndEnabled: true, Interactable: true } button)
+                {
+                    button.Click();
+                    break;
+                }
+            }
+
+            var next = guide.NextPointOf(level);
+            if (next is not null && next != target && game.Manager.Pause is { ActiveSelf: true })
+            {
+                target = next;
+                visited.Add(next.Name);
+                var body = player.GetComponent<CharacterController>()!;
+                // The last two metres are walked, from the side the character comes from.
+                var goal = next.Transform.Position;
+                var from = Flat(player.Transform.Position - goal);
+                var side = from.LengthSquared() > 0.01f ? Vector3.Normalize(from) : -Vector3.UnitZ;
+                player.Transform.Position = goal + side * 2f + new Vector3(0, 0.05f, 0);
+                for (var f = 0; f < 40 && IsWaiting(next); f++)
+                {
+                    body.Move(-side * 0.06f + new Vector3(0, -0.02f, 0));
+                    game.World.Step(MainSceneFixture.Frame);
+                }
+            }
+
+            game.Run(0.1);
+        }
+
+        return game.Analytics.Events.Contains(endEvent);
+    }
+}
