@@ -130,6 +130,7 @@ public sealed class AutoplayWalker
             if (_sinceProgress >= stuckSeconds)
             {
                 StartSidestep(world, position, heading);
+                world.Services.Log.LogDebug("Autoplay steps aside at {Position}, {Distance:0.0} m from {Point}", position, distance, target.Name);
                 Hold(world, move, _sidestepDirection, true);
                 return;
             }
@@ -137,7 +138,9 @@ public sealed class AutoplayWalker
 
         // Ease off in the last metre so the character does not run through a small trigger.
         var push = Math.Clamp(distance, 0.4f, 1f);
-        Hold(world, move, heading * push, false);
+        // Once it has stepped aside for this point, it keeps going round the same way.
+        var keepTo = _sidestepTries > 0 ? _sidestepDirection : Vector3.Zero;
+        Hold(world, move, AlongWall(world, position, heading, keepTo, body) * push, false);
     }
 
     /// <summary>Lets go of the stick and the Jump button if the bot holds them.</summary>
@@ -247,6 +250,45 @@ public sealed class AutoplayWalker
     }
 
     private const float SideProbeMetres = 3f;
+
+    /// <summary>
+    /// With a wall just ahead at an angle, the way along it: pushing into a wall at a slant only slides the
+    /// character slowly, walking along it goes at full pace. Head-on walls are left to the step aside; after a step
+    /// aside the walk keeps to the side it stepped to.
+    /// </summary>
+    private static Vector3 AlongWall(World world, Vector3 position, Vector3 heading, Vector3 keepTo, CharacterController? body)
+    {
+        var reach = (body is null ? 0.3f : (body.Bounds.Max.X - body.Bounds.Min.X) * 0.5f) + WallProbeMetres;
+        var found = false;
+        var normal = Vector3.Zero;
+        var nearest = float.MaxValue;
+        for (var i = 0; i < WallProbeHeights.Length; i++)
+        {
+            var from = position + Vector3.UnitY * WallProbeHeights[i];
+            if (!world.Physics.Raycast(from, heading, reach, out var hit, CharacterLayers.AllButCharacters) || hit.Distance >= nearest) continue;
+            nearest = hit.Distance;
+            normal = hit.Normal;
+            found = true;
+        }
+
+        normal.Y = 0f;
+        if (!found || normal.LengthSquared() < 1e-4f) return heading;
+        normal = Vector3.Normalize(normal);
+        var along = heading - normal * Vector3.Dot(heading, normal);
+        if (keepTo != Vector3.Zero)
+        {
+            // Along the wall the way the last step aside went, even if that leads a little away for now.
+            var wayRound = keepTo - normal * Vector3.Dot(keepTo, normal);
+            if (wayRound.LengthSquared() > 0.04f) return Vector3.Normalize(wayRound);
+        }
+
+        return along.LengthSquared() < 0.04f ? heading : Vector3.Normalize(along);
+    }
+
+    private const float WallProbeMetres = 0.5f;
+
+    /// <summary>Knee and chest height: low walls and fences as well as buildings.</summary>
+    private static readonly float[] WallProbeHeights = [0.5f, 1.2f];
 
     /// <summary>Free distance along <paramref name="direction"/> up to the probe's length, people not counted.</summary>
     private static float Room(World world, Vector3 from, Vector3 direction) =>

@@ -26,6 +26,9 @@ public sealed class LevelAutoplay : Component
     /// <summary>Seconds of play before the developer key is pressed.</summary>
     public float completeAfterSeconds = 3f;
 
+    /// <summary>Walk the character to the task points in play (off: only the boxes and marked buttons are pressed).</summary>
+    public bool walkInPlay = true;
+
     /// <summary>The bot's walking, used in play when developer keys are off.</summary>
     public AutoplayWalker Walker { get; } = new();
 
@@ -68,7 +71,7 @@ public sealed class LevelAutoplay : Component
         if (QuestM.questId is < 17 or > 21)
         {
             Presser.Tick(World);
-            if (!World.Services.DeveloperMode && CharacterFree() is { } character) Walker.Walk(World, character);
+            if (walkInPlay && !World.Services.DeveloperMode && CharacterFree() is { } character) Walker.Walk(World, character);
             else Walker.Release(World);
         }
 
