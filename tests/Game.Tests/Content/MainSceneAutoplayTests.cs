@@ -1,4 +1,5 @@
 using Hilalora.Game.Core;
+
 namespace Hilalora.Game.Tests.Content;
 
 /// <summary>
