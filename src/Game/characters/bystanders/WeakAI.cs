@@ -81,6 +81,8 @@ public sealed class WeakAI : Component, IFlinch, IPatrolledAI
 
     string? IPatrolledAI.IdleAnimation => idleAnimation;
 
+    private bool IsFrozen => freeze || _status is { freeze: true };
+
     private bool IsHurt => _status is not null && _status.health < _status.maxHealth;
 
     protected override void Start()
@@ -123,7 +125,7 @@ public sealed class WeakAI : Component, IFlinch, IPatrolledAI
             return;
         }
 
-        if (freeze || _status is { freeze: true } || followTarget is null || followState != Calm) return;
+        if (IsFrozen || followTarget is null || followState != Calm) return;
         if (Notices(followTarget.Position))
         {
             followState = Alarmed;
@@ -166,8 +168,9 @@ public sealed class WeakAI : Component, IFlinch, IPatrolledAI
             var other = _found[i].SceneObject;
             if (!other.CompareTag("Player")) continue;
             followTarget = other.Transform;
-            // One flight at a time, and an unhurt bystander does not notice a player far above or below it.
-            if (!RunningInRange && (hurt || MathF.Abs(other.Transform.Position.Y - Transform.Position.Y) <= NoticeHeight))
+            // One flight at a time; a frozen bystander does not run, and an unhurt one does not notice a player
+            // far above or below it.
+            if (!RunningInRange && !IsFrozen && (hurt || MathF.Abs(other.Transform.Position.Y - Transform.Position.Y) <= NoticeHeight))
                 StartRoutine(Flee());
         }
 
