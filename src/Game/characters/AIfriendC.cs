@@ -16,11 +16,10 @@ namespace Hilalora.Game.Characters;
 /// </summary>
 public sealed class AIfriendC : Component, IFlinch
 {
-    private const float Gravity = 20f;
     private readonly List<SceneObject> _enemies = new(8);
+    private readonly GroundMover _mover = new();
     private CharacterController? _controller;
     private StatusC? _status;
-    private float _fallSpeed;
 
     public List<Transform> masterList = new();
     public Transform? master;
@@ -237,49 +236,16 @@ public sealed class AIfriendC : Component, IFlinch
         flinch = false;
     }
 
-    private void Walk()
-    {
-        if (useAnimator) animator?.SetBool("run", true);
-        else if (movingAnimation is not null) Legacy()?.CrossFade(movingAnimation, 0.2f);
-    }
+    private void Walk() => CharacterGait.Move(useAnimator, animator, mainModel, movingAnimation);
 
-    private void Stand()
-    {
-        if (useAnimator) animator?.SetBool("run", false);
-        else if (idleAnimation is not null) Legacy()?.CrossFade(idleAnimation, 0.2f);
-    }
+    private void Stand() => CharacterGait.Stand(useAnimator, animator, mainModel, idleAnimation);
 
     private LegacyAnimation? Legacy() => mainModel?.GetComponent<LegacyAnimation>();
 
-    private void StepForward()
-    {
-        var dt = World.Clock.DeltaTime;
-        var step = Transform.Forward * (speed * dt);
-        if (_controller is { IsActiveAndEnabled: true })
-        {
-            _fallSpeed = _controller.IsGrounded ? 2f : MathF.Min(_fallSpeed + Gravity * dt, 25f);
-            _controller.Move(step + Vector3.UnitY * (-_fallSpeed * dt));
-        }
-        else
-        {
-            Transform.Position += step;
-        }
-    }
+    private void StepForward() => SimpleMove(Transform.Forward * speed);
 
     /// <summary>Moves at a speed in metres per second with gravity.</summary>
-    private void SimpleMove(Vector3 velocity)
-    {
-        var dt = World.Clock.DeltaTime;
-        if (_controller is { IsActiveAndEnabled: true })
-        {
-            _fallSpeed = _controller.IsGrounded ? 2f : MathF.Min(_fallSpeed + Gravity * dt, 25f);
-            _controller.Move((velocity + Vector3.UnitY * -_fallSpeed) * dt);
-        }
-        else
-        {
-            Transform.Position += velocity * dt;
-        }
-    }
+    private void SimpleMove(Vector3 velocity) => _mover.Move(Transform, _controller, velocity, World.Clock.DeltaTime);
 
     private void Face(Vector3 flatPoint)
     {

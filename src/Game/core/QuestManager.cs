@@ -60,6 +60,9 @@ public sealed partial class QuestManager : Component
     public float pivotPoint = 190.13f;
     public List<SceneObject> animals = new();
     public int counter;
+
+    /// <summary>Set by every death of a character that is not a player; a level that refills its enemies clears it.</summary>
+    public bool count;
     public CanvasScript? canvasScript;
     public QuestProgress? qp;
     public QuestProgress? questProgress;

@@ -88,6 +88,7 @@ public static class MainSceneBuilder
             texts.quests = quests;
         }
 
+        TownLife.Build(scene);
         yield return 1f;
     }
 

@@ -1,0 +1,26 @@
+using Hilalora.Engine.Animation;
+using Hilalora.Engine.Core;
+
+namespace Hilalora.Game.Characters;
+
+/// <summary>
+/// Switches a non-player character between its moving and standing looks: an animator-driven model through its
+/// "run" flag, a clip-driven one by a short cross-fade to the named clip on the model's legacy animation.
+/// </summary>
+public static class CharacterGait
+{
+    public const string RunFlag = "run";
+    public const float FadeSeconds = 0.2f;
+
+    public static void Move(bool useAnimator, Animator? animator, SceneObject? model, string? movingClip)
+    {
+        if (useAnimator) animator?.SetBool(RunFlag, true);
+        else if (movingClip is not null) model?.GetComponent<LegacyAnimation>()?.CrossFade(movingClip, FadeSeconds);
+    }
+
+    public static void Stand(bool useAnimator, Animator? animator, SceneObject? model, string? idleClip)
+    {
+        if (useAnimator) animator?.SetBool(RunFlag, false);
+        else if (idleClip is not null) model?.GetComponent<LegacyAnimation>()?.CrossFade(idleClip, FadeSeconds);
+    }
+}
