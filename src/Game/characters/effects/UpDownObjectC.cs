@@ -19,7 +19,8 @@ public sealed class UpDownObjectC : Component
         var dt = World.Clock.DeltaTime;
         Transform.Position += Transform.TransformDirection(new Vector3(moveX, moveY, moveZ) * dt);
         wait += dt;
-        if (wait < duration) return;
+        // Frame times do not add up exactly: a sum a rounding short of the duration is the duration.
+        if (wait + 1e-5f < duration) return;
         moveX = -moveX;
         moveY = -moveY;
         moveZ = -moveZ;
