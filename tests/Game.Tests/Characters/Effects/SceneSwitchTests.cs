@@ -63,8 +63,12 @@ public sealed class SceneSwitchTests
         foreach (var name in new[] { "Terrain", "SuperMarket", "House", "Club", "Cafe", "Office" }) sets[name] = Scene.CreateObject(name);
         Scene.CreateObject("Sets").AddComponent(new Terrainobj
         {
-            Terrain = sets["Terrain"], SuperMarket = sets["SuperMarket"], House = sets["House"],
-            Club = sets["Club"], Cafe = sets["Cafe"], Office = sets["Office"],
+            Terrain = sets["Terrain"],
+            SuperMarket = sets["SuperMarket"],
+            House = sets["House"],
+            Club = sets["Club"],
+            Cafe = sets["Cafe"],
+            Office = sets["Office"],
         });
         return sets;
     }
