@@ -2,6 +2,7 @@ using System.Numerics;
 using Hilalora.Engine.Animation;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Rendering;
+using Hilalora.Game.Characters;
 
 namespace Hilalora.Game.Content.Family;
 
@@ -10,7 +11,8 @@ namespace Hilalora.Game.Content.Family;
 /// <c>Hips</c> (the pelvis) carries <c>Body</c> (the torso) with <c>Head</c>, <c>Arm_L</c>/<c>Arm_R</c> →
 /// <c>Forearm_*</c> → <c>Hand_*</c>, and the legs <c>Leg_L</c>/<c>Leg_R</c> → <c>Shin_*</c>. The right hand holds
 /// the props <c>Prop_Phone</c>, <c>Prop_Food</c> and, for the grandparents, <c>Prop_Cane</c>. The model's root
-/// carries the animator, the poser and the wardrobe; it stands on its origin, facing +Z.
+/// carries the animator, the poser, the hand reach that bends the arms to the animator's goals and the wardrobe;
+/// it stands on its origin, facing +Z.
 /// </summary>
 public static class CharacterModelBuilder
 {
@@ -50,6 +52,8 @@ public static class CharacterModelBuilder
         var animator = model.AddComponent(new Animator());
         animator.DefineState(new AnimatorStateDefinition(CharacterPoser.JumpState, 0.9f, false, CharacterPoser.IdleState));
         model.AddComponent(new CharacterPoser { legLength = s.LegLength, stoop = s.Stoop });
+        // After the poser, so hand and gaze goals bend the pose it has just set.
+        model.AddComponent(new CharacterHandReach());
         model.AddComponent(new OutfitWardrobe { worn = outfit, outfitCount = look.Outfits.Count });
         return model;
     }

@@ -125,6 +125,7 @@ public static class FamilyRigBuilder
         character.AddComponent(new CharacterAnimationDriver { animator = model.GetComponent<Animator>() });
         character.AddComponent(new AudioSource());
         model.AddComponent(new JoystickEvent { joystick = stick, Hero = hero });
+        model.AddComponent(new Ikscript { animator = model.GetComponent<Animator>() });
         return character;
     }
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Routines;
+using Hilalora.Game.Characters;
 using Microsoft.Extensions.Logging;
 
 namespace Hilalora.Game.Tasks;
@@ -22,8 +23,7 @@ public sealed class IkObjects : TaskScript
         FreezeAndPlaceAt(StandPosition);
         yield return new WaitForSeconds(1f);
 
-        // The hand reach (isIk) is switched here once the characters carry their hand-IK component; until then
-        // the pose is held for the same second without it.
+        if (IkoneHandScript.Of(SelectedModel) is { } reach) reach.ikActive = isIk;
         yield return new WaitForSeconds(1f);
 
         World.Services.Log.LogDebug("{Statement}", Statement);

@@ -5,6 +5,7 @@ using Hilalora.Engine.Rendering;
 using Hilalora.Engine.Routines;
 using Hilalora.Game.Characters;
 using Hilalora.Game.Platform.Touch;
+using Hilalora.Game.Vehicles;
 
 namespace Hilalora.Game.Tasks;
 
@@ -24,6 +25,9 @@ public sealed class TakeSelfi : Component
     public const float SelfieFieldOfView = 75f;
 
     public const float NormalFieldOfView = 50f;
+
+    /// <summary>The main camera's fixed views: 0 follows the player, 1 is the player's first fixed viewpoint.</summary>
+    public const int FollowView = 0, FirstPlayerView = 1;
 
     // Touch zones: 0 holds the normal on-foot controls, 1 and 7 the selfie controls.
     private const int NormalZone = 0;
@@ -92,7 +96,7 @@ public sealed class TakeSelfi : Component
             SelfiMode = true;
             SetSelfie(true);
             StartRoutine(AllowAgain());
-            SetView(SelfieFieldOfView);
+            SetView(FirstPlayerView, SelfieFieldOfView);
             Joystick?.SetActive(true);
         }
 
@@ -102,7 +106,7 @@ public sealed class TakeSelfi : Component
             SelfiMode = false;
             SetSelfie(false);
             StartRoutine(AllowAgain());
-            SetView(NormalFieldOfView);
+            SetView(FollowView, NormalFieldOfView);
             Joystick?.SetActive(true);
         }
 
@@ -121,14 +125,14 @@ public sealed class TakeSelfi : Component
         zones?.SetZone(SelfieZone, on);
         zones?.SetZone(ShutterZone, on);
         ObjectTaskProps.SetSelected(Mobile, Selected, on);
-        // The hand holding the phone up (Player at the selected index) is switched here once the characters carry
-        // their hand-IK component.
+        var selected = Selected;
+        var model = (uint)selected < (uint)Player.Count ? Player[selected] : null;
+        if (IkoneHandScript.Of(model) is { } reach) reach.ikActive = on;
     }
 
-    private void SetView(float fieldOfView)
+    private void SetView(int view, float fieldOfView)
     {
-        // The main camera's fixed view (first player view for the selfie, follow view after it) is chosen here once
-        // the vehicle camera offers its views; the field of view changes already.
+        if (MainCamera?.GetComponent<VehicleCamera>() is { } follow) follow.Switch = view;
         var camera = MainCamera?.GetComponent<Camera>() ?? MainCamera?.GetComponentInChildren<Camera>(true);
         if (camera is not null) camera.FieldOfView = fieldOfView;
     }

@@ -1,6 +1,8 @@
 using System.Collections;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Routines;
+using Hilalora.Game.Characters;
+using Hilalora.Game.Vehicles;
 
 namespace Hilalora.Game.Tasks;
 
@@ -24,6 +26,9 @@ public sealed class AttachingCharacter : TaskScript
     /// <summary>The left and right walk buttons of the escort walk.</summary>
     public SceneObject? RunningButtons;
 
+    /// <summary>The main camera's fixed views: 0 follows the player, 2 is the player's second fixed viewpoint.</summary>
+    public const int FollowView = 0, SecondPlayerView = 2;
+
     public override int? DispatchOrder => TaskDispatchOrder.AttachingCharacter;
 
     public override void Execute() => StartRoutine(DelayExecute());
@@ -33,8 +38,14 @@ public sealed class AttachingCharacter : TaskScript
         FreezeAndPlaceAt(Position);
         yield return new WaitForSeconds(1f);
 
-        // Here the main camera goes to the player's second fixed view and both characters' hand IK is set to
-        // isIk; neither the vehicle camera's views nor the hand-IK component exist in this build yet.
+        SetView(SecondPlayerView);
+        if (IkoneHandScript.Of(OldWomen) is { } hers)
+        {
+            hers.Enabled = true;
+            hers.ikActive = isIk;
+        }
+
+        if (IkoneHandScript.Of(SelectedModel) is { } mine) mine.ikActive = isIk;
         yield return new WaitForSeconds(2f);
 
         Notify();
@@ -45,8 +56,13 @@ public sealed class AttachingCharacter : TaskScript
             yield break;
         }
 
-        // Letting go also puts the camera back on its follow view, once it has views.
+        SetView(FollowView);
         RunningButtons?.SetActive(false);
         Release();
+    }
+
+    private void SetView(int view)
+    {
+        if (Manager?.MainCam?.GetComponent<VehicleCamera>() is { } camera) camera.Switch = view;
     }
 }

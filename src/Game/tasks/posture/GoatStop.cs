@@ -49,7 +49,7 @@ public sealed class GoatStop : TaskScript
         PlaceAt(PickPosition);
         Stop(GoatModel, GoatPosition);
         Stop(MaleModel, MaleModelPosition);
-        // The player's hand IK would be set to isIk here; the hand-IK component does not exist in this build yet.
+        if (IkoneHandScript.Of(SelectedModel) is { } reach) reach.ikActive = isIk;
         if (isAnimation) PlayClip(PickAnimation);
         yield return new WaitForSeconds(1f);
 

@@ -12,7 +12,7 @@ namespace Hilalora.Game.Content.Family.Sandbox;
 
 /// <summary>
 /// A place to look at the family: Home Lane in front of the family home by day, the three playable characters in
-/// each of their outfits, the grandparents and townspeople, and a gallery of every pose.
+/// each of their outfits, the grandparents and townspeople, a corner of hand reaches and a gallery of every pose.
 /// </summary>
 public static class CharacterSandboxScene
 {
@@ -23,6 +23,9 @@ public static class CharacterSandboxScene
 
     /// <summary>Where the pose gallery stands: the open prayer ground.</summary>
     public static readonly Vector3 GalleryPlace = TownLayout.EidgahCenter;
+
+    /// <summary>Where the hand-reach corner stands: left of the line-up.</summary>
+    public static readonly Vector3 ReachPlace = Stage + new Vector3(-7.6f, 0f, 0f);
 
     /// <summary>The poses of the gallery, in order, by animator flag (or state, for the jump).</summary>
     public static readonly string[] GalleryPoses =
@@ -60,6 +63,8 @@ public static class CharacterSandboxScene
             bx += 1.0f;
         }
 
+        SandboxReach.Build(scene, ReachPlace);
+
         var gallery = scene.CreateObject("Gallery", GalleryPlace);
         for (var i = 0; i < GalleryPoses.Length; i++)
         {
@@ -73,6 +78,7 @@ public static class CharacterSandboxScene
         var tourCamera = cameraObject.AddComponent(new Camera { FieldOfView = 50f, NearClip = 0.1f, Depth = 5f });
         var tour = cameraObject.AddComponent(new SandboxTour());
         tour.views.Add(new SandboxView("Line-up", Stage + new Vector3(-0.3f, 1.2f, 8.2f), Stage + new Vector3(-0.3f, 0.88f, 0f), 38f));
+        tour.views.Add(new SandboxView("Hand reach", ReachPlace + new Vector3(0.9f, 1.35f, 3.2f), ReachPlace + new Vector3(0.65f, 1.0f, 0f), 42f));
         tour.views.Add(new SandboxView("Father", Stage + new Vector3(-3.45f, 1.45f, 3.1f), Stage + new Vector3(-3.45f, 1.05f, 0f)));
         tour.views.Add(new SandboxView("Mother", Stage + new Vector3(-0.3f, 1.35f, 3.0f), Stage + new Vector3(-0.3f, 0.95f, 0f)));
         tour.views.Add(new SandboxView("Son", Stage + new Vector3(2.85f, 1.0f, 2.3f), Stage + new Vector3(2.85f, 0.7f, 0f)));
