@@ -143,7 +143,7 @@ public sealed class StatusC : Component
         {
             questM = World.FindFirst<QuestManager>();
             questM?.targetKilled(SceneObject);
-            // TODO(respawn flag): set the level manager's respawn flag `count` once the manager has it.
+            if (questM is not null) questM.count = true;
         }
 
         var position = Transform.Position;
