@@ -47,7 +47,7 @@ internal sealed class CombatScene
         var obj = Scene.CreateObject(name, at);
         obj.Tag = tag;
         obj.AddComponent(new CharacterController { Radius = 0.3f, Height = 1.8f, Center = new Vector3(0, 0.9f, 0) });
-        obj.AddComponent(new StatusC { maxHealth = 100, health = health });
+        obj.AddComponent(new StatusC { maxHealth = health, health = health });
         return obj;
     }
 
