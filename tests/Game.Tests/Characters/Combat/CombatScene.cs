@@ -15,9 +15,9 @@ internal sealed class CombatScene
 {
     public const float Frame = 1 / 60f;
 
-    public CombatScene()
+    public CombatScene(int seed = 12345)
     {
-        World = new World(new GameServices { LoggerFactory = Log });
+        World = new World(new GameServices { LoggerFactory = Log, Random = new Random(seed) });
         var floor = Scene.CreateObject("Floor", new Vector3(0, -0.5f, 0));
         floor.AddComponent(new BoxCollider { Size = new Vector3(1000, 1, 1000) });
     }
