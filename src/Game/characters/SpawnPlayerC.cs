@@ -36,7 +36,11 @@ public sealed class SpawnPlayerC : Component
         }
 
         if (player is null) return;
-        Scene.Instantiate(player, Transform.Position, Transform.Rotation);
-        // TODO(AIsetC): point every "Enemy"'s enemy AI at the new player once the enemy AI exists.
+        var made = Scene.Instantiate(player, Transform.Position, Transform.Rotation);
+        _found.Clear();
+        Scene.FindAllWithTag("Enemy", _found);
+        for (var i = 0; i < _found.Count; i++)
+            if (_found[i].GetComponent<AIsetC>() is { } ai) ai.followTarget = made.Transform;
+        _found.Clear();
     }
 }

@@ -26,6 +26,7 @@ public static class HudBuilder
         TimeBar(f, hud, w);
         Notices(f, hud, w);
         HudControls.Build(f, hud, w);
+        w.WaterShoot = AttackButtons.Build(f, hud);
         Banner(f, hud, w);
 
         MiniMapBuilder.Build(f, w);

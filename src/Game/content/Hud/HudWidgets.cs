@@ -49,6 +49,7 @@ public sealed class HudWidgets
     public UiButton EnterVehicle = null!;
     public UiButton ExitVehicle = null!;
     public UiButton CallButton = null!;
+    public UiButton WaterShoot = null!;
 
     // Panels.
     public UiImage InfoBox = null!;

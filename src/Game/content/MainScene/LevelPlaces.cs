@@ -171,11 +171,23 @@ public sealed class LevelPlaces
         }
     }
 
-    // Level 10's raiders sit on the supermarket roof.
+    // Level 10's raiders sit on the supermarket roof. They wander, come for whoever is near and throw banana peels;
+    // two sprays of the hose drive one off, and each one driven off counts for the level's objective.
     private void Monkeys(SceneObject zone)
     {
         ReadOnlySpan<Vector3> spots = [new(24f, 8.2f, 30f), new(31f, 8.2f, 28.5f), new(38f, 8.2f, 31f)];
         var mesh = FigureMeshes.Monkey();
+        var peelShape = new MeshBuilder();
+        peelShape.AddEllipsoid(Vector3.Zero, new Vector3(0.07f, 0.05f, 0.16f), 8, 5, Color.FromHex("#F2D23C"));
+        var peelMesh = peelShape.ToMesh("Peel");
+        var peel = new ObjectTemplate("Peel", obj =>
+        {
+            obj.AddComponent(new MeshRenderer { Mesh = peelMesh, Material = FigureMeshes.Material });
+            obj.AddComponent(new SphereCollider { Radius = 0.18f, IsTrigger = true });
+            obj.AddComponent(new Rigidbody { UseGravity = false });
+            obj.AddComponent(new Characters.BulletStatusC { damage = 3, damageMax = 6, flinch = true });
+            obj.AddComponent(new Characters.BulletShotC { Speed = 12f });
+        });
         for (var i = 0; i < spots.Length; i++)
         {
             var monkey = _scene.CreateObject("Monkey", zone);
@@ -184,8 +196,12 @@ public sealed class LevelPlaces
             monkey.Tag = "Enemy";
             monkey.AddComponent(new MeshRenderer { Mesh = mesh, Material = FigureMeshes.Material, CastsBlobShadow = true });
             monkey.AddComponent<Engine.Animation.Animator>();
-            monkey.AddComponent<Characters.StatusC>();
-            monkey.AddComponent(new CapsuleCollider { Radius = 0.3f, Height = 0.9f, Center = new Vector3(0, 0.45f, 0) });
+            monkey.AddComponent(new Characters.StatusC { characterName = "Monkey", maxHealth = 30, health = 30 });
+            monkey.AddComponent(new CharacterController { Radius = 0.3f, Height = 0.9f, Center = new Vector3(0, 0.45f, 0) });
+            var throwFrom = _scene.CreateObject("ThrowPoint", monkey);
+            throwFrom.Transform.LocalPosition = new Vector3(0, 0.6f, 0.35f);
+            monkey.AddComponent(new Characters.AIsetC { bulletTemplate = peel, attackPoint = throwFrom.Transform, approachDistance = 4f, speed = 3f, useAnimator = true });
+            monkey.AddComponent(new Characters.PatrollingAiC { speed = 1.5f });
         }
     }
 

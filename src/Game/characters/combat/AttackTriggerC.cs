@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Hilalora.Engine.Animation;
 using Hilalora.Engine.Audio;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Physics;
@@ -8,12 +9,14 @@ using Hilalora.Engine.Routines;
 namespace Hilalora.Game.Characters;
 
 /// <summary>
-/// The player rig's attack component, as far as the character controller, the pet spawner and the player spawner
-/// use it: the visible model, the player's camera, the current pet, the knock-back of a hit and the attack gate.
-/// The attacks themselves are not part of the family's story.
+/// The player rig's attack component: the visible model, the player's camera and its aim, the current pet, the
+/// knock-back of a hit and the attack-ready gate <see cref="Fireball"/> that the axe attacks share.
 /// </summary>
 public sealed class AttackTriggerC : Component, IFlinch
 {
+    public const float FlinchSeconds = 0.2f;
+    public const float KnockSpeed = 6f;
+
     public SceneObject? mainModel;
     public Transform? attackPoint;
     public SceneObject? attackPointTemplate;
@@ -28,6 +31,10 @@ public sealed class AttackTriggerC : Component, IFlinch
     public bool Fireball;
 
     public SceneObject? pet;
+
+    /// <summary>The hurt clip of a clip-driven model, taken from the model's clips ("hurt").</summary>
+    public LegacyClip? hurt;
+
     public AttackSounds sound = new();
     public int str;
     public int matk;
@@ -45,15 +52,20 @@ public sealed class AttackTriggerC : Component, IFlinch
         }
 
         SceneObject.Tag = "Player";
-        if (attackPoint is not null) return;
-        if (attackPointTemplate is null)
+        if (attackPoint is null)
         {
-            CharacterLog.Debug(World, "Please assign Attack Point");
-            freeze = true;
-            return;
+            if (attackPointTemplate is null)
+            {
+                CharacterLog.Debug(World, "Please assign Attack Point");
+                freeze = true;
+                return;
+            }
+
+            attackPoint = Scene.Instantiate(attackPointTemplate, Transform.Position, Transform.Rotation, SceneObject).Transform;
         }
 
-        attackPoint = Scene.Instantiate(attackPointTemplate, Transform.Position, Transform.Rotation, SceneObject).Transform;
+        if (!useAnimator) hurt ??= ModelClips()?["hurt"]?.Clip;
+        // The minimap follows the selected character by itself, so there is no minimap camera to point here.
     }
 
     protected override void Start() => Fireball = true;
@@ -63,11 +75,12 @@ public sealed class AttackTriggerC : Component, IFlinch
         if (freeze || World.Clock.TimeScale == 0f || GetComponent<StatusC>() is { freeze: true }) return;
         if (flinch)
         {
-            GetComponent<CharacterController>()?.Move(knock * 6f * World.Clock.DeltaTime);
+            GetComponent<CharacterController>()?.Move(knock * KnockSpeed * World.Clock.DeltaTime);
             return;
         }
 
         if (aimingType != AimType.Raycast || Maincam is null || attackPoint is null) return;
+        // The ray through the centre of the view is the camera's own forward axis.
         if (World.Physics.Raycast(Maincam.Position, Maincam.Forward, 1000f, out var hit)) attackPoint.LookAt(hit.Point);
         else attackPoint.Rotation = Maincam.Rotation;
     }
@@ -79,12 +92,17 @@ public sealed class AttackTriggerC : Component, IFlinch
             (GetComponent<AudioSource>() ?? AddComponent<AudioSource>()).PlayOneShot(sound.hurtVoice);
         knock = dir;
         StartRoutine(KnockBack());
+        if (!useAnimator && hurt is not null) ModelClips()?.Play(hurt.Name);
     }
 
+    // Each hit starts its own 0.2 seconds; the first one's end clears the flag even if a later hit restarted it.
     private IEnumerator KnockBack()
     {
         flinch = true;
-        yield return new WaitForSeconds(0.2f);
+        yield return new WaitForSeconds(FlinchSeconds);
         flinch = false;
     }
+
+    private LegacyAnimation? ModelClips() =>
+        mainModel?.GetComponent<LegacyAnimation>() ?? mainModel?.GetComponentInChildren<LegacyAnimation>();
 }
