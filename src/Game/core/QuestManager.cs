@@ -86,8 +86,6 @@ public sealed partial class QuestManager : Component
     public SceneObject? MiniMap;
     public int levelno;
 
-    /// <summary>Set by every death of a character that is not the player; the enemy respawner clears it.</summary>
-    public bool count;
     public SceneObject? Scorebar;
     public SceneObject? Healthbar;
     public Component? VehSuccess;

@@ -13,7 +13,7 @@ namespace Hilalora.Game.Characters;
 /// at striking distance and throws its projectile, or runs away instead in flee mode. A hit knocks it back and
 /// cancels a throw that has not left yet; anything tagged "Bullet" that runs into it kills it outright.
 /// </summary>
-public sealed class AIsetC : Component, IFlinch
+public sealed class AIsetC : Component, IFlinch, IPatrolledAI
 {
     public const int Chasing = 0;
     public const int AtStrikingDistance = 1;
@@ -315,4 +315,16 @@ public sealed class AIsetC : Component, IFlinch
         status.dead = true;
         status.Death();
     }
+
+    int IPatrolledAI.FollowState => followState;
+
+    SceneObject? IPatrolledAI.MainModel => mainModel;
+
+    bool IPatrolledAI.UseAnimator => useAnimator;
+
+    Animator? IPatrolledAI.Animator => animator;
+
+    string? IPatrolledAI.MovingAnimation => movingAnimation?.Name;
+
+    string? IPatrolledAI.IdleAnimation => idleAnimation?.Name;
 }

@@ -101,17 +101,17 @@ public sealed class BystanderAndPatrolTests
         var ai = monkey.AddComponent<AIsetC>();
         var patrol = monkey.AddComponent<PatrollingAiC>();
         s.Run(1.9f);
-        Assert.Equal(PatrolWalker.Standing, patrol.state);
+        Assert.Equal(RandomPatrol.Idle, patrol.state);
         Assert.Equal(Vector3.Zero, monkey.Transform.Position with { Y = 0 });
         s.Run(0.2f);
-        Assert.Equal(PatrolWalker.Walking, patrol.state);
+        Assert.Equal(RandomPatrol.Moving, patrol.state);
         var heading = monkey.Transform.Forward;
         s.Run(2.8f);
         var walked = monkey.Transform.Position with { Y = 0 };
         Assert.Equal(11.2f, walked.Length(), 0);
         Assert.True(Vector3.Dot(Vector3.Normalize(walked), heading) > 0.99f);
         s.Run(0.3f);
-        Assert.Equal(PatrolWalker.Standing, patrol.state);
+        Assert.Equal(RandomPatrol.Idle, patrol.state);
 
         // A player in sight: the AI chases and the wander waits.
         s.Character("Father", monkey.Transform.Position + new Vector3(0, 0, 30), "Player");
@@ -130,7 +130,7 @@ public sealed class BystanderAndPatrolTests
         cat.AddComponent<WeakAI>();
         var patrol = cat.AddComponent<WeakPatrollingAI>();
         s.Run(2.1f);
-        Assert.Equal(PatrolWalker.Walking, patrol.state);
+        Assert.Equal(RandomPatrol.Moving, patrol.state);
         s.Run(1f);
         Assert.Equal(4f, (cat.Transform.Position with { Y = 0 }).Length(), 0);
     }
