@@ -67,6 +67,35 @@ public class LevelChainTests
     }
 
     [Fact]
+    public void A_race_the_children_finish_first_is_lost_when_the_son_crosses_the_line()
+    {
+        var game = Start(6, 1);
+        var race = game.Manager.Hero!.GetComponent<Running>()!;
+        game.Run(20);
+
+        Assert.Equal(3, race.Positions.Count);
+        Assert.DoesNotContain(game.Manager.Hero, race.Positions);
+        Assert.Null(game.Manager.GetComponent<ChainGuide>()!.NextPointOf(6));
+        // The son stood at the start line all along.
+        var son = game.Manager.players[2];
+        Assert.True(Vector3.Distance(son.Transform.Position, game.Manager.zonePositions[6].Transform.Position) < 1f);
+        Assert.DoesNotContain("Level Success 7", game.Analytics.Events);
+
+        // Tapped over the line last, he has lost.
+        var right = true;
+        for (var t = 0; t < 200 && !race.Positions.Contains(game.Manager.Hero); t++)
+        {
+            TapInTurn(game, ref right);
+            game.Run(0.2);
+        }
+
+        Assert.Equal(game.Manager.Hero, race.Positions[^1]);
+        game.Run(4);
+        Assert.Contains("Ramdan Mode Level Failed6", game.Analytics.Events);
+        Assert.DoesNotContain("Level Success 7", game.Analytics.Events);
+    }
+
+    [Fact]
     public void Only_the_first_point_shows_at_the_start_and_the_arrow_points_at_it()
     {
         var game = Start(0, 1);
@@ -198,7 +227,6 @@ public class LevelChainTests
             }
 
             game.Run(0.1);
-            if (System.Environment.GetEnvironmentVariable("CHAIN_DEBUG") is "1" && next is not null && t % 5 < 0.1) Console.WriteLine($"DBG {t:F1} next={next.Name} tag={next.Tag} at={next.Transform.Position} player={player.Transform.Position} active={player.ActiveInHierarchy} pause={game.Manager.Pause?.ActiveSelf}");
         }
 
         return game.Analytics.Events.Contains(endEvent);
@@ -232,6 +260,14 @@ public class LevelChainTests
             game.Tap(Key.F);
             game.Run(2.3);
             Assert.True(vehicleSwitch.PlayerinVehicle, $"not in {car.Name}");
+        }
+
+        if (goal.CompareTag(TaskTags.Particle))
+        {
+            // While checkpoints are left, the bay behind them stays hidden.
+            var markers = m.Level[level].Transform;
+            for (var c = 0; c < markers.ChildCount; c++)
+                Assert.False(markers.GetChild(c).SceneObject is { ActiveSelf: true } bay && bay.CompareTag("Parking"), "the bay shows before the last checkpoint");
         }
 
         var start = car.Transform.Position;
