@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hilalora.Engine.Core;
+using Hilalora.Engine.Input;
 using Hilalora.Engine.Physics;
 using Hilalora.Engine.Ui;
 using Hilalora.Game.Characters;
@@ -10,8 +11,11 @@ using Hilalora.Game.Tasks;
 namespace Hilalora.Game.Tests.Content;
 
 /// <summary>
-/// The levels played on foot in the real level scene: the player is put at each point the guide points to, in
-/// turn, and the task buttons a player would press are pressed, until the level reports its end.
+/// The levels played in the real level scene: the player is put at each point the guide points to, in turn, and
+/// the task buttons a player would press are pressed, until the level reports its end. Where the guide points at
+/// a checkpoint or a parking bay, the player gets into the car with F and drives off with W; the car is then set
+/// down at the checkpoint or in the bay, because steering through the town in a test would test the town's
+/// layout rather than the level. The race and the escort are walked with the arrow keys, tapped in turn.
 /// </summary>
 public class LevelChainTests
 {
@@ -21,7 +25,14 @@ public class LevelChainTests
         { 0, 1, "Level Success 1" },
         { 1, 1, "Level Success 2" },
         { 2, 1, "Level Success 3" },
+        { 3, 1, "Level Success 4" },
+        { 4, 1, "Level Success 5" },
+        { 5, 1, "Level Success 6" },
+        { 6, 1, "Level Success 7" },
         { 7, 1, "Level Success 8" },
+        { 8, 1, "Level Success 9" },
+        { 9, 1, "Level Success 10" },
+        { 11, 2, "Level Success 12" },
         { 12, 2, "Eid Mode Level Success12" },
         { 13, 2, "Level Success 14" },
         { 14, 2, "Level Success 15" },
@@ -41,7 +52,47 @@ public class LevelChainTests
 
         Assert.True(ended, $"level {level} did not end; points reached: {string.Join(", ", visited)}; next: {guide.NextPointOf(level)?.Name ?? "none"}");
         Assert.Contains(endEvent, game.Analytics.Events);
-        Assert.Equal(LevelBook.Level(level).Chain.Count(IsWalkedTo), visited.Count);
+        Assert.True(ExpectedStops(game, level) == visited.Count, $"level {level} stopped at {string.Join(", ", visited)}");
+    }
+
+    // Every point on foot, every checkpoint and bay of a drive that must end in one, and every basket collected.
+    private static int ExpectedStops(MainSceneFixture game, int level)
+    {
+        var chain = LevelBook.Level(level).Chain;
+        var stops = chain.Count(IsWalkedTo) + chain.Where(s => s.Kind == TaskPointKind.Collect).Sum(s => s.Reports.Sum(r => r.Amount));
+        if (chain.Any(s => s.Kind == TaskPointKind.Drive && s.Reports.Count > 0)) stops += game.Manager.Level[level].Transform.ChildCount;
+        // The escort's far kerb is reached by the tapped walk, hand in hand, not by being put there.
+        if (chain.Any(s => s.Scripts.Contains("OldWomenControlls"))) stops--;
+        return stops;
+    }
+
+    [Fact]
+    public void A_race_the_children_finish_first_is_lost_when_the_son_crosses_the_line()
+    {
+        var game = Start(6, 1);
+        var race = game.Manager.Hero!.GetComponent<Running>()!;
+        game.Run(20);
+
+        Assert.Equal(3, race.Positions.Count);
+        Assert.DoesNotContain(game.Manager.Hero, race.Positions);
+        Assert.Null(game.Manager.GetComponent<ChainGuide>()!.NextPointOf(6));
+        // The son stood at the start line all along.
+        var son = game.Manager.players[2];
+        Assert.True(Vector3.Distance(son.Transform.Position, game.Manager.zonePositions[6].Transform.Position) < 1f);
+        Assert.DoesNotContain("Level Success 7", game.Analytics.Events);
+
+        // Tapped over the line last, he has lost.
+        var right = true;
+        for (var t = 0; t < 200 && !race.Positions.Contains(game.Manager.Hero); t++)
+        {
+            TapInTurn(game, ref right);
+            game.Run(0.2);
+        }
+
+        Assert.Equal(game.Manager.Hero, race.Positions[^1]);
+        game.Run(4);
+        Assert.Contains("Ramdan Mode Level Failed6", game.Analytics.Events);
+        Assert.DoesNotContain("Level Success 7", game.Analytics.Events);
     }
 
     [Fact]
@@ -94,9 +145,6 @@ public class LevelChainTests
     private static bool IsWalkedTo(TaskPointDefinition step) =>
         step.Kind is TaskPointKind.NextPoint or TaskPointKind.TalkPoint or TaskPointKind.FinalPoint or TaskPointKind.Trigger;
 
-    private static bool IsWaiting(SceneObject point) =>
-        point.Tag is TaskTags.NextPoint or TaskTags.TalkPoint or TaskTags.FinalPoint or "Trigger";
-
     private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
 
     private static MainSceneFixture Start(int level, int mode)
@@ -126,6 +174,8 @@ public class LevelChainTests
         var presses = new List<AutoplayPress>();
         game.Scene.FindAll(presses, includeInactive: true);
         var player = game.Manager.players[game.World.Shared<SelectedCharacter>().count];
+        var vehicleSwitch = game.Manager.Player!.GetComponent<Game.Vehicles.EnterExitVehicle>()!;
+        var right = true;
         SceneObject? target = null;
         for (var t = 0.0; t < seconds; t += 0.1)
         {
@@ -139,21 +189,40 @@ public class LevelChainTests
                 }
             }
 
+            TapInTurn(game, ref right);
             var next = guide.NextPointOf(level);
-            if (next is not null && next != target && game.Manager.Pause is { ActiveSelf: true })
+            if (next is not null && next != target && next.Tag is TaskTags.Particle or "Parking")
+            {
+                if (game.Manager.Pause is { ActiveSelf: true } || vehicleSwitch.PlayerinVehicle)
+                {
+                    target = next;
+                    visited.Add(next.Name);
+                    Drive(game, level, next);
+                }
+            }
+            else if (next is not null && next != target && game.Manager.Pause is { ActiveSelf: true })
             {
                 target = next;
                 visited.Add(next.Name);
                 var body = player.GetComponent<CharacterController>()!;
-                // The last two metres are walked, from the side the character comes from.
+                // The last two metres are walked, from the side the character comes from; where furniture stands
+                // in the way, from the point's front, back, right or left instead.
                 var goal = next.Transform.Position;
                 var from = Flat(player.Transform.Position - goal);
-                var side = from.LengthSquared() > 0.01f ? Vector3.Normalize(from) : -Vector3.UnitZ;
-                player.Transform.Position = goal + side * 2f + new Vector3(0, 0.05f, 0);
-                for (var f = 0; f < 40 && IsWaiting(next); f++)
+                var point = next.Transform;
+                Vector3[] sides =
+                [
+                    from.LengthSquared() > 0.01f ? Vector3.Normalize(from) : -Vector3.UnitZ,
+                    -Flat(point.Forward), Flat(point.Forward), Flat(point.Right), -Flat(point.Right),
+                ];
+                for (var s = 0; s < sides.Length && guide.NextPointOf(level) == next; s++)
                 {
-                    body.Move(-side * 0.06f + new Vector3(0, -0.02f, 0));
-                    game.World.Step(MainSceneFixture.Frame);
+                    player.Transform.Position = goal + sides[s] * 2f + new Vector3(0, 0.05f, 0);
+                    for (var f = 0; f < 40 && guide.NextPointOf(level) == next; f++)
+                    {
+                        body.Move(-sides[s] * 0.06f + new Vector3(0, -0.02f, 0));
+                        game.World.Step(MainSceneFixture.Frame);
+                    }
                 }
             }
 
@@ -161,5 +230,53 @@ public class LevelChainTests
         }
 
         return game.Analytics.Events.Contains(endEvent);
+    }
+
+    // The race's and the escort's run buttons answer the arrow keys: right, then left, then right...
+    private static void TapInTurn(MainSceneFixture game, ref bool right)
+    {
+        var race = game.Manager.Hero!.GetComponent<Running>();
+        var escort = game.Manager.players[0].GetComponent<OldWomenControlls>();
+        var shown = race?.RightButton is { ActiveInHierarchy: true } || escort?.RightButton is { ActiveInHierarchy: true };
+        if (!shown) return;
+        game.Tap(right ? Key.Right : Key.Left);
+        right = !right;
+    }
+
+    // Into the car in play (level 6's prize kart, else the family car) with F from beside its door if not in it
+    // yet, away with W held, then set down at the checkpoint or in the bay.
+    private static void Drive(MainSceneFixture game, int level, SceneObject goal)
+    {
+        var m = game.Manager;
+        var vehicleSwitch = m.Player!.GetComponent<Game.Vehicles.EnterExitVehicle>()!;
+        var car = level == 6 ? m.ZoneEnimies[6].Find(LevelChains.KartName)! : m.Vehicles[0];
+        if (!vehicleSwitch.PlayerinVehicle)
+        {
+            var player = m.players[game.World.Shared<SelectedCharacter>().count];
+            var reach = car.GetComponent<BoxCollider>()!.Size.X * 0.5f - 0.3f;
+            player.Transform.Position = car.Transform.TransformPoint(new Vector3(-reach, 0.05f, 0));
+            game.Run(0.3);
+            Assert.True(vehicleSwitch.EnterVehicleButton!.ActiveInHierarchy, $"no enter button beside {car.Name}");
+            game.Tap(Key.F);
+            game.Run(2.3);
+            Assert.True(vehicleSwitch.PlayerinVehicle, $"not in {car.Name}");
+        }
+
+        if (goal.CompareTag(TaskTags.Particle))
+        {
+            // While checkpoints are left, the bay behind them stays hidden.
+            var markers = m.Level[level].Transform;
+            for (var c = 0; c < markers.ChildCount; c++)
+                Assert.False(markers.GetChild(c).SceneObject is { ActiveSelf: true } bay && bay.CompareTag("Parking"), "the bay shows before the last checkpoint");
+        }
+
+        var start = car.Transform.Position;
+        game.World.Input.SetKey(Key.W, true);
+        game.Run(1.0);
+        game.World.Input.SetKey(Key.W, false);
+        Assert.True(Vector3.Distance(start, car.Transform.Position) > 1f, $"{car.Name} did not drive off");
+        car.Transform.Position = goal.Transform.Position;
+        car.Transform.Rotation = goal.Transform.Rotation;
+        game.Run(0.5);
     }
 }

@@ -60,7 +60,16 @@ public sealed class FamilyCarLevelTests
         Assert.False(gate.ActiveSelf);
         Assert.True(next.ActiveSelf);
 
+        // The bay shows once the last gate is driven through.
         var bay = route.Transform.Find("Parking_3")!.SceneObject;
+        for (var g = 1; g < route.Transform.ChildCount - 1; g++)
+        {
+            Assert.False(bay.ActiveSelf);
+            car.Transform.Position = route.Transform.GetChild(g).Position;
+            level.Run(0.2);
+        }
+
+        Assert.True(bay.ActiveSelf);
         var parked = m.target.IndexOf(FamilyCar.Name);
         Assert.Equal(1, m.Amount[parked]);
         car.Transform.Position = bay.Transform.Position;

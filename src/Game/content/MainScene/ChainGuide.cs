@@ -17,6 +17,16 @@ public sealed class ChainGuide : Component
     /// <summary>Each level's walkable points (tagged points and the car-door trigger), in chain order.</summary>
     public List<List<SceneObject>> points = new();
 
+    /// <summary>The level with collectables, the first of them (placed) and the collection that brings the rest.</summary>
+    public int collectLevel = -1;
+
+    public SceneObject? firstCollectable;
+
+    public CollectionQuest? collection;
+
+    /// <summary>How many collectables the collecting level asks for.</summary>
+    public int collectCount = 3;
+
     /// <summary>The point the arrow shows the way to, or null.</summary>
     public SceneObject? ActivePoint { get; private set; }
 
@@ -26,6 +36,7 @@ public sealed class ChainGuide : Component
     public SceneObject? NextPointOf(int level)
     {
         if ((uint)level >= (uint)points.Count) return null;
+        if (level == collectLevel && WaitingCollectable() is { } collectable) return collectable;
         var chain = points[level];
         for (var i = 0; i < chain.Count; i++)
         {
@@ -58,6 +69,20 @@ public sealed class ChainGuide : Component
         _shownArrow = arrowObject;
     }
 
+    // The first collectable while it is out; after it, the spot of the one the collection put out, until all are in.
+    private SceneObject? WaitingCollectable()
+    {
+        if (firstCollectable is null || collection is null) return null;
+        if (!firstCollectable.IsDestroyed) return firstCollectable.ActiveInHierarchy ? firstCollectable : null;
+        var manager = QuestM ??= GetComponent<QuestManager>();
+        var index = manager?.target.IndexOf(firstCollectable.Name) ?? -1;
+        if (manager is null || index < 0 || index >= manager.Amount.Count) return null;
+        var collected = collectCount - manager.Amount[index];
+        var spot = collected - 1;
+        return collected < collectCount && spot >= 0 && spot < collection.counter ? collection.positions[spot] : null;
+    }
+
+    // A point on foot, the car-door trigger, a checkpoint and a parking bay wait until used.
     private static bool IsWaiting(string tag) =>
-        tag is TaskTags.NextPoint or TaskTags.TalkPoint or TaskTags.FinalPoint or "Trigger";
+        tag is TaskTags.NextPoint or TaskTags.TalkPoint or TaskTags.FinalPoint or "Trigger" or TaskTags.Particle or "Parking";
 }

@@ -19,10 +19,12 @@ namespace Hilalora.Game.Content.MainScene;
 /// content group at its place in town, with a trigger volume, its tag, a glowing marker as child 0 (and the spot
 /// to stand at as child 1 for a conversation), a minimap mark and the task scripts the step names, wired to the
 /// family, the HUD and the next point. A level's first point on foot shows from the start; every later one is
-/// shown by the step before it, so the points come one at a time. Legs in a vehicle, the race, the quiz, the
-/// collecting and the enemies are left to their own code.
+/// shown by the step before it, so the points come one at a time. A drive that only takes the player somewhere
+/// shows the points past it with the step before it (the player may drive or walk); a drive that must end in a bay
+/// shows the level's checkpoints and bay instead. The race, the baskets, the escort and the moon are set up from
+/// their steps; the quiz and the enemies are left to their own code.
 /// </summary>
-public sealed class LevelChains
+public sealed partial class LevelChains
 {
     /// <summary>Size of a point's trigger volume: wide enough to walk into from any side, head high.</summary>
     public static readonly Vector3 PointVolume = new(2.4f, 2.2f, 2.4f);
@@ -37,6 +39,7 @@ public sealed class LevelChains
     private readonly ChainGuide _guide;
     private readonly DialogueManager _dialogues;
     private readonly levelobjects _switchboard;
+    private readonly SceneObject? _car;
     private UiImage _white = null!;
     private SceneObject _captions = null!;
     private SceneObject _homePanel = null!;
@@ -56,6 +59,7 @@ public sealed class LevelChains
         _guide = manager.AddComponent(new ChainGuide { QuestM = qm });
         _dialogues = manager.GetComponent<DialogueManager>() ?? manager.AddComponent<DialogueManager>();
         _switchboard = manager.GetComponent<levelobjects>() ?? manager.AddComponent<levelobjects>();
+        _car = scene.FindIncludingInactive(FamilyCar.Name);
         if (manager.GetComponent<PointsAndDestinations>() is null) manager.AddComponent<PointsAndDestinations>();
         if (manager.GetComponent<AudioSource>() is null) manager.AddComponent<AudioSource>();
     }
@@ -119,16 +123,41 @@ public sealed class LevelChains
         var steps = new StepObjects?[chain.Count];
         var sharing = new Dictionary<string, int>();
         for (var i = 0; i < chain.Count; i++) steps[i] = CreateStep(q, i, chain[i], zone, sharing);
+        DriveLegs(q, chain, zone);
+        SceneObject? firstBasket = null;
+        for (var i = 0; i < chain.Count; i++)
+            if (chain[i].Kind == TaskPointKind.Collect) firstBasket = FruitBaskets(zone);
+        if (q == 6)
+        {
+            Kart(zone);
+            if (steps[1]?.World is { } prizeStand) Footrace(zone, prizeStand);
+        }
+
+        if (q == 9 && steps[2]?.World is { } nearKerb && steps[3]?.World is { } farKerb) _escort = Escort(zone, nearKerb, farKerb);
+        if (q == 11) _moon = MoonNight(zone);
+
         for (var i = 0; i < chain.Count; i++)
         {
+            if (chain[i].Kind == TaskPointKind.Drive && chain[i].Reports.Count > 0)
+            {
+                // The checkpoints and the bay, in the order they are driven through.
+                var markers = _places.Level[q].Transform;
+                for (var c = 0; c < markers.ChildCount; c++) _guide.points[q].Add(markers.GetChild(c).SceneObject);
+            }
+
             if (steps[i] is not { } step) continue;
-            Wire(q, i, chain, steps, Reveal(chain, steps, i));
+            Wire(q, i, chain, steps, Reveal(q, chain, steps, i, firstBasket));
             if (step.World is { } point && chain[i].Kind != TaskPointKind.Volume) _guide.points[q].Add(point);
         }
 
         var first = FirstOnFoot(chain);
         for (var i = 0; i < chain.Count; i++) steps[i]?.Show(i == first);
+        People(q, steps, zone);
+        if (q == 14) FairGate(zone);
     }
+
+    private (SceneObject Woman, EscortControls Buttons)? _escort;
+    private (MoonPanel Panel, SceneObject Fireworks)? _moon;
 
     // The level's first step on foot shows from the start when only drives come before it, which the player
     // may also walk; after a race or a quiz it waits for that to end.
@@ -143,21 +172,46 @@ public sealed class LevelChains
         return -1;
     }
 
-    private static bool IsOnFoot(TaskPointKind kind) => kind is TaskPointKind.NextPoint or TaskPointKind.TalkPoint or TaskPointKind.FinalPoint
+    internal static bool IsOnFoot(TaskPointKind kind) => kind is TaskPointKind.NextPoint or TaskPointKind.TalkPoint or TaskPointKind.FinalPoint
         or TaskPointKind.Button or TaskPointKind.Volume or TaskPointKind.Trigger;
 
     // What the end of step i shows: the next step, and past a volume (which acts by itself) the step after it too.
-    // A leg handled elsewhere (a drive, the race, the collecting) stops the list: its own code goes on from there.
-    private static List<SceneObject> Reveal(IReadOnlyList<TaskPointDefinition> chain, StepObjects?[] steps, int i)
+    // Past a drive that only takes the player somewhere, the step after it shows too, with the drive's volumes
+    // (listed last, so the first thing shown is always the next point); past the collecting, its first basket and
+    // the step after it. A drive that ends in a bay shows the level's checkpoints and bay (and the car's door
+    // marker where the drive lists it) and stops the list; so does the race, whose own code goes on from there.
+    private List<SceneObject> Reveal(int q, IReadOnlyList<TaskPointDefinition> chain, StepObjects?[] steps, int i, SceneObject? firstBasket)
     {
         var shown = new List<SceneObject>();
+        var volumes = new List<SceneObject>();
         for (var j = i + 1; j < chain.Count; j++)
         {
+            var kind = chain[j].Kind;
+            if (kind == TaskPointKind.Drive)
+            {
+                if (chain[j].Reports.Count > 0)
+                {
+                    shown.Add(_places.Level[q]);
+                    if (Has(chain[j], "KillCarEnterPoint") && CarMarker is { } marker) shown.Add(marker);
+                    break;
+                }
+
+                if (_legVolumes.TryGetValue((q, j), out var leg)) volumes.AddRange(leg);
+                continue;
+            }
+
+            if (kind == TaskPointKind.Collect)
+            {
+                if (firstBasket is not null) volumes.Add(firstBasket);
+                continue;
+            }
+
             if (steps[j] is not { } next) break;
             next.AddShownTo(shown);
-            if (chain[j].Kind != TaskPointKind.Volume) break;
+            if (kind != TaskPointKind.Volume) break;
         }
 
+        shown.AddRange(volumes);
         return shown;
     }
 
@@ -403,8 +457,27 @@ public sealed class LevelChains
             case "OldWomenCutScene":
                 return host.AddComponent(new OldWomenCutScene { CutSceneCamera = ShotCamera($"CrossingCam_{q}", host, new Vector3(4f, 3f, -6f)) });
             case "AttachingCharacter":
-                // The escort walk has no controls in this game, so the hand is let go at once and play goes on.
-                return host.AddComponent(new AttachingCharacter { Position = host, is_Attach = false, isIk = i == 2 });
+                // At the near kerb the father takes her hand and the escort buttons walk them across; at the far
+                // kerb he lets go.
+                return host.AddComponent(new AttachingCharacter
+                {
+                    Position = host,
+                    is_Attach = i == 2,
+                    isIk = i == 2,
+                    OldWomen = _escort?.Woman,
+                    RunningButtons = _escort?.Buttons.Root,
+                });
+            case "OldWomenControlls":
+                return null; // the walk is on the father, set up with the escort
+            case "FindMoon":
+                return host.AddComponent(new FindMoon { Hero = host, MoonControlls = _moon?.Panel.Root });
+            case "FindMoonControlls":
+                if (_moon is not { } moon) return null;
+                var taps = host.AddComponent(new FindMoonControlls { QuestM = _qm, Particles = moon.Fireworks, Anim = [_cast.ChildAnim, _cast.MateAnim[0]] });
+                MoonPanelBuilder.Wire(taps, moon.Panel);
+                return null;
+            case "ImageRotator":
+                return null; // the star on the sky panel
             case "GiftCutScene":
                 return host.AddComponent(new GiftCutScene { Anim = [_cast.ChildAnim] });
             case "CakeCutscene":

@@ -95,6 +95,9 @@ public sealed class LevelPlaces
             {
                 if (step.Kind == TaskPointKind.Drive && step.Reports.Count > 0) ParkingBay(group, q, Anchor(step.Anchor));
             }
+
+            // Behind checkpoints the bay is the last marker, shown when the last gate is driven through.
+            if (q == 3) group.Transform.GetChild(group.Transform.ChildCount - 1).SceneObject.SetActive(false);
         }
 
         Monkeys(ZoneEnimies[10]);

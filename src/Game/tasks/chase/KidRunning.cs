@@ -46,8 +46,14 @@ public sealed class KidRunning : Component
     protected override void OnTriggerEnter(Collider other)
     {
         var point = other.SceneObject;
-        // A waypoint tagged "NextPoint" hands the child on to the next one through its waypoint link, which comes
-        // with the walkers' waypoints; until then a waypoint leaves the child heading for the target it has.
+        // A lane waypoint hands the child on to the next one through its link. The link counts, not the waypoint's
+        // "NextPoint" tag, which the player's touch may already have cleared.
+        if (point.GetComponent<NextActivate>() is { Target: { } next })
+        {
+            Target = next.SceneObject;
+            return;
+        }
+
         if (point.Tag != TaskTags.FinalNextPoint) return;
         Hero?.GetComponent<Running>()?.Positions.Add(SceneObject);
         moving = false;

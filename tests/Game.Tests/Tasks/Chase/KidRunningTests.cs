@@ -37,6 +37,36 @@ public sealed class KidRunningTests
     }
 
     [Fact]
+    public void A_child_follows_its_lane_from_waypoint_to_linked_waypoint_and_is_recorded_at_the_line()
+    {
+        var race = new RaceScene(kidSpeed: 8f);
+        var scene = race.World.Current;
+        var kid = race.Kids[0];
+        var start = kid.Transform.Position;
+        // A bend: out to the side first, then on past the finish line; the first waypoint's tag was already
+        // cleared by a touch, its link still counts.
+        var end = scene.CreateObject("LaneEnd", start + new Vector3(4, 0, 30));
+        var bend = scene.CreateObject("LaneBend", start + new Vector3(4, 0, 4));
+        bend.Tag = TaskTags.Nothing;
+        bend.AddComponent(new SphereCollider { Radius = 0.3f, Center = new Vector3(0, 1, 0), IsTrigger = true });
+        bend.AddComponent(new NextActivate { Target = end.Transform });
+        kid.Target = bend;
+
+        kid.moving = true;
+        race.Run(1f);
+        Assert.Same(end, kid.Target);
+        // It turned at the bend (within reach of the waypoint's volume) and heads up the lane's second leg.
+        Assert.InRange(kid.Transform.Position.X, start.X + 3f, start.X + 4.01f);
+        Assert.True(kid.Transform.Position.Z > start.Z + 5f);
+        Assert.Empty(race.Race.Positions);
+
+        race.Run(3f);
+        Assert.Equal([kid.SceneObject], race.Race.Positions);
+        Assert.False(kid.moving);
+        Assert.True(kid.Transform.Position.Z > RaceScene.FinishZ - 1f && kid.Transform.Position.Z < end.Transform.Position.Z);
+    }
+
+    [Fact]
     public void A_child_without_a_target_stands_even_when_told_to_run()
     {
         var race = new RaceScene();
