@@ -46,6 +46,12 @@ public sealed class LevelPlaces
 
     public List<SceneObject> Mate_Position { get; } = new();
 
+    /// <summary>Level 10's monkey, for the ones that come after each one driven off.</summary>
+    public ObjectTemplate MonkeyTemplate { get; private set; } = null!;
+
+    /// <summary>Where level 10's new monkeys come from: the spots of the first three.</summary>
+    public List<Transform> MonkeySpawnPoints { get; } = new();
+
     /// <summary>The level-8 caption the level manager hides when that level is won.</summary>
     public UiText TimerLabel { get; private set; } = null!;
 
@@ -174,11 +180,14 @@ public sealed class LevelPlaces
         }
     }
 
-    // Level 10's raiders sit on the supermarket roof. They wander, come for whoever is near and throw banana peels;
-    // two sprays of the hose drive one off, and each one driven off counts for the level's objective.
+    // Level 10's raiders raid the supermarket's forecourt. They wander, come for whoever is near and throw banana peels;
+    // two sprays of the hose drive one off, and each one driven off counts for the level's objective. Every one
+    // driven off brings a new one ("Monkey(Clone)") at one of the spawn points, from the same template.
     private void Monkeys(SceneObject zone)
     {
-        ReadOnlySpan<Vector3> spots = [new(24f, 8.2f, 30f), new(31f, 8.2f, 28.5f), new(38f, 8.2f, 31f)];
+        // On the forecourt in front of the supermarket's door (the shop stands at z 26-42 and faces -Z), where
+        // the father can reach them with the hose.
+        ReadOnlySpan<Vector3> spots = [new(25f, 0f, 22.5f), new(31f, 0f, 21.5f), new(37f, 0f, 22.5f)];
         var mesh = FigureMeshes.Monkey();
         var peelShape = new MeshBuilder();
         peelShape.AddEllipsoid(Vector3.Zero, new Vector3(0.07f, 0.05f, 0.16f), 8, 5, Color.FromHex("#F2D23C"));
@@ -191,11 +200,9 @@ public sealed class LevelPlaces
             obj.AddComponent(new Characters.BulletStatusC { damage = 3, damageMax = 6, flinch = true });
             obj.AddComponent(new Characters.BulletShotC { Speed = 12f });
         });
-        for (var i = 0; i < spots.Length; i++)
+
+        void Dress(SceneObject monkey)
         {
-            var monkey = _scene.CreateObject("Monkey", zone);
-            monkey.Transform.Position = spots[i];
-            monkey.Transform.Rotation = TownContext.Yaw(180f + (i - 1) * 25f);
             monkey.Tag = "Enemy";
             monkey.AddComponent(new MeshRenderer { Mesh = mesh, Material = FigureMeshes.Material, CastsBlobShadow = true });
             monkey.AddComponent<Engine.Animation.Animator>();
@@ -205,6 +212,23 @@ public sealed class LevelPlaces
             throwFrom.Transform.LocalPosition = new Vector3(0, 0.6f, 0.35f);
             monkey.AddComponent(new Characters.AIsetC { bulletTemplate = peel, attackPoint = throwFrom.Transform, approachDistance = 4f, speed = 3f, useAnimator = true });
             monkey.AddComponent(new Characters.PatrollingAiC { speed = 1.5f });
+        }
+
+        MonkeyTemplate = new ObjectTemplate("Monkey", Dress);
+        for (var i = 0; i < spots.Length; i++)
+        {
+            var monkey = _scene.CreateObject("Monkey", zone);
+            monkey.Transform.Position = spots[i];
+            monkey.Transform.Rotation = TownContext.Yaw(180f + (i - 1) * 25f);
+            Dress(monkey);
+        }
+
+        var spawns = _scene.CreateObject("MonkeySpawns", zone);
+        for (var i = 0; i < spots.Length; i++)
+        {
+            var spawn = _scene.CreateObject("MonkeySpawn_" + i, spawns);
+            spawn.Transform.Position = spots[i];
+            MonkeySpawnPoints.Add(spawn.Transform);
         }
     }
 

@@ -70,6 +70,8 @@ public static class MainSceneBuilder
         manager.AddComponent(new QuizStageTask { QuestM = questManager, quizCanvas = quizStage });
         manager.AddComponent(new LevelAutoplay { QuestM = questManager, successNext = hud.SuccessNext });
         LevelChains.Build(scene, places, cast, hud, questManager, mainCam);
+        GardenHose.Build(scene, places, cast, hud);
+        manager.AddComponent(new RespawnEnemy { Enemys = [places.MonkeyTemplate], SpwanPoints = places.MonkeySpawnPoints });
         TutorialPanelBuilder.Build(scene, hud.Hud.SceneObject, manager);
         scene.CreateObject("CelebrationCamera").AddComponent(new QuestProgress
         {

@@ -22,7 +22,10 @@ public sealed class LevelRespawnTests
         f.Manager.levelno = level;
         var point = f.Scene.CreateObject("MonkeyDrop", new Vector3(30, 8, 29));
         point.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1f);
-        f.Manager.SceneObject.AddComponent(new RespawnEnemy { Enemys = [Raider], SpwanPoints = [point.Transform] });
+        // The level scene carries its own respawner; point it at a test raider and drop spot.
+        var respawn = f.Manager.GetComponent<RespawnEnemy>()!;
+        respawn.Enemys = [Raider];
+        respawn.SpwanPoints = [point.Transform];
         f.World.Step(MainSceneFixture.Frame);
 
         var clones = new List<SceneObject>();

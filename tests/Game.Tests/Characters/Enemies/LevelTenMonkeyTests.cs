@@ -22,20 +22,10 @@ public sealed class LevelTenMonkeyTests
         Assert.NotNull(monkey.GetComponent<AIsetC>());
         Assert.Equal("Enemy", monkey.Tag);
 
+        // The level hands the father his hose and shows its button.
         var father = game.Manager.players[0];
-        var point = game.Scene.CreateObject("HosePoint", father);
-        point.Transform.LocalPosition = new Vector3(0, 0.4f, 0.4f);
-        father.AddComponent(new ShootWater
-        {
-            attackPoint = [point.Transform],
-            SkillTemplate = new ObjectTemplate("Water", obj =>
-            {
-                obj.AddComponent(new SphereCollider { Radius = 0.4f, IsTrigger = true });
-                obj.AddComponent(new Rigidbody { UseGravity = false });
-                obj.AddComponent(new BulletStatusC { damage = 20, damageMax = 21, flinch = true });
-                obj.AddComponent(new BulletShotC { Speed = 15f });
-            }),
-        });
+        Assert.True(father.GetComponent<ShootWater>()!.Enabled);
+        Assert.True(game.Scene.FindIncludingInactive(ShootWater.Button)!.ActiveInHierarchy);
         var row = game.Manager.target.IndexOf("Monkey");
         var left = game.Manager.Amount[row];
 
@@ -54,5 +44,14 @@ public sealed class LevelTenMonkeyTests
 
         Assert.True(monkey.IsDestroyed);
         Assert.Equal(left - 1, game.Manager.Amount[row]);
+    }
+
+    [Fact]
+    public void Other_levels_have_no_hose_and_no_spray_button()
+    {
+        var game = new MainSceneFixture(0, mode: 1);
+        game.Run(1);
+        Assert.False(game.Manager.players[0].GetComponent<ShootWater>()!.Enabled);
+        Assert.False(game.Scene.FindIncludingInactive(ShootWater.Button)!.ActiveInHierarchy);
     }
 }
