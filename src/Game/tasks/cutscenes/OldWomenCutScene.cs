@@ -23,8 +23,8 @@ public sealed class OldWomenCutScene : TaskScript
     /// <summary>Set when a vehicle enters an old-woman point; shared by every point for the whole run.</summary>
     public bool AnsCar
     {
-        get => World.Shared<OldWomenCutSceneShared>().AnsCar;
-        set => World.Shared<OldWomenCutSceneShared>().AnsCar = value;
+        get => World.Shared<Vehicles.OldWomanCarStop>().AnsCar;
+        set => World.Shared<Vehicles.OldWomanCarStop>().AnsCar = value;
     }
 
     public override int? DispatchOrder => TaskDispatchOrder.OldWomenCutScene;

@@ -26,7 +26,7 @@ public sealed class OldWomenCutSceneTests
         level.Step();
         Assert.True(task.isCar);
         Assert.True(task.AnsCar);
-        Assert.True(level.World.Shared<OldWomenCutSceneShared>().AnsCar);
+        Assert.True(level.World.Shared<Game.Vehicles.OldWomanCarStop>().AnsCar);
         Assert.Equal(RigidbodyConstraints.FreezeAll, car.Constraints);
 
         level.Mark();
