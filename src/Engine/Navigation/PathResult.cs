@@ -1,0 +1,16 @@
+namespace Hilalora.Engine.Navigation;
+
+/// <summary>How a <see cref="GridPath"/> search ended.</summary>
+public enum PathResult
+{
+    Found,
+
+    /// <summary>Start or goal outside the grid, or no walkable cell near enough to either.</summary>
+    NoCell,
+
+    /// <summary>Every cell reachable from the start was searched and the goal was not among them.</summary>
+    NoPath,
+
+    /// <summary>The search gave up after its cap on expanded cells.</summary>
+    GaveUp,
+}
