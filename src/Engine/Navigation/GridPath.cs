@@ -26,6 +26,9 @@ public sealed class GridPath
     /// <summary>How many cells away a blocked start or goal may move to a walkable one.</summary>
     public int SnapCells { get; set; } = 4;
 
+    /// <summary>When the goal cannot be reached, plan to the reached cell nearest to it (<see cref="PathResult.Partial"/>).</summary>
+    public bool AllowPartial { get; set; }
+
     /// <summary>Cells expanded by the last search.</summary>
     public int LastExpanded { get; private set; }
 
@@ -56,11 +59,20 @@ public sealed class GridPath
         _open.Clear();
         _open.Push(start, Heuristic(sx, sz, gx, gz));
         var result = PathResult.NoPath;
+        var nearest = start;
+        var nearestLeft = Heuristic(sx, sz, gx, gz);
         while (_open.Count > 0)
         {
             var cell = _open.Pop();
             if (_closed[cell] == _stamp) continue;
             _closed[cell] = _stamp;
+            var left = Heuristic(cell % grid.Width, cell / grid.Width, gx, gz);
+            if (left < nearestLeft)
+            {
+                nearestLeft = left;
+                nearest = cell;
+            }
+
             if (cell == goal)
             {
                 result = PathResult.Found;
@@ -93,7 +105,13 @@ public sealed class GridPath
         }
 
         _open.Clear();
-        if (result != PathResult.Found) return result;
+        if (result != PathResult.Found)
+        {
+            if (!AllowPartial || nearest == start) return result;
+            result = PathResult.Partial;
+            goal = nearest;
+            goalExact = false;
+        }
 
         _cells.Clear();
         for (var c = goal; c >= 0; c = _parent[c]) _cells.Add(c);
@@ -101,7 +119,7 @@ public sealed class GridPath
         LastCellCount = _cells.Count;
         Pull(grid, corners);
         if (goalExact) corners[^1] = new Vector3(to.X, corners[^1].Y, to.Z);
-        return PathResult.Found;
+        return result;
     }
 
     /// <summary>Keeps only the cells where the straight line from the last corner would leave the clear ground.</summary>

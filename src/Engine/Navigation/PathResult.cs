@@ -5,6 +5,12 @@ public enum PathResult
 {
     Found,
 
+    /// <summary>
+    /// The goal could not be reached (walled in, up on furniture, or past the search's cap); the path leads to the
+    /// reached cell nearest to it instead.
+    /// </summary>
+    Partial,
+
     /// <summary>Start or goal outside the grid, or no walkable cell near enough to either.</summary>
     NoCell,
 
