@@ -11,7 +11,7 @@ namespace Hilalora.Game.Core;
 
 /// <summary>
 /// The autoplay bot's feet: walks the character in play to the nearest active task point (tagged NextPoint,
-/// TalkPoint or FinalPoint) through the movement stick, the Jump button and the RUN button, the way a player's thumb
+/// TalkPoint, FinalPoint or Trigger) through the movement stick, the Jump button and the RUN button, the way a player's thumb
 /// would, so the level's own trigger dispatch does the rest. It plans a way round houses, fences and walls on a walk
 /// grid of the scene (<see cref="AutoplayRoute"/>), follows the path's corners and runs while the next corner is
 /// far; with no path found it heads straight for the point. When the character makes no headway for a while it
@@ -23,7 +23,10 @@ public sealed class AutoplayWalker
     /// <summary>The finger index the bot holds the stick with, apart from the mouse's.</summary>
     public const int BotTouchIndex = 9;
 
-    private static readonly string[] PointTags = [TaskTags.NextPoint, TaskTags.TalkPoint, TaskTags.FinalPoint];
+    /// <summary>Points a level waits for the player to touch; "Trigger" is a chain's destination (leave in the car).</summary>
+    private static readonly string[] PointTags = [TaskTags.NextPoint, TaskTags.TalkPoint, TaskTags.FinalPoint, DestinationTag];
+
+    private const string DestinationTag = "Trigger";
 
     private readonly List<SceneObject> _points = new(16);
     private readonly List<Collider?> _triggers = new(16);
