@@ -88,20 +88,20 @@ public sealed class GridPath
             var x = cell % grid.Width;
             var z = cell / grid.Width;
             for (var dz = -1; dz <= 1; dz++)
-            for (var dx = -1; dx <= 1; dx++)
-            {
-                if (dx == 0 && dz == 0) continue;
-                int nx = x + dx, nz = z + dz;
-                if (!grid.InGrid(nx, nz)) continue;
-                var next = grid.Index(nx, nz);
-                if (_closed[next] == _stamp || !grid.CanStep(x, z, nx, nz)) continue;
-                var cost = _cost[cell] + (dx != 0 && dz != 0 ? Diagonal : 1f);
-                if (_seen[next] == _stamp && cost >= _cost[next]) continue;
-                _seen[next] = _stamp;
-                _cost[next] = cost;
-                _parent[next] = cell;
-                _open.Push(next, cost + Heuristic(nx, nz, gx, gz));
-            }
+                for (var dx = -1; dx <= 1; dx++)
+                {
+                    if (dx == 0 && dz == 0) continue;
+                    int nx = x + dx, nz = z + dz;
+                    if (!grid.InGrid(nx, nz)) continue;
+                    var next = grid.Index(nx, nz);
+                    if (_closed[next] == _stamp || !grid.CanStep(x, z, nx, nz)) continue;
+                    var cost = _cost[cell] + (dx != 0 && dz != 0 ? Diagonal : 1f);
+                    if (_seen[next] == _stamp && cost >= _cost[next]) continue;
+                    _seen[next] = _stamp;
+                    _cost[next] = cost;
+                    _parent[next] = cell;
+                    _open.Push(next, cost + Heuristic(nx, nz, gx, gz));
+                }
         }
 
         _open.Clear();
@@ -158,14 +158,14 @@ public sealed class GridPath
         var best = int.MaxValue;
         int bx = x, bz = z;
         for (var dz = -SnapCells; dz <= SnapCells; dz++)
-        for (var dx = -SnapCells; dx <= SnapCells; dx++)
-        {
-            var d = dx * dx + dz * dz;
-            if (d >= best || d > SnapCells * SnapCells || !grid.StandsAt(x + dx, z + dz, y)) continue;
-            best = d;
-            bx = x + dx;
-            bz = z + dz;
-        }
+            for (var dx = -SnapCells; dx <= SnapCells; dx++)
+            {
+                var d = dx * dx + dz * dz;
+                if (d >= best || d > SnapCells * SnapCells || !grid.StandsAt(x + dx, z + dz, y)) continue;
+                best = d;
+                bx = x + dx;
+                bz = z + dz;
+            }
 
         if (best == int.MaxValue) return false;
         x = bx;

@@ -148,11 +148,11 @@ public sealed class WalkGrid
         x1 = Math.Min(x1, Width - 1);
         z1 = Math.Min(z1, Depth - 1);
         for (var z = z0; z <= z1; z++)
-        for (var x = x0; x <= x1; x++)
-        {
-            // Cells of chunks nobody asked about stay for their chunk's first sampling.
-            if (_cells[Index(x, z)] != CellState.Unknown) SampleCell(x, z);
-        }
+            for (var x = x0; x <= x1; x++)
+            {
+                // Cells of chunks nobody asked about stay for their chunk's first sampling.
+                if (_cells[Index(x, z)] != CellState.Unknown) SampleCell(x, z);
+            }
     }
 
     /// <summary>Samples the whole grid now instead of as searches reach it.</summary>
@@ -160,8 +160,8 @@ public sealed class WalkGrid
     {
         var chunksZ = _chunkSampled.Length / _chunksX;
         for (var cz = 0; cz < chunksZ; cz++)
-        for (var cx = 0; cx < _chunksX; cx++)
-            SampleChunk(cx, cz);
+            for (var cx = 0; cx < _chunksX; cx++)
+                SampleChunk(cx, cz);
     }
 
     private bool Traverse(Vector3 from, Vector3 to)
@@ -224,11 +224,11 @@ public sealed class WalkGrid
         var xEnd = Math.Min(Width, (cx + 1) * size);
         var zEnd = Math.Min(Depth, (cz + 1) * size);
         for (var z = cz * size; z < zEnd; z++)
-        for (var x = cx * size; x < xEnd; x++)
-        {
-            SampleCell(x, z);
-            SampledCells++;
-        }
+            for (var x = cx * size; x < xEnd; x++)
+            {
+                SampleCell(x, z);
+                SampledCells++;
+            }
     }
 
     private void SampleCell(int x, int z)

@@ -3,7 +3,7 @@ using Hilalora.Engine.Core;
 namespace Hilalora.Game.Core;
 
 /// <summary>
-/// The autoplay bot's thumb on the RUN button: presses it when the bot wants to run and the stick still walks, or
+/// The autoplay bot's thumb on the RUN button: presses it when the bot wants to run and the switch is off, or
 /// the other way round, with a pause between presses, as a player toggles it. Only the HUD's own button is pressed,
 /// and only while it is shown and usable, so the bot never runs where a player could not.
 /// </summary>
@@ -18,9 +18,8 @@ public sealed class AutoplaySprint
     /// <summary>Presses that went through (diagnostics and tests).</summary>
     public int Presses { get; private set; }
 
-    /// <summary>True while the stick runs at sprinting speed.</summary>
-    public static bool Running(World world) =>
-        world.Input.Joystick(world.Input.PrimaryJoystickName).Speed.VerticalSpeed > Sprint.WalkSpeed + 0.5f;
+    /// <summary>True while the sprint switch is on (the button shows it, the stick handlers run from it).</summary>
+    public bool Running => _sprint is { SprintOnOff: true };
 
     /// <summary>Finds the sprint switch again (call now and then, not every frame: it searches the scene).</summary>
     public void Refresh(World world)
@@ -30,7 +29,7 @@ public sealed class AutoplaySprint
 
     public void Want(World world, bool run)
     {
-        if (_sprint?.button is not { } button || Running(world) == run) return;
+        if (_sprint?.button is not { } button || _sprint.SprintOnOff == run) return;
         var now = world.Clock.UnscaledTime;
         if (now < _nextPress) return;
         _nextPress = now + pressGapSeconds;

@@ -186,8 +186,7 @@ public sealed class AutoplayWalker
             }
         }
 
-        var running = AutoplaySprint.Running(world);
-        Sprint.Want(world, running ? legLength > walkUnderMetres : legLength > runOverMetres);
+        Sprint.Want(world, Sprint.Running ? legLength > walkUnderMetres : legLength > runOverMetres);
         // Ease off in the last metre so the character does not run through a small trigger.
         var push = following ? 1f : Math.Clamp(distance, 0.4f, 1f);
         // Once it has stepped aside for this point with no path to follow, it keeps going round the same way.

@@ -21,14 +21,14 @@ internal sealed class MazeScene
         var depth = rows.Length;
         var width = rows[0].Length;
         for (var r = 0; r < depth; r++)
-        for (var c = 0; c < width; c++)
-        {
-            var ch = rows[r][c];
-            var at = new Vector3(c + 0.5f, 0f, depth - 1 - r + 0.5f);
-            if (ch is '#' or 's' or 'g') Scene.Box("Wall", at + Vector3.UnitY * WallHeight * 0.5f, new Vector3(1f, WallHeight, 1f));
-            if (ch is 'S' or 's') Start = at;
-            if (ch is 'G' or 'g') Goal = at;
-        }
+            for (var c = 0; c < width; c++)
+            {
+                var ch = rows[r][c];
+                var at = new Vector3(c + 0.5f, 0f, depth - 1 - r + 0.5f);
+                if (ch is '#' or 's' or 'g') Scene.Box("Wall", at + Vector3.UnitY * WallHeight * 0.5f, new Vector3(1f, WallHeight, 1f));
+                if (ch is 'S' or 's') Start = at;
+                if (ch is 'G' or 'g') Goal = at;
+            }
 
         Grid = new WalkGrid(Scene.Physics, new Bounds(Vector3.Zero, new Vector3(width, 0f, depth)), Settings);
     }
