@@ -7,7 +7,7 @@ namespace Hilalora.Bench;
 /// <summary>
 /// The game's benchmarks; each prints its figures. Run from the repository root with
 /// `dotnet run -c Release --project bench/Hilalora.Bench -- NAME [options]`:
-/// `frame` (needs a display: run it under xvfb-run), `startup` (the same), `tick`. Other arguments go
+/// `frame` (needs a display: run it under xvfb-run), `startup` (the same), `tick`, `nav`. Other arguments go
 /// to BenchmarkDotNet's switcher. docs/benchmarks.md has the options and the figures.
 /// </summary>
 public static class Program
@@ -16,6 +16,7 @@ public static class Program
         usage: Hilalora.Bench frame   [--frames N] [--blocks N] [--warmup N] [--view overview|street] [--sky day|evening|night] [--screenshots DIR]
                Hilalora.Bench startup [--runs N] [--game PATH]
                Hilalora.Bench tick    (BenchmarkDotNet: one engine tick with 1,000 objects)
+               Hilalora.Bench nav     (BenchmarkDotNet: the walk grid and a path search on the real town)
         """;
 
     public static int Main(string[] args)
@@ -29,6 +30,12 @@ public static class Program
         if (args[0] == "tick")
         {
             BenchmarkRunner.Run<EngineTickBenchmark>();
+            return 0;
+        }
+
+        if (args[0] == "nav")
+        {
+            BenchmarkRunner.Run<WalkGridBenchmark>();
             return 0;
         }
 

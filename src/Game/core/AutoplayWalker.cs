@@ -11,9 +11,11 @@ namespace Hilalora.Game.Core;
 
 /// <summary>
 /// The autoplay bot's feet: walks the character in play to the nearest active task point (tagged NextPoint,
-/// TalkPoint or FinalPoint) through the movement stick and the Jump button, the way a player's thumb would, so
-/// the level's own trigger dispatch does the rest. When the character makes no headway for a while (a wall, a
-/// fence, a kerb) it steps aside with a hop for a moment and then heads for the point again; repeated tries step
+/// TalkPoint, FinalPoint or Trigger) through the movement stick, the Jump button and the RUN button, the way a player's thumb
+/// would, so the level's own trigger dispatch does the rest. It plans a way round houses, fences and walls on a walk
+/// grid of the scene (<see cref="AutoplayRoute"/>), follows the path's corners and runs while the next corner is
+/// far; with no path found it heads straight for the point. When the character makes no headway for a while it
+/// samples the ground around it again, steps aside with a hop for a moment and plans afresh; repeated tries step
 /// further and swap sides. It stops once the character's capsule touches the point's trigger.
 /// </summary>
 public sealed class AutoplayWalker
@@ -21,7 +23,10 @@ public sealed class AutoplayWalker
     /// <summary>The finger index the bot holds the stick with, apart from the mouse's.</summary>
     public const int BotTouchIndex = 9;
 
-    private static readonly string[] PointTags = [TaskTags.NextPoint, TaskTags.TalkPoint, TaskTags.FinalPoint];
+    /// <summary>Points a level waits for the player to touch; "Trigger" is a chain's destination (leave in the car).</summary>
+    private static readonly string[] PointTags = [TaskTags.NextPoint, TaskTags.TalkPoint, TaskTags.FinalPoint, DestinationTag];
+
+    private const string DestinationTag = "Trigger";
 
     private readonly List<SceneObject> _points = new(16);
     private readonly List<Collider?> _triggers = new(16);
@@ -43,6 +48,8 @@ public sealed class AutoplayWalker
     private float _side = 1f;
     private int _triesThisSide;
     private float _lastSidestepSeconds;
+    private bool _planDue;
+    private bool _lookAhead;
 
     /// <summary>Real seconds between searches of the scene for points.</summary>
     public float refreshSeconds = 0.25f;
@@ -57,6 +64,17 @@ public sealed class AutoplayWalker
 
     /// <summary>Game seconds the Jump button is held at the start of a step aside.</summary>
     public float jumpSeconds = 0.2f;
+
+    /// <summary>Run when the next corner (or the point) is farther than this; walk again under <see cref="walkUnderMetres"/>.</summary>
+    public float runOverMetres = 7f;
+
+    public float walkUnderMetres = 3f;
+
+    /// <summary>The path being followed.</summary>
+    public AutoplayRoute Route { get; } = new();
+
+    /// <summary>The bot's presses of the RUN button.</summary>
+    public AutoplaySprint Sprint { get; } = new();
 
     /// <summary>The point being walked to, or null.</summary>
     public SceneObject? Target => _target;
@@ -75,6 +93,8 @@ public sealed class AutoplayWalker
         {
             _nextRefresh = now + refreshSeconds;
             Refresh(world.Current);
+            Sprint.Refresh(world);
+            _lookAhead = true;
         }
 
         var move = character.GetComponent<JoystickMoveInput>();
@@ -98,6 +118,8 @@ public sealed class AutoplayWalker
             world.Services.Log.LogDebug("Autoplay walks to {Point} ({Tag}), {Distance:0.0} m off", target.Name, target.Tag, distance);
             ResetProgress(distance);
             _sidestepTries = 0;
+            Route.Clear();
+            _planDue = true;
         }
 
         Reached = Touches(body, position, target, trigger);
@@ -108,7 +130,6 @@ public sealed class AutoplayWalker
             return;
         }
 
-        var heading = toTarget / distance;
         var dt = world.Clock.DeltaTime;
         if (_sidestepLeft > 0f)
         {
@@ -119,9 +140,31 @@ public sealed class AutoplayWalker
             return;
         }
 
-        if (distance < _bestDistance - progressMetres)
+        var goal = GoalOf(target, trigger);
+        // A point that walks (a person to talk to) is planned for again once it has moved off.
+        if (!_planDue && _lookAhead && Route.HasPath && HorizontalDistance(goal, Route.PlannedGoal) > 2f) _planDue = true;
+        if (_planDue)
         {
-            _bestDistance = distance;
+            _planDue = false;
+            var planned = Route.Plan(world, body, position, goal);
+            world.Services.Log.LogDebug("Autoplay plans to {Point} at {Goal}: {Result}, {Corners} corners to {End}, {Expanded} cells searched",
+                target.Name, goal, Route.LastResult, Route.LastCorners, Route.PathEnd, Route.LastExpanded);
+            ResetProgress(planned ? Route.Remaining(position) : distance);
+        }
+
+        if (Route.HasPath) Route.Advance(position, _lookAhead);
+        _lookAhead = false;
+        var following = Route.HasPath && !Route.OnLastLeg;
+        var toward = following ? Route.NextCorner - position : toTarget;
+        toward.Y = 0f;
+        var legLength = toward.Length();
+        var heading = legLength > 1e-4f ? toward / legLength : toTarget / distance;
+        // Headway is measured along the path, which may lead away from the point for a while.
+        var headway = Route.HasPath ? Route.Remaining(position) : distance;
+
+        if (headway < _bestDistance - progressMetres)
+        {
+            _bestDistance = headway;
             _sinceProgress = 0f;
         }
         else
@@ -129,6 +172,13 @@ public sealed class AutoplayWalker
             _sinceProgress += dt;
             if (_sinceProgress >= stuckSeconds)
             {
+                if (Route.HasPath)
+                {
+                    // Something the grid did not know is in the way: look again here and plan afresh after the step.
+                    Route.Resample(position, 3f);
+                    _planDue = true;
+                }
+
                 StartSidestep(world, position, heading);
                 world.Services.Log.LogDebug("Autoplay steps aside at {Position}, {Distance:0.0} m from {Point}", position, distance, target.Name);
                 Hold(world, move, _sidestepDirection, true);
@@ -136,11 +186,21 @@ public sealed class AutoplayWalker
             }
         }
 
+        Sprint.Want(world, Sprint.Running ? legLength > walkUnderMetres : legLength > runOverMetres);
         // Ease off in the last metre so the character does not run through a small trigger.
-        var push = Math.Clamp(distance, 0.4f, 1f);
-        // Once it has stepped aside for this point, it keeps going round the same way.
-        var keepTo = _sidestepTries > 0 ? _sidestepDirection : Vector3.Zero;
+        var push = following ? 1f : Math.Clamp(distance, 0.4f, 1f);
+        // Once it has stepped aside for this point with no path to follow, it keeps going round the same way.
+        var keepTo = _sidestepTries > 0 && !Route.HasPath ? _sidestepDirection : Vector3.Zero;
         Hold(world, move, AlongWall(world, position, heading, keepTo, body) * push, false);
+    }
+
+    /// <summary>Where the path should end: under the point's middle, at about foot height.</summary>
+    private static Vector3 GoalOf(SceneObject point, Collider? trigger)
+    {
+        if (trigger is null) return point.Transform.Position;
+        var bounds = trigger.Bounds;
+        var centre = bounds.Center;
+        return new Vector3(centre.X, MathF.Min(centre.Y, bounds.Min.Y + 1f) - 0.4f, centre.Z);
     }
 
     /// <summary>Lets go of the stick and the Jump button if the bot holds them.</summary>

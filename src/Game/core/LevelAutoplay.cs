@@ -8,8 +8,8 @@ using Hilalora.Game.Vehicles;
 namespace Hilalora.Game.Core;
 
 /// <summary>
-/// The autoplay bot's hand in the level scene: it confirms the info box and presses Next on the
-/// success box, as a player would, with a short pause so each panel is seen, and presses the task buttons
+/// The autoplay bot's hand in the level scene: it confirms the info box, answers "Later" on the rate-us panel
+/// that holds the controls at the start of some levels and presses Next on the success box, as a player would, with a short pause so each panel is seen, and presses the task buttons
 /// marked with <see cref="AutoplayPress"/> after their wait. In play it walks the character to the level's
 /// active task point with the movement stick (<see cref="AutoplayWalker"/>), so the level's own tasks run as
 /// for a player. With developer keys on it presses L a few seconds into play instead of walking, which
@@ -43,6 +43,11 @@ public sealed class LevelAutoplay : Component
     /// <summary>The button the success box's Next is, found under the box when it opens.</summary>
     public UiButton? successNext;
 
+    /// <summary>The rate-us panel's "Later", found under the panel the first time it shows.</summary>
+    public UiButton? rateLater;
+
+    private readonly List<UiButton> _buttons = new(4);
+
     // Keys are tapped in the physics step, which runs before the frame's updates read input.
     protected override void FixedUpdate()
     {
@@ -75,7 +80,7 @@ public sealed class LevelAutoplay : Component
             else Walker.Release(World);
         }
 
-        var button = Due(QuestM.infoBoxOk) ?? Due(successNext);
+        var button = Due(QuestM.infoBoxOk) ?? Due(successNext) ?? Due(RateLater(QuestM));
         if (button is null)
         {
             _waitingOn = null;
@@ -122,6 +127,16 @@ public sealed class LevelAutoplay : Component
 
         if (character?.GetComponent<CharacterMotor>() is not { canControl: true }) return null;
         return character;
+    }
+
+    private UiButton? RateLater(QuestManager quest)
+    {
+        if (rateLater is not null || quest.RateUSOnFailed is not { ActiveInHierarchy: true } panel) return rateLater;
+        panel.GetComponentsInChildren(_buttons);
+        for (var i = 0; i < _buttons.Count && rateLater is null; i++)
+            if (_buttons[i].SceneObject.Name == "Later") rateLater = _buttons[i];
+        _buttons.Clear();
+        return rateLater;
     }
 
     private static UiButton? Due(UiButton? button) =>

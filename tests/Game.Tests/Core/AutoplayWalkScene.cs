@@ -4,6 +4,7 @@ using Hilalora.Engine.Input;
 using Hilalora.Engine.Physics;
 using Hilalora.Engine.Services;
 using Hilalora.Engine.Testing;
+using Hilalora.Engine.Ui;
 using Hilalora.Game.Content.Family;
 using Hilalora.Game.Core;
 using Hilalora.Game.Tasks;
@@ -53,6 +54,21 @@ internal sealed class AutoplayWalkScene
         var probe = point.AddComponent<PointTouchProbe>();
         point.SetActive(active);
         return probe;
+    }
+
+    /// <summary>The hero's sprint switch with its RUN button, as the level's HUD has them.</summary>
+    public Sprint AddSprint(bool buttonShown = true)
+    {
+        var button = World.Current.CreateObject("SprintButton").AddComponent<UiButton>();
+        var sprint = World.Current.CreateObject("Hero").AddComponent(new Sprint { button = button });
+        // The characters' stick handlers read the switch off the hero and set the stick's speed from it.
+        for (var i = 0; i < Rig.Characters.Count; i++)
+            if (Rig.Characters[i].GetComponent<Hilalora.Game.Characters.JoystickEvent>() is { } handler) handler.Hero = sprint.SceneObject;
+        World.Step(1 / 60.0);
+        // The level's controls-on sets the walking speed after the switch has started.
+        Stick.Speed.VerticalSpeed = Sprint.WalkSpeed;
+        button.SceneObject.SetActive(buttonShown);
+        return sprint;
     }
 
     /// <summary>A wall too high to jump, standing on the ground, centred at <paramref name="at"/>.</summary>

@@ -20,6 +20,8 @@ public sealed class LevelAutoplayWalkTests
         { "ahead and right", new Vector3(12, 0, 12), false, 10f },
         { "behind a wall", new Vector3(0, 0, 12), true, 25f },
         { "behind a wall in a corner", new Vector3(0, 0, 12), true, 15f },
+        // Walled in on three sides with the point beyond the closed end: out backwards and round.
+        { "inside a U", new Vector3(0, 0, 10), true, 15f },
     };
 
     [Theory]
@@ -30,14 +32,24 @@ public sealed class LevelAutoplayWalkTests
         if (wall) s.Wall(new Vector3(0, 0, 5), new Vector3(5, 3, 0.5f));
         // A second wall closing the right-hand way round: the bot has to find the left.
         if (layout.EndsWith("corner", StringComparison.Ordinal)) s.Wall(new Vector3(1.2f, 0, 3), new Vector3(0.5f, 3, 4f));
+        if (layout == "inside a U")
+        {
+            s.Wall(new Vector3(-2.5f, 0, 1.5f), new Vector3(0.5f, 3, 7f));
+            s.Wall(new Vector3(2.5f, 0, 1.5f), new Vector3(0.5f, 3, 7f));
+        }
+
         var point = s.Point("Point", at);
         var start = s.Player.Transform.Position;
 
         Assert.True(s.RunUntil(() => point.TouchedAt is not null, allowed), $"{layout}: player ended at {s.Player.Transform.Position}");
         // It got there by walking (the motor turned it and the stick pushed it), not by any jump of position.
         Assert.True(Vector3.Distance(start, s.Player.Transform.Position) > 4f, layout);
-        if (wall) Assert.True(s.Bot.Walker.Sidesteps >= 1, $"{layout}: got past the wall without stepping aside?");
-        else Assert.Equal(0, s.Bot.Walker.Sidesteps);
+        // Round a wall by a planned detour (a path with a corner), straight at an open point; no blind steps aside.
+        var route = s.Bot.Walker.Route;
+        Assert.Equal(Engine.Navigation.PathResult.Found, route.LastResult);
+        if (wall) Assert.True(route.LastCorners >= 2, $"{layout}: got past the wall on a straight path?");
+        else Assert.Equal(1, route.LastCorners);
+        Assert.Equal(0, s.Bot.Walker.Sidesteps);
 
         // The point is used now: with nothing left to walk to, the bot lets go of the stick and the player stays.
         s.Run(0.5f);
@@ -46,6 +58,39 @@ public sealed class LevelAutoplayWalkTests
         Assert.Equal(Vector2.Zero, s.Stick.RawAxis);
         Assert.True(Vector3.Distance(stopped, s.Player.Transform.Position) < 0.05f, $"{layout}: still moving");
         Assert.True(Vector3.Distance(at, s.Player.Transform.Position) < 2.5f, $"{layout}: ran on past the point");
+    }
+
+    public static TheoryData<string, float, bool, bool> Runs => new()
+    {
+        // name, metres to the point, RUN button shown, runs on the way
+        { "a long walk", 40f, true, true },
+        { "a short walk", 5f, true, false },
+        { "a long walk with the button hidden", 40f, false, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Runs))]
+    public void The_bot_runs_with_the_RUN_button_on_a_long_leg_and_walks_the_last_metres(string name, float metres, bool shown, bool runs)
+    {
+        var s = new AutoplayWalkScene();
+        var sprint = s.AddSprint(shown);
+        var point = s.Point("Point", new Vector3(0, 0, metres));
+        var fastest = 0f;
+        var ranAt = -1f;
+        Assert.True(s.RunUntil(() =>
+        {
+            fastest = MathF.Max(fastest, s.Stick.Speed.VerticalSpeed);
+            if (ranAt < 0 && sprint.SprintOnOff) ranAt = s.Player.Transform.Position.Z;
+            return point.TouchedAt is not null;
+        }, metres * 0.5f + 4f), $"{name}: player ended at {s.Player.Transform.Position}");
+
+        Assert.Equal(runs ? Sprint.SprintSpeed : Sprint.WalkSpeed, fastest);
+        Assert.Equal(runs, s.Bot.Walker.Sprint.Presses > 0);
+        if (!runs) return;
+        // It started running early on and was back at a walk by the point (the press went through the button).
+        Assert.InRange(ranAt, -0.5f, 10f);
+        Assert.Equal(Sprint.WalkSpeed, s.Stick.Speed.VerticalSpeed);
+        Assert.False(sprint.SprintOnOff, $"{name}: {s.Bot.Walker.Sprint.Presses} presses, speed {s.Stick.Speed.VerticalSpeed}");
     }
 
     [Fact]

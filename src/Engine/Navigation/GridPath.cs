@@ -1,0 +1,194 @@
+using System.Numerics;
+
+namespace Hilalora.Engine.Navigation;
+
+/// <summary>
+/// A* over the eight neighbours of a <see cref="WalkGrid"/>'s cells, then the path pulled straight wherever the grid
+/// has a clear line, so what is left are the corners a walker turns at. Start and goal on a blocked cell (against a
+/// wall, on a chair) move to the nearest walkable cell within <see cref="SnapCells"/>. The search's arrays are made
+/// for the grid's size on first use and reused, so planning again allocates nothing.
+/// </summary>
+public sealed class GridPath
+{
+    private const float Diagonal = 1.41421356f;
+
+    private readonly CellHeap _open = new();
+    private readonly List<int> _cells = new(256);
+    private float[] _cost = [];
+    private int[] _parent = [];
+    private int[] _seen = [];
+    private int[] _closed = [];
+    private int _stamp;
+
+    /// <summary>Cells the search may expand before it gives up.</summary>
+    public int MaxExpanded { get; set; } = 60_000;
+
+    /// <summary>How many cells away a blocked start or goal may move to a walkable one.</summary>
+    public int SnapCells { get; set; } = 4;
+
+    /// <summary>When the goal cannot be reached, plan to the reached cell nearest to it (<see cref="PathResult.Partial"/>).</summary>
+    public bool AllowPartial { get; set; }
+
+    /// <summary>Cells expanded by the last search.</summary>
+    public int LastExpanded { get; private set; }
+
+    /// <summary>Cells on the last path found, before it was pulled straight.</summary>
+    public int LastCellCount { get; private set; }
+
+    /// <summary>
+    /// Plans from <paramref name="from"/> to <paramref name="to"/>, both at foot height (a floor far above or below
+    /// either is not the cell meant). On success <paramref name="corners"/> (cleared
+    /// first) holds the turning points after the start, each on its cell's floor, the last one the goal's cell (at
+    /// <paramref name="to"/> itself when that cell was walkable).
+    /// </summary>
+    public PathResult Find(WalkGrid grid, Vector3 from, Vector3 to, List<Vector3> corners)
+    {
+        corners.Clear();
+        LastExpanded = 0;
+        LastCellCount = 0;
+        if (!grid.TryCellOf(from, out var sx, out var sz) || !grid.TryCellOf(to, out var gx, out var gz)) return PathResult.NoCell;
+        var goalExact = grid.StandsAt(gx, gz, to.Y);
+        if (!Snap(grid, ref sx, ref sz, from.Y) || !Snap(grid, ref gx, ref gz, to.Y)) return PathResult.NoCell;
+
+        Prepare(grid.CellCount);
+        var start = grid.Index(sx, sz);
+        var goal = grid.Index(gx, gz);
+        _cost[start] = 0f;
+        _parent[start] = -1;
+        _seen[start] = _stamp;
+        _open.Clear();
+        _open.Push(start, Heuristic(sx, sz, gx, gz));
+        var result = PathResult.NoPath;
+        var nearest = start;
+        var nearestLeft = Heuristic(sx, sz, gx, gz);
+        while (_open.Count > 0)
+        {
+            var cell = _open.Pop();
+            if (_closed[cell] == _stamp) continue;
+            _closed[cell] = _stamp;
+            var left = Heuristic(cell % grid.Width, cell / grid.Width, gx, gz);
+            if (left < nearestLeft)
+            {
+                nearestLeft = left;
+                nearest = cell;
+            }
+
+            if (cell == goal)
+            {
+                result = PathResult.Found;
+                break;
+            }
+
+            if (++LastExpanded > MaxExpanded)
+            {
+                result = PathResult.GaveUp;
+                break;
+            }
+
+            var x = cell % grid.Width;
+            var z = cell / grid.Width;
+            for (var dz = -1; dz <= 1; dz++)
+                for (var dx = -1; dx <= 1; dx++)
+                {
+                    if (dx == 0 && dz == 0) continue;
+                    int nx = x + dx, nz = z + dz;
+                    if (!grid.InGrid(nx, nz)) continue;
+                    var next = grid.Index(nx, nz);
+                    if (_closed[next] == _stamp || !grid.CanStep(x, z, nx, nz)) continue;
+                    var cost = _cost[cell] + (dx != 0 && dz != 0 ? Diagonal : 1f);
+                    if (_seen[next] == _stamp && cost >= _cost[next]) continue;
+                    _seen[next] = _stamp;
+                    _cost[next] = cost;
+                    _parent[next] = cell;
+                    _open.Push(next, cost + Heuristic(nx, nz, gx, gz));
+                }
+        }
+
+        _open.Clear();
+        if (result != PathResult.Found)
+        {
+            if (!AllowPartial || nearest == start) return result;
+            result = PathResult.Partial;
+            goal = nearest;
+            goalExact = false;
+        }
+
+        _cells.Clear();
+        for (var c = goal; c >= 0; c = _parent[c]) _cells.Add(c);
+        _cells.Reverse();
+        LastCellCount = _cells.Count;
+        Pull(grid, corners);
+        if (goalExact) corners[^1] = new Vector3(to.X, corners[^1].Y, to.Z);
+        return result;
+    }
+
+    /// <summary>Keeps only the cells where the straight line from the last corner would leave the clear ground.</summary>
+    private void Pull(WalkGrid grid, List<Vector3> corners)
+    {
+        var anchor = CentreOf(grid, _cells[0]);
+        var last = _cells.Count - 1;
+        var i = 1;
+        while (i <= last)
+        {
+            // Run as far along the path as the anchor can see.
+            var j = i;
+            while (j < last && grid.LineOfSight(anchor, CentreOf(grid, _cells[j + 1]))) j++;
+            anchor = CentreOf(grid, _cells[j]);
+            corners.Add(anchor);
+            i = j + 1;
+        }
+
+        if (corners.Count == 0) corners.Add(anchor);
+    }
+
+    private static Vector3 CentreOf(WalkGrid grid, int cell) => grid.CentreOf(cell % grid.Width, cell / grid.Width);
+
+    private static float Heuristic(int x, int z, int gx, int gz)
+    {
+        var dx = Math.Abs(x - gx);
+        var dz = Math.Abs(z - gz);
+        // Octile distance, a hair over so ties go to cells nearer the goal.
+        return (Math.Max(dx, dz) + (Diagonal - 1f) * Math.Min(dx, dz)) * 1.001f;
+    }
+
+    /// <summary>Moves a cell nobody could stand in at height <paramref name="y"/> to the nearest one within <see cref="SnapCells"/>; false when there is none.</summary>
+    private bool Snap(WalkGrid grid, ref int x, ref int z, float y)
+    {
+        if (grid.StandsAt(x, z, y)) return true;
+        var best = int.MaxValue;
+        int bx = x, bz = z;
+        for (var dz = -SnapCells; dz <= SnapCells; dz++)
+            for (var dx = -SnapCells; dx <= SnapCells; dx++)
+            {
+                var d = dx * dx + dz * dz;
+                if (d >= best || d > SnapCells * SnapCells || !grid.StandsAt(x + dx, z + dz, y)) continue;
+                best = d;
+                bx = x + dx;
+                bz = z + dz;
+            }
+
+        if (best == int.MaxValue) return false;
+        x = bx;
+        z = bz;
+        return true;
+    }
+
+    private void Prepare(int cellCount)
+    {
+        if (_cost.Length != cellCount)
+        {
+            _cost = new float[cellCount];
+            _parent = new int[cellCount];
+            _seen = new int[cellCount];
+            _closed = new int[cellCount];
+            _stamp = 0;
+        }
+
+        if (++_stamp == int.MaxValue)
+        {
+            Array.Clear(_seen);
+            Array.Clear(_closed);
+            _stamp = 1;
+        }
+    }
+}
