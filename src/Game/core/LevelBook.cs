@@ -64,6 +64,7 @@ public static class LevelBook
                 Next(HomeBed(1), "the son's bedroom door", ["AwakeOther", "DialogueTrigger", "levelobjects"]),
                 Next(HomeBed(0), "the wardrobe in the parents' bedroom", ["EnableDisableObjects"]),
                 Button(HomeBed(0), "\"Change\": put on the shawl", ["ChangeCloth"], Success),
+                Volume(HomeDoor, "the closed front door, which opens as the mother comes near", ["DoorAnimPlay"]),
                 Next(HomeDoor, "the yogurt seller's cart at the gate", ["PickObject"], Success),
                 Next(HomeTable, "the mother's seat, with father and son walking to theirs", ["SitPlayer", "EatingControlls"], Success)
                     with { Notice = "Eat before the dawn siren!" },

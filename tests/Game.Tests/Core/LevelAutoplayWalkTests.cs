@@ -245,7 +245,8 @@ public sealed class LevelAutoplayWalkTests
         ahead.Y = 0;
         ahead = Vector3.Normalize(ahead);
 
-        var point = level.Scene.CreateObject("BotPoint", from + ahead * 4f + Vector3.UnitY);
+        // The mother starts on the living-room rug; the television stands a few metres ahead of her.
+        var point = level.Scene.CreateObject("BotPoint", from + ahead * 2.5f + Vector3.UnitY);
         point.Tag = TaskTags.NextPoint;
         point.AddComponent(new Engine.Physics.BoxCollider { IsTrigger = true, Size = new Vector3(2, 2, 2) });
         var probe = point.AddComponent<PointTouchProbe>();

@@ -120,10 +120,11 @@ public static class FamilyHouseBuilder
     {
         var f = FloorHeight;
         var wood = TownPalette.Wood;
-        // Living room: sofa facing the television, a rug between, the shelf by the side wall.
-        FurnitureBuilder.Sofa(m, new Vector3(-5f, f, 0.65f), 0f, 2.6f, s.Sofa);
-        colliders.Add(ColliderBox.FromBottom(new Vector3(-5f, f, 0.65f), new Vector3(2.6f, 0.9f, 0.9f)));
-        FurnitureBuilder.Rug(m, new Vector3(-5f, f, 3.4f), 0f, new Vector2(3.2f, 2.2f), TownPalette.Rug);
+        // Living room: sofa facing the television, a rug between, the shelf by the side wall. The sofa stands clear
+        // of the hall wall so the way to the parents' room door behind it stays open.
+        FurnitureBuilder.Sofa(m, new Vector3(-5f, f, 1.95f), 0f, 2.6f, s.Sofa);
+        colliders.Add(ColliderBox.FromBottom(new Vector3(-5f, f, 1.95f), new Vector3(2.6f, 0.9f, 0.9f)));
+        FurnitureBuilder.Rug(m, new Vector3(-5f, f, 3.9f), 0f, new Vector2(3.2f, 2.2f), TownPalette.Rug);
         FurnitureBuilder.Television(m, new Vector3(-5f, f, 6.45f), 180f);
         colliders.Add(ColliderBox.FromBottom(new Vector3(-5f, f, 6.45f), new Vector3(1.6f, 1.3f, 0.45f)));
         FurnitureBuilder.Shelf(m, new Vector3(-8.62f, f, 4.2f), 90f, 1.4f, 1.9f, wood);
@@ -238,7 +239,7 @@ public static class FamilyHouseBuilder
         ctx.Anchor(p + "_Inside", root, new Vector3(0, f, HalfDepth - 1.5f), 180f);
         ctx.Anchor(p + "_Table", root, TableCenter);
         for (var i = 0; i < Seats.Length; i++) ctx.Anchor($"{p}_Seat_{i}", root, Seats[i].Position, Seats[i].Yaw);
-        ctx.Anchor(p + "_Sofa", root, new Vector3(-5f, f, 0.75f));
+        ctx.Anchor(p + "_Sofa", root, new Vector3(-5f, f, 2.05f));
         for (var i = 0; i < Beds.Length; i++) ctx.Anchor($"{p}_Bed_{i}", root, Beds[i].Position);
         ctx.Anchor(p + "_Kitchen", root, new Vector3(6f, f, -3.8f), 180f);
         ctx.Anchor(p + "_Shelf", root, new Vector3(-8.1f, f, 4.2f), -90f);
