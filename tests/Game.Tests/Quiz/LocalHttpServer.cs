@@ -41,13 +41,17 @@ internal sealed class LocalHttpServer : IDisposable
     });
 
     /// <summary>An address on which nothing listens, so connecting is refused.</summary>
-    public static string RefusedUrl(string path)
+    public static string RefusedUrl(string path) => $"http://127.0.0.1:{((IPEndPoint)Refusing.LocalEndPoint!).Port}{path}";
+
+    // A port bound for the whole test run but never listened on: connecting to it is refused, and no other test's
+    // server can be handed the same port while this holds it.
+    private static readonly Socket Refusing = BindRefusing();
+
+    private static Socket BindRefusing()
     {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return $"http://127.0.0.1:{port}{path}";
+        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        socket.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        return socket;
     }
 
     private LocalHttpServer Route(string path, Func<byte[]> response)

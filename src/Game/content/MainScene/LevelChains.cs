@@ -9,6 +9,7 @@ using Hilalora.Engine.Ui;
 using Hilalora.Game.Characters;
 using Hilalora.Game.Content.Hud;
 using Hilalora.Game.Content.Tasks;
+using Hilalora.Game.Content.Town.Districts;
 using Hilalora.Game.Core;
 using Hilalora.Game.Tasks;
 
@@ -498,6 +499,7 @@ public sealed partial class LevelChains
                 return null;
             case "DoorAnimPlay":
                 host.AddComponent<DoorAnimPlay>();
+                if (step.Anchor == TownAnchors.HomeDoor) HomeDoorSwing(host);
                 return null;
             case "HomePopUp":
                 return null; // the panel is shown by the bedroom point's lists
@@ -555,6 +557,33 @@ public sealed partial class LevelChains
     }
 
     // A cutscene camera looking at a point from an offset in its frame, above the main camera and off until used.
+    // The home's front door is two objects, shut and swung open; the door volume's two clips swap them, so the
+    // door opens as the player comes near and shuts again behind them.
+    private void HomeDoorSwing(SceneObject host)
+    {
+        var scene = host.Scene;
+        var shut = scene.FindIncludingInactive(FamilyHouseNames.Home.CloseDoor);
+        var open = scene.FindIncludingInactive(FamilyHouseNames.Home.OpenDoor);
+        if (shut is null || open is null) return;
+        // The volume reaches through the doorway, so the door opens from either side.
+        if (host.GetComponent<BoxCollider>() is { } volume)
+        {
+            volume.Center = host.Transform.InverseTransformPoint(shut.Transform.Position) + new Vector3(0, 1.1f, 0);
+            volume.Size = new Vector3(2.4f, 2.2f, 5f);
+        }
+
+        var swing = host.AddComponent<LegacyAnimation>();
+        swing.AddClip(new LegacyClip(DoorAnimPlay.OpenClip, 0.2f, false, (_, _) => Swap(open, shut)));
+        swing.AddClip(new LegacyClip(DoorAnimPlay.CloseClip, 0.2f, false, (_, _) => Swap(shut, open)));
+
+        static void Swap(SceneObject show, SceneObject hide)
+        {
+            if (show.ActiveSelf && !hide.ActiveSelf) return;
+            hide.SetActive(false);
+            show.SetActive(true);
+        }
+    }
+
     private SceneObject ShotCamera(string name, SceneObject subject, Vector3 offset)
     {
         var target = subject.Transform.Position + new Vector3(0, 1.2f, 0);

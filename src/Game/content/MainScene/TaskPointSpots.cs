@@ -21,7 +21,7 @@ public static class TaskPointSpots
         (0, 3) => ("Home_Door", new Vector3(0, 0, -1.2f)),
         (1, 0) => ("Home_ChildrenDoor", Vector3.Zero),
         (1, 1) => ("Home_Bed_0", new Vector3(1.2f, 0, 0)),
-        (1, 3) => ("Home_Door", Vector3.Zero),
+        (1, 3) => ("Home_Inside", Vector3.Zero),
         (1, 4) => ("Home_Gate", Vector3.Zero),
         (1, 5) => ("Home_Seat_0", new Vector3(0, 0, -1.1f)),
         (2, 0) => ("Home_Shelf", Vector3.Zero),
