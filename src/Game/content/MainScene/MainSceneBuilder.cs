@@ -62,6 +62,8 @@ public static class MainSceneBuilder
         var questManager = manager.AddComponent<QuestManager>();
         manager.AddComponent<Tutorials>();
         manager.AddComponent<DayNightTime>();
+        // Sleeping at home passes a night: the sky and the lights go to night and come back to the level's own.
+        manager.AddComponent<DayNight>();
         manager.AddComponent(TourCameras(scene, places));
         manager.AddComponent<AudioSource>();
         var quizStage = scene.CreateObject("QuizStage", hud.Hud.SceneObject);

@@ -39,6 +39,8 @@ public static class HomePanelBuilder
         popUp.sleepWakeUpButton = sleep;
         popUp.leaveCallButton = leaveCall;
         sleep.OnClick += popUp.SleepWakeUp;
+        // Going to sleep puts the panel away; the night falls on a clear screen.
+        sleep.OnClick += () => panel.SetActive(false);
         leaveCall.OnClick += popUp.LeaveCallMate;
 
         panel.SetActive(false);
