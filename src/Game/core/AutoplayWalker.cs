@@ -88,19 +88,49 @@ public sealed class AutoplayWalker
     /// <summary>Steers <paramref name="character"/> for this frame. Call once per frame while the player could walk.</summary>
     public void Walk(World world, SceneObject character)
     {
-        var now = world.Clock.UnscaledTime;
-        if (now >= _nextRefresh)
-        {
-            _nextRefresh = now + refreshSeconds;
-            Refresh(world.Current);
-            Sprint.Refresh(world);
-            _lookAhead = true;
-        }
+        Look(world);
+        var target = Nearest(character.Transform.Position, out var trigger);
+        Steer(world, character, target, trigger, 0f);
+    }
 
+    /// <summary>
+    /// Steers <paramref name="character"/> toward <paramref name="target"/> (something that is not a task point,
+    /// such as a monkey to spray) until it is within <paramref name="stopMetres"/>, with the same path finding.
+    /// </summary>
+    public void Approach(World world, SceneObject character, SceneObject target, float stopMetres)
+    {
+        Look(world);
+        Steer(world, character, target, null, stopMetres);
+    }
+
+    /// <summary>True while some task point waits to be walked to from <paramref name="from"/>.</summary>
+    public bool PointLeft(World world, Vector3 from)
+    {
+        Look(world);
+        return Nearest(from, out _) is not null;
+    }
+
+    /// <summary>Holds the stick toward <paramref name="direction"/> (its length is the push) for this frame.</summary>
+    public void Nudge(World world, SceneObject character, Vector3 direction)
+    {
+        if (character.GetComponent<JoystickMoveInput>() is { } move) Hold(world, move, direction, false);
+    }
+
+    private void Look(World world)
+    {
+        var now = world.Clock.UnscaledTime;
+        if (now < _nextRefresh) return;
+        _nextRefresh = now + refreshSeconds;
+        Refresh(world.Current);
+        Sprint.Refresh(world);
+        _lookAhead = true;
+    }
+
+    private void Steer(World world, SceneObject character, SceneObject? target, Collider? trigger, float stopMetres)
+    {
         var move = character.GetComponent<JoystickMoveInput>();
         var body = character.GetComponent<CharacterController>();
         var position = character.Transform.Position;
-        var target = Nearest(position, out var trigger);
         if (move is null || target is null)
         {
             Release(world);
@@ -122,7 +152,7 @@ public sealed class AutoplayWalker
             _planDue = true;
         }
 
-        Reached = Touches(body, position, target, trigger);
+        Reached = stopMetres > 0f ? distance <= stopMetres : Touches(body, position, target, trigger);
         if (Reached || distance < 0.05f)
         {
             ResetProgress(distance);

@@ -12,7 +12,8 @@ namespace Hilalora.Game.Core;
 /// that holds the controls at the start of some levels and presses Next on the success box, as a player would, with a short pause so each panel is seen, and presses the task buttons
 /// marked with <see cref="AutoplayPress"/> after their wait. In play it walks the character to the level's
 /// active task point with the movement stick (<see cref="AutoplayWalker"/>), so the level's own tasks run as
-/// for a player. With developer keys on it presses L a few seconds into play instead of walking, which
+/// for a player; it drums the run buttons of the race and the escort while they show, and once no point is
+/// left it sprays the enemies with the hose where the character carries one. With developer keys on it presses L a few seconds into play instead of walking, which
 /// completes the objective, so soak runs go through every level quickly. Only active with autoplay; the
 /// quiz levels (17 to 21) have their own bot and get only the info and success boxes.
 /// </summary>
@@ -31,6 +32,12 @@ public sealed class LevelAutoplay : Component
 
     /// <summary>The bot's walking, used in play when developer keys are off.</summary>
     public AutoplayWalker Walker { get; } = new();
+
+    /// <summary>The bot's taps on the race's and the escort's run buttons.</summary>
+    public AutoplayRunTaps RunTaps { get; } = new();
+
+    /// <summary>The bot's spraying of enemies once no point is left.</summary>
+    public AutoplayHose Hose { get; } = new();
 
     /// <summary>The bot's presses of marked task buttons.</summary>
     public AutoplayButtonPresser Presser { get; } = new();
@@ -51,9 +58,18 @@ public sealed class LevelAutoplay : Component
     // Keys are tapped in the physics step, which runs before the frame's updates read input.
     protected override void FixedUpdate()
     {
-        if (!World.Services.Autoplay || !World.Services.DeveloperMode || _completed) return;
+        if (!World.Services.Autoplay) return;
         QuestM ??= GetComponent<QuestManager>();
         if (QuestM is null || QuestM.questId is >= 17 and <= 21) return;
+        if (!World.Services.DeveloperMode)
+        {
+            if (!walkInPlay) return;
+            RunTaps.Tick(World);
+            Hose.TapDue(World);
+            return;
+        }
+
+        if (_completed) return;
         var playing = QuestM.startQuest && QuestM.NewKeepTimming && QuestM.infoBox is not { SceneObject.ActiveSelf: true };
         if (!playing)
         {
@@ -76,8 +92,9 @@ public sealed class LevelAutoplay : Component
         if (QuestM.questId is < 17 or > 21)
         {
             Presser.Tick(World);
-            if (walkInPlay && !World.Services.DeveloperMode && CharacterFree() is { } character) Walker.Walk(World, character);
-            else Walker.Release(World);
+            var character = walkInPlay && !World.Services.DeveloperMode && !RunTaps.Showing ? CharacterFree() : null;
+            if (character is null) Walker.Release(World);
+            else if (!Hose.Fight(World, character, Walker)) Walker.Walk(World, character);
         }
 
         var button = Due(QuestM.infoBoxOk) ?? Due(successNext) ?? Due(RateLater(QuestM));
