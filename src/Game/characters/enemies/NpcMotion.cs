@@ -12,7 +12,7 @@ namespace Hilalora.Game.Characters;
 /// </summary>
 internal static class NpcMotion
 {
-    public const float CrossFadeSeconds = 0.2f;
+    public const float CrossFadeSeconds = CharacterGait.FadeSeconds;
 
     public static void Move(SceneObject obj, Vector3 motion)
     {
@@ -58,19 +58,8 @@ internal static class NpcMotion
         model is null ? null : model.GetComponent<LegacyAnimation>() ?? model.GetComponentInChildren<LegacyAnimation>();
 
     public static void Moving(bool useAnimator, Animator? animator, SceneObject? model, LegacyClip? clip) =>
-        Show(useAnimator, animator, model, clip, true);
+        CharacterGait.Move(useAnimator, animator, model, clip?.Name);
 
     public static void Idle(bool useAnimator, Animator? animator, SceneObject? model, LegacyClip? clip) =>
-        Show(useAnimator, animator, model, clip, false);
-
-    private static void Show(bool useAnimator, Animator? animator, SceneObject? model, LegacyClip? clip, bool run)
-    {
-        if (useAnimator)
-        {
-            animator?.SetBool("run", run);
-            return;
-        }
-
-        if (clip is not null) Clips(model)?.CrossFade(clip.Name, CrossFadeSeconds);
-    }
+        CharacterGait.Stand(useAnimator, animator, model, clip?.Name);
 }
