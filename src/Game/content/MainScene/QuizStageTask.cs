@@ -25,6 +25,9 @@ public sealed class QuizStageTask : Component
     /// <summary>The running quiz screen, once the quiz has opened.</summary>
     public QuizScreen? Screen => _screen;
 
+    /// <summary>Raised with the level's number once its quiz is won and the controls are back.</summary>
+    public event Action<int>? Won;
+
     protected override void Update()
     {
         if (_screen is not null || QuestM is null || quizCanvas is null) return;
@@ -62,5 +65,7 @@ public sealed class QuizStageTask : Component
         {
             QuestM.NotifyPanelOn("You won! Your bike is waiting.");
         }
+
+        Won?.Invoke(QuestM.questId);
     }
 }
