@@ -24,12 +24,18 @@ public sealed class BikeLevels
     public const int LastBikeLevel = 21;
 
     /// <summary>The stand, the bike and its ride, in the finish line's frame (forward runs along the track).</summary>
-    public static readonly Vector3 StandOffset = new(-4.4f, 0, 1.5f);
+    public static readonly Vector3 StandOffset = new(-4.4f, 0, -2.6f);
 
     public static readonly Vector3 BikeOffset = new(-2f, 0, 1.5f);
 
     /// <summary>The point by the bike's left side where the player gets on, in the bike's frame.</summary>
-    public static readonly Vector3 SeatOffset = new(-0.95f, 0, 0);
+    public static readonly Vector3 SeatOffset = new(-0.75f, 0, 0);
+
+    /// <summary>The seat point's volume: small, so touching it means standing beside the bike, in its reach.</summary>
+    private static readonly Vector3 SeatVolume = new(0.8f, 2.2f, 0.8f);
+
+    /// <summary>How far the bike's reach (where the enter button shows) goes beyond its body, sideways and at the ends.</summary>
+    private static readonly Vector3 ReachMargin = new(2f, 0.4f, 1.2f);
 
     /// <summary>The ride volume, just ahead of the parked bike's front wheel, in the bike's frame.</summary>
     public static readonly Vector3 RideVolumeCentre = new(0, 1f, 3.1f);
@@ -106,10 +112,10 @@ public sealed class BikeLevels
         var frame = FrameColours[(q - FirstBikeLevel) % FrameColours.Length];
 
         var bike = ParkedBike(q, zone, finish, frame);
-        var seat = Point($"BikeSeat_{q}", zone, bike.Root.Transform.TransformPoint(SeatOffset), finish.Transform.Rotation);
+        var seat = Point($"BikeSeat_{q}", zone, bike.Root.Transform.TransformPoint(SeatOffset), finish.Transform.Rotation, SeatVolume);
         var ride = Ride(q, zone, finish, bike.Root, frame);
 
-        var stand = Point($"BikeStand_{q}", zone, finish.Transform.TransformPoint(StandOffset), finish.Transform.Rotation);
+        var stand = Point($"BikeStand_{q}", zone, finish.Transform.TransformPoint(StandOffset), finish.Transform.Rotation, LevelChains.PointVolume);
         stand.AddComponent(new EnableDisableObjects { EnableObjects = [bike.Root, seat, ride] });
         stand.SetActive(false);
         seat.SetActive(false);
@@ -119,7 +125,7 @@ public sealed class BikeLevels
     }
 
     // A point on foot: a trigger volume tagged NextPoint, the glowing marker as child 0 and a map mark.
-    private SceneObject Point(string name, SceneObject zone, Vector3 position, Quaternion rotation)
+    private SceneObject Point(string name, SceneObject zone, Vector3 position, Quaternion rotation, Vector3 volume)
     {
         var point = _scene.CreateObject(name, zone);
         point.Transform.Position = position;
@@ -128,8 +134,8 @@ public sealed class BikeLevels
         point.AddComponent(new BoxCollider
         {
             IsTrigger = true,
-            Center = new Vector3(0, LevelChains.PointVolume.Y * 0.5f, 0),
-            Size = LevelChains.PointVolume,
+            Center = new Vector3(0, volume.Y * 0.5f, 0),
+            Size = volume,
         });
         var marker = _scene.CreateObject("Marker", point);
         marker.AddComponent(new MeshRenderer { Mesh = TaskPointMeshes.Beacon(), Material = MarkerMeshes.Glow });
@@ -148,7 +154,7 @@ public sealed class BikeLevels
         var size = BikeMeshes.Size;
         var centre = new Vector3(0, size.Y * 0.5f, 0);
         bike.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
-        bike.AddComponent(new BoxCollider { IsTrigger = true, Center = centre, Size = size + new Vector3(1.4f, 0.4f, 1.2f) });
+        bike.AddComponent(new BoxCollider { IsTrigger = true, Center = centre, Size = size + ReachMargin });
         var drive = bike.AddComponent(new CarDriveController
         {
             Enabled = false,
