@@ -25,6 +25,8 @@ public class BikeLevelTests
         var guide = game.Manager.GetComponent<ChainGuide>()!;
 
         WinQuiz(game);
+        // Play goes on through the main camera: the quiz stage's camera, above it, is off.
+        Assert.False(game.Manager.GetComponent<CustomCutScene>()!.CutSceneCam[0].ActiveSelf);
         Assert.True(stand.ActiveInHierarchy);
         Assert.False(bike.ActiveInHierarchy);
         game.Run(0.2);

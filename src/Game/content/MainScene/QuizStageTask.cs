@@ -2,6 +2,7 @@ using Hilalora.Engine.Core;
 using Hilalora.Game.Content.Quiz;
 using Hilalora.Game.Core;
 using Hilalora.Game.Quiz;
+using Hilalora.Game.Tasks;
 
 namespace Hilalora.Game.Content.MainScene;
 
@@ -53,6 +54,8 @@ public sealed class QuizStageTask : Component
             return;
         }
 
+        // The stage's camera stays on through the quiz; once it is won, play goes on through the main camera.
+        if (QuestM.GetComponent<CustomCutScene>() is { CutSceneCam: [var stageCamera, ..] }) stageCamera.SetActive(false);
         QuestM.ControlsOn();
         if (QuestM.questId == FirstQuizLevel)
         {
