@@ -15,7 +15,8 @@ namespace Hilalora.Game.Core;
 /// for a player; it drums the run buttons of the race and the escort while they show, and once no point is
 /// left it sprays the enemies with the hose where the character carries one. With developer keys on it presses L a few seconds into play instead of walking, which
 /// completes the objective, so soak runs go through every level quickly. Only active with autoplay; the
-/// quiz levels (17 to 21) have their own bot and get only the info and success boxes.
+/// quiz levels (17 to 21) have their own bot for the quiz, and past the quiz the bike levels (18 to 21) are
+/// walked like the others (their bike has its own hand on the pedals).
 /// </summary>
 public sealed class LevelAutoplay : Component
 {
@@ -89,7 +90,8 @@ public sealed class LevelAutoplay : Component
         QuestM ??= GetComponent<QuestManager>();
         if (QuestM is null) return;
 
-        if (QuestM.questId is < 17 or > 21)
+        // The quiz takes the stick away while it runs, so walking a quiz level starts only once it is won.
+        if (QuestM.questId != 17)
         {
             Presser.Tick(World);
             var character = walkInPlay && !World.Services.DeveloperMode && !RunTaps.Showing ? CharacterFree() : null;

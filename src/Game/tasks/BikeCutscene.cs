@@ -3,6 +3,7 @@ using Hilalora.Engine.Core;
 using Hilalora.Engine.Physics;
 using Hilalora.Game.Characters;
 using Hilalora.Game.Core;
+using Hilalora.Game.Vehicles;
 
 namespace Hilalora.Game.Tasks;
 
@@ -86,8 +87,13 @@ public sealed class BikeCutscene : Component
         var ride = Entry(Levelsmodels, Level);
         ride?.SetActive(true);
         Entry(Waypoint, Level)?.SetActive(true);
-        // Starting the ride model's path mover, and pointing the main camera's vehicle follow at the ride model
-        // from 15 m, wait for the path mover and the vehicle camera; until then the ride model only appears.
+        if (ride?.GetComponent<RideAlongPath>() is { } mover) mover.Enabled = true;
+        if (ride is not null && MainCam?.GetComponent<VehicleCamera>() is { } camera)
+        {
+            camera.target = ride.Transform;
+            camera.distance = 15f;
+        }
+
         var riders = Entry(Playeron, Level)?.playeronbikea;
         if (riders is not null) Entry(riders, World.Shared<SelectedCharacter>().count)?.SetActive(true);
         Player?.SetActive(false);

@@ -32,11 +32,22 @@ public class MainSceneQuizLevelTests
     public void Quiz_levels_after_17_start_their_quiz_but_leave_the_finish_to_the_bike_ride()
     {
         var game = new MainSceneFixture(18, mode: 3, autoplay: true);
-        game.Run(100);
-        Assert.Contains("Quiz Mode Level Play18", game.Analytics.Events);
-        Assert.DoesNotContain(game.Analytics.Events, e => e.StartsWith("Level Success", StringComparison.Ordinal));
-        Assert.Equal("MainScene", game.World.Current.Name);
         Assert.NotNull(game.Scene.FindFirst<CustomCutScene>());
+        var ride = game.Manager.ZoneEnimies[18].Find("BikeRide_18")!.GetComponent<BikeCutscene>()!;
+        var rideStarted = false;
+        for (var i = 0; i < 150 * 60 && game.World.Current.Name == "MainScene"; i++)
+        {
+            game.World.Step(MainSceneFixture.Frame);
+            rideStarted |= ride.IsAlive && ride.controlsoff;
+        }
+
+        // The bot wins the quiz, walks to the stand and the bike, rides it off, and presses Next on the success box;
+        // the level ends through the ride, not through the objective count.
+        Assert.Contains("Quiz Mode Level Play18", game.Analytics.Events);
+        Assert.True(rideStarted);
+        Assert.Contains("Quiz Mode Level Success18", game.Analytics.Events);
+        Assert.DoesNotContain(game.Analytics.Events, e => e.StartsWith("Level Success", StringComparison.Ordinal));
+        Assert.Equal("CrazyLevelScene", game.World.Current.Name);
     }
 
     [Fact]

@@ -161,7 +161,8 @@ public sealed class LevelAutoplayWalkTests
     {
         // name, developer keys, level, marked buttons still pressed
         { "developer keys on", true, 1, true },
-        { "a quiz level", false, 18, false },
+        // Level 17 ends with its quiz; the bike levels after it are walked once their quiz gives the stick back.
+        { "the first quiz level", false, 17, false },
     };
 
     [Theory]

@@ -84,6 +84,7 @@ public static class MainSceneBuilder
 
         Wire(questManager, places, cast, car, playerObject, mainCam, cutSceneCam, hud);
         FamilyCar.Wire(vehicleSwitch, car, hud, cast, mainCam, manager);
+        BikeLevels.Build(scene, places, cast, hud, questManager, mainCam);
         HudBindings.Bind(questManager, hud);
         foreach (var box in new[] { hud.InfoBox, hud.QuestInfoPanel })
         {

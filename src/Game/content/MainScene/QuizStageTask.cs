@@ -2,6 +2,7 @@ using Hilalora.Engine.Core;
 using Hilalora.Game.Content.Quiz;
 using Hilalora.Game.Core;
 using Hilalora.Game.Quiz;
+using Hilalora.Game.Tasks;
 
 namespace Hilalora.Game.Content.MainScene;
 
@@ -24,6 +25,9 @@ public sealed class QuizStageTask : Component
 
     /// <summary>The running quiz screen, once the quiz has opened.</summary>
     public QuizScreen? Screen => _screen;
+
+    /// <summary>Raised with the level's number once its quiz is won and the controls are back.</summary>
+    public event Action<int>? Won;
 
     protected override void Update()
     {
@@ -50,6 +54,8 @@ public sealed class QuizStageTask : Component
             return;
         }
 
+        // The stage's camera stays on through the quiz; once it is won, play goes on through the main camera.
+        if (QuestM.GetComponent<CustomCutScene>() is { CutSceneCam: [var stageCamera, ..] }) stageCamera.SetActive(false);
         QuestM.ControlsOn();
         if (QuestM.questId == FirstQuizLevel)
         {
@@ -62,5 +68,7 @@ public sealed class QuizStageTask : Component
         {
             QuestM.NotifyPanelOn("You won! Your bike is waiting.");
         }
+
+        Won?.Invoke(QuestM.questId);
     }
 }
