@@ -30,7 +30,7 @@ public static class GardenHose
 
     // A splash of water: a small blue blob that flies ahead (bending toward an enemy the father roughly points at),
     // soaks the first enemy it meets and is gone.
-    private static ObjectTemplate SprayTemplate()
+    internal static ObjectTemplate SprayTemplate()
     {
         var builder = new MeshBuilder();
         builder.AddBox(Vector3.Zero, new Vector3(0.35f, 0.25f, 0.5f), Color.White);
