@@ -55,7 +55,10 @@ public sealed partial class PhysicsWorld
         var lift = cc.IsGrounded && hasHorizontal ? Math.Clamp(cc.StepOffset, 0f, top.Y - bottom.Y + 2f * radius) : 0f;
         var position = RunPasses(ref ctx, start, motion, lift);
         // A step up must end on walkable ground; otherwise (a steep slope met at step height) walk without the lift.
-        if (lift > 0f && position.Y - start.Y - MathF.Max(motion.Y, 0f) > 1e-3f && !HasWalkableSupport(ctx, position))
+        // The ground it ends on must also be no higher than the lift: perched on the edge of a taller ledge, the
+        // next lift would carry it the rest of the way up.
+        var highestStep = start.Y + ctx.Bottom.Y - ctx.Radius + lift + MathF.Max(motion.Y, 0f) + 2f * ContactOffset;
+        if (lift > 0f && position.Y - start.Y - MathF.Max(motion.Y, 0f) > 1e-3f && !HasWalkableSupport(ctx, position, highestStep))
         {
             ctx.Flags = CollisionFlags.None;
             ctx.Travelled = 0f;
@@ -87,10 +90,11 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// Whether something walkable is under the capsule, among the last pass's candidates. A contact on an edge or
-    /// corner has a slanted normal whatever the surface; for those, look at the face just past the contact.
+    /// Whether something walkable, no higher than <paramref name="highest"/>, is under the capsule, among the last
+    /// pass's candidates. A contact on an edge or corner has a slanted normal whatever the surface; for those,
+    /// look at the face just past the contact.
     /// </summary>
-    private bool HasWalkableSupport(in MoveContext ctx, Vector3 position)
+    private bool HasWalkableSupport(in MoveContext ctx, Vector3 position, float highest)
     {
         var capsule = ShapeData.Capsule(position + ctx.Bottom, position + ctx.Top, ctx.Radius);
         for (var i = 0; i < _moveCandidates.Count; i++)
@@ -98,7 +102,7 @@ public sealed partial class PhysicsWorld
             var o = _moveCandidates[i];
             if (o.IsTrigger || !ShapeContact.Test(capsule, o.Shape, ctx.Skin, out var contact)) continue;
             var n = contact.Normal;
-            if (n.Y <= 1e-3f || contact.Point.Y > capsule.P0.Y + 1e-3f) continue;
+            if (n.Y <= 1e-3f || contact.Point.Y > capsule.P0.Y + 1e-3f || contact.Point.Y > highest) continue;
             if (n.Y >= ctx.CosSlope - 1e-4f) return true;
             var away = new Vector3(contact.Point.X - capsule.P0.X, 0f, contact.Point.Z - capsule.P0.Z);
             away = away.LengthSquared() > 1e-10f ? Vector3.Normalize(away) * 0.02f : Vector3.Zero;
@@ -125,14 +129,53 @@ public sealed partial class PhysicsWorld
 
         for (var s = 0; s < steps; s++)
         {
+            var before = position;
             position += stepMotion;
             ctx.Travelled += stepLength;
-            Resolve(ref ctx, ref position, pass, contactDirection);
+            // A whole sub-step down can sink the capsule deep past the edge of a step, where the contact points
+            // sideways and would push it back off a step it is climbing; come down only as far as the first touch.
+            if (pass == MovePass.Down && EntersSolid(ctx, position) && !EntersSolid(ctx, before))
+                position = FirstTouch(ctx, before, position);
+            // Once something underfoot holds the capsule up, the way down is over. Going on down would sink it into
+            // the edge of a step it is standing on, where the contact turns ever more sideways and shoves it back off.
+            if (Resolve(ref ctx, ref position, pass, contactDirection) && pass == MovePass.Down) break;
         }
     }
 
-    private void Resolve(ref MoveContext ctx, ref Vector3 position, MovePass pass, Vector3 contactDirection)
+    private const int FirstTouchHalvings = 8;
+
+    /// <summary>Whether the capsule at a position sinks into any solid candidate.</summary>
+    private bool EntersSolid(in MoveContext ctx, Vector3 position)
     {
+        var capsule = ShapeData.Capsule(position + ctx.Bottom, position + ctx.Top, ctx.Radius);
+        var bounds = capsule.Bounds;
+        for (var i = 0; i < _moveCandidates.Count; i++)
+        {
+            var o = _moveCandidates[i];
+            if (o.IsTrigger || !bounds.Intersects(o.Shape.Bounds)) continue;
+            if (ShapeContact.Test(capsule, o.Shape, 0f, out var contact) && contact.Depth > 0f) return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>Between a clear position and one inside a solid, the first one found just inside it.</summary>
+    private Vector3 FirstTouch(in MoveContext ctx, Vector3 clear, Vector3 inside)
+    {
+        for (var i = 0; i < FirstTouchHalvings; i++)
+        {
+            var middle = (clear + inside) * 0.5f;
+            if (EntersSolid(ctx, middle)) inside = middle;
+            else clear = middle;
+        }
+
+        return inside;
+    }
+
+    /// <summary>Pushes the capsule out of what it entered; true when ground under it held it up on the way down.</summary>
+    private bool Resolve(ref MoveContext ctx, ref Vector3 position, MovePass pass, Vector3 contactDirection)
+    {
+        var landed = false;
         for (var iteration = 0; iteration < MovePushIterations; iteration++)
         {
             var pushed = false;
@@ -154,6 +197,7 @@ public sealed partial class PhysicsWorld
                 {
                     position += PushFor(pass, n, contact.Depth + ContactOffset, ctx.CosSlope);
                     pushed = true;
+                    landed |= pass == MovePass.Down && LiftsStraightUp(n);
                 }
 
                 if (contact.Depth > 0f || Vector3.Dot(contactDirection, n) < -1e-4f)
@@ -162,6 +206,8 @@ public sealed partial class PhysicsWorld
 
             if (!pushed) break;
         }
+
+        return landed;
     }
 
     /// <summary>
@@ -172,7 +218,7 @@ public sealed partial class PhysicsWorld
     private static Vector3 PushFor(MovePass pass, Vector3 n, float amount, float cosSlope)
     {
         var walkable = n.Y > 1e-3f && n.Y >= cosSlope - 1e-4f;
-        if (pass == MovePass.Down && n.Y > 0.3f) return Vector3.UnitY * (amount / n.Y);
+        if (pass == MovePass.Down && LiftsStraightUp(n)) return Vector3.UnitY * (amount / n.Y);
         if (pass == MovePass.Side && !walkable && n.Y > 1e-3f)
         {
             var flat = new Vector3(n.X, 0f, n.Z);
@@ -182,6 +228,9 @@ public sealed partial class PhysicsWorld
 
         return n * amount;
     }
+
+    /// <summary>Whether a contact met on the way down is underfoot enough to stand the capsule on.</summary>
+    private static bool LiftsStraightUp(Vector3 n) => n.Y > 0.3f;
 
     private static void RecordHit(ref MoveContext ctx, Collider o, in ContactInfo contact, in ShapeData capsule)
     {

@@ -156,6 +156,50 @@ public class CharacterControllerTests
         else Assert.True(p.Y < 0.5f, $"climbed to {p}");
     }
 
+    // A flight of ten steps along +X, each 0.725 m deep, walked up at an angle and back down again. The controller
+    // must not perch on a nosing and be shoved back off it, even with risers of exactly its step offset.
+    [Theory]
+    [InlineData(0.2f, 0f, 2.5f)]
+    [InlineData(0.2f, 40f, 2.5f)]
+    [InlineData(0.3f, 0f, 2.5f)]
+    [InlineData(0.3f, 0f, 1f)]
+    [InlineData(0.3f, 22f, 2.5f)]
+    [InlineData(0.3f, 45f, 4f)]
+    [InlineData(0.29f, 60f, 2.5f)]
+    public void Walks_up_and_down_a_flight_of_steps_met_at_an_angle(float rise, float yawDegrees, float speed)
+    {
+        const int steps = 10;
+        const float tread = 0.725f;
+        var s = new PhysicsScene();
+        s.Ground();
+        for (var k = 1; k <= steps; k++)
+            s.Box("Step" + k, new Vector3(2f + k * tread + 20f, k * rise - rise / 2f, 0f), new Vector3(40f, rise, 40f));
+        var cc = s.Controller(Vector3.Zero);
+        cc.Radius = 0.27f;
+        cc.Height = 1.75f;
+        cc.Center = new Vector3(0f, 0.875f, 0f);
+        cc.StepOffset = 0.3f;
+        var walker = new ControllerWalker(s, cc);
+        walker.Walk(Vector3.Zero, 5);
+        var yaw = yawDegrees * MathUtil.Deg2Rad;
+        var along = new Vector3(MathF.Cos(yaw), 0f, MathF.Sin(yaw));
+
+        // Far enough along the slant to pass the top step's nosing by a metre and more.
+        var run = (2f + steps * tread + 1.5f) / along.X;
+        walker.Walk(along * speed, (int)MathF.Ceiling(run / speed / PhysicsScene.Dt) + 25);
+
+        var top = cc.Transform.Position;
+        Assert.True(top.X > 2f + steps * tread + 0.5f, $"stuck at {top}");
+        Assert.InRange(top.Y, steps * rise, steps * rise + 0.01f);
+
+        walker.Walk(-along * speed, (int)MathF.Ceiling(run / speed / PhysicsScene.Dt) + 25);
+
+        var bottom = cc.Transform.Position;
+        Assert.True(bottom.X < 2f, $"stuck on the way down at {bottom}");
+        Assert.InRange(bottom.Y, 0f, 0.01f);
+        Assert.True(cc.IsGrounded);
+    }
+
     [Fact]
     public void Teleports_report_velocity_and_respect_being_disabled()
     {

@@ -28,8 +28,9 @@ public static class GardenHose
         places.ZoneEnimies[Level].AddComponent(new HoseSwitch { hose = hose, button = hud.WaterShoot.SceneObject });
     }
 
-    // A splash of water: a small blue blob that flies ahead, soaks the first enemy it meets and is gone.
-    private static ObjectTemplate SprayTemplate()
+    // A splash of water: a small blue blob that flies ahead (bending toward an enemy the father roughly points at),
+    // soaks the first enemy it meets and is gone.
+    internal static ObjectTemplate SprayTemplate()
     {
         var builder = new MeshBuilder();
         builder.AddBox(Vector3.Zero, new Vector3(0.35f, 0.25f, 0.5f), Color.White);
@@ -40,7 +41,8 @@ public static class GardenHose
             obj.AddComponent(new SphereCollider { Radius = 0.4f, IsTrigger = true });
             obj.AddComponent(new Rigidbody { UseGravity = false });
             obj.AddComponent(new BulletStatusC { damage = 20, damageMax = 21, flinch = true });
-            obj.AddComponent(new BulletShotC { Speed = 15f });
+            var shot = obj.AddComponent(new BulletShotC { Speed = 15f });
+            obj.AddComponent(new HoseSprayAim { reach = shot.Speed * shot.duration });
         });
     }
 }

@@ -52,6 +52,9 @@ public sealed class LevelPlaces
     /// <summary>Where level 10's new monkeys come from: the spots of the first three.</summary>
     public List<Transform> MonkeySpawnPoints { get; } = new();
 
+    /// <summary>Level 10's hidden alarm that sets the first monkeys on the father; the hose point shows it.</summary>
+    public SceneObject MonkeyAlarm { get; private set; } = null!;
+
     /// <summary>The level-8 caption the level manager hides when that level is won.</summary>
     public UiText TimerLabel { get; private set; } = null!;
 
@@ -183,6 +186,9 @@ public sealed class LevelPlaces
     // Level 10's raiders raid the supermarket's forecourt. They wander, come for whoever is near and throw banana peels;
     // two sprays of the hose drive one off, and each one driven off counts for the level's objective. Every one
     // driven off brings a new one ("Monkey(Clone)") at one of the spawn points, from the same template.
+    // The first three only wander about the forecourt until the alarm goes off (the father has his hose by then);
+    // the ones that come later are awake at once. A family game's monkeys are pests, not a firing squad: they notice the father only
+    // near by, wind up their throw and wait between throws, and a peel stings a little.
     private void Monkeys(SceneObject zone)
     {
         // On the forecourt in front of the supermarket's door (the shop stands at z 26-42 and faces -Z), where
@@ -197,11 +203,11 @@ public sealed class LevelPlaces
             obj.AddComponent(new MeshRenderer { Mesh = peelMesh, Material = FigureMeshes.Material });
             obj.AddComponent(new SphereCollider { Radius = 0.18f, IsTrigger = true });
             obj.AddComponent(new Rigidbody { UseGravity = false });
-            obj.AddComponent(new Characters.BulletStatusC { damage = 3, damageMax = 6, flinch = true });
+            obj.AddComponent(new Characters.BulletStatusC { damage = MonkeyBalance.PeelDamage, damageMax = MonkeyBalance.PeelDamageMax, flinch = true });
             obj.AddComponent(new Characters.BulletShotC { Speed = 12f });
         });
 
-        void Dress(SceneObject monkey)
+        void Dress(SceneObject monkey, bool asleep)
         {
             monkey.Tag = "Enemy";
             monkey.AddComponent(new MeshRenderer { Mesh = mesh, Material = FigureMeshes.Material, CastsBlobShadow = true });
@@ -210,17 +216,34 @@ public sealed class LevelPlaces
             monkey.AddComponent(new CharacterController { Radius = 0.3f, Height = 0.9f, Center = new Vector3(0, 0.45f, 0) });
             var throwFrom = _scene.CreateObject("ThrowPoint", monkey);
             throwFrom.Transform.LocalPosition = new Vector3(0, 0.6f, 0.35f);
-            monkey.AddComponent(new Characters.AIsetC { bulletTemplate = peel, attackPoint = throwFrom.Transform, approachDistance = 4f, speed = 3f, useAnimator = true });
+            monkey.AddComponent(new Characters.AIsetC
+            {
+                bulletTemplate = peel,
+                attackPoint = throwFrom.Transform,
+                approachDistance = MonkeyBalance.ThrowDistance,
+                detectRange = MonkeyBalance.NoticeDistance,
+                attackCast = MonkeyBalance.WindUpSeconds,
+                attackDelay = MonkeyBalance.RestSeconds,
+                speed = 3f,
+                useAnimator = true,
+                freeze = asleep,
+            });
             monkey.AddComponent(new Characters.PatrollingAiC { speed = 1.5f });
+            monkey.AddComponent<MonkeyLeash>();
         }
 
-        MonkeyTemplate = new ObjectTemplate("Monkey", Dress);
+        MonkeyTemplate = new ObjectTemplate("Monkey", monkey => Dress(monkey, asleep: false));
+        var alarm = _scene.CreateObject("MonkeyAlarm", zone);
+        alarm.SetActive(false);
+        var waiting = alarm.AddComponent<MonkeyAlarm>();
+        MonkeyAlarm = alarm;
         for (var i = 0; i < spots.Length; i++)
         {
             var monkey = _scene.CreateObject("Monkey", zone);
             monkey.Transform.Position = spots[i];
             monkey.Transform.Rotation = TownContext.Yaw(180f + (i - 1) * 25f);
-            Dress(monkey);
+            Dress(monkey, asleep: true);
+            waiting.monkeys.Add(monkey.GetComponent<Characters.AIsetC>()!);
         }
 
         var spawns = _scene.CreateObject("MonkeySpawns", zone);

@@ -46,6 +46,46 @@ public sealed class LevelTenMonkeyTests
         Assert.Equal(left - 1, game.Manager.Amount[row]);
     }
 
+    // The whole level as the bot plays it: talk to the shopkeeper, pick up the hose, then walk up to the monkeys and
+    // spray them until three of the first and three of the later ones are driven off. No peel may fly while the
+    // father is busy with the conversation and the hose (his controls are off then), and he must come out alive.
+    [Fact]
+    public void The_father_picks_up_the_hose_and_drives_the_monkeys_off_and_wins_the_level()
+    {
+        var game = new MainSceneFixture(10, mode: 1, autoplay: true);
+        var manager = game.Manager;
+        var father = manager.players[0];
+        var health = father.GetComponent<StatusC>()!;
+        var success = manager.target.IndexOf("Success");
+        var healthWhenHoseIsPicked = -1;
+        var monkeysNearTheFatherBeforeThat = 0;
+        var enemies = new List<SceneObject>();
+        const string won = "Level Success 11";
+        for (var frame = 0; frame < 60 * 240 && !game.Analytics.Events.Contains(won); frame++)
+        {
+            game.World.Step(MainSceneFixture.Frame);
+            if (healthWhenHoseIsPicked >= 0) continue;
+            if (manager.Amount[success] == 0)
+            {
+                healthWhenHoseIsPicked = health.health;
+                continue;
+            }
+
+            enemies.Clear();
+            game.Scene.FindAllWithTag("Enemy", enemies);
+            for (var i = 0; i < enemies.Count; i++)
+                if (Vector3.Distance(enemies[i].Transform.Position, father.Transform.Position) < 10f) monkeysNearTheFatherBeforeThat++;
+        }
+
+        Assert.Contains(won, game.Analytics.Events);
+        Assert.True(monkeysNearTheFatherBeforeThat > 0, "the monkeys never came near the father on his way in, so the test proves nothing");
+        Assert.Equal(health.maxHealth, healthWhenHoseIsPicked);
+        Assert.False(health.dead);
+        Assert.True(health.health > health.maxHealth / 4, $"only {health.health} health left");
+        Assert.Equal(0, manager.Amount[manager.target.IndexOf("Monkey")]);
+        Assert.Equal(0, manager.Amount[manager.target.IndexOf("Monkey(Clone)")]);
+    }
+
     [Fact]
     public void Other_levels_have_no_hose_and_no_spray_button()
     {
