@@ -134,6 +134,8 @@ public static class HudControls
         var hint = f.Panel(group, "Hint", UiAlignment.LowerCenter, new Vector2(0, 110), new Vector2(620, 80), 40f);
         hint.RaycastTarget = false;
         f.FillText(hint.SceneObject, "Text", "Tap left and right in turn!", 34f, HudStyle.Cream, bold: true, margin: 12f);
+        // The race hides its buttons when it is over; the hint goes with them.
+        group.AddComponent(new HintWithButtons { hint = hint.SceneObject, buttons = [w.RunLeft.SceneObject, w.RunRight.SceneObject] });
         group.SetActive(false);
         w.RunningControlls = group;
     }

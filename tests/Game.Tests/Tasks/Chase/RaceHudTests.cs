@@ -26,7 +26,10 @@ public sealed class RaceHudTests
 
         // The race's start hid the buttons and the captions: the keys do nothing yet.
         race.Race.Setting();
+        race.World.Step(RaceScene.Frame);
+        var hint = w.RunningControlls.Transform.Find("Hint")!.SceneObject;
         Assert.False(w.RunRight.SceneObject.ActiveSelf);
+        Assert.False(hint.ActiveSelf);
         Tap(race, Key.Right);
         race.Run(1.5f);
         Assert.True(captions[0].ActiveSelf);
@@ -36,6 +39,7 @@ public sealed class RaceHudTests
         race.Run(4f);
         Assert.All(captions, c => Assert.False(c.ActiveSelf));
         Assert.True(w.RunRight.SceneObject.ActiveSelf);
+        Assert.True(hint.ActiveSelf);
         // Right, left, left: two seconds of running; the repeated left only rescales the buttons.
         foreach (var key in new[] { Key.Right, Key.Left, Key.Left })
         {
