@@ -34,7 +34,7 @@ public sealed class AutoplayDriver
     private double _nextLookAhead;
 
     /// <summary>A point on foot farther than this (with the car nearer than half of it) is driven to.</summary>
-    public float driveOverMetres = 60f;
+    public float driveOverMetres = 40f;
 
     /// <summary>Driving to a point on foot stops this near it, to get out.</summary>
     public float stopNearMetres = 7f;
@@ -79,7 +79,8 @@ public sealed class AutoplayDriver
     /// <paramref name="character"/> is the walking character when it could walk now (null otherwise),
     /// <paramref name="inPlay"/> whether the level is being played, <paramref name="target"/> the level's next point.
     /// </summary>
-    public bool Tick(World world, EnterExitVehicle? seat, SceneObject? character, bool inPlay, SceneObject? target, AutoplayWalker walker)
+    public bool Tick(World world, EnterExitVehicle? seat, SceneObject? character, bool inPlay, SceneObject? target, AutoplayWalker walker,
+        List<SceneObject>? chain = null)
     {
         var car = seat?.CarFreeze;
         if (seat is null || car is not { ActiveInHierarchy: true, IsDestroyed: false } || car.GetComponent<CarDriveController>() is not { } drive)
@@ -100,7 +101,7 @@ public sealed class AutoplayDriver
         }
 
         ReleaseStick(world);
-        if (character is null || target is null || !WantsCar(character, car, target)) return Idle(world);
+        if (character is null || target is null || !WantsCar(character, car, target) || StepHiddenBefore(chain, target)) return Idle(world);
         if (seat.EnterVehicleButton is { ActiveInHierarchy: true })
         {
             walker.Nudge(world, character, Vector3.Zero);
@@ -143,6 +144,23 @@ public sealed class AutoplayDriver
         if (!IsOnFoot(target.Tag)) return false;
         var toTarget = Flat(AimOf(target) - character.Transform.Position);
         return toTarget > driveOverMetres && Flat(car.Transform.Position - character.Transform.Position) < toTarget * 0.5f;
+    }
+
+    /// <summary>
+    /// True when a point on foot before <paramref name="target"/> in the level's chain is still to be used but not
+    /// shown yet (a cutscene plays first): the drive the target belongs to comes after it.
+    /// </summary>
+    public static bool StepHiddenBefore(List<SceneObject>? chain, SceneObject target)
+    {
+        if (chain is null) return false;
+        for (var i = 0; i < chain.Count; i++)
+        {
+            var point = chain[i];
+            if (point == target) return false;
+            if (!point.IsDestroyed && !point.ActiveInHierarchy && IsOnFoot(point.Tag)) return true;
+        }
+
+        return false;
     }
 
     private void DriveOn(World world, EnterExitVehicle seat, SceneObject car, CarDriveController drive, SceneObject? target)

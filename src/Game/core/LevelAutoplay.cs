@@ -102,12 +102,17 @@ public sealed class LevelAutoplay : Component
             Presser.Tick(World);
             var botPlays = walkInPlay && !World.Services.DeveloperMode && !RunTaps.Showing;
             var character = botPlays ? CharacterFree() : null;
-            if (botPlays && Driver.Tick(World, QuestM.Player?.GetComponent<EnterExitVehicle>(), character, InPlay(),
-                    (_guide ??= GetComponent<ChainGuide>())?.NextPointOf(QuestM.questId), Walker))
+            var guide = _guide ??= GetComponent<ChainGuide>();
+            var level = QuestM.questId;
+            var next = guide?.NextPointOf(level);
+            var chain = guide is not null && (uint)level < (uint)guide.points.Count ? guide.points[level] : null;
+            if (botPlays && Driver.Tick(World, QuestM.Player?.GetComponent<EnterExitVehicle>(), character, InPlay(), next, Walker, chain))
             {
                 // The driver has the stick (or the walk to the car) this frame.
             }
             else if (character is null) Walker.Release(World);
+            else if (guide is not null && level == guide.collectLevel && next is not null && IsCollectable(guide, next))
+                Walker.Approach(World, character, next, 0.3f);
             else if (!Hose.Fight(World, character, Walker)) Walker.Walk(World, character);
         }
 
@@ -156,6 +161,10 @@ public sealed class LevelAutoplay : Component
         if (character?.GetComponent<CharacterMotor>() is not { canControl: true }) return null;
         return character;
     }
+
+    // The collectable the guide points at while the collecting is on (the walker knows only tagged points).
+    private static bool IsCollectable(ChainGuide guide, SceneObject point) =>
+        point == guide.firstCollectable || (guide.collection?.positions.Contains(point) ?? false);
 
     /// <summary>The level under way with its info box and the pause window gone, and time running.</summary>
     private bool InPlay()
