@@ -188,6 +188,19 @@ public sealed class AutoplayDriver
             return;
         }
 
+        if (car.GetComponent<Rigidbody>() is { } body && (body.Constraints & RigidbodyConstraints.FreezePosition) == RigidbodyConstraints.FreezePosition)
+        {
+            // Held where it stands (a stop on the way caught it again): out and back in frees it, as for a player.
+            Hold(world, 0f, 0f);
+            if (seat.ExitVehicleButton is { ActiveInHierarchy: true } && Press(world))
+            {
+                Exits++;
+                world.Services.Log.LogDebug("Autoplay gets out of the held car on the way to {Point}", target.Name);
+            }
+
+            return;
+        }
+
         var dt = world.Clock.DeltaTime;
         if (target != _goalOf)
         {
