@@ -69,12 +69,20 @@ public sealed class AutoplayRoute
     /// Plans from the character's feet to <paramref name="goal"/> (at foot height), or as near to it as the ground
     /// allows; false when no way was found.
     /// </summary>
-    public bool Plan(World world, CharacterController? body, Vector3 from, Vector3 goal)
+    public bool Plan(World world, CharacterController? body, Vector3 from, Vector3 goal) => PlanOn(world, body, null, from, goal);
+
+    /// <summary>
+    /// Plans on a grid sampled with <paramref name="settings"/> (a car's clearance rather than a character's); a
+    /// route keeps one grid, so one route is used for one kind of mover.
+    /// </summary>
+    public bool Plan(World world, WalkGridSettings settings, Vector3 from, Vector3 goal) => PlanOn(world, null, settings, from, goal);
+
+    private bool PlanOn(World world, CharacterController? body, WalkGridSettings? settings, Vector3 from, Vector3 goal)
     {
         Clear();
         Plans++;
         PlannedGoal = goal;
-        var grid = GridFor(world, body, from, goal);
+        var grid = GridFor(world, body, settings, from, goal);
         LastResult = _search.Find(grid, from, goal, _corners);
         LastCorners = _corners.Count;
         if (LastResult is not (PathResult.Found or PathResult.Partial)) return false;
@@ -98,12 +106,8 @@ public sealed class AutoplayRoute
     /// <summary>Samples the ground around <paramref name="position"/> again (something moved: a door, a car).</summary>
     public void Resample(Vector3 position, float radius) => _grid?.Resample(position, radius);
 
-    private WalkGrid GridFor(World world, CharacterController? body, Vector3 from, Vector3 goal)
-    {
-        if (_grid is not null && _scene == world.Current && Inside(_grid.Area, from) && Inside(_grid.Area, goal)) return _grid;
-        var centre = (from + goal) * 0.5f;
-        var half = new Vector3(gridSpanMetres * 0.5f, 0f, gridSpanMetres * 0.5f);
-        var settings = new WalkGridSettings
+    private WalkGridSettings SettingsFor(CharacterController? body) =>
+        new()
         {
             CellSize = cellMetres,
             AgentRadius = body?.Radius ?? 0.3f,
@@ -112,7 +116,13 @@ public sealed class AutoplayRoute
             MaxClimb = (body?.StepOffset ?? 0.3f) + 0.15f,
             LayerMask = CharacterLayers.AllButCharacters,
         };
-        _grid = new WalkGrid(world.Physics, new Bounds(centre - half, centre + half), settings);
+
+    private WalkGrid GridFor(World world, CharacterController? body, WalkGridSettings? settings, Vector3 from, Vector3 goal)
+    {
+        if (_grid is not null && _scene == world.Current && Inside(_grid.Area, from) && Inside(_grid.Area, goal)) return _grid;
+        var centre = (from + goal) * 0.5f;
+        var half = new Vector3(gridSpanMetres * 0.5f, 0f, gridSpanMetres * 0.5f);
+        _grid = new WalkGrid(world.Physics, new Bounds(centre - half, centre + half), settings ?? SettingsFor(body));
         _scene = world.Current;
         return _grid;
     }

@@ -2,6 +2,7 @@ using Hilalora.Engine.Core;
 using Hilalora.Engine.Input;
 using Hilalora.Engine.Ui;
 using Hilalora.Game.Characters;
+using Hilalora.Game.Content.MainScene;
 using Hilalora.Game.Platform.CharacterKit;
 using Hilalora.Game.Vehicles;
 
@@ -40,6 +41,9 @@ public sealed class LevelAutoplay : Component
     /// <summary>The bot's spraying of enemies once no point is left.</summary>
     public AutoplayHose Hose { get; } = new();
 
+    /// <summary>The bot at the wheel when the level's next point is driven to.</summary>
+    public AutoplayDriver Driver { get; } = new();
+
     /// <summary>The bot's presses of marked task buttons.</summary>
     public AutoplayButtonPresser Presser { get; } = new();
 
@@ -55,6 +59,7 @@ public sealed class LevelAutoplay : Component
     public UiButton? rateLater;
 
     private readonly List<UiButton> _buttons = new(4);
+    private ChainGuide? _guide;
 
     // Keys are tapped in the physics step, which runs before the frame's updates read input.
     protected override void FixedUpdate()
@@ -67,6 +72,7 @@ public sealed class LevelAutoplay : Component
             if (!walkInPlay) return;
             RunTaps.Tick(World);
             Hose.TapDue(World);
+            Driver.TapDue(World);
             return;
         }
 
@@ -94,8 +100,19 @@ public sealed class LevelAutoplay : Component
         if (QuestM.questId != 17)
         {
             Presser.Tick(World);
-            var character = walkInPlay && !World.Services.DeveloperMode && !RunTaps.Showing ? CharacterFree() : null;
-            if (character is null) Walker.Release(World);
+            var botPlays = walkInPlay && !World.Services.DeveloperMode && !RunTaps.Showing;
+            var character = botPlays ? CharacterFree() : null;
+            var guide = _guide ??= GetComponent<ChainGuide>();
+            var level = QuestM.questId;
+            var next = guide?.NextPointOf(level);
+            var chain = guide is not null && (uint)level < (uint)guide.points.Count ? guide.points[level] : null;
+            if (botPlays && Driver.Tick(World, QuestM.Player?.GetComponent<EnterExitVehicle>(), character, InPlay(), next, Walker, chain))
+            {
+                // The driver has the stick (or the walk to the car) this frame.
+            }
+            else if (character is null) Walker.Release(World);
+            else if (guide is not null && level == guide.collectLevel && next is not null && IsCollectable(guide, next))
+                Walker.Approach(World, character, next, 0.3f);
             else if (!Hose.Fight(World, character, Walker)) Walker.Walk(World, character);
         }
 
@@ -125,10 +142,7 @@ public sealed class LevelAutoplay : Component
     private SceneObject? CharacterFree()
     {
         var quest = QuestM!;
-        if (!quest.startQuest || !quest.NewKeepTimming || quest.pause) return null;
-        if (quest.infoBox is { SceneObject.ActiveInHierarchy: true }) return null;
-        if (quest.pauseWindow is { SceneObject.ActiveInHierarchy: true }) return null;
-        if (World.Clock.TimeScale < 0.05f) return null;
+        if (!InPlay()) return null;
         if (quest.Player?.GetComponent<EnterExitVehicle>() is { PlayerinVehicle: true }) return null;
         var stick = World.Input.Joystick(World.Input.PrimaryJoystickName);
         if (!stick.Enabled || stick.Speed.VerticalSpeed <= 0f) return null;
@@ -146,6 +160,20 @@ public sealed class LevelAutoplay : Component
 
         if (character?.GetComponent<CharacterMotor>() is not { canControl: true }) return null;
         return character;
+    }
+
+    // The collectable the guide points at while the collecting is on (the walker knows only tagged points).
+    private static bool IsCollectable(ChainGuide guide, SceneObject point) =>
+        point == guide.firstCollectable || (guide.collection?.positions.Contains(point) ?? false);
+
+    /// <summary>The level under way with its info box and the pause window gone, and time running.</summary>
+    private bool InPlay()
+    {
+        var quest = QuestM!;
+        if (!quest.startQuest || !quest.NewKeepTimming || quest.pause) return false;
+        if (quest.infoBox is { SceneObject.ActiveInHierarchy: true }) return false;
+        if (quest.pauseWindow is { SceneObject.ActiveInHierarchy: true }) return false;
+        return World.Clock.TimeScale >= 0.05f;
     }
 
     private UiButton? RateLater(QuestManager quest)
