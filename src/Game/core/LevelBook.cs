@@ -131,6 +131,7 @@ public static class LevelBook
             Chain =
             [
                 Next(HomeTable, "the phone on the sideboard", ["PhonePick", "DialogueTrigger", "levelobjects"]),
+                Volume(HomeDoor, "the closed front door, which opens as the mother comes near", ["DoorAnimPlay"]),
                 Drive(ParkingSpot(4), "to the grandparents' street; a volume there offers the exit", ["level6carshow"]),
                 Next(RelativesHouseDoor, "the grandparents' garden", ["CatCutScene", "CatSoundOff"]) with { Notice = "There she is!" },
                 Next(RelativesHouseDoor, "the kitten under the bench", ["PickObject"], Success),

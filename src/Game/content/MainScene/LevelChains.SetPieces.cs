@@ -47,7 +47,7 @@ public sealed partial class LevelChains
             var volumes = new List<SceneObject>();
             if (Has(step, "level6carshow"))
             {
-                var (anchor, offset) = q == 6 ? ("Fair_ClothesStall", new Vector3(0, 0, -6f)) : (step.Anchor, new Vector3(0, 0, q == 5 && i > 1 ? 6f : 0f));
+                var (anchor, offset) = q == 6 ? ("Fair_ClothesStall", new Vector3(0, 0, -6f)) : (step.Anchor, new Vector3(0, 0, q == 5 && i > 2 ? 6f : 0f));
                 var show = Volume($"CarShow_{q}_{i}", zone, anchor, offset, new Vector3(6f, 3f, 7f));
                 show.AddComponent(new level6carshow { ExitVehicleButton = exit });
                 volumes.Add(show);
