@@ -6,18 +6,18 @@ namespace Hilalora.Game.Content.FrontEnd;
 /// <summary>
 /// Keeps the keyboard focus on the newest open level whenever a level grid shows and nothing else holds the
 /// focus (the grid has just opened, or its first-visit note has closed), so Enter plays that level rather than
-/// pressing Back. It looks after the grid's own start, which marks the locked levels.
+/// pressing Back. The grid marks its locked levels when it starts, so the tiles are read then, once.
 /// </summary>
 public sealed class FocusNewestLevel : Component
 {
     private readonly List<LevelTileLook> _tiles = new(11);
 
+    protected override void Start() => SceneObject.GetComponentsInChildren(_tiles);
+
     protected override void LateUpdate()
     {
         var focused = World.Ui.Focused;
         if (focused is not null && focused.IsActiveAndEnabled) return;
-        _tiles.Clear();
-        SceneObject.GetComponentsInChildren(_tiles);
         for (var i = _tiles.Count - 1; i >= 0; i--)
         {
             if (_tiles[i].IsLocked) continue;
