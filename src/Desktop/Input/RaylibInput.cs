@@ -93,6 +93,7 @@ public sealed partial class RaylibInput
         }
 
         input.SetPointer(GetMousePosition(), held);
+        input.SecondaryHeld = IsMouseButtonDown(MouseButton.Right);
         input.Scroll = GetMouseWheelMove();
 
         for (var c = GetCharPressed(); c != 0; c = GetCharPressed())
@@ -110,12 +111,16 @@ public sealed partial class RaylibInput
             input.GamepadLeftStick = new Vector2(
                 GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX),
                 -GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY));
+            input.GamepadRightStick = new Vector2(
+                GetGamepadAxisMovement(Gamepad, GamepadAxis.RightX),
+                -GetGamepadAxisMovement(Gamepad, GamepadAxis.RightY));
             for (var i = 0; i < _padButtons.Length; i++)
                 input.SetPadButton(_padButtons[i], IsGamepadButtonDown(Gamepad, RaylibKeyMap.For(_padButtons[i])));
         }
         else
         {
             input.GamepadLeftStick = Vector2.Zero;
+            input.GamepadRightStick = Vector2.Zero;
             for (var i = 0; i < _padButtons.Length; i++) input.SetPadButton(_padButtons[i], false);
         }
     }
@@ -125,7 +130,9 @@ public sealed partial class RaylibInput
     {
         for (var i = 0; i < _keys.Length; i++) input.SetKey(_keys[i], false);
         input.SetPointer(input.PointerPosition, false);
+        input.SecondaryHeld = false;
         input.GamepadLeftStick = Vector2.Zero;
+        input.GamepadRightStick = Vector2.Zero;
         for (var i = 0; i < _padButtons.Length; i++) input.SetPadButton(_padButtons[i], false);
     }
 
