@@ -5,6 +5,7 @@ using Hilalora.Engine.Core;
 using Hilalora.Engine.Scenes;
 using Hilalora.Engine.Services;
 using Hilalora.Engine.Testing;
+using Hilalora.Game;
 using Microsoft.Extensions.Logging;
 
 namespace Hilalora.Desktop.Hosting;
@@ -46,8 +47,8 @@ public sealed partial class GameSession : IDisposable
         if (options.Level is { } level)
         {
             // Straight into a level, the way the level selection hands one over.
-            Services.Preferences.SetInt("Quest", level);
-            Services.Preferences.SetInt("m", options.Mode ?? RunOptions.ModeOfLevel(level));
+            Services.Preferences.SetInt(SaveKeys.Quest, level);
+            Services.Preferences.SetInt(SaveKeys.Mode, options.Mode ?? RunOptions.ModeOfLevel(level));
         }
 
         World = new World(Services, catalogue);
