@@ -50,7 +50,8 @@ public sealed class DailyRewardManage : Component
     /// <summary>Shown after a claim.</summary>
     public SceneObject? claimcoinimage;
 
-    private static readonly int[] Rewards = { 100, 200, 300, 400, 500, 600, 1000 };
+    /// <summary>The coins of each of the seven days, in order; the panel's tiles show the same table.</summary>
+    public static IReadOnlyList<int> Rewards { get; } = [100, 200, 300, 400, 500, 600, 1000];
 
     private int _shownSeconds = -1;
 
@@ -95,7 +96,7 @@ public sealed class DailyRewardManage : Component
         SetNextClaim(Now().AddDays(1));
         Recompute();
 
-        if (Days >= 0 && Days < Rewards.Length)
+        if (Days >= 0 && Days < Rewards.Count)
         {
             var prefs = World.Services.Preferences;
             var coins = Rewards[Days];
