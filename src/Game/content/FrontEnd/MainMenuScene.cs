@@ -94,6 +94,7 @@ public static class MainMenuScene
         menu.ScoreTxt = FrontEndUi.CoinPill(canvas, "Coins", UiAlignment.UpperRight, new Vector2(-40, -52), 320);
         FrontEndUi.Button(canvas, "FreeCoinsButton", "Free coins", ButtonStyle.Secondary, UiAlignment.UpperRight, new Vector2(-370, -52),
             new Vector2(260, 92), menu.WatchVideo, UiIcon.Play, Key.F, 32);
+        menu.videoNote = FrontEndUi.Notice(canvas, "VideoNote", UiAlignment.UpperRight, new Vector2(-40, -156), new Vector2(900, 50), UiAlignment.MiddleRight);
 
         // The title and the big Play.
         FrontEndUi.Title(canvas, "GameTitle", "HILALORA", 200, UiAlignment.MiddleCenter, new Vector2(0, 210), new Vector2(1400, 240));
