@@ -1,5 +1,6 @@
 using Hilalora.Game.Ads;
 using Hilalora.Game.Core;
+using Hilalora.Game.FrontEnd;
 using Microsoft.Extensions.Logging;
 
 namespace Hilalora.Game.Content.Hud;
@@ -77,11 +78,11 @@ public static class HudBindings
         }
     }
 
-    // The store page goes through the URL opener; a thank-you shows either way, so the tap always answers.
+    // The store page goes through the URL opener; the note says plainly when the desktop refused it.
     private static void OpenStorePage(QuestManager manager)
     {
         manager.Play_ButtonClickSound();
-        manager.World.Services.Urls.Open(ids.StorePage(manager.World.Services));
-        manager.NotifyPanelOn("Thank you for rating Hilalora!");
+        var opened = manager.World.Services.Urls.Open(ids.StorePage(manager.World.Services));
+        manager.NotifyPanelOn(opened ? RateUsStarManager.ThanksMessage : RateUsStarManager.StoreNotOpenedMessage);
     }
 }
