@@ -20,6 +20,7 @@ public static class HudBindings
         new(w.PauseResume, "Resume"),
         new(w.PauseRestart, "Restart"),
         new(w.PauseHome, "Home"),
+        new(w.PauseSettings, "OpenSettings"),
         new(w.SuccessNext, "hideSuccessStartNext"),
         new(w.SuccessHome, "HomeSuccess"),
         new(w.GameOverRestart, "Restart"),
@@ -57,6 +58,7 @@ public static class HudBindings
             case "Resume": manager.Resume(); return true;
             case "Restart": manager.Restart(); return true;
             case "Home": manager.Home(); return true;
+            case "OpenSettings": manager.OpenSettings(); return true;
             case "hideSuccessStartNext": manager.hideSuccessStartNext(); return true;
             case "HomeSuccess": manager.HomeSuccess(); return true;
             case "Revive": manager.Revive(); return true;
