@@ -119,6 +119,22 @@ public sealed partial class QuestManager
         ControlsOff();
     }
 
+    /// <summary>The pause window's Settings: the window steps aside for the screen and comes back when it closes.</summary>
+    public void OpenSettings()
+    {
+        if (settingsScreen is null) return;
+        Play_ButtonClickSound();
+        Show(pauseWindow, false);
+        settingsScreen.Closed -= SettingsClosed;
+        settingsScreen.Closed += SettingsClosed;
+        settingsScreen.Open();
+    }
+
+    private void SettingsClosed()
+    {
+        if (showWindow) Show(pauseWindow, true);
+    }
+
     public void Resume()
     {
         HideNativeBanner();

@@ -25,6 +25,9 @@ public sealed partial class QuestManager : Component
 {
     // HUD panels and widgets.
     public UiImage? pauseWindow;
+
+    /// <summary>The Settings screen the pause window opens.</summary>
+    public Hilalora.Game.FrontEnd.Settings.SettingsScreen? settingsScreen;
     public UiImage? infoBox;
     public UiButton? infoBoxOk;
     public UiImage? successBox;

@@ -15,7 +15,6 @@ namespace Hilalora.Game.FrontEnd;
 public sealed class inapppurchase : Component
 {
     public const int SkinPrice = 600;
-    public const int VideoCoins = 100;
 
     /// <summary>The outfit material of the player on the turntable; its colour shows the skin.</summary>
     public Material? playermaterial;
@@ -265,7 +264,15 @@ public sealed class inapppurchase : Component
     }
 
     /// <summary>The video button: the ad layer shows a rewarded video; its reward arrives as "WatchYes".</summary>
-    public void WatchVidIAP() => MediationManager.Instance(World)?.ShowAdmobRewardedVideo();
+    public void WatchVidIAP()
+    {
+        var ads = MediationManager.Instance(World);
+        if (ads is null) videoNote?.Show(MediationManager.NoConnectionMessage);
+        else if (!ads.ShowAdmobRewardedVideo(out var message)) videoNote?.Show(message);
+    }
+
+    /// <summary>Feedback in the video offer when no video could play.</summary>
+    public TimedNotice? videoNote;
 
     /// <summary>Dresses the turntable model in the stored skin.</summary>
     public void JoGameMetexturJai()
@@ -287,22 +294,9 @@ public sealed class inapppurchase : Component
     /// <summary>Pays a rewarded video: 100 coins, at most three times, then the offer locks for a day.</summary>
     public void CoinSystem()
     {
-        var prefs = World.Services.Preferences;
-        if (prefs.GetInt(SaveKeys.WatchV) > 2) return;
-
-        var total = prefs.GetInt(SaveKeys.TotalScore) + VideoCoins;
-        prefs.SetInt(SaveKeys.TotalScore, total);
-        if (ScoreTxt is not null) ScoreTxt.Text = total.ToString(CultureInfo.InvariantCulture);
-        prefs.SetInt(SaveKeys.WatchV, prefs.GetInt(SaveKeys.WatchV) + 1);
+        if (!VideoCoins.Pay(World)) return;
+        if (ScoreTxt is not null) ScoreTxt.Text = World.Services.Preferences.GetInt(SaveKeys.TotalScore).ToString(CultureInfo.InvariantCulture);
         coinstimer?.SceneObject.SetActive(false);
-        FrontEndLog.Line(World, "free");
-
-        if (prefs.GetInt(SaveKeys.WatchV) != 3) return;
-        prefs.SetInt(SaveKeys.WatchTime, 1);
-        var lockEnd = Now().AddDays(1);
-        var text = lockEnd.ToString(CultureInfo.InvariantCulture);
-        prefs.SetString(SaveKeys.FirstDate, text);
-        FrontEndLog.Line(World, text);
     }
 
     /// <summary>Shows the lock's countdown while the video offer is locked, and reopens the offer once it ends.</summary>

@@ -32,6 +32,12 @@ public sealed class mainmenu : Component
     /// <summary>Asks "are you sure?" before <see cref="Reset"/> erases anything.</summary>
     public SceneObject? resetConfirmPanel;
 
+    /// <summary>Feedback beside Free coins: what a video paid, or why none could play.</summary>
+    public TimedNotice? videoNote;
+
+    public const string VideoPaidMessage = "+100 coins! Thanks for watching.";
+    public const string VideosUsedUpMessage = "That's today's free coins. Come back tomorrow!";
+
     private int _shownScore = int.MinValue;
 
     protected override void Start()
@@ -58,7 +64,13 @@ public sealed class mainmenu : Component
         // The phone build forced landscape here; a desktop window has no orientation to force.
     }
 
-    protected override void Update() => ShowScore();
+    protected override void Update()
+    {
+        // A video watched here pays here, so the coins change while the player is still looking at them.
+        var paid = VideoCoins.CollectPending(World);
+        if (paid is { } ok) videoNote?.Show(ok ? VideoPaidMessage : VideosUsedUpMessage);
+        ShowScore();
+    }
 
     public void Play_ButtonClickSound() => audio?.PlayOneShot(sound_touch, 0.7f);
 
@@ -70,7 +82,18 @@ public sealed class mainmenu : Component
         World.Scenes.Load("InAppPurchase");
     }
 
-    public void WatchVideo() => MediationManager.Instance(World)?.ShowAdmobRewardedVideo();
+    public void WatchVideo()
+    {
+        Play_ButtonClickSound();
+        var ads = MediationManager.Instance(World);
+        if (ads is null)
+        {
+            videoNote?.Show(MediationManager.NoConnectionMessage);
+            return;
+        }
+
+        if (!ads.ShowAdmobRewardedVideo(out var message)) videoNote?.Show(message);
+    }
 
     public void EnterName() => NamePanel?.SetActive(true);
 
