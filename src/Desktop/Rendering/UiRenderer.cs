@@ -23,6 +23,7 @@ public sealed class UiRenderer : IDisposable
     private readonly FontLibrary _fonts;
     private readonly UiTextRenderer _text;
     private readonly UiShapes _shapes;
+    private readonly UiBatch _batch;
     private readonly UiTextureCache _textures = new();
     private readonly UiDrawCounter _counter = new();
     private World? _world;
@@ -31,8 +32,9 @@ public sealed class UiRenderer : IDisposable
     public UiRenderer(string assetsDirectory)
     {
         _fonts = new FontLibrary(Path.Combine(assetsDirectory, "fonts"));
-        _text = new UiTextRenderer(_fonts, _counter);
-        _shapes = new UiShapes(_counter);
+        _batch = new UiBatch(_counter);
+        _text = new UiTextRenderer(_fonts, _batch);
+        _shapes = new UiShapes(_batch);
         if (!_shapes.Available) TraceLog(TraceLogLevel.Warning, "UI: shape shader unavailable, drawing plain rectangles");
     }
 
@@ -47,6 +49,7 @@ public sealed class UiRenderer : IDisposable
         // Hit-testing lays out for the input's screen size; keep it the window's so clicks land where drawn.
         if (world.Input.ScreenSize != screen) world.Input.ScreenSize = screen;
         world.Ui.UpdateLayout(screen);
+        _batch.BeginFrame();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
 
@@ -63,7 +66,7 @@ public sealed class UiRenderer : IDisposable
         }
 
         DrawImmediate(world.Gui);
-        _shapes.Flush();
+        _batch.Flush();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         _textures.EndFrame();
@@ -238,13 +241,38 @@ public sealed class UiRenderer : IDisposable
         if (raw.Texture is null || !_textures.TryGet(raw.Texture, out var texture)) return;
         var color = raw.DrawColor * tint;
         var uv = raw.UvRect;
-        _shapes.Flush();
         DrawTexturedQuad(texture, -half, half, uv, color.ToRay(alpha), m);
     }
 
     private void DrawTexturedQuad(Texture2D texture, Vector2 min, Vector2 max, UiRectangle uv, Raylib_cs.Color color, in Matrix3x2 m)
     {
-        _counter.Quad(texture.Id);
+        if (!_batch.Available)
+        {
+            FallbackTexturedQuad(texture, min, max, uv, color, m);
+            return;
+        }
+
+        var vertex = new UiVertex
+        {
+            Color = (uint)(color.R | (color.G << 8) | (color.B << 16) | (color.A << 24)),
+            Shape = new Vector4(UiBatch.KindTextured, 0, 0, 0),
+        };
+        var quad = _batch.Quad(false, texture.Id);
+        TexturedCorner(ref quad[0], vertex, min.X, min.Y, uv.X, uv.Y, m);
+        TexturedCorner(ref quad[1], vertex, min.X, max.Y, uv.X, uv.YMax, m);
+        TexturedCorner(ref quad[2], vertex, max.X, max.Y, uv.XMax, uv.YMax, m);
+        TexturedCorner(ref quad[3], vertex, max.X, min.Y, uv.XMax, uv.Y, m);
+    }
+
+    private static void TexturedCorner(ref UiVertex vertex, in UiVertex template, float x, float y, float u, float v, in Matrix3x2 m)
+    {
+        vertex = template;
+        vertex.Local = new Vector2(u, v);
+        vertex.Position = Vector2.Transform(new Vector2(x, y), m);
+    }
+
+    private static void FallbackTexturedQuad(Texture2D texture, Vector2 min, Vector2 max, UiRectangle uv, Raylib_cs.Color color, in Matrix3x2 m)
+    {
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Quads);
@@ -275,25 +303,14 @@ public sealed class UiRenderer : IDisposable
 
         var color = text.DrawColor * tint;
         color = color with { A = color.A * alpha };
-        _shapes.Flush();
         if (text.ShadowColor.A > 0f)
         {
             var shadow = text.ShadowColor with { A = text.ShadowColor.A * color.A };
             _text.Draw(box, text.Alignment, text.LineSpacing, shadow, m, aligned, new Vector2(text.ShadowOffset.X, -text.ShadowOffset.Y));
         }
 
-        if (text.OutlineColor.A > 0f && text.OutlineWidth > 0f)
-        {
-            var outline = text.OutlineColor with { A = text.OutlineColor.A * color.A };
-            var w = text.OutlineWidth;
-            for (var i = 0; i < 8; i++)
-            {
-                var angle = i * MathF.PI / 4f;
-                _text.Draw(box, text.Alignment, text.LineSpacing, outline, m, aligned, new Vector2(MathF.Cos(angle) * w, MathF.Sin(angle) * w));
-            }
-        }
-
-        _text.Draw(box, text.Alignment, text.LineSpacing, color, m, aligned, Vector2.Zero);
+        var outline = text.OutlineWidth > 0f ? text.OutlineColor with { A = text.OutlineColor.A * color.A } : default;
+        _text.Draw(box, text.Alignment, text.LineSpacing, color, m, aligned, Vector2.Zero, outline, text.OutlineWidth);
     }
 
     /// <summary>Shrinks a best-fit text until it fits its box, leaving the layout at the chosen size.</summary>
@@ -326,21 +343,21 @@ public sealed class UiRenderer : IDisposable
         // A long entry shows its end, the part being typed.
         var alignment = field.Alignment;
         if (!showPlaceholder && _text.MaxLineWidth > box.Width) alignment = UiAlignment.MiddleRight;
-        _shapes.Flush();
         var clipped = aligned && _text.MaxLineWidth > box.Width;
         if (clipped)
         {
+            // The clip is GL state: what is queued so far draws unclipped, the entry alone clipped.
+            _batch.Flush();
             var a = Vector2.Transform(box.Min, m);
             var b = Vector2.Transform(box.Max, m);
             BeginScissorMode((int)MathF.Floor(MathF.Min(a.X, b.X)), (int)MathF.Floor(MathF.Min(a.Y, b.Y)), (int)MathF.Ceiling(MathF.Abs(b.X - a.X)), (int)MathF.Ceiling(MathF.Abs(b.Y - a.Y)));
         }
 
-        if (clipped) _counter.Break();
         _text.Draw(box, alignment, 1f, color with { A = color.A * alpha }, m, aligned, Vector2.Zero);
         if (clipped)
         {
+            _batch.Flush();
             EndScissorMode();
-            _counter.Break();
         }
 
         if (field.IsEditing)
@@ -379,7 +396,6 @@ public sealed class UiRenderer : IDisposable
         _shapes.Box(center + new Vector2(0, 2.5f), capHalf, capHeight * 0.28f, new EngineColor(0, 0, 0, 0.35f * fade), softness: 1.5f, useFill: false);
         _shapes.Box(center, capHalf, capHeight * 0.28f, KeyCapFill with { A = KeyCapFill.A * fade }, useFill: false);
         _shapes.Box(center, capHalf, capHeight * 0.28f, KeyCapEdge with { A = KeyCapEdge.A * fade }, border: MathF.Max(1.5f, 1.2f / pixelsPerUnit), useFill: false);
-        _shapes.Flush();
         var box = new UiRectangle(center.X - capHalf.X, center.Y - capHalf.Y, capHalf.X * 2f, capHalf.Y * 2f);
         _text.Draw(box, UiAlignment.MiddleCenter, 1f, new EngineColor(1, 1, 1, fade), m, aligned, Vector2.Zero);
     }
@@ -453,7 +469,6 @@ public sealed class UiRenderer : IDisposable
                 case GuiCommandKind.Texture:
                     if (c.Texture is not null && _textures.TryGet(c.Texture, out var texture))
                     {
-                        _shapes.Flush();
                         DrawTexturedQuad(texture, r.Min, r.Max, new UiRectangle(0, 0, 1, 1), c.Color.ToRay(), identity);
                     }
 
@@ -465,14 +480,13 @@ public sealed class UiRenderer : IDisposable
     private void GuiText(in GuiCommand c, UiRectangle r, in Matrix3x2 identity, EngineColor color)
     {
         if (string.IsNullOrEmpty(c.Text)) return;
-        _shapes.Flush();
         _text.Layout(c.Text, false, c.FontSize > 0 ? c.FontSize : ImmediateGui.DefaultFontSize, 1f, r.Width);
         _text.Draw(r, c.Alignment, 1f, color, identity, true, Vector2.Zero);
     }
 
     public void Dispose()
     {
-        _shapes.Dispose();
+        _batch.Dispose();
         _textures.Dispose();
         _fonts.Dispose();
     }
