@@ -38,6 +38,7 @@ internal sealed unsafe class UiBatch : IDisposable
     private readonly uint _vao;
     private readonly uint _vbo;
     private readonly uint _ebo;
+    private readonly List<Run> _runs = new(64);
     private Program? _program;
     private uint _texture;
     private int _runStart;
@@ -80,12 +81,44 @@ internal sealed unsafe class UiBatch : IDisposable
     /// <summary>False when a shader did not compile; the UI then falls back to plain rectangles.</summary>
     public bool Available { get; }
 
+    /// <summary>Quads queued so far this frame; a position in the stream for <see cref="Matches"/> and <see cref="DiscardFrom"/>.</summary>
+    public int Count => _count;
+
     /// <summary>Starts a frame's stream at the start of the buffer.</summary>
     public void BeginFrame()
     {
         _count = 0;
         _runStart = 0;
         _program = null;
+        _texture = 0;
+        _runs.Clear();
+    }
+
+    /// <summary>Copies the quads queued since <paramref name="start"/> into <paramref name="copy"/> (grown as needed).</summary>
+    public int CopyFrom(int start, ref UiVertex[] copy)
+    {
+        var vertices = (_count - start) * 4;
+        if (copy.Length < vertices) copy = new UiVertex[Math.Max(vertices, copy.Length * 2)];
+        _vertices.AsSpan(start * 4, vertices).CopyTo(copy);
+        return _count - start;
+    }
+
+    /// <summary>True when the quads queued since <paramref name="start"/> are exactly the <paramref name="quads"/> quads in <paramref name="copy"/>.</summary>
+    public bool Matches(int start, UiVertex[] copy, int quads)
+    {
+        if (_count - start != quads) return false;
+        return MemoryMarshal.AsBytes(_vertices.AsSpan(start * 4, quads * 4)).SequenceEqual(MemoryMarshal.AsBytes(copy.AsSpan(0, quads * 4)));
+    }
+
+    /// <summary>Drops the quads queued since <paramref name="start"/>, which must follow a <see cref="Flush"/>.</summary>
+    public void DiscardFrom(int start)
+    {
+        _counter.Unqueue(_count - start);
+        _count = start;
+        _runStart = start;
+        _program = null;
+        _texture = 0;
+        _runs.Clear();
     }
 
     /// <summary>
@@ -97,7 +130,7 @@ internal sealed unsafe class UiBatch : IDisposable
         var program = full ? _full : _fast;
         var textureClash = texture != 0 && _texture != 0 && texture != _texture;
         if (_count >= MaxQuads) Wrap();
-        else if (_program is not null && (_program != program || textureClash)) Flush();
+        else if (_program is not null && (_program != program || textureClash)) CloseRun();
         _program = program;
         if (texture != 0) _texture = texture;
         _counter.Quad();
@@ -106,41 +139,60 @@ internal sealed unsafe class UiBatch : IDisposable
         return span;
     }
 
-    /// <summary>Draws the quads added since the last flush.</summary>
+    /// <summary>Draws every quad queued since the last flush, in order, one draw call per run.</summary>
     public void Flush()
     {
-        var quads = _count - _runStart;
-        if (quads <= 0 || _program is null)
-        {
-            _program = null;
-            _texture = 0;
-            return;
-        }
+        CloseRun();
+        if (_runs.Count == 0) return;
 
         // Whatever raylib still holds was issued before these quads.
         Rlgl.DrawRenderBatchActive();
-        var program = _program;
-        Rlgl.EnableShader(program.Shader.Id);
-        Rlgl.SetUniformMatrix(program.MvpLocation, Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
-        Rlgl.ActiveTextureSlot(0);
-        Rlgl.EnableTexture(_texture != 0 ? _texture : Rlgl.GetTextureIdDefault());
-        var zero = 0;
-        Rlgl.SetUniform(program.TextureLocation, &zero, (int)ShaderUniformDataType.Sampler2D, 1);
+        var mvp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        var first = _runs[0].Start;
+        var last = _runs[^1].Start + _runs[^1].Quads;
         Rlgl.EnableVertexArray(_vao);
-        fixed (UiVertex* data = &_vertices[_runStart * 4])
-            Rlgl.UpdateVertexBuffer(_vbo, data, quads * 4 * sizeof(UiVertex), _runStart * 4 * sizeof(UiVertex));
-        Rlgl.DrawVertexArrayElements(_runStart * 6, quads * 6, null);
+        fixed (UiVertex* data = &_vertices[first * 4])
+            Rlgl.UpdateVertexBuffer(_vbo, data, (last - first) * 4 * sizeof(UiVertex), first * 4 * sizeof(UiVertex));
+        Rlgl.ActiveTextureSlot(0);
+        var zero = 0;
+        Program? bound = null;
+        for (var i = 0; i < _runs.Count; i++)
+        {
+            var run = _runs[i];
+            if (run.Program != bound)
+            {
+                bound = run.Program;
+                Rlgl.EnableShader(bound.Shader.Id);
+                Rlgl.SetUniformMatrix(bound.MvpLocation, mvp);
+                Rlgl.SetUniform(bound.TextureLocation, &zero, (int)ShaderUniformDataType.Sampler2D, 1);
+            }
+
+            Rlgl.EnableTexture(run.Texture != 0 ? run.Texture : Rlgl.GetTextureIdDefault());
+            Rlgl.DrawVertexArrayElements(run.Start * 6, run.Quads * 6, null);
+            _counter.DrawCall();
+        }
+
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
-        _counter.DrawCall();
+        _runs.Clear();
+    }
+
+    /// <summary>Ends the current run (program and texture) so the next quad starts a new one.</summary>
+    private void CloseRun()
+    {
+        if (_program is not null && _count > _runStart) _runs.Add(new Run(_runStart, _count - _runStart, _program, _texture));
         _runStart = _count;
         _program = null;
         _texture = 0;
     }
 
+    /// <summary>Times the stream ran out of room and started over; a cached layer that saw this cannot keep its quads.</summary>
+    public int Wraps { get; private set; }
+
     private void Wrap()
     {
+        Wraps++;
         Flush();
         _count = 0;
         _runStart = 0;
@@ -181,6 +233,8 @@ internal sealed unsafe class UiBatch : IDisposable
         _fast.Dispose();
         _full.Dispose();
     }
+
+    private readonly record struct Run(int Start, int Quads, Program Program, uint Texture);
 
     private sealed class Program : IDisposable
     {

@@ -11,9 +11,12 @@ internal sealed class UiDrawCounter
 
     public void DrawCall() => DrawCalls++;
 
-    public UiRenderStats Take()
+    /// <summary>Quads queued and then dropped (a cached layer that did not change) were never drawn.</summary>
+    public void Unqueue(int quads) => Triangles -= 2 * quads;
+
+    public UiRenderStats Take(int layerRedraws)
     {
-        var stats = new UiRenderStats(DrawCalls, Triangles);
+        var stats = new UiRenderStats(DrawCalls, Triangles, layerRedraws);
         DrawCalls = 0;
         Triangles = 0;
         return stats;

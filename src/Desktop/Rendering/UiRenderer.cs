@@ -19,6 +19,13 @@ public sealed class UiRenderer : IDisposable
     private static readonly EngineColor KeyCapEdge = new(1f, 1f, 1f, 0.55f);
     private static readonly EngineColor FocusRing = EngineColor.FromHex("#FFE27A");
     private static readonly Matrix3x2 FlipY = Matrix3x2.CreateScale(1f, -1f);
+    private const int GlSrcAlpha = 0x0302;
+    private const int GlOneMinusSrcAlpha = 0x0303;
+    private const int GlOne = 1;
+    private const int GlFuncAdd = 0x8006;
+
+    /// <summary>Frames a layer's picture is kept after its layer stops drawing (hidden for a moment, or its scene gone).</summary>
+    private const int LayerKeepFrames = 30;
 
     private readonly FontLibrary _fonts;
     private readonly UiTextRenderer _text;
@@ -26,8 +33,14 @@ public sealed class UiRenderer : IDisposable
     private readonly UiBatch _batch;
     private readonly UiTextureCache _textures = new();
     private readonly UiDrawCounter _counter = new();
+    private readonly Dictionary<UiCachedLayer, UiLayerCache> _layers = new();
     private World? _world;
     private Matrix3x2 _canvasToScreen;
+    private bool _inLayer;
+    private long _frame;
+    private int _width;
+    private int _height;
+    private int _layerRedraws;
 
     public UiRenderer(string assetsDirectory)
     {
@@ -45,6 +58,9 @@ public sealed class UiRenderer : IDisposable
     public void Draw(World world, int screenWidth, int screenHeight)
     {
         _world = world;
+        _frame++;
+        _width = screenWidth;
+        _height = screenHeight;
         var screen = new Vector2(screenWidth, screenHeight);
         // Hit-testing lays out for the input's screen size; keep it the window's so clicks land where drawn.
         if (world.Input.ScreenSize != screen) world.Input.ScreenSize = screen;
@@ -70,7 +86,9 @@ public sealed class UiRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         _textures.EndFrame();
-        LastFrameStats = _counter.Take();
+        ReleaseUnusedLayers();
+        LastFrameStats = _counter.Take(_layerRedraws);
+        _layerRedraws = 0;
         _world = null;
     }
 
@@ -87,6 +105,12 @@ public sealed class UiRenderer : IDisposable
             if (rect is null)
             {
                 DrawChildren(obj, extra, alpha);
+                continue;
+            }
+
+            if (!_inLayer && _batch.Available && obj.GetComponent<UiCachedLayer>() is { IsActiveAndEnabled: true } layer)
+            {
+                DrawCachedLayer(layer, rect, extra, alpha);
                 continue;
             }
 
@@ -157,6 +181,64 @@ public sealed class UiRenderer : IDisposable
         if (selectable is null) return;
         if (world.Ui.FocusVisible && world.Ui.Focused == selectable) DrawFocusRing(selectable, frameMatrix, pixelsPerUnit, half, groupAlpha);
         if (selectable is UiButton button && world.Ui.ShowKeyHints) DrawKeyCap(button, frameMatrix, pixelsPerUnit, half, aligned, groupAlpha);
+    }
+
+    /// <summary>
+    /// Queues the layer's quads as usual, then either drops them, when they are exactly last frame's, or
+    /// draws them into the layer's picture; either way the window gets the picture, one quad.
+    /// </summary>
+    private void DrawCachedLayer(UiCachedLayer layer, UiRect rect, in Matrix3x2 extra, float alpha)
+    {
+        _batch.Flush();
+        var start = _batch.Count;
+        var wraps = _batch.Wraps;
+        _inLayer = true;
+        DrawElement(rect, extra, alpha, drawChildren: true);
+        _inLayer = false;
+        if (!_layers.TryGetValue(layer, out var cache)) _layers[layer] = cache = new UiLayerCache();
+        cache.LastUsedFrame = _frame;
+        if (_batch.Wraps != wraps)
+        {
+            // Too many quads to hold: part of the layer already went to the window, so draw the rest there too.
+            cache.Invalidate();
+            return;
+        }
+
+        if (!cache.IsCurrent(_batch, start, _width, _height))
+        {
+            cache.Remember(_batch, start, _width, _height);
+            BeginTextureMode(cache.Target);
+            ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+            // Colour blends as usual; coverage adds up the way it does on the window, so the picture holds
+            // premultiplied colour and composites exactly like the shapes drawn one by one.
+            Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+            BeginBlendMode(BlendMode.CustomSeparate);
+            _batch.Flush();
+            EndBlendMode();
+            EndTextureMode();
+            _layerRedraws++;
+        }
+
+        _batch.DiscardFrom(start);
+        var texture = cache.Target.Texture;
+        var source = new Rectangle(0, 0, texture.Width, -texture.Height);
+        if (layer.Opaque) Rlgl.DisableColorBlend();
+        else BeginBlendMode(BlendMode.AlphaPremultiply);
+        DrawTextureRec(texture, source, Vector2.Zero, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        _counter.DrawCall();
+        if (layer.Opaque) Rlgl.EnableColorBlend();
+        else EndBlendMode();
+    }
+
+    private void ReleaseUnusedLayers()
+    {
+        foreach (var (layer, cache) in _layers)
+        {
+            if (cache.LastUsedFrame >= _frame - LayerKeepFrames) continue;
+            cache.Dispose();
+            _layers.Remove(layer);
+        }
     }
 
     private Matrix3x2 ToScreen(UiRect rect, in Matrix3x2 extra) => FlipY * rect.LocalToCanvas * _canvasToScreen * extra;
@@ -486,6 +568,8 @@ public sealed class UiRenderer : IDisposable
 
     public void Dispose()
     {
+        foreach (var cache in _layers.Values) cache.Dispose();
+        _layers.Clear();
         _batch.Dispose();
         _textures.Dispose();
         _fonts.Dispose();

@@ -77,17 +77,22 @@ internal static class UiShaderSources
 
         // A glyph sampled around itself in eight directions for its outline, then the glyph over it.
         // Samples stay inside the glyph's own cell of the atlas (vGeom1), so no neighbour bleeds in.
+        float inCell(vec2 s)
+        {
+            return step(vGeom1.x, s.x) * step(s.x, vGeom1.z) * step(vGeom1.y, s.y) * step(s.y, vGeom1.w);
+        }
+
         vec4 outlinedGlyph(vec2 uv)
         {
             vec4 fill = texture(texture0, uv) * fragColor;
+            fill.a *= inCell(uv);
             vec4 outline = vFill;
             float clear = 1.0;
             for (int i = 0; i < 8; i++)
             {
                 float a = float(i) * PI * 0.25;
                 vec2 s = uv - vec2(cos(a), sin(a)) * vGeom0.xy;
-                float inside = step(vGeom1.x, s.x) * step(s.x, vGeom1.z) * step(vGeom1.y, s.y) * step(s.y, vGeom1.w);
-                clear *= 1.0 - texture(texture0, s).a * inside * outline.a;
+                clear *= 1.0 - texture(texture0, s).a * inCell(s) * outline.a;
             }
             float oa = 1.0 - clear;
             float alpha = fill.a + oa * (1.0 - fill.a);
