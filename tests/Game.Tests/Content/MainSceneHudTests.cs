@@ -2,6 +2,7 @@ using Hilalora.Engine.Input;
 using Hilalora.Engine.Ui;
 using Hilalora.Game.Content.Hud;
 using Hilalora.Game.Core;
+using Hilalora.Game.Platform.Minimap;
 
 namespace Hilalora.Game.Tests.Content;
 

@@ -3,6 +3,7 @@ using Hilalora.Engine.Core;
 using Hilalora.Engine.Input;
 using Hilalora.Engine.Physics;
 using Hilalora.Engine.Ui;
+using Hilalora.Game.Autoplay;
 using Hilalora.Game.Content.Hud;
 using Hilalora.Game.Content.MainScene;
 using Hilalora.Game.Core;
@@ -26,7 +27,7 @@ public sealed class LevelAutoplayDriveTests
         public DriveScene()
         {
             var scene = Field.World.Current;
-            Car = scene.CreateObject(FamilyCar.Name, new Vector3(4f, 0f, 6f));
+            Car = scene.CreateObject(FamilyCarNames.Car, new Vector3(4f, 0f, 6f));
             Car.Tag = "Vehicle";
             FamilyCar.MakeDrivable(scene, Car, CarSize);
 

@@ -3,6 +3,7 @@ using Hilalora.Engine.Core;
 using Hilalora.Engine.Rendering;
 using Hilalora.Engine.Ui;
 using Hilalora.Game.Ads;
+using Hilalora.Game.Core;
 using Hilalora.Game.Platform.Ads;
 
 namespace Hilalora.Game.Content.Hud;

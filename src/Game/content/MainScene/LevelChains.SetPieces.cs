@@ -5,10 +5,12 @@ using Hilalora.Engine.Core;
 using Hilalora.Engine.Physics;
 using Hilalora.Engine.Rendering;
 using Hilalora.Engine.Ui;
+using Hilalora.Game.Autoplay;
 using Hilalora.Game.Content.Family;
 using Hilalora.Game.Content.Hud;
 using Hilalora.Game.Content.Tasks;
 using Hilalora.Game.Core;
+using Hilalora.Game.Platform.Minimap;
 using Hilalora.Game.Tasks;
 using Hilalora.Game.Vehicles;
 
@@ -32,7 +34,7 @@ public sealed partial class LevelChains
     // What the drive legs show: the volumes a leg's step reveals with the points past it, by level and step.
     private readonly Dictionary<(int Level, int Step), List<SceneObject>> _legVolumes = new();
 
-    private SceneObject? CarMarker => _car?.Transform.Find(FamilyCar.EnterPointName)?.SceneObject;
+    private SceneObject? CarMarker => _car?.Transform.Find(FamilyCarNames.EnterPoint)?.SceneObject;
 
     // The volumes a drive leg carries: one that offers the exit where the car should stop (levels 5 and 6), one
     // past it that takes the offer back (6), and the market bay that holds the car until the driver gets out (8).
@@ -204,7 +206,7 @@ public sealed partial class LevelChains
         driving.brakeButton = family?.brakeButton;
         driving.steerLeftButton = family?.steerLeftButton;
         driving.steerRightButton = family?.steerRightButton;
-        _switchboard.Drive_Point = kart.Transform.Find(FamilyCar.EnterPointName)?.SceneObject;
+        _switchboard.Drive_Point = kart.Transform.Find(FamilyCarNames.EnterPoint)?.SceneObject;
     }
 
     // Level 9's escort: the old woman at the near kerb, and the walk that takes the father and her across on the

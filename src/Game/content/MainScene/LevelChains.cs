@@ -6,11 +6,13 @@ using Hilalora.Engine.Input;
 using Hilalora.Engine.Physics;
 using Hilalora.Engine.Rendering;
 using Hilalora.Engine.Ui;
+using Hilalora.Game.Autoplay;
 using Hilalora.Game.Characters;
 using Hilalora.Game.Content.Hud;
 using Hilalora.Game.Content.Tasks;
 using Hilalora.Game.Content.Town.Districts;
 using Hilalora.Game.Core;
+using Hilalora.Game.Platform.Minimap;
 using Hilalora.Game.Tasks;
 
 namespace Hilalora.Game.Content.MainScene;
@@ -60,7 +62,7 @@ public sealed partial class LevelChains
         _guide = manager.AddComponent(new ChainGuide { QuestM = qm });
         _dialogues = manager.GetComponent<DialogueManager>() ?? manager.AddComponent<DialogueManager>();
         _switchboard = manager.GetComponent<levelobjects>() ?? manager.AddComponent<levelobjects>();
-        _car = scene.FindIncludingInactive(FamilyCar.Name);
+        _car = scene.FindIncludingInactive(FamilyCarNames.Car);
         if (manager.GetComponent<PointsAndDestinations>() is null) manager.AddComponent<PointsAndDestinations>();
         if (manager.GetComponent<AudioSource>() is null) manager.AddComponent<AudioSource>();
     }

@@ -4,7 +4,7 @@ using Hilalora.Engine.Animation;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Rendering;
 using Hilalora.Engine.Ui;
-using Hilalora.Game.Content.Sky;
+using Hilalora.Game.Characters.Sandbox;
 using Hilalora.Game.Content.Town;
 using Hilalora.Game.Core;
 
