@@ -78,9 +78,9 @@ public class LevelCastTests
         game.Run(8);
         Assert.All(crash.VehicleModels, car => Assert.True(car.ActiveInHierarchy));
         Assert.All(crash.Models, driver => Assert.True(driver.ActiveInHierarchy, "driver hidden"));
-        Assert.All(crash.Anim, anim => Assert.True(anim.GetBool("Fight")));
+        Assert.All(crash.Anim, anim => Assert.True(anim.GetBool(AnimatorFlags.Fight)));
         parting.Execute();
-        Assert.All(crash.Anim, anim => Assert.False(anim.GetBool("Fight")));
+        Assert.All(crash.Anim, anim => Assert.False(anim.GetBool(AnimatorFlags.Fight)));
     }
 
     [Fact]
@@ -98,7 +98,7 @@ public class LevelCastTests
         Assert.False(goat.GetComponent<AIfriendC>()!.allowFollowing);
         Assert.False(owner.GetComponent<AIfriendC>()!.allowFollowing);
         Assert.True(System.Numerics.Vector3.Distance(goat.Transform.Position, stop.GoatPosition!.Transform.Position) < 0.5f);
-        Assert.True(goat.GetComponent<Engine.Animation.Animator>()!.GetBool("eat"));
+        Assert.True(goat.GetComponent<Engine.Animation.Animator>()!.GetBool(AnimatorFlags.AnimalEat));
     }
 
     private static List<T> All<T>(SceneObject root)

@@ -12,7 +12,7 @@ namespace Hilalora.Game.Characters;
 /// </summary>
 public sealed class AnimalPoser : Component
 {
-    public const string EatFlag = "eat";
+    public const string EatFlag = AnimatorFlags.AnimalEat;
 
     private Animator? _animator;
     private Transform? _head;

@@ -103,14 +103,14 @@ public sealed partial class LevelChains
         {
             Chair(root, park, chair, new Vector3(near[i], 0, 3f), 180f);
             if (near[i] is > -1f and < 3f) continue;
-            Extra(root, park, (i * 2 + 1) % 6, new Vector3(near[i], 0, 3f), 180f, "Sit");
+            Extra(root, park, (i * 2 + 1) % 6, new Vector3(near[i], 0, 3f), 180f, AnimatorFlags.Sit);
         }
 
         float[] far = [-5.6f, -4f, -2.4f, -0.8f, 0.8f, 2.4f, 4f, 5.6f];
         for (var i = 0; i < far.Length; i++)
         {
             Chair(root, park, chair, new Vector3(far[i], 0, 1.4f), 0f);
-            Extra(root, park, i % 6, new Vector3(far[i], 0, 1.4f), 0f, "Sit");
+            Extra(root, park, i % 6, new Vector3(far[i], 0, 1.4f), 0f, AnimatorFlags.Sit);
         }
     }
 
@@ -160,8 +160,8 @@ public sealed partial class LevelChains
     {
         var root = CrowdOf(zone, "CafeFamily");
         Extra(root, door, 0, new Vector3(-0.8f, 0, 1.7f), 180f, null);
-        Extra(root, door, 1, new Vector3(0.7f, 0, 1.8f), 180f, "Clap");
-        Extra(root, door, 3, new Vector3(0.1f, 0, 2.4f), 180f, "Joy");
+        Extra(root, door, 1, new Vector3(0.7f, 0, 1.8f), 180f, AnimatorFlags.Clap);
+        Extra(root, door, 3, new Vector3(0.1f, 0, 2.4f), 180f, AnimatorFlags.Joy);
     }
 
     // Level 4's accident: a car that drives into another at the roadside marker, and their two drivers, who get
@@ -243,7 +243,7 @@ public sealed partial class LevelChains
             GoatModel = goat,
             MaleModel = owner,
             GoatPosition = _places.Point("GoatPosition", zone, s.Host, new Vector3(0, 0, 4f), 180f),
-            MaleModelPosition = _places.Point("GoatOwnerPosition", zone, s.Host, new Vector3(1.6f, 0, -0.6f), 200f),
+            MaleModelPosition = _places.Point("GoatOwnerPosition", zone, s.Host, new Vector3(2f, 0, 1.2f), 230f),
             AnimalEating = true,
         });
     }
