@@ -68,9 +68,14 @@ public sealed partial class LevelChains
         ["AccidentCutScene"] = (c, s) => s.Host.AddComponent(new AccidentCutScene
         {
             WhiteScreen = c._white,
-            CutSceneCameras = [c.ShotCamera($"AccidentCam_{s.Level}", s.Host, new Vector3(6f, 4f, -8f))],
+            // From across the road, over the two cars.
+            CutSceneCameras = [c.ShotCamera($"AccidentCam_{s.Level}", s.Host, new Vector3(4f, 3.4f, 13f), new Vector3(0, 0, 5f))],
         }),
-        ["CatCutScene"] = (c, s) => s.Host.AddComponent(new CatCutScene { CutScene_Camera = c.ShotCamera($"CatCam_{s.Level}", s.Host, new Vector3(0, 2.5f, -5f)) }),
+        // Down at the kitten from the garden, not through the house behind her.
+        ["CatCutScene"] = (c, s) => s.Host.AddComponent(new CatCutScene
+        {
+            CutScene_Camera = c.ShotCamera($"CatCam_{s.Level}", s.Host, new Vector3(1.6f, 1.8f, 4.6f), new Vector3(0.6f, -0.9f, 1.4f)),
+        }),
         ["CatSoundOff"] = (_, s) =>
         {
             s.Host.AddComponent<CatSoundOff>();

@@ -460,9 +460,9 @@ public sealed partial class LevelChains
         }
     }
 
-    private SceneObject ShotCamera(string name, SceneObject subject, Vector3 offset)
+    private SceneObject ShotCamera(string name, SceneObject subject, Vector3 offset, Vector3? lookAt = null)
     {
-        var target = subject.Transform.Position + new Vector3(0, 1.2f, 0);
+        var target = subject.Transform.TransformPoint(lookAt ?? Vector3.Zero) + new Vector3(0, 1.2f, 0);
         var cam = _scene.CreateObject(name, subject.Transform.Parent?.SceneObject);
         cam.Transform.Position = subject.Transform.TransformPoint(offset);
         cam.Transform.LookAt(target);
