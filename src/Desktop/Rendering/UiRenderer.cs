@@ -51,6 +51,9 @@ public sealed class UiRenderer : IDisposable
         if (!_shapes.Available) TraceLog(TraceLogLevel.Warning, "UI: shape shader unavailable, drawing plain rectangles");
     }
 
+    /// <summary>Whether <see cref="UiCachedLayer"/> branches are drawn from their pictures (the benchmark turns it off to compare).</summary>
+    public bool CacheLayers { get; set; } = true;
+
     /// <summary>What the last <see cref="Draw"/> drew, for the frame statistics.</summary>
     public UiRenderStats LastFrameStats { get; private set; }
 
@@ -108,7 +111,7 @@ public sealed class UiRenderer : IDisposable
                 continue;
             }
 
-            if (!_inLayer && _batch.Available && obj.GetComponent<UiCachedLayer>() is { IsActiveAndEnabled: true } layer)
+            if (!_inLayer && CacheLayers && _batch.Available && obj.GetComponent<UiCachedLayer>() is { IsActiveAndEnabled: true } layer)
             {
                 DrawCachedLayer(layer, rect, extra, alpha);
                 continue;
