@@ -100,8 +100,12 @@ public static class PlayBenchmark
         var step = new double[total];
         var render = new double[total];
         var layerRedraws = 0;
+        var process = Process.GetCurrentProcess();
+        var cpu = TimeSpan.Zero;
         for (var block = 0; block < options.Blocks; block++)
         {
+            process.Refresh();
+            var cpuBefore = process.TotalProcessorTime;
             var first = samples.Count;
             var gen0 = GC.CollectionCount(0);
             var gen1 = GC.CollectionCount(1);
@@ -123,6 +127,8 @@ public static class PlayBenchmark
                 layerRedraws += frame.Ui.LayerRedraws;
             }
 
+            process.Refresh();
+            cpu += process.TotalProcessorTime - cpuBefore;
             samples.EndBlock(first, GC.CollectionCount(0) - gen0, GC.CollectionCount(1) - gen1, GC.CollectionCount(2) - gen2);
             var emptyFirst = floor.Count;
             for (var i = 0; i < EmptyFramesPerBlock; i++)
@@ -141,7 +147,7 @@ public static class PlayBenchmark
         world.SceneLoaded -= scene.OnSceneLoaded;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{scenario.Name}: done; scene at the end {sceneAtEnd}; block p50s {Join(samples.BlockMedians)} ms; world.Step p50 {Percentiles.Median(step):0.00} ms, scene issue p50 {Percentiles.Median(render):0.00} ms"));
-        return new PlayResult(scenario, samples, uiSamples, floor, layerRedraws);
+        return new PlayResult(scenario, samples, uiSamples, floor, layerRedraws, cpu.TotalMilliseconds / total);
     }
 
     private static void Once(IBenchFrame frame)
@@ -168,14 +174,14 @@ public static class PlayBenchmark
     {
         var c = CultureInfo.InvariantCulture;
         output.WriteLine();
-        output.WriteLine("scenario                        p50 ms  p99 ms  floor p50  draw calls (UI)      triangles (UI)         UI p50 ms  bytes/frame (max, frames)  GC 0/1/2  layer redraws  target p50/p99");
+        output.WriteLine("scenario                        p50 ms  p99 ms  floor p50  CPU ms/frame  draw calls (UI)      triangles (UI)         UI p50 ms  bytes/frame (max, frames)  GC 0/1/2  layer redraws  target p50/p99");
         foreach (var r in results)
         {
             var s = r.Samples;
             var bytes = s.Count == 0 ? 0 : s.TotalAllocated / (double)s.Count;
             var met = s.P50 <= r.Scenario.TargetP50 && s.P99 <= r.Scenario.TargetP99;
             output.WriteLine(string.Create(c,
-                $"{r.Scenario.Name,-30} {s.P50,7:0.00} {s.P99,7:0.00} {r.Floor.P50,9:0.00}  {Span(s.DrawCalls),9} ({Span(r.Ui.DrawCalls)}){"",-4} {Span(s.Triangles),11} ({Span(r.Ui.Triangles)}){"",-4} {r.Ui.P50,8:0.00}  {bytes,8:0.0} ({s.MaxAllocated}, {s.FramesThatAllocated}){"",-6} {s.Collections(0)}/{s.Collections(1)}/{s.Collections(2)}  {r.LayerRedraws,8}       {r.Scenario.TargetP50:0.0}/{r.Scenario.TargetP99:0.0} ms: {(met ? "met" : "NOT met")}"));
+                $"{r.Scenario.Name,-30} {s.P50,7:0.00} {s.P99,7:0.00} {r.Floor.P50,9:0.00}  {r.CpuMilliseconds,11:0.00}  {Span(s.DrawCalls),9} ({Span(r.Ui.DrawCalls)}){"",-4} {Span(s.Triangles),11} ({Span(r.Ui.Triangles)}){"",-4} {r.Ui.P50,8:0.00}  {bytes,8:0.0} ({s.MaxAllocated}, {s.FramesThatAllocated}){"",-6} {s.Collections(0)}/{s.Collections(1)}/{s.Collections(2)}  {r.LayerRedraws,8}       {r.Scenario.TargetP50:0.0}/{r.Scenario.TargetP99:0.0} ms: {(met ? "met" : "NOT met")}"));
         }
     }
 
@@ -200,5 +206,6 @@ public static class PlayBenchmark
     private static string Join(IReadOnlyList<double> values) =>
         string.Join(" ", values.Select(v => v.ToString("0.00", CultureInfo.InvariantCulture)));
 
-    private sealed record PlayResult(PlayScenario Scenario, FrameSamples Samples, FrameSamples Ui, FrameSamples Floor, int LayerRedraws);
+    /// <param name="CpuMilliseconds">Processor time of the whole process (the game thread and GL's worker threads) per frame: steadier than frame time on a loaded machine.</param>
+    private sealed record PlayResult(PlayScenario Scenario, FrameSamples Samples, FrameSamples Ui, FrameSamples Floor, int LayerRedraws, double CpuMilliseconds);
 }

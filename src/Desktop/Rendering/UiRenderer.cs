@@ -34,6 +34,7 @@ public sealed class UiRenderer : IDisposable
     private readonly UiTextureCache _textures = new();
     private readonly UiDrawCounter _counter = new();
     private readonly Dictionary<UiCachedLayer, UiLayerCache> _layers = new();
+    private readonly Dictionary<UiText, UiTextLayout> _layouts = new();
     private World? _world;
     private Matrix3x2 _canvasToScreen;
     private bool _inLayer;
@@ -236,6 +237,12 @@ public sealed class UiRenderer : IDisposable
 
     private void ReleaseUnusedLayers()
     {
+        if (_frame % LayerKeepFrames == 0)
+        {
+            foreach (var (text, kept) in _layouts)
+                if (kept.LastUsedFrame < _frame - LayerKeepFrames) _layouts.Remove(text);
+        }
+
         foreach (var (layer, cache) in _layers)
         {
             if (cache.LastUsedFrame >= _frame - LayerKeepFrames) continue;
@@ -383,8 +390,22 @@ public sealed class UiRenderer : IDisposable
         var box = new UiRectangle(-half.X, -half.Y, half.X * 2f, half.Y * 2f);
         var maxWidth = text.Wrap ? box.Width : float.PositiveInfinity;
         var size = text.FontSize;
-        _text.Layout(text.Text, text.Bold, size, pixelsPerUnit, maxWidth);
-        if (text.BestFit) size = FitText(text, size, pixelsPerUnit, box, maxWidth);
+        var key = new UiTextLayoutKey(text.Text, text.Bold, size, pixelsPerUnit, maxWidth, box.Width, box.Height, text.BestFit, text.MinFontSize, text.LineSpacing);
+        if (!_layouts.TryGetValue(text, out var kept)) _layouts[text] = kept = new UiTextLayout();
+        kept.LastUsedFrame = _frame;
+        if (kept.Key == key && kept.Atlas is not null)
+        {
+            _text.Restore(kept);
+            size = kept.ChosenSize;
+        }
+        else
+        {
+            _text.Layout(text.Text, text.Bold, size, pixelsPerUnit, maxWidth);
+            if (text.BestFit) size = FitText(text, size, pixelsPerUnit, box, maxWidth);
+            _text.Save(kept);
+            kept.Key = key;
+            kept.ChosenSize = size;
+        }
 
         var color = text.DrawColor * tint;
         color = color with { A = color.A * alpha };
@@ -573,6 +594,7 @@ public sealed class UiRenderer : IDisposable
     {
         foreach (var cache in _layers.Values) cache.Dispose();
         _layers.Clear();
+        _layouts.Clear();
         _batch.Dispose();
         _textures.Dispose();
         _fonts.Dispose();
