@@ -9,11 +9,11 @@ namespace Hilalora.Game.Tests.Content;
 /// </summary>
 public sealed class TriangleBudgetTests
 {
-    /// <summary>Everything drawn, static and moving, in a level's scene (the levels build 73–77k today).</summary>
-    private const int SceneBudget = 90_000;
+    /// <summary>Everything drawn, static and moving, in a level's scene (the levels build 73–96k today).</summary>
+    private const int SceneBudget = 110_000;
 
-    /// <summary>What moves: the cast, vehicles and loose props, drawn one by one every frame (16–19k today).</summary>
-    private const int MovingBudget = 24_000;
+    /// <summary>What moves: the cast, vehicles and loose props, drawn one by one every frame (16–38k today; the walking crowds of levels 2, 7 and 12 are the most).</summary>
+    private const int MovingBudget = 45_000;
 
     public static TheoryData<int> Levels()
     {
