@@ -8,9 +8,8 @@ namespace Hilalora.Desktop.Rendering;
 /// <summary>
 /// The UI's one vertex stream. Shapes, glyphs and pictures append quads whose corners carry everything
 /// the shader needs, so a run of them costs one draw call, broken only where the texture or the shader
-/// changes. Two programs share the stream: a cheap one for boxes (with bar fills), glyphs and pictures,
-/// which are nearly all of the UI, and the full distance-field one for the rarer shapes, so most pixels
-/// never pay for the shapes they are not.
+/// changes. Programs share the stream, one per common kind of quad (<see cref="UiPass"/>), so most
+/// pixels never pay for the shapes they are not.
 /// <para>
 /// Each flush uploads into the next of a ring of vertex buffers: software GL makes an upload wait until
 /// every queued draw that reads the same buffer has been drawn, and a frame flushes a few times.
@@ -34,8 +33,7 @@ internal sealed unsafe class UiBatch : IDisposable
 
     private readonly UiVertex[] _vertices = new UiVertex[MaxQuads * 4];
     private readonly UiDrawCounter _counter;
-    private readonly Program _fast;
-    private readonly Program _full;
+    private readonly Program[] _programs;
     private readonly uint[] _vaos = new uint[Streams];
     private readonly uint[] _vbos = new uint[Streams];
     private readonly uint _ebo;
@@ -49,9 +47,14 @@ internal sealed unsafe class UiBatch : IDisposable
     public UiBatch(UiDrawCounter counter)
     {
         _counter = counter;
-        _fast = new Program(UiShaderSources.Vertex, UiShaderSources.FastFragment);
-        _full = new Program(UiShaderSources.Vertex, UiShaderSources.FullFragment);
-        Available = _fast.Valid && _full.Valid;
+        _programs =
+        [
+            new Program(UiShaderSources.Vertex, UiShaderSources.BoxFragment),
+            new Program(UiShaderSources.Vertex, UiShaderSources.TexturedFragment),
+            new Program(UiShaderSources.Vertex, UiShaderSources.OutlinedFragment),
+            new Program(UiShaderSources.Vertex, UiShaderSources.FullFragment),
+        ];
+        Available = _programs.All(p => p.Valid);
         if (!Available) return;
 
         var indices = new ushort[MaxQuads * 6];
@@ -79,10 +82,9 @@ internal sealed unsafe class UiBatch : IDisposable
                     _ebo = Rlgl.LoadVertexBufferElement(data, indices.Length * sizeof(ushort), false);
             }
 
-            // Both programs read the same attributes; raylib gives the standard names fixed locations and
+            // The programs read the same attributes; raylib gives the standard names fixed locations and
             // the linker places the rest, so each program's locations are bound to the same buffer columns.
-            Attributes(_fast, _vbos[n]);
-            Attributes(_full, _vbos[n]);
+            foreach (var program in _programs) Attributes(program, _vbos[n]);
             Rlgl.DisableVertexArray();
         }
     }
@@ -131,12 +133,12 @@ internal sealed unsafe class UiBatch : IDisposable
     }
 
     /// <summary>
-    /// Room for one quad drawn by the cheap program (boxes, glyphs, pictures) or the full one, with
-    /// <paramref name="texture"/> bound (0: any; shapes do not sample).
+    /// Room for one quad drawn by the program of <paramref name="pass"/>, with <paramref name="texture"/>
+    /// bound (0: any; shapes do not sample).
     /// </summary>
-    public Span<UiVertex> Quad(bool full, uint texture)
+    public Span<UiVertex> Quad(UiPass pass, uint texture)
     {
-        var program = full ? _full : _fast;
+        var program = _programs[(int)pass];
         var textureClash = texture != 0 && _texture != 0 && texture != _texture;
         if (_count >= MaxQuads) Wrap();
         else if (_program is not null && (_program != program || textureClash)) CloseRun();
@@ -244,8 +246,7 @@ internal sealed unsafe class UiBatch : IDisposable
             Rlgl.UnloadVertexBuffer(_ebo);
         }
 
-        _fast.Dispose();
-        _full.Dispose();
+        foreach (var program in _programs) program.Dispose();
     }
 
     private readonly record struct Run(int Start, int Quads, Program Program, uint Texture);

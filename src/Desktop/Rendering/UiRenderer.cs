@@ -349,7 +349,7 @@ public sealed class UiRenderer : IDisposable
             Color = (uint)(color.R | (color.G << 8) | (color.B << 16) | (color.A << 24)),
             Shape = new Vector4(UiBatch.KindTextured, 0, 0, 0),
         };
-        var quad = _batch.Quad(false, texture.Id);
+        var quad = _batch.Quad(UiPass.Textured, texture.Id);
         TexturedCorner(ref quad[0], vertex, min.X, min.Y, uv.X, uv.Y, m);
         TexturedCorner(ref quad[1], vertex, min.X, max.Y, uv.X, uv.YMax, m);
         TexturedCorner(ref quad[2], vertex, max.X, max.Y, uv.XMax, uv.YMax, m);

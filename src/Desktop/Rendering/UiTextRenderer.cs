@@ -163,7 +163,7 @@ internal sealed class UiTextRenderer(FontLibrary fonts, UiBatch batch)
                     continue;
                 }
 
-                var quad = batch.Quad(false, texture.Id);
+                var quad = batch.Quad(outlined ? UiPass.OutlinedGlyph : UiPass.Textured, texture.Id);
                 var vertex = template;
                 if (outlined)
                 {
