@@ -21,5 +21,7 @@ public static class GameCatalogue
         .Add(new SceneDefinition(TownScene.Name, TownScene.Build))
         .Add(SceneDefinition.Simple(Quiz.QuizSandboxScene.Name, Quiz.QuizSandboxScene.Build))
         .Add(new SceneDefinition(CharacterSandboxScene.Name, CharacterSandboxScene.Build))
-        .Add(SceneDefinition.Simple(Story.StoryIntroScene.Name, Story.StoryIntroScene.Build));
+        .Add(SceneDefinition.Simple(Story.StoryIntroScene.Name, Story.StoryIntroScene.Build))
+        .Add(new SceneDefinition(Hero.HeroTownBuilder.Name, Hero.HeroTownBuilder.Build))
+        .Add(new SceneDefinition(Hero.HeroArenaScene.Name, Hero.HeroArenaScene.Build));
 }

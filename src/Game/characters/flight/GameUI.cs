@@ -74,7 +74,7 @@ public sealed class GameUI : Component
     {
         if (play is null || !play.IsAlive || !play.IsActiveAndEnabled)
         {
-            play = FindFirst<PlayerControllers>();
+            play = FindFirst<PlayerManager>()?.GetComponent<PlayerControllers>();
             weapon = play?.GetComponent<WeaponController>();
             _armour = play?.GetComponent<DamageManager>();
             return;

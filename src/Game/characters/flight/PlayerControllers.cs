@@ -40,6 +40,12 @@ public sealed class PlayerControllers : Component
     /// <summary>The phone's tilt; the desktop has none, so it stays level unless something sets it.</summary>
     public Vector2 tilt;
 
+    /// <summary>The autoplay's hands: a stick used instead of the player's while set.</summary>
+    public Vector2? steerOverride;
+
+    /// <summary>The autoplay's trigger finger.</summary>
+    public bool fireOverride;
+
     private WeaponController? _weapons;
 
     protected override void Start()
@@ -67,7 +73,7 @@ public sealed class PlayerControllers : Component
         sliceTouch?.Read(input);
 
         if (input.Button(SwitchButton).Pressed || input.GetKeyDown(Key.Q) || input.GetPadButtonDown(GamepadButton.North)) SwitchWeapon();
-        var fireHeld = input.Button(FireButton).Held || input.GetKey(Key.Space) || input.GetPadButton(GamepadButton.RightShoulder);
+        var fireHeld = fireOverride || input.Button(FireButton).Held || input.GetKey(Key.Space) || input.GetPadButton(GamepadButton.RightShoulder);
         if (fireHeld && allowFire) _weapons?.LaunchWeapon();
         if (input.Button(BrakeButton).Pressed || input.GetKeyDown(Key.X) || input.GetPadButtonDown(GamepadButton.West)) brake();
         if (input.GetKeyDown(Key.C) || input.GetPadButtonDown(GamepadButton.Select)) View?.SwitchCameras();
@@ -88,7 +94,7 @@ public sealed class PlayerControllers : Component
             flight.FixedX = true;
             flight.FixedY = false;
             flight.FixedZ = true;
-            var v = input.Joystick(input.PrimaryJoystickName).RawAxis;
+            var v = steerOverride ?? input.Joystick(input.PrimaryJoystickName).RawAxis;
             if (v.LengthSquared() < 1e-4f && controllerTouch is not null) v = controllerTouch.Drag;
             if (v.LengthSquared() > 1f) v = Vector2.Normalize(v);
             rollInput = v.X * s * 0.7f;

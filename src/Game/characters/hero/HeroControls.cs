@@ -30,6 +30,9 @@ public sealed class HeroControls : Component
 
     public bool sprinting;
 
+    /// <summary>The autoplay's hands: a world-space walk direction used instead of the stick while set.</summary>
+    public Vector3? botMove;
+
     protected override void Awake() => _motor = GetComponent<CharacterMotor>();
 
     protected override void Update()
@@ -56,7 +59,7 @@ public sealed class HeroControls : Component
         }
 
         var right = Vector3.Cross(Vector3.UnitY, forward);
-        var move = forward * stick.Y + right * stick.X;
+        var move = botMove ?? forward * stick.Y + right * stick.X;
         if (move.LengthSquared() > 1f) move = Vector3.Normalize(move);
         _motor.inputMoveDirection = move;
     }

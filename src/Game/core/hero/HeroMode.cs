@@ -26,10 +26,16 @@ public sealed class HeroMode : Component
 
     public bool over;
 
+    // The town has one hero: every per-character list here has one entry, and the hero is put in play before
+    // anything looks for the player.
+    protected override void Awake()
+    {
+        if (dogsactive.Instance(World) is { } selection) selection.SelectPlayer(0);
+        else World.Shared<SelectedCharacter>().count = 0;
+    }
+
     protected override void Start()
     {
-        // The town has one hero: every per-character list here has one entry.
-        World.Shared<SelectedCharacter>().count = 0;
         World.Clock.TimeScale = 1f;
         if (transformation is not null) transformation.FormChanged += OnFormChanged;
     }

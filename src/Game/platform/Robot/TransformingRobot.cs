@@ -83,6 +83,9 @@ public sealed class TransformingRobot : Component
     protected override void Update()
     {
         var dt = World.Clock.DeltaTime;
+        // Something else (an unfolding car) may have put the robot shape out by itself.
+        if (form != RobotForm.Robot && robot is { ActiveSelf: true } && tank is not { ActiveSelf: true } && plane is not { ActiveSelf: true })
+            form = RobotForm.Robot;
         if (changing <= 0f) return;
         changing = MathF.Max(0f, changing - dt);
         // The new shape grows in as it unfolds.
