@@ -100,8 +100,9 @@ public sealed class GameUI : Component
             gui.Label(new UiRectangle(w - 330, h - 150, 300, 30), current.Name, 16, white, UiAlignment.MiddleRight);
         }
 
-        gui.Label(new UiRectangle(20, h - 50, 250, 30), ControlsHint, 16, white);
-        gui.Label(new UiRectangle(20, h - 80, 600, 30), DesktopHint, 16, white);
+        // Wider than the phone's box: the desktop font would wrap the line.
+        gui.Label(new UiRectangle(20, h - 50, 420, 30), ControlsHint, 16, white);
+        gui.Label(new UiRectangle(20, h - 80, 640, 30), DesktopHint, 16, white);
     }
 
     private void DrawLogo(ImmediateGui gui, float w, float h)

@@ -11,7 +11,7 @@ public sealed class FireOnBody : Component
 {
     public const string WaterName = "Water";
 
-    public int damagePerSecond = 4;
+    public int damagePerSecond = 2;
     public float burnSeconds = 8f;
     public bool putOut;
 

@@ -45,7 +45,7 @@ public static class HeroEnemies
             target.SetActive(false);
             obj.AddComponent(new StatusC
             {
-                characterName = name, maxHealth = Health, health = Health, atk = throwsFire ? 5 : 4, mainModel = model, deathBody = remains,
+                characterName = name, maxHealth = Health, health = Health, atk = throwsFire ? 3 : 2, mainModel = model, deathBody = remains,
             });
             obj.AddComponent(new AIsetC
             {

@@ -46,9 +46,9 @@ public sealed class HeroHud
         var canvas = _f.Canvas("HeroHud", 5, false).SceneObject;
         Root = canvas;
         OnFoot = _f.StretchNode(canvas, "OnFoot");
-        FlightControls = _f.StretchNode(_f.Canvas("FlightControls", 6, false).SceneObject, "Controls").Transform.Parent!.SceneObject;
+        FlightControls = _f.Canvas("FlightControls", 6, false).SceneObject;
         RobotControls = _f.Canvas("RobotControls", 6, false).SceneObject;
-        var flightBars = _f.Panel(FlightControls, "HeroHealth", UiAlignment.UpperCenter, new Vector2(0, -30), new Vector2(520, 70));
+        var flightBars = _f.Panel(FlightControls, "HeroHealth", UiAlignment.UpperCenter, new Vector2(0, -24), new Vector2(520, 70));
         _f.Text(flightBars.SceneObject, "Label", "IRONWARDEN", 26, HudStyle.Cream, UiAlignment.MiddleLeft, new Vector2(110, 0), new Vector2(200, 50));
         FlightHealth = FrontEndUi.Bar(flightBars.SceneObject, "Bar", UiAlignment.MiddleRight, new Vector2(-160, 0), new Vector2(280, 28), HudStyle.BarLow);
     }
@@ -65,7 +65,7 @@ public sealed class HeroHud
 
     private void Bars(HeroRig rig, HeroObjectives objectives, Characters.Flight.GameManager score, int markers)
     {
-        var panel = _f.Panel(Root, "Bars", UiAlignment.UpperLeft, new Vector2(30, -30), new Vector2(560, 200)).SceneObject;
+        var panel = _f.Panel(OnFoot, "Bars", UiAlignment.UpperLeft, new Vector2(30, -30), new Vector2(560, 200)).SceneObject;
         var health = Bar(panel, "Health", 0, HudStyle.BarLow);
         var stamina = Bar(panel, "Stamina", 1, HudStyle.BarFull);
         var exp = Bar(panel, "EXP", 2, HudStyle.Gold);
@@ -74,9 +74,9 @@ public sealed class HeroHud
         var level = _f.Text(panel, "Level", "Lv 1", 30, HudStyle.Gold, UiAlignment.UpperRight, new Vector2(-20, -14), new Vector2(120, 40), UiAlignment.MiddleRight);
         var healthText = _f.Text(panel, "HealthText", string.Empty, 22, HudStyle.Cream, UiAlignment.UpperRight, new Vector2(-20, -58),
             new Vector2(140, 30), UiAlignment.MiddleRight);
-        var objective = _f.Text(Root, "Objective", string.Empty, 34, HudStyle.Cream, UiAlignment.UpperCenter, new Vector2(0, -40), new Vector2(1100, 50));
+        var objective = _f.Text(OnFoot, "Objective", string.Empty, 34, HudStyle.Cream, UiAlignment.UpperCenter, new Vector2(0, -40), new Vector2(1100, 50));
         objective.ShadowColor = HudStyle.TextShadow;
-        _f.Text(Root, "Hints", "WASD move   Shift sprint   Space jump   Esc pause", 26, HudStyle.Muted, UiAlignment.LowerLeft, new Vector2(40, 30),
+        _f.Text(OnFoot, "Hints", "WASD move   Shift sprint   Space jump   Esc pause", 26, HudStyle.Muted, UiAlignment.LowerLeft, new Vector2(40, 30),
             new Vector2(900, 40), UiAlignment.MiddleLeft).ShadowColor = HudStyle.TextShadow;
         Readout = Root.AddComponent(new HeroHudReadout
         {
@@ -136,19 +136,20 @@ public sealed class HeroHud
         change.Fly = Fly;
         RobotEnter = Round(OnFoot, "RobotButton", "ROBOT", HudStyle.Video, new Vector2(-300, 430), 130f, Key.B, "B", robotSwitch.Enter).SceneObject;
         robotSwitch.enterButton = RobotEnter;
-        PauseButton = _f.Button(Root, "PauseButton", "Pause", HudStyle.Plain, UiAlignment.UpperRight, new Vector2(-40, -40), new Vector2(200, 80),
+        PauseButton = _f.Button(Root, "PauseButton", "Pause", HudStyle.Plain, UiAlignment.UpperRight, new Vector2(-40, -140), new Vector2(200, 80),
             Key.None, "Esc").SceneObject;
     }
 
     private void Flight(Tranformation change)
     {
         var c = FlightControls;
-        Walk = Round(c, WalkButton, "WALK", HudStyle.Gold, new Vector2(-110, 470), 150f, Key.V, "V", change.walkSetting, GamepadButton.Select).SceneObject;
+        // Left of the flight HUD's weapon corner.
+        Walk = Round(c, WalkButton, "WALK", HudStyle.Gold, new Vector2(-430, 500), 150f, Key.V, "V", change.walkSetting, GamepadButton.Select).SceneObject;
         change.Walk = Walk;
-        Hold(c, "FlightFire", "FIRE", HudStyle.Warn, new Vector2(-90, 90), 180f, Characters.Flight.PlayerControllers.FireButton, "Space", "RB");
-        Round(c, "FlightSwitch", "GUNS", HudStyle.Plain, new Vector2(-300, 80), 130f, Key.None, "Q", change.weaponSwitch);
-        Round(c, "FlightBrake", "BRAKE", HudStyle.Calm, new Vector2(-300, 250), 120f, Key.None, "X", change.brake);
-        Round(c, "FlightView", "VIEW", HudStyle.Plain, new Vector2(-110, 300), 120f, Key.None, "C", () => change.Scene.FindFirst<Characters.Flight.FlightView>()?.SwitchCameras());
+        Hold(c, "FlightFire", "FIRE", HudStyle.Warn, new Vector2(-430, 110), 180f, Characters.Flight.PlayerControllers.FireButton, "Space", "RB");
+        Round(c, "FlightSwitch", "GUNS", HudStyle.Plain, new Vector2(-640, 100), 130f, Key.None, "Q", change.weaponSwitch);
+        Round(c, "FlightBrake", "BRAKE", HudStyle.Calm, new Vector2(-640, 270), 120f, Key.None, "X", change.brake);
+        Round(c, "FlightView", "VIEW", HudStyle.Plain, new Vector2(-430, 320), 120f, Key.None, "C", () => change.Scene.FindFirst<Characters.Flight.FlightView>()?.SwitchCameras());
         change.flyingCtrlCanvas = c;
     }
 

@@ -65,7 +65,7 @@ public sealed class HeroShots
     });
 
     /// <summary>The axe's blow: it sweeps 2 m ahead in a quarter of a second.</summary>
-    public ObjectTemplate AxeSwing() => Bullet("AxeSwing", _swing, 0.9f, 8f, 0.25f, 18, 26, true);
+    public ObjectTemplate AxeSwing() => Bullet("AxeSwing", _swing, 1.1f, 8f, 0.25f, 24, 32, true);
 
     /// <summary>The power strike: a wider, heavier blow.</summary>
     public ObjectTemplate PowerWave() => Bullet("PowerWave", _wave, 1.7f, 10f, 0.6f, 34, 44, true);
@@ -73,7 +73,7 @@ public sealed class HeroShots
     public ObjectTemplate GunShot() => Bullet("GunShot", _tracer, 0.25f, 45f, 1f, 12, 16, true);
 
     /// <summary>An enemy's punch, thrown at arm's length.</summary>
-    public ObjectTemplate EnemyPunch() => Bullet("EnemyPunch", _swing, 0.6f, 7f, 0.25f, 5, 8, true);
+    public ObjectTemplate EnemyPunch() => Bullet("EnemyPunch", _swing, 0.6f, 7f, 0.25f, 3, 5, true);
 
     /// <summary>The thug's fire skill: it sets the player alight.</summary>
     public ObjectTemplate FireBolt() => Bullet("FireBolt", _fireball, 0.4f, 14f, 1.3f, 6, 9, false,

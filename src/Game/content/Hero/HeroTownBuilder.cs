@@ -25,7 +25,7 @@ public static class HeroTownBuilder
 
     public static readonly Vector3 Arena = TownLayout.EidgahCenter + new Vector3(0, 0, 2f);
     public static readonly Vector3 Start = TownLayout.EidgahCenter + new Vector3(0, 0, -14f);
-    public static readonly Vector3[] Towers = [TownLayout.EidgahCenter + new Vector3(-17f, 0, -13f), TownLayout.EidgahCenter + new Vector3(17f, 0, -13f)];
+    public static readonly Vector3[] Towers = [TownLayout.EidgahCenter + new Vector3(-17f, 0, 11f), TownLayout.EidgahCenter + new Vector3(17f, 0, 11f)];
     public static readonly Vector3 RobotBay = new(-135f, 0f, 0f);
 
     public static IEnumerable<float> Build(Scene scene)
@@ -38,7 +38,7 @@ public static class HeroTownBuilder
         var play = HeroPlayBuilder.Build(scene, Start, 0f);
         var objectives = play.Objectives;
         objectives.waveSize = WaveSize;
-        HeroPlayBuilder.SpawnPoint(scene, ReturnSpawn, TownLayout.EidgahCenter + new Vector3(15f, 0, 6f), -90f);
+        HeroPlayBuilder.SpawnPoint(scene, ReturnSpawn, TownLayout.EidgahCenter + new Vector3(15f, 0, -9f), -90f);
         yield return 0.85f;
 
         // Crashing into the ground or a tower hurts an aircraft; the ground's own collider is the town's.
@@ -70,14 +70,14 @@ public static class HeroTownBuilder
         HeroPlayBuilder.Potion(scene, Arena + new Vector3(-12f, 0, 8f));
         HeroPlayBuilder.DamageArea(scene, Arena + new Vector3(-7f, 0, -6f));
         HeroPlayBuilder.Fountain(scene, Arena + new Vector3(9f, 0, 9f));
-        HeroPlayBuilder.Teleporter(scene, TownLayout.EidgahCenter + new Vector3(19f, 0, 8f), HeroArenaScene.Name, HeroArenaScene.ArrivalSpawn);
+        HeroPlayBuilder.Teleporter(scene, TownLayout.EidgahCenter + new Vector3(19f, 0, -4f), HeroArenaScene.Name, HeroArenaScene.ArrivalSpawn);
         var launch = scene.CreateObject("WalkToFly", Start + new Vector3(4f, 0, 0));
         launch.AddComponent(new MeshRenderer { Mesh = HeroMeshes.Pad(Color.FromHex("#5FB4D9")), Material = HeroMeshes.Glow });
         launch.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(3f, 1f, 3f), Center = new Vector3(0, 0.5f, 0) });
         HeroPlayBuilder.Waves(scene, play.Shots, Arena, WaveSize);
 
         play.Hud.Wire(play.Rig, play.Change, play.Manager.GetComponent<HeroPause>()!, robotSwitch, robot.Body, objectives, play.Score, markers.Length);
-        play.Manager.AddComponent(new HeroAutoplay { play = play.Mode, objectives = objectives, change = play.Change, score = play.Score });
+        play.Manager.AddComponent(new HeroAutoplay { play = play.Mode, objectives = objectives, change = play.Change, score = play.Score, takeoffPoint = Start });
         yield return 1f;
     }
 

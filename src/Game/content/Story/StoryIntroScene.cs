@@ -129,7 +129,7 @@ public static class StoryIntroScene
         var walker = Person(scene, actors, "Civilian", FamilyLooks.Townspeople[2], new Vector3(1.5f, 0, 0.5f), -90f);
         var a = Person(scene, actors, "Gangster", HeroLooks.Gangster, new Vector3(-2.5f, 0, -0.3f), 90f);
         var b = Person(scene, actors, "Thug", HeroLooks.Thug, new Vector3(-3.6f, 0, 0.9f), 90f);
-        foreach (var who in new[] { walker, a, b }) who.GetComponentInChildren<Animator>()!.SetBool("walk", true);
+        foreach (var who in new[] { walker, a, b }) who.GetComponentInChildren<Animator>(true)!.SetBool("walk", true);
         Prop(scene, actors, "Street", HeroMeshes.Skyline(11, 16f, 14), new Vector3(0, 0, 10));
         Prop(scene, actors, "DealerCar", HeroMeshes.Car(Color.FromHex("#1E2228")), new Vector3(5, 0, 3), 0f);
         return new Scenes
@@ -201,7 +201,7 @@ public static class StoryIntroScene
         {
             var look = i % 2 == 0 ? HeroLooks.Scientist : FamilyLooks.Townspeople[i % FamilyLooks.Townspeople.Count];
             var fan = Person(scene, actors, "Crowd" + i, look, new Vector3(-4 + i * 2f, 0, -4.5f), 0f);
-            fan.GetComponentInChildren<Animator>()!.SetBool("Clap", true);
+            fan.GetComponentInChildren<Animator>(true)!.SetBool("Clap", true);
         }
 
         return new Scenes

@@ -25,6 +25,9 @@ public sealed class HeroAutoplay : Component
     public Tranformation? change;
     public GameManager? score;
 
+    /// <summary>Open ground to take off from, clear of the towers.</summary>
+    public Vector3? takeoffPoint;
+
     /// <summary>What the bot is doing.</summary>
     public string step = "fight";
 
@@ -64,11 +67,17 @@ public sealed class HeroAutoplay : Component
                 if (objectives is { wavesWon: > 0 }) Next("transform");
                 break;
             case "transform":
-                Release();
-                if (change is { flying: true }) Next("hunt");
-                else if (_stepTime > 0.5f && change is { changing: false }) change.flySetting();
+                World.Input.Button("Fire2").SetHeldByPointer(false);
+                World.Input.Button("Fire3").SetHeldByPointer(false);
+                if (change is { flying: true }) Next("climb");
+                else if (WalkTo(takeoffPoint) && _stepTime > 0.5f && change is { changing: false }) change.flySetting();
+                break;
+            case "climb":
+                if (Grounded()) break;
+                Climb();
                 break;
             case "hunt":
+                if (Grounded()) break;
                 Hunt();
                 if (score is { Killed: > 0 }) Next("land");
                 break;
@@ -82,6 +91,37 @@ public sealed class HeroAutoplay : Component
         }
     }
 
+    // Landed by accident on the way (a roof in the flight path): up again.
+    private bool Grounded()
+    {
+        if (change is not { flying: false, changing: false }) return false;
+        Next("transform");
+        return true;
+    }
+
+    /// <summary>Walks the hero toward <paramref name="point"/>; true once there (or with nowhere to go).</summary>
+    private bool WalkTo(Vector3? point)
+    {
+        var feet = Feet;
+        var hero = play?.hero;
+        if (point is not { } goal || feet is null || hero is null || !hero.ActiveInHierarchy)
+        {
+            if (feet is not null) feet.botMove = null;
+            return true;
+        }
+
+        var to = goal - hero.Transform.Position;
+        to.Y = 0f;
+        if (to.Length() < 2f)
+        {
+            feet.botMove = null;
+            return true;
+        }
+
+        feet.botMove = Vector3.Normalize(to);
+        return false;
+    }
+
     private void Next(string next)
     {
         step = next;
@@ -89,13 +129,6 @@ public sealed class HeroAutoplay : Component
     }
 
     private HeroControls? Feet => play?.hero?.GetComponent<HeroControls>();
-
-    private void Release()
-    {
-        if (Feet is { } feet) feet.botMove = null;
-        World.Input.Button("Fire2").SetHeldByPointer(false);
-        World.Input.Button("Fire3").SetHeldByPointer(false);
-    }
 
     private void Fight()
     {
@@ -122,7 +155,22 @@ public sealed class HeroAutoplay : Component
         // Close in; at arm's length only turn to face the enemy, and swing.
         feet.botMove = distance > Reach || goal != enemy ? dir : dir * 0.05f;
         var swing = goal == enemy && distance < Reach + 0.6f;
-        World.Input.Button("Fire2").SetHeldByPointer(swing);
+        // With a crowd at arm's length the wide power strike pays; otherwise the quick axe.
+        var crowd = swing && Crowd(here, Reach + 1.5f) >= 2;
+        World.Input.Button("Fire2").SetHeldByPointer(swing && !crowd);
+        World.Input.Button("Fire3").SetHeldByPointer(crowd);
+    }
+
+    private int Crowd(Vector3 at, float within)
+    {
+        _found.Clear();
+        Scene.FindAllWithTag("Enemy", _found);
+        var count = 0;
+        foreach (var enemy in _found)
+            if (Vector3.Distance(enemy.Transform.Position, at) < within)
+                count++;
+        _found.Clear();
+        return count;
     }
 
     private SceneObject? Nearest(string tag, Vector3 from, float within, string? name = null)
@@ -146,6 +194,19 @@ public sealed class HeroAutoplay : Component
     }
 
     private PlayerControllers? Hands => change?.Form?.GetComponent<PlayerControllers>();
+
+    // Up and away from the roofs first, so the first pass is a fight, not a landing.
+    private void Climb()
+    {
+        var form = change?.Form;
+        var hands = Hands;
+        if (form is null || hands is null || !form.ActiveInHierarchy) return;
+        var here = form.Transform.Position;
+        var ahead = form.Transform.Forward;
+        ahead.Y = 0f;
+        hands.steerOverride = Steer(form, here + Vector3.Normalize(ahead) * 40f + new Vector3(0, 30f, 0));
+        if (here.Y > 38f) Next("hunt");
+    }
 
     private void Hunt()
     {
