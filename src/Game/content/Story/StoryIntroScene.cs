@@ -102,7 +102,7 @@ public static class StoryIntroScene
         var actors = Actors(scene, 0);
         Prop(scene, actors, "City", HeroMeshes.Skyline(7, 45f, 22), Vector3.Zero);
         var elephant = scene.CreateObject(ActionScene.Elephant, actors);
-        elephant.Transform.LocalPosition = new Vector3(-14, 0, 4);
+        elephant.Transform.LocalPosition = new Vector3(-14, 0.1f, 4);
         elephant.Transform.Rotation = Engine.MathUtil.FromEulerDegrees(new Vector3(0, 90, 0));
         elephant.AddComponent(new CharacterController { Radius = 1.2f, Height = 3f, Center = new Vector3(0, 1.5f, 0) });
         var elephantModel = Prop(scene, elephant, "Model", HeroMeshes.Elephant(), Vector3.Zero);

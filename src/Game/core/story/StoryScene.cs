@@ -79,15 +79,22 @@ public sealed class StoryScene : Component
         _timer = StartRoutine(SceneTimer(n));
     }
 
+    // One letter per 0.02 seconds of game time, however the frames fall.
     private IEnumerator TypeCaption(string caption)
     {
         var text = CaptionText;
         if (text is null) yield break;
         text.Text = string.Empty;
-        for (var i = 1; i <= caption.Length; i++)
+        var elapsed = 0f;
+        var shown = 0;
+        while (shown < caption.Length)
         {
-            yield return new WaitForSeconds(TypeInterval);
-            text.Text = caption[..i];
+            yield return null;
+            elapsed += World.Clock.DeltaTime;
+            var due = Math.Min(caption.Length, (int)(elapsed / TypeInterval));
+            if (due == shown) continue;
+            shown = due;
+            text.Text = caption[..shown];
         }
     }
 
