@@ -1,4 +1,5 @@
-using Hilalora.Game.Content.Sky;
+
+using Hilalora.Game.Core;
 
 namespace Hilalora.Bench.Frame;
 

@@ -26,6 +26,9 @@ public sealed class InputState
 
     public bool PointerReleased { get; private set; }
 
+    /// <summary>True while the secondary (right) mouse button is held: it orbits the follow camera.</summary>
+    public bool SecondaryHeld { get; set; }
+
     /// <summary>Mouse wheel movement this frame.</summary>
     public float Scroll { get; set; }
 
@@ -41,10 +44,38 @@ public sealed class InputState
     /// <summary>The gamepad's left stick, X right and Y forward (up on the stick), set by the host.</summary>
     public Vector2 GamepadLeftStick { get; set; }
 
+    /// <summary>The gamepad's right stick, X right and Y up, set by the host: it orbits the follow camera.</summary>
+    public Vector2 GamepadRightStick { get; set; }
+
     /// <summary>True when a gamepad is connected (the UI then shows pad hints).</summary>
     public bool GamepadConnected { get; set; }
 
     public IReadOnlyDictionary<string, VirtualButton> Buttons => _buttons;
+
+    /// <summary>The player's key remapping, applied to keys fed through <see cref="SetPhysicalKey"/>.</summary>
+    public KeyBindings Bindings { get; } = new();
+
+    /// <summary>The first physical key that went down this frame (before remapping), for "press a key" prompts.</summary>
+    public Key PhysicalKeyPressed { get; private set; }
+
+    /// <summary>The host's feed: a physical key, passed on as the key the game listens for under the bindings.</summary>
+    public void SetPhysicalKey(Key physical, bool held)
+    {
+        if (held && !_physicalHeld.Contains(physical))
+        {
+            _physicalHeld.Add(physical);
+            if (PhysicalKeyPressed == Key.None) PhysicalKeyPressed = physical;
+        }
+        else if (!held)
+        {
+            _physicalHeld.Remove(physical);
+        }
+
+        var logical = Bindings.LogicalFor(physical);
+        if (logical != Key.None) SetKey(logical, held);
+    }
+
+    private readonly HashSet<Key> _physicalHeld = new();
 
     public bool GetKey(Key key) => _held.Contains(key);
 
@@ -141,6 +172,7 @@ public sealed class InputState
         _padPressed.Clear();
         PointerPressed = false;
         PointerReleased = false;
+        PhysicalKeyPressed = Key.None;
         Scroll = 0;
         _typed.Clear();
         foreach (var b in _buttons.Values) b.EndFrame();

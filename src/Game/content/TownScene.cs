@@ -1,8 +1,8 @@
 using System.Numerics;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Rendering;
-using Hilalora.Game.Content.Sky;
 using Hilalora.Game.Content.Town;
+using Hilalora.Game.Core;
 
 namespace Hilalora.Game.Content;
 

@@ -1,5 +1,4 @@
 using Hilalora.Engine.Core;
-using Hilalora.Game.Content.Sky;
 
 namespace Hilalora.Game.Core;
 

@@ -1,7 +1,6 @@
 using Hilalora.Engine;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Rendering;
-using Hilalora.Game.Content.Sky;
 
 namespace Hilalora.Game.Core;
 

@@ -47,7 +47,13 @@ public static class LevelBook
                 Next(MarketEntrance, "the dates stall", ["PickObject"], Success) with { Notice = "Dates for the first iftar!" },
                 Next(HomeDoor, "beside the son in the front yard", ["IkObjects"], Success),
                 Volume(HomeDoor, "the closed front door, which opens as the father comes near", ["DoorAnimPlay"]),
-                Talk(HomeDoor, "the doorway, where the wife stands", ["DialogueTrigger"], Success),
+                Talk(HomeDoor, "the doorway, where the wife stands", ["DialogueTrigger"], Success) with
+                {
+                    Lines = Says("Wife", "Father",
+                        "Ramadan Mubarak! You found the dates.",
+                        "The best ones at the market, and one for our son already.",
+                        "Come in. The first fast starts at dawn."),
+                },
             ],
             Objectives = [new("Success", 3)],
             Failures = [LevelFailure.TimeBar],
@@ -61,7 +67,13 @@ public static class LevelBook
             Statement = "Wake your son, get the yogurt and finish sehri before dawn.",
             Chain =
             [
-                Next(HomeBed(1), "the son's bedroom door", ["AwakeOther", "DialogueTrigger", "levelobjects"]),
+                Next(HomeBed(1), "the son's bedroom door", ["AwakeOther", "DialogueTrigger", "levelobjects"]) with
+                {
+                    Lines = Says("Son", "Mother",
+                        "Five more minutes...",
+                        "Up you get, sleepyhead. Sehri is on the table soon.",
+                        "Alright, alright. I'm coming!"),
+                },
                 Next(HomeBed(0), "the wardrobe in the parents' bedroom", ["EnableDisableObjects"]),
                 Button(HomeBed(0), "\"Change\": put on the shawl", ["ChangeCloth"], Success),
                 Volume(HomeDoor, "the closed front door, which opens as the mother comes near", ["DoorAnimPlay"]),
@@ -83,7 +95,13 @@ public static class LevelBook
             [
                 Next(HomeBed(0), "the prayer mat on the bedroom shelf", ["PickObject"], Success),
                 Next(MosqueDoor, "the mosque gate", ["CutSceneMosque"], Success) with { Notice = "Prayers are over" },
-                Talk(MosqueCourtyard, "the imam", ["DialogueTrigger"], Success),
+                Talk(MosqueCourtyard, "the imam", ["DialogueTrigger"], Success) with
+                {
+                    Lines = Says("Imam", "Father",
+                        "Assalamu alaikum, and welcome to the first taraweeh.",
+                        "Wa alaikum assalam. The mosque is so full tonight.",
+                        "May this Ramadan bring peace to every home in town."),
+                },
             ],
             Objectives = [new("Success", 3)],
             Failures = [LevelFailure.TimeBar],
@@ -97,7 +115,13 @@ public static class LevelBook
             Statement = "Take the car key and follow the checkpoints to the market.",
             Chain =
             [
-                Next(HomeDoor, "the ringing phone on the porch table", ["PhonePick", "DialogueTrigger", "levelobjects"]),
+                Next(HomeDoor, "the ringing phone on the porch table", ["PhonePick", "DialogueTrigger", "levelobjects"]) with
+                {
+                    Lines = Says("Wife", "Father",
+                        "We have no sweets left for iftar!",
+                        "I'll drive to the market right away.",
+                        "The car key is on the porch bench. Drive safely!"),
+                },
                 Next(HomeDoor, "the car key on the porch bench", ["PickObject"], Success),
                 Drive(ParkingSpot(1), "from the driveway through the checkpoints to the market bay", ["Parking", "CarControl", "KillCarEnterPoint"], FamilyCarParked),
             ],
@@ -130,7 +154,13 @@ public static class LevelBook
             Statement = "Bring the kitten home and break the fast at sunset.",
             Chain =
             [
-                Next(HomeTable, "the phone on the sideboard", ["PhonePick", "DialogueTrigger", "levelobjects"]),
+                Next(HomeTable, "the phone on the sideboard", ["PhonePick", "DialogueTrigger", "levelobjects"]) with
+                {
+                    Lines = Says("Grandma", "Mother",
+                        "Your kitten is sleeping in my garden again!",
+                        "Oh, that little one. I'll come and fetch her.",
+                        "Come soon, she is eyeing my fish pond."),
+                },
                 Volume(HomeDoor, "the closed front door, which opens as the mother comes near", ["DoorAnimPlay"]),
                 Drive(ParkingSpot(4), "to the grandparents' street; a volume there offers the exit", ["level6carshow"]),
                 Next(RelativesHouseDoor, "the grandparents' garden", ["CatCutScene", "CatSoundOff"]) with { Notice = "There she is!" },
@@ -154,9 +184,18 @@ public static class LevelBook
             [
                 Race(ParkTrackFinish, "the running track, start line to finish line", ["Running", "KidRunning", "RunningEndCutScene"])
                     with { Notice = "You won a go-kart ride!" },
-                Talk(ParkTrackFinish, "the prize stand (one sentence)", ["DialogueTrigger", "levelobjects"]),
+                Talk(ParkTrackFinish, "the prize stand (one sentence)", ["DialogueTrigger", "levelobjects"]) with
+                {
+                    Lines = Says("Judge", "Son", "Well run! The go-kart is yours for a ride."),
+                },
                 Drive(ParkTrackFinish, "the prize kart to the kurta stall; a volume there offers the exit", ["CarControl", "level6carshow", "lvl6suc"]),
-                Talk(ParkTrackFinish, "the kurta stall keeper", ["DialogueTrigger", "levelobjects"]),
+                Talk(ParkTrackFinish, "the kurta stall keeper", ["DialogueTrigger", "levelobjects"]) with
+                {
+                    Lines = Says("Stall keeper", "Son",
+                        "Eid is coming! Looking for a kurta?",
+                        "Yes please, a green one like my father's.",
+                        "Try this one on in the corner."),
+                },
                 Next(ParkTrackFinish, "the stall's changing corner", ["EnableDisableObjects"]),
                 Button(ParkTrackFinish, "\"Try on\": the Eid kurta", ["ChangeCloth"], Success),
                 Drive(ParkingSpot(5), "the kart back to the kart bay at the park gate", ["CarControl"], new ObjectiveTarget("RobbersCar", 1)),
@@ -174,7 +213,13 @@ public static class LevelBook
             Chain =
             [
                 Next(ParkTrackFinish, "the father's chair at the long table", ["SitPlayer", "EnableSitting"]),
-                Button(ParkTrackFinish, "\"Listen\": the host's announcement", ["DialogueTrigger", "levelobjects"]),
+                Button(ParkTrackFinish, "\"Listen\": the host's announcement", ["DialogueTrigger", "levelobjects"]) with
+                {
+                    Lines = Says("Host", "Father",
+                        "Welcome, neighbours, to our community iftar!",
+                        "What a table. The whole street is here.",
+                        "This year's good-neighbour award goes to you. Please come up!"),
+                },
                 Next(ParkTrackFinish, "the trophy on the stage", ["PickObject"], Success) with { Notice = "The good-neighbour award!" },
             ],
             Objectives = [Success],
@@ -192,7 +237,13 @@ public static class LevelBook
                 Drive(ParkingSpot(1), "to the fruit market bay, which holds the car until you get out", ["level9carpark"]),
                 Next(MarketEntrance, "the fruit stall", ["EnableDisableObjects", "level9fruitdest"]),
                 Collect(MarketEntrance, "three fruit baskets named \"Meat\", one after another", ["CollectionQuest"], new ObjectiveTarget("Meat", 3)),
-                Talk(MarketEntrance, "the fruit seller", ["DialogueTrigger", "levelobjects"]),
+                Talk(MarketEntrance, "the fruit seller", ["DialogueTrigger", "levelobjects"]) with
+                {
+                    Lines = Says("Fruit seller", "Father",
+                        "Your son's first fast? Mubarak!",
+                        "He kept it all day. We are proud of him.",
+                        "Take some extra dates for the little hero."),
+                },
                 Drive(ParkingSpot(3), "to the park car park", ["CarControl"]),
                 Next(ParkTrackFinish, "the picnic table on the lawn", ["EnableDisableObjects"]),
                 Button(ParkTrackFinish, "\"Cut the cake\"", ["CakeCutscene"], Success),
@@ -213,7 +264,14 @@ public static class LevelBook
                 Next(MarketEntrance, "the same point, on foot", ["OldWomenCutScene"]) with { Notice = "Help her across the road" },
                 Next(MarketEntrance, "the old woman at the near kerb", ["AttachingCharacter", "OldWomenControlls"]),
                 Next(MarketEntrance, "the far kerb", ["AttachingCharacter"]),
-                Talk(MarketEntrance, "the old woman's thanks (one sentence)", ["DialogueTrigger", "levelobjects"]) with { Notice = "Go sit in the Vehicle" },
+                Talk(MarketEntrance, "the old woman's thanks (one sentence)", ["DialogueTrigger", "levelobjects"]) with
+                {
+                    Notice = "Go sit in the Vehicle",
+                    Lines = Says("Old woman", "Father",
+                        "Thank you, son. The traffic frightens me.",
+                        "It was nothing. Your family is on the way.",
+                        "May your Eid be full of blessings."),
+                },
                 Drive(ParkingSpot(2), "on to the mosque car park", ["CarControl", "KillCarEnterPoint"], FamilyCarParked),
             ],
             Objectives = [FamilyCarParked],
@@ -228,7 +286,13 @@ public static class LevelBook
             Statement = "Chase the monkeys away from the Eid sweets!",
             Chain =
             [
-                Talk(SuperMarket, "the shopkeeper at the sweets counter", ["DialogueTrigger"]),
+                Talk(SuperMarket, "the shopkeeper at the sweets counter", ["DialogueTrigger"]) with
+                {
+                    Lines = Says("Shopkeeper", "Father",
+                        "Help! Monkeys are after the Eid sweets!",
+                        "Don't worry, I'll chase them off.",
+                        "The garden hose is by the side door!"),
+                },
                 Next(SuperMarket, "the garden hose by the side door", ["PickObject"], Success),
                 Enemies(SuperMarket, "three monkeys, and one more for every monkey driven off", ["ShootWater", "RespawnEnemy"], new ObjectiveTarget("Monkey", 3), new ObjectiveTarget("Monkey(Clone)", 3)),
             ],
@@ -384,6 +448,8 @@ public static class LevelBook
             Quiz = round,
         };
     }
+
+    private static DialogueLines Says(string first, string second, params string[] sentences) => new(first, second, sentences);
 
     private static TaskPointDefinition Next(string anchor, string spot, string[] scripts, params ObjectiveTarget[] reports) =>
         new(TaskPointKind.NextPoint, anchor, spot, scripts, reports);

@@ -15,4 +15,7 @@ public sealed record TaskPointDefinition(
     public string? Notice { get; init; }
 
     public StepSignal Signal { get; init; } = StepSignal.None;
+
+    /// <summary>What is said at the step, when it starts a conversation.</summary>
+    public DialogueLines? Lines { get; init; }
 }

@@ -1,8 +1,8 @@
 using System.Collections;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Routines;
-using Hilalora.Game.Content.Hud;
 using Hilalora.Game.Core;
+using Hilalora.Game.Platform.Minimap;
 
 namespace Hilalora.Game.Tasks;
 

@@ -4,8 +4,8 @@ using Hilalora.Engine.Core;
 using Hilalora.Engine.Physics;
 using Hilalora.Engine.Routines;
 using Hilalora.Engine.Ui;
-using Hilalora.Game.Content.Hud;
 using Hilalora.Game.Core;
+using Hilalora.Game.Platform.Minimap;
 using Hilalora.Game.Platform.Touch;
 using Microsoft.Extensions.Logging;
 

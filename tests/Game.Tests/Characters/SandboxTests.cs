@@ -3,6 +3,7 @@ using Hilalora.Engine.Input;
 using Hilalora.Engine.Rendering;
 using Hilalora.Engine.Services;
 using Hilalora.Game.Characters;
+using Hilalora.Game.Characters.Sandbox;
 using Hilalora.Game.Content;
 using Hilalora.Game.Content.Family;
 using Hilalora.Game.Content.Family.Sandbox;

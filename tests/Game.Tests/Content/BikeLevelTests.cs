@@ -1,4 +1,5 @@
 using Hilalora.Engine.Input;
+using Hilalora.Game.Autoplay;
 using Hilalora.Game.Characters;
 using Hilalora.Game.Content.MainScene;
 using Hilalora.Game.Core;

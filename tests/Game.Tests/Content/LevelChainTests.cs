@@ -3,6 +3,7 @@ using Hilalora.Engine.Core;
 using Hilalora.Engine.Input;
 using Hilalora.Engine.Physics;
 using Hilalora.Engine.Ui;
+using Hilalora.Game.Autoplay;
 using Hilalora.Game.Characters;
 using Hilalora.Game.Content.MainScene;
 using Hilalora.Game.Core;
@@ -113,7 +114,7 @@ public class LevelChainTests
         Assert.True(arrowObject.ActiveInHierarchy);
         var toPoint = Vector3.Normalize(Flat(guide.ActivePoint!.Transform.Position - arrowObject.Transform.Position));
         Assert.True(Vector3.Dot(Vector3.Normalize(Flat(arrowObject.Transform.Forward)), toPoint) > 0.95f, "the arrow looks away from the point");
-        Assert.NotNull(guide.ActivePoint.GetComponent<Game.Content.Hud.MinimapTarget>());
+        Assert.NotNull(guide.ActivePoint.GetComponent<Game.Platform.Minimap.MinimapTarget>());
     }
 
     public static TheoryData<int> PlacedLevels() => [.. Enumerable.Range(0, 17)];
@@ -147,7 +148,7 @@ public class LevelChainTests
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
 
-    private static MainSceneFixture Start(int level, int mode)
+    internal static MainSceneFixture Start(int level, int mode)
     {
         var game = new MainSceneFixture(level, mode);
         // The intro (or level 16's tour) ends in the info box.

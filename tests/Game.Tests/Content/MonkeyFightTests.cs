@@ -4,6 +4,7 @@ using Hilalora.Engine.Core;
 using Hilalora.Engine.Physics;
 using Hilalora.Game.Characters;
 using Hilalora.Game.Content.MainScene;
+using Hilalora.Game.Tasks;
 using Hilalora.Game.Tests.Combat;
 
 namespace Hilalora.Game.Tests.Content;

@@ -4,8 +4,8 @@ using Hilalora.Engine.Input;
 using Hilalora.Engine.Rendering;
 using Hilalora.Engine.Services;
 using Hilalora.Game.Content;
-using Hilalora.Game.Content.Sky;
 using Hilalora.Game.Content.Town;
+using Hilalora.Game.Core;
 
 namespace Hilalora.Game.Tests.Content;
 

@@ -5,6 +5,7 @@ using Hilalora.Engine.Physics;
 using Hilalora.Engine.Services;
 using Hilalora.Engine.Testing;
 using Hilalora.Engine.Ui;
+using Hilalora.Game.Autoplay;
 using Hilalora.Game.Content.Family;
 using Hilalora.Game.Core;
 using Hilalora.Game.Tasks;

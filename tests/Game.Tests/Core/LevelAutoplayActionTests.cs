@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Physics;
+using Hilalora.Game.Autoplay;
 using Hilalora.Game.Characters;
 using Hilalora.Game.Content.Hud;
 using Hilalora.Game.Content.Tasks;

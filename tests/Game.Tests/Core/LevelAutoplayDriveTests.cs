@@ -3,6 +3,7 @@ using Hilalora.Engine.Core;
 using Hilalora.Engine.Input;
 using Hilalora.Engine.Physics;
 using Hilalora.Engine.Ui;
+using Hilalora.Game.Autoplay;
 using Hilalora.Game.Content.Hud;
 using Hilalora.Game.Content.MainScene;
 using Hilalora.Game.Core;
@@ -26,7 +27,7 @@ public sealed class LevelAutoplayDriveTests
         public DriveScene()
         {
             var scene = Field.World.Current;
-            Car = scene.CreateObject(FamilyCar.Name, new Vector3(4f, 0f, 6f));
+            Car = scene.CreateObject(FamilyCarNames.Car, new Vector3(4f, 0f, 6f));
             Car.Tag = "Vehicle";
             FamilyCar.MakeDrivable(scene, Car, CarSize);
 
@@ -105,8 +106,10 @@ public sealed class LevelAutoplayDriveTests
         Assert.Equal(1, s.Driver.Entries);
         var carVolume = s.Car.GetComponent<BoxCollider>()!.Bounds;
         Assert.True(carVolume.Intersects(bay.GetComponent<BoxCollider>()!.Bounds), $"car at {s.Car.Transform.Position}, bay at {bay.Transform.Position}");
-        // The car came in slowly enough for the bay to hold it.
-        Assert.True(s.Car.GetComponent<CarDriveController>()!.Speed < 20f);
+        // The car came in slowly enough for the bay to hold it: at most the driver's arrival pace near the bay
+        // (about 16 km/h) plus the 1.5 m/s it lets the car run over before braking.
+        var speed = s.Car.GetComponent<CarDriveController>()!.Speed;
+        Assert.True(speed < 22f, $"came in at {speed} km/h");
     }
 
     [Fact]

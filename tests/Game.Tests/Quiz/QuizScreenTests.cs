@@ -4,6 +4,7 @@ using Hilalora.Engine.Input;
 using Hilalora.Engine.Scenes;
 using Hilalora.Engine.Services;
 using Hilalora.Engine.Ui;
+using Hilalora.Game.Autoplay;
 using Hilalora.Game.Content.Quiz;
 using Hilalora.Game.Core;
 using Hilalora.Game.Quiz;
@@ -177,7 +178,7 @@ public class QuizScreenTests
 
         Assert.Equal([QuizOutcome.Won], run.Outcomes);
         Assert.Equal(QuizOutcome.Won, run.Screen.Outcome);
-        var bot = run.Screen.Bot!;
+        var bot = run.Screen.GetComponent<AutoplayBot>()!;
         var quiz = run.Controller;
         Assert.InRange(bot.MistakesMade, 1, 2);
         Assert.Equal(3f - bot.MistakesMade, quiz.player.lives);
@@ -206,7 +207,7 @@ public class QuizScreenTests
         var world = new World(new GameServices { Autoplay = autoplayRun }, new SceneCatalogue().Add(SceneDefinition.Simple("Quiz", scene =>
             screen = QuizScreenBuilder.Build(scene, null, LevelBook.Level(17).Quiz!, options: new QuizScreenOptions { Autoplay = option }))));
         world.Scenes.LoadNow("Quiz");
-        Assert.Equal(expected, screen!.Bot is not null);
+        Assert.Equal(expected, screen!.GetComponent<AutoplayBot>() is not null);
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Hilalora.Engine.Core;
 using Hilalora.Engine.Physics;
 using Hilalora.Game.Content.Hud;
 using Hilalora.Game.Core;
+using Hilalora.Game.Platform.Minimap;
 using Hilalora.Game.Tasks;
 using Hilalora.Game.Tests.Core;
 using Hilalora.Game.Tests.Family;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hilalora.Engine.Input;
 using Hilalora.Game.Characters;
 using Hilalora.Game.Content.MainScene;
+using Hilalora.Game.Core;
 using Hilalora.Game.Tests.Content;
 using Hilalora.Game.Vehicles;
 
@@ -70,7 +71,7 @@ public sealed class FamilyCarLevelTests
         }
 
         Assert.True(bay.ActiveSelf);
-        var parked = m.target.IndexOf(FamilyCar.Name);
+        var parked = m.target.IndexOf(FamilyCarNames.Car);
         Assert.Equal(1, m.Amount[parked]);
         car.Transform.Position = bay.Transform.Position;
         level.Run(0.5);

@@ -8,6 +8,7 @@ using Hilalora.Game.Characters;
 using Hilalora.Game.Content.Hud;
 using Hilalora.Game.Core;
 using Hilalora.Game.Platform.CharacterKit;
+using Hilalora.Game.Platform.Minimap;
 using Hilalora.Game.Tests.Core;
 using Hilalora.Game.Vehicles;
 

@@ -8,6 +8,7 @@ using Hilalora.Engine.Ui;
 using Hilalora.Game.Content.Hud;
 using Hilalora.Game.Content.MainScene;
 using Hilalora.Game.Core;
+using Hilalora.Game.Platform.Minimap;
 using Hilalora.Game.Platform.Touch;
 using Hilalora.Game.Tests.Core;
 using Hilalora.Game.Vehicles;

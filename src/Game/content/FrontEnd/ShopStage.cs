@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Rendering;
+using Hilalora.Game.FrontEnd;
 
 namespace Hilalora.Game.Content.FrontEnd;
 

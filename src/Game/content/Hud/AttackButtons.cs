@@ -2,6 +2,7 @@ using System.Numerics;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Ui;
 using Hilalora.Game.Characters;
+using Hilalora.Game.Core;
 using Hilalora.Game.Platform.Touch;
 
 namespace Hilalora.Game.Content.Hud;

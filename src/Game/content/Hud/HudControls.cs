@@ -3,6 +3,8 @@ using Hilalora.Engine.Core;
 using Hilalora.Engine.Input;
 using Hilalora.Engine.Rendering;
 using Hilalora.Engine.Ui;
+using Hilalora.Game.Core;
+using Hilalora.Game.Platform.Touch;
 
 namespace Hilalora.Game.Content.Hud;
 

@@ -2,6 +2,9 @@ using System.Numerics;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Rendering;
 using Hilalora.Engine.Ui;
+using Hilalora.Game.Characters;
+using Hilalora.Game.Core;
+using Hilalora.Game.Platform.Minimap;
 
 namespace Hilalora.Game.Content.Hud;
 
@@ -66,6 +69,7 @@ public static class MiniMapBuilder
             frame = UiRect.Of(frame),
             playerMarker = UiRect.Of(pointer.SceneObject),
             markerPool = pool,
+            selectedIndex = () => f.Scene.World.Shared<SelectedCharacter>().count,
         });
         w.MiniMap = root;
         w.MiniMapCamera = camera;

@@ -6,7 +6,9 @@ using Hilalora.Engine.Ui;
 using Hilalora.Game.Content.Hud;
 using Hilalora.Game.Content.Town;
 using Hilalora.Game.Content.Town.Kit;
+using Hilalora.Game.Core;
 using Hilalora.Game.Platform.CharacterKit;
+using Hilalora.Game.Platform.Minimap;
 using Hilalora.Game.Vehicles;
 
 namespace Hilalora.Game.Content.MainScene;
@@ -23,18 +25,13 @@ namespace Hilalora.Game.Content.MainScene;
 /// </summary>
 public static class FamilyCar
 {
-    public const string Name = "FamilyCar";
-
-    /// <summary>Name of the door marker a level shows to lead the player to the car.</summary>
-    public const string EnterPointName = "KillCarEnterPoint";
-
     /// <summary>How far the enter volume reaches beyond the body, sideways and at the ends.</summary>
     public static readonly Vector3 ReachMargin = new(1.6f, 0.4f, 1.2f);
 
     public static SceneObject Build(Scene scene, LevelPlaces places)
     {
         var model = CarBuilder.Build(new TownMaterials(), new CarStyle(Color.FromHex("#2F6FD0")));
-        var car = scene.CreateObject(Name);
+        var car = scene.CreateObject(FamilyCarNames.Car);
         var spot = places.Anchor("ParkingSpot_5");
         car.Transform.Position = spot.Transform.Position;
         car.Transform.Rotation = spot.Transform.Rotation;
@@ -42,13 +39,15 @@ public static class FamilyCar
         for (var i = 0; i < model.Parts.Count; i++)
         {
             var (material, mesh) = model.Parts[i];
-            var holder = i == 0 ? car : scene.CreateObject(Name + "_" + material.Name, car);
+            var holder = i == 0 ? car : scene.CreateObject(FamilyCarNames.Car + "_" + material.Name, car);
             holder.AddComponent(new MeshRenderer { Mesh = mesh, Material = material, CastsBlobShadow = i == 0 });
         }
 
         MakeDrivable(scene, car, CarBuilder.Size);
         car.AddComponent(new MinimapTarget { icon = UiIcon.None, color = Color.FromHex("#5AA0FF"), size = 26f });
         scene.CreateObject("Chest", car).Transform.LocalPosition = new Vector3(0, 0.9f, 0);
+        // A win in the car is celebrated around the car, not around the driver hidden inside it.
+        CelebrationCameras.Add(scene, car, 3.2f, 7.5f, 0.8f);
         car.SetActive(false);
         return car;
     }
@@ -124,7 +123,7 @@ public static class FamilyCar
     // The marker by the driver's door (the car's left): a trigger and a map mark, shown by the levels that need it.
     private static void EnterPoint(Scene scene, SceneObject car, Vector3 size)
     {
-        var point = scene.CreateObject(EnterPointName, car);
+        var point = scene.CreateObject(FamilyCarNames.EnterPoint, car);
         point.Transform.LocalPosition = new Vector3(-(size.X * 0.5f + 0.9f), 0, 0.3f);
         point.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
         point.AddComponent(new SphereCollider { IsTrigger = true, Radius = 0.9f, Center = new Vector3(0, 0.9f, 0) });

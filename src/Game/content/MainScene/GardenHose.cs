@@ -4,6 +4,7 @@ using Hilalora.Engine.Physics;
 using Hilalora.Engine.Rendering;
 using Hilalora.Game.Characters;
 using Hilalora.Game.Content.Hud;
+using Hilalora.Game.Tasks;
 
 namespace Hilalora.Game.Content.MainScene;
 

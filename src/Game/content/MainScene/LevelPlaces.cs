@@ -6,6 +6,8 @@ using Hilalora.Engine.Ui;
 using Hilalora.Game.Content.Hud;
 using Hilalora.Game.Content.Town.Kit;
 using Hilalora.Game.Core;
+using Hilalora.Game.Platform.Minimap;
+using Hilalora.Game.Tasks;
 
 namespace Hilalora.Game.Content.MainScene;
 

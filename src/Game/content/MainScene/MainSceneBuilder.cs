@@ -4,10 +4,12 @@ using Hilalora.Engine.Core;
 using Hilalora.Engine.Physics;
 using Hilalora.Engine.Rendering;
 using Hilalora.Engine.Ui;
+using Hilalora.Game.Autoplay;
 using Hilalora.Game.Characters;
 using Hilalora.Game.Content.Hud;
-using Hilalora.Game.Content.Sky;
+using Hilalora.Game.Content.Quiz;
 using Hilalora.Game.Core;
+using Hilalora.Game.Platform.Minimap;
 using Hilalora.Game.Tasks;
 using Hilalora.Game.Vehicles;
 using TownBuilder = Hilalora.Game.Content.Town.TownBuilder;
@@ -67,6 +69,7 @@ public static class MainSceneBuilder
         var quests = manager.AddComponent<Quests>();
         quests.allQuests = LevelBook.ToAllQuests();
         var questManager = manager.AddComponent<QuestManager>();
+        hud.Arbi.AddComponent(new FestivalBanner { Text = hud.Arbi.Transform.Find("Text")?.SceneObject.GetComponent<Engine.Ui.UiText>(), QuestM = questManager });
         manager.AddComponent<Tutorials>();
         manager.AddComponent<DayNightTime>();
         // Sleeping at home passes a night: the sky and the lights go to night and come back to the level's own.
@@ -76,7 +79,7 @@ public static class MainSceneBuilder
         var quizStage = scene.CreateObject("QuizStage", hud.Hud.SceneObject);
         UiRect.Stretch(quizStage);
         quizStage.SetActive(false);
-        manager.AddComponent(new QuizStageTask { QuestM = questManager, quizCanvas = quizStage });
+        manager.AddComponent(new QuizStageTask { QuestM = questManager, quizCanvas = quizStage, openScreen = (s, canvas, round, finished) => QuizScreenBuilder.Build(s, canvas, round, finished) });
         manager.AddComponent(new LevelAutoplay { QuestM = questManager, successNext = hud.SuccessNext });
         LevelChains.Build(scene, places, cast, hud, questManager, mainCam);
         GardenHose.Build(scene, places, cast, hud);
@@ -86,6 +89,7 @@ public static class MainSceneBuilder
         {
             questHolder = manager,
             playerList = cast.Players,
+            vehicleList = [car, scene.FindIncludingInactive(LevelChains.KartName)!],
             Maincam = mainCam,
         });
 
@@ -109,6 +113,7 @@ public static class MainSceneBuilder
         SceneObject mainCam, SceneObject cutSceneCam, HudWidgets hud)
     {
         qm.pauseWindow = hud.PauseWindow;
+        qm.settingsScreen = hud.Settings;
         qm.infoBox = hud.InfoBox;
         qm.infoBoxOk = hud.InfoBoxOk;
         qm.successBox = hud.SuccessBox;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hilalora.Engine.Animation;
 using Hilalora.Engine.Ui;
+using Hilalora.Game.Quiz;
 
 namespace Hilalora.Game.Content.Quiz;
 

@@ -2,9 +2,9 @@ using System.Numerics;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Rendering;
 using Hilalora.Engine.Ui;
-using Hilalora.Game.Content.Sky;
 using Hilalora.Game.Core;
-using static Hilalora.Game.Content.Quiz.QuizWidgets;
+using Hilalora.Game.Quiz;
+using static Hilalora.Game.Quiz.QuizWidgets;
 
 namespace Hilalora.Game.Content.Quiz;
 

@@ -4,9 +4,10 @@ using Hilalora.Engine.Audio;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Rendering;
 using Hilalora.Engine.Ui;
+using Hilalora.Game.Autoplay;
 using Hilalora.Game.Core;
 using Hilalora.Game.Quiz;
-using static Hilalora.Game.Content.Quiz.QuizWidgets;
+using static Hilalora.Game.Quiz.QuizWidgets;
 
 namespace Hilalora.Game.Content.Quiz;
 
@@ -91,7 +92,7 @@ public static class QuizScreenBuilder
         screen.Controller = controller;
         screen.Selector = selector;
         screen.View = view;
-        if (options.Autoplay ?? scene.World.Services.Autoplay) screen.Bot = root.AddComponent(new AutoplayBot { controller = controller });
+        if (options.Autoplay ?? scene.World.Services.Autoplay) root.AddComponent(new AutoplayBot { controller = controller });
         return screen;
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Ui;
 using Hilalora.Game.Content.Hud;
+using Hilalora.Game.Core;
 using Hilalora.Game.Tasks;
 
 namespace Hilalora.Game.Content.Tasks;

@@ -1,6 +1,7 @@
 using Hilalora.Engine.Core;
 using Hilalora.Game.Content.Town.Districts;
 using Hilalora.Game.Content.Town.Kit;
+using Hilalora.Game.Core;
 
 namespace Hilalora.Game.Content.Town;
 

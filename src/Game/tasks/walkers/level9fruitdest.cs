@@ -1,6 +1,6 @@
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Physics;
-using Hilalora.Game.Content.Hud;
+using Hilalora.Game.Platform.Minimap;
 using Microsoft.Extensions.Logging;
 
 namespace Hilalora.Game.Tasks;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hilalora.Engine.Physics;
 using Hilalora.Game.Content.Hud;
+using Hilalora.Game.Platform.Minimap;
 using Hilalora.Game.Tasks;
 
 namespace Hilalora.Game.Tests.Tasks.Walkers;

@@ -1,0 +1,22 @@
+using Hilalora.Engine.Core;
+
+namespace Hilalora.Game.Core;
+
+/// <summary>
+/// On a level's content group: when the group is shown at the level's start, a family figure that belongs to
+/// every level (and is hidden by default) is put in place and shown, facing the way the place faces.
+/// </summary>
+public sealed class ShowAtLevelStart : Component
+{
+    public SceneObject? Figure;
+
+    public SceneObject? Place;
+
+    protected override void OnEnable()
+    {
+        if (Figure is null || Place is null) return;
+        Figure.Transform.Position = Place.Transform.Position;
+        Figure.Transform.Rotation = Place.Transform.Rotation;
+        Figure.SetActive(true);
+    }
+}
