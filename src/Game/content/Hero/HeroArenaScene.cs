@@ -3,7 +3,7 @@ using Hilalora.Engine.Core;
 using Hilalora.Engine.Physics;
 using Hilalora.Engine.Rendering;
 using Hilalora.Game.Characters;
-using Hilalora.Game.Content.Sky;
+using Hilalora.Game.Core;
 
 namespace Hilalora.Game.Content.Hero;
 

@@ -7,6 +7,7 @@ using Hilalora.Game.Characters;
 using Hilalora.Game.Characters.Hero;
 using Hilalora.Game.Content.FrontEnd;
 using Hilalora.Game.Content.Hud;
+using Hilalora.Game.Core;
 using Hilalora.Game.Core.Hero;
 using Hilalora.Game.Platform.Robot;
 using Hilalora.Game.Platform.Touch;

@@ -2,8 +2,8 @@ using System.Numerics;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Physics;
 using Hilalora.Engine.Rendering;
-using Hilalora.Game.Content.Sky;
 using Hilalora.Game.Content.Town;
+using Hilalora.Game.Core;
 using Hilalora.Game.Core.Hero;
 
 namespace Hilalora.Game.Content.Hero;

@@ -8,10 +8,11 @@ using Hilalora.Engine.Ui;
 using Hilalora.Game.Content.Family;
 using Hilalora.Game.Content.FrontEnd;
 using Hilalora.Game.Content.Hero;
-using Hilalora.Game.Content.Sky;
+using Hilalora.Game.Core;
 using Hilalora.Game.Core.Hero;
 using Hilalora.Game.Core.Story;
 using Scene = Hilalora.Engine.Core.Scene;
+using Scenes = Hilalora.Game.Core.Story.Scenes;
 
 namespace Hilalora.Game.Content.Story;
 
