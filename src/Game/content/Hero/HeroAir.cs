@@ -79,7 +79,10 @@ public static class HeroAir
         form.AddComponent(new PlayerDead());
         form.AddComponent(new Indicator
         {
-            TargetTag = [EnemyTag], NavTexture = [Icons.Marker()], Crosshair = Icons.Crosshair(), Crosshair_in = Icons.Crosshair(),
+            TargetTag = [EnemyTag],
+            NavTexture = [Icons.Marker()],
+            Crosshair = Icons.Crosshair(),
+            Crosshair_in = Icons.Crosshair(),
         });
 
         var exhaust = scene.CreateObject("Particle", form);

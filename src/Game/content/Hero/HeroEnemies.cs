@@ -45,19 +45,32 @@ public static class HeroEnemies
             target.SetActive(false);
             obj.AddComponent(new StatusC
             {
-                characterName = name, maxHealth = Health, health = Health, atk = throwsFire ? 3 : 2, mainModel = model, deathBody = remains,
+                characterName = name,
+                maxHealth = Health,
+                health = Health,
+                atk = throwsFire ? 3 : 2,
+                mainModel = model,
+                deathBody = remains,
             });
             obj.AddComponent(new AIsetC
             {
-                useAnimator = true, speed = 3.2f, approachDistance = 1.6f, detectRange = 20f, lostSight = 60f, bulletTemplate = punch,
-                attackPoint = point.Transform, attackDelay = 1.1f,
+                useAnimator = true,
+                speed = 3.2f,
+                approachDistance = 1.6f,
+                detectRange = 20f,
+                lostSight = 60f,
+                bulletTemplate = punch,
+                attackPoint = point.Transform,
+                attackDelay = 1.1f,
             });
             obj.AddComponent(new PatrollingAiC { speed = 1.5f });
             if (throwsFire)
             {
                 obj.AddComponent(new MonsterSkillC
                 {
-                    useSkill = true, delay = 5f, skillDistance = 9f,
+                    useSkill = true,
+                    delay = 5f,
+                    skillDistance = 9f,
                     skillSet = [new MonsterSkill { skillName = "Fire", skillTemplate = fire, castTime = 0.5f, delayTime = 1.5f }],
                 });
             }

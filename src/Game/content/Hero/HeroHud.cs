@@ -81,7 +81,13 @@ public sealed class HeroHud
             new Vector2(900, 40), UiAlignment.MiddleLeft).ShadowColor = HudStyle.TextShadow;
         Readout = Root.AddComponent(new HeroHudReadout
         {
-            hero = rig.Status, objectives = objectives, score = score, expBar = exp, levelText = level, objectiveText = objective, healthText = healthText,
+            hero = rig.Status,
+            objectives = objectives,
+            score = score,
+            expBar = exp,
+            levelText = level,
+            objectiveText = objective,
+            healthText = healthText,
             markersTotal = markers,
         });
     }

@@ -184,8 +184,8 @@ public static class HeroMeshes
         b.AddCylinderBetween(new Vector3(0.25f, 1.9f, 2f), new Vector3(0.35f, 1.5f, 2.7f), 0.06f, 5, C("#F2EEE0"));
         b.AddCylinderBetween(new Vector3(-0.25f, 1.9f, 2f), new Vector3(-0.35f, 1.5f, 2.7f), 0.06f, 5, C("#F2EEE0"));
         foreach (var x in new[] { -0.6f, 0.6f })
-        foreach (var z in new[] { -0.9f, 0.9f })
-            b.AddCylinder(new Vector3(x, 0, z), 0.3f, 1.2f, 6, grey);
+            foreach (var z in new[] { -0.9f, 0.9f })
+                b.AddCylinder(new Vector3(x, 0, z), 0.3f, 1.2f, 6, grey);
         return b.ToMesh("Elephant");
     }
 
@@ -196,8 +196,8 @@ public static class HeroMeshes
         b.AddBox(new Vector3(0, 0.6f, 0), new Vector3(1.8f, 0.6f, 4.2f), paint);
         b.AddBox(new Vector3(0, 1.15f, -0.2f), new Vector3(1.6f, 0.5f, 2.2f), Glass);
         foreach (var x in new[] { -0.85f, 0.85f })
-        foreach (var z in new[] { -1.3f, 1.3f })
-            b.AddBox(new Vector3(x, 0.33f, z), new Vector3(0.3f, 0.66f, 0.66f), Dark);
+            foreach (var z in new[] { -1.3f, 1.3f })
+                b.AddBox(new Vector3(x, 0.33f, z), new Vector3(0.3f, 0.66f, 0.66f), Dark);
         return b.ToMesh("Car");
     }
 

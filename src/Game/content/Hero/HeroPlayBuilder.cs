@@ -44,7 +44,12 @@ public static class HeroPlayBuilder
         manager.AddComponent<PlayerTriggerEvents>();
         var mode = manager.AddComponent(new HeroMode
         {
-            hero = rig.Hero, heroStatus = rig.Status, objectives = objectives, transformation = change, gameUi = ui, hud = hud.Root,
+            hero = rig.Hero,
+            heroStatus = rig.Status,
+            objectives = objectives,
+            transformation = change,
+            gameUi = ui,
+            hud = hud.Root,
         });
         ui.restart = mode.Restart;
         return new HeroPlay(manager, mode, objectives, change, score, ui, rig, hud, shots);
@@ -133,7 +138,9 @@ public static class HeroPlayBuilder
         return spawner.AddComponent(new EnemySpawner
         {
             Objectman = [HeroEnemies.Gangster(shots, remainsExtra), HeroEnemies.Gangster(shots, remainsExtra), HeroEnemies.Thug(shots, remainsExtra)],
-            enemyCount = count, timeSpawn = 3f, radius = 8,
+            enemyCount = count,
+            timeSpawn = 3f,
+            radius = 8,
         });
     }
 }

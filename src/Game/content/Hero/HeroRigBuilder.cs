@@ -74,7 +74,13 @@ public static class HeroRigBuilder
         hero.AddComponent(new CharacterAnimationDriver { animator = animator });
         var status = hero.AddComponent(new StatusC
         {
-            characterName = HeroName, maxHealth = StartHealth, health = StartHealth, atk = 6, addAtk = 6, def = 2, mainModel = model,
+            characterName = HeroName,
+            maxHealth = StartHealth,
+            health = StartHealth,
+            atk = 6,
+            addAtk = 6,
+            def = 2,
+            mainModel = model,
             deathBody = FamilyRigBuilder.PlayerDeathBody(),
         });
         hero.AddComponent(new AttackTriggerC { mainModel = model, Maincam = cameraObject.Transform, attackPoint = attackPoint.Transform });
@@ -82,7 +88,11 @@ public static class HeroRigBuilder
         var swing = hero.AddComponent(new AxeAttack { Hero = hero, attackPoint = attackPoint.Transform, SkillTemplate = shots.AxeSwing(), anim = animator });
         var power = hero.AddComponent(new AxePower
         {
-            Hero = hero, CenterattackPoint = center.Transform, SkillTemplate = shots.PowerWave(), anim = animator, GroundParticles = shots.Burst(),
+            Hero = hero,
+            CenterattackPoint = center.Transform,
+            SkillTemplate = shots.PowerWave(),
+            anim = animator,
+            GroundParticles = shots.Burst(),
         });
         var shoot = hero.AddComponent(new HeroGun { attackPoint = attackPoint.Transform, SkillTemplate = shots.GunShot(), anim = animator });
         var weapon = hero.AddComponent(new Weapon { Gun = gun, Axe = axe, axeAttacks = [swing, power], gunAttacks = [shoot] });

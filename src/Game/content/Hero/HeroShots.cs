@@ -117,7 +117,13 @@ public sealed class HeroShots
         obj.AddComponent(new Rigidbody { UseGravity = false, IsKinematic = true });
         obj.AddComponent(new AirProjectile
         {
-            Speed = 70f, Life = 6f, Damage = 100, Homing = true, TurnDegreesPerSecond = 140f, TargetTags = ["EnemyPlane"], Hit = FlightHits.Apply,
+            Speed = 70f,
+            Life = 6f,
+            Damage = 100,
+            Homing = true,
+            TurnDegreesPerSecond = 140f,
+            TargetTags = ["EnemyPlane"],
+            Hit = FlightHits.Apply,
         });
         Visual(obj, _missile, glow: false);
     });

@@ -56,7 +56,11 @@ public static class HeroTownBuilder
         var robot = RobotDemoBuilder.Build(scene, play.Shots, RobotBay, 90f);
         var robotSwitch = play.Manager.AddComponent(new HeroRobotSwitch
         {
-            robot = robot.Robot, robotCamera = robot.Camera, heroHud = play.Hud.Root, transformation = play.Change, robotControls = robot.Controls,
+            robot = robot.Robot,
+            robotCamera = robot.Camera,
+            heroHud = play.Hud.Root,
+            transformation = play.Change,
+            robotControls = robot.Controls,
         });
 
         var markers = new[]

@@ -42,15 +42,15 @@ public static class Icons
         var rgba = new byte[size * size * 4];
         var c = (size - 1) * 0.5f;
         for (var y = 0; y < size; y++)
-        for (var x = 0; x < size; x++)
-        {
-            var (r, g, b, a) = pixel(x, y, c);
-            var i = (y * size + x) * 4;
-            rgba[i] = (byte)r;
-            rgba[i + 1] = (byte)g;
-            rgba[i + 2] = (byte)b;
-            rgba[i + 3] = (byte)a;
-        }
+            for (var x = 0; x < size; x++)
+            {
+                var (r, g, b, a) = pixel(x, y, c);
+                var i = (y * size + x) * 4;
+                rgba[i] = (byte)r;
+                rgba[i + 1] = (byte)g;
+                rgba[i + 2] = (byte)b;
+                rgba[i + 3] = (byte)a;
+            }
 
         return UiTexture.FromPixels(size, size, rgba, name);
     }

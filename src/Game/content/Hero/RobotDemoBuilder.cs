@@ -37,7 +37,11 @@ public static class RobotDemoBuilder
         root.AddComponent(new PlayerControllers { allowFire = true });
         var parking = root.AddComponent(new playerparking
         {
-            car = tankShape, robo = robotShape, animController = robotShape.GetComponent<Animator>(), target = root.Transform, particlers = shots.Burst(),
+            car = tankShape,
+            robo = robotShape,
+            animController = robotShape.GetComponent<Animator>(),
+            target = root.Transform,
+            particlers = shots.Burst(),
         });
 
         var follow = scene.CreateObject("CameraTarget", root);
