@@ -72,7 +72,8 @@ public static class HeroAir
                 },
             ],
         });
-        form.AddComponent(new PlayerControllers());
+        // Levelling help: let go of the stick and the wings come level, as a desktop player expects.
+        form.AddComponent(new PlayerControllers { SimpleControl = true });
         form.AddComponent(new PlayerManager());
         form.AddComponent(new DamageManager { HP = 100, Effect = shots.Wreck(), health = healthBar, OnFireParticle = Smoke(scene, form) });
         form.AddComponent(new FlightOnHit());
