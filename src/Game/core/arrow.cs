@@ -48,16 +48,18 @@ public sealed class arrow : Component
         // lifts so the head shows from behind and above) and roll about its length (pointing across the view, it
         // leans toward the viewer), so the head always reads instead of showing a thin edge.
         _camera ??= FindFirst<FollowCamera>();
-        if (_camera is { IsAlive: true } camera)
+        var fromArrow = _camera is { IsAlive: true } ? _camera.Transform.Position - Transform.Position : Vector3.Zero;
+        if (fromArrow.LengthSquared() > 1e-4f)
         {
-            var toCamera = Vector3.Normalize(camera.Transform.Position - Transform.Position);
+            var toCamera = Vector3.Normalize(fromArrow);
             var right = Vector3.Cross(Vector3.UnitY, heading);
             var up = MathF.Max(0.05f, toCamera.Y);
             var tip = Math.Clamp(MathF.Atan2(Vector3.Dot(toCamera, heading), up) * MathUtil.Rad2Deg, -maxTip, maxTip);
             var roll = Math.Clamp(MathF.Atan2(Vector3.Dot(toCamera, right), up) * MathUtil.Rad2Deg, -maxRoll, maxRoll);
+            // Roll first, then tip: the length stays over the heading, so the arrow still points where it should.
             var lean = Quaternion.Concatenate(
-                Quaternion.CreateFromAxisAngle(Vector3.UnitX, tip * MathUtil.Deg2Rad),
-                Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -roll * MathUtil.Deg2Rad));
+                Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -roll * MathUtil.Deg2Rad),
+                Quaternion.CreateFromAxisAngle(Vector3.UnitX, tip * MathUtil.Deg2Rad));
             facing = Quaternion.Concatenate(lean, facing);
         }
 
