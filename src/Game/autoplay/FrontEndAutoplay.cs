@@ -17,6 +17,12 @@ public sealed class FrontEndAutoplay : Component
     /// <summary>Name of the entry that stands for "the highest unlocked level of the grid on screen".</summary>
     public const string HighestUnlockedLevel = "@HighestUnlockedLevel";
 
+    /// <summary>Name of the entry that stands for "the card of the first mode not yet finished".</summary>
+    public const string CampaignMode = "@CampaignMode";
+
+    /// <summary>The modes' progress keys and level counts, in the order the campaign plays them.</summary>
+    public static readonly (string ProgressKey, int Levels)[] ModesInOrder = [("SavedQuest", 11), ("SavedQuest1", 6), ("SavedQuest2", 5)];
+
     /// <summary>Names of the buttons to press, most wanted first.</summary>
     public List<string> buttons = new();
 
@@ -37,13 +43,36 @@ public sealed class FrontEndAutoplay : Component
 
         for (var i = 0; i < buttons.Count; i++)
         {
-            var target = buttons[i] == HighestUnlockedLevel ? HighestUnlockedTile() : Scene.Find(buttons[i]);
+            var target = buttons[i] switch
+            {
+                HighestUnlockedLevel => HighestUnlockedTile(),
+                CampaignMode => Scene.Find("Mode" + (CampaignModeIndex(World) + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)),
+                _ => Scene.Find(buttons[i]),
+            };
             if (target is null || !CanPress(target, out var point)) continue;
             _pendingPress = point;
             _pendingName = target.Name;
             _wait = pause;
             return;
         }
+    }
+
+    /// <summary>Index (0 to 2) of the first mode whose levels are not all finished; the last mode once all are.</summary>
+    public static int CampaignModeIndex(World world)
+    {
+        var prefs = world.Services.Preferences;
+        for (var m = 0; m < ModesInOrder.Length; m++)
+            if (prefs.GetInt(ModesInOrder[m].ProgressKey) < ModesInOrder[m].Levels) return m;
+        return ModesInOrder.Length - 1;
+    }
+
+    /// <summary>True when every level of every mode is finished.</summary>
+    public static bool CampaignDone(World world)
+    {
+        var prefs = world.Services.Preferences;
+        for (var m = 0; m < ModesInOrder.Length; m++)
+            if (prefs.GetInt(ModesInOrder[m].ProgressKey) < ModesInOrder[m].Levels) return false;
+        return true;
     }
 
     // The world reads the pointer for the UI before the frame's updates, so the press goes in at the
@@ -53,6 +82,7 @@ public sealed class FrontEndAutoplay : Component
         if (_pendingPress is not { } point) return;
         _pendingPress = null;
         World.Services.Log.LogInformation("Autoplay presses {Button}", _pendingName);
+        World.Services.Events.Record(AutoplayCampaign.EventKind, "presses " + _pendingName + " on " + Scene.Name);
         World.Input.SetPointer(point, true);
         World.Input.SetPointer(point, false);
     }
@@ -83,7 +113,17 @@ public sealed class FrontEndAutoplay : Component
             if (!grid.IsActiveAndEnabled || grid.container is not { ActiveInHierarchy: true } container) continue;
             var count = container.Transform.ChildCount;
             if (count == 0) continue;
-            var index = Math.Clamp(World.Services.Preferences.GetInt(grid.ProgressKey), 0, count - 1);
+            var progress = World.Services.Preferences.GetInt(grid.ProgressKey);
+            if (progress >= count && grid is CLManager2 && CampaignDone(World) && !World.Shared<AutoplayCampaign>().Finished)
+            {
+                // Every level is won: the one after the last is the end of the catalogue, which no tile shows.
+                World.Shared<AutoplayCampaign>().Finish();
+                AutoplayCampaign.Report(World, -1, "has won every level and goes on to the end of the catalogue");
+                grid.setLevel(progress);
+                return null;
+            }
+
+            var index = Math.Clamp(progress, 0, count - 1);
             return container.Transform.GetChild(index).SceneObject;
         }
 

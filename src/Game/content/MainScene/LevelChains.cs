@@ -151,7 +151,12 @@ public sealed partial class LevelChains
             if (steps[i] is not { } step) continue;
             var reveal = Reveal(q, chain, steps, i, firstBasket);
             // Level 10's monkeys wait while the father talks and fetches the hose; picking it up sets them on him.
-            if (q == GardenHose.Level && Has(chain[i], "PickObject")) reveal.Add(_places.MonkeyAlarm);
+            if (q == GardenHose.Level && Has(chain[i], "PickObject"))
+            {
+                reveal.Add(_places.MonkeyAlarm);
+                // SPRAY shows with the hose in hand, not before.
+                reveal.Add(_hud.WaterShoot.SceneObject);
+            }
             Wire(q, i, chain, steps, reveal);
             if (step.World is { } point && chain[i].Kind != TaskPointKind.Volume) _guide.points[q].Add(point);
         }
