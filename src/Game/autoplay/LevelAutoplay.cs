@@ -5,7 +5,6 @@ using Hilalora.Game.Characters;
 using Hilalora.Game.Core;
 using Hilalora.Game.Platform.Ads;
 using Hilalora.Game.Platform.CharacterKit;
-using Hilalora.Game.Quiz;
 using Hilalora.Game.Vehicles;
 
 namespace Hilalora.Game.Autoplay;
@@ -62,7 +61,12 @@ public sealed class LevelAutoplay : Component
 
     private readonly List<UiButton> _buttons = new(4);
     private ChainGuide? _guide;
-    private ZelGameController? _quiz;
+
+    /// <summary>
+    /// True when the developer key ends the level. The quiz levels are won by the quiz (17) and by the bike ride
+    /// after it (18 to 21), which the key does not end, so there the bot plays as without developer keys.
+    /// </summary>
+    private bool KeyCompletes => World.Services.DeveloperMode && QuestM is { questId: < 17 or > 21 };
 
     // Keys are tapped in the physics step, which runs before the frame's updates read input.
     protected override void FixedUpdate()
@@ -70,7 +74,7 @@ public sealed class LevelAutoplay : Component
         if (!World.Services.Autoplay) return;
         QuestM ??= GetComponent<QuestManager>();
         if (QuestM is null) return;
-        if (!World.Services.DeveloperMode)
+        if (!KeyCompletes)
         {
             if (QuestM.questId is >= 17 and <= 21) return;
             if (!walkInPlay) return;
@@ -81,13 +85,7 @@ public sealed class LevelAutoplay : Component
         }
 
         if (_completed) return;
-        // In the quiz levels the quiz is played first, by its own bot; level 17 is won by the quiz, and in 18 to 21
-        // the key ends the bike ride that follows a won quiz.
-        if (QuestM.questId == 17) return;
-        var quizLevel = QuestM.questId is >= 18 and <= 21;
-        if (quizLevel) _quiz ??= World.FindFirst<ZelGameController>(includeInactive: true);
-        var playing = QuestM.startQuest && QuestM.NewKeepTimming && QuestM.infoBox is not { SceneObject.ActiveSelf: true }
-            && (!quizLevel || _quiz is { Outcome: QuizOutcome.Won }) && !QuestM.AdvertCoversPlay;
+        var playing = QuestM.startQuest && QuestM.NewKeepTimming && QuestM.infoBox is not { SceneObject.ActiveSelf: true } && !QuestM.AdvertCoversPlay;
         if (!playing)
         {
             _playSince = -1;
@@ -110,7 +108,7 @@ public sealed class LevelAutoplay : Component
         if (QuestM.questId != 17)
         {
             Presser.Tick(World);
-            var botPlays = walkInPlay && !World.Services.DeveloperMode && !RunTaps.Showing;
+            var botPlays = walkInPlay && !KeyCompletes && !RunTaps.Showing;
             var character = botPlays ? CharacterFree() : null;
             var guide = _guide ??= GetComponent<ChainGuide>();
             var level = QuestM.questId;

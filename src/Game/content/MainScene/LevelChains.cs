@@ -161,6 +161,7 @@ public sealed partial class LevelChains
             if (step.World is { } point && chain[i].Kind != TaskPointKind.Volume) _guide.points[q].Add(point);
         }
 
+        if (q == 5) LegVolumesShowWithPointPast(q, chain, steps, 0);
         var first = FirstOnFoot(chain);
         for (var i = 0; i < chain.Count; i++) steps[i]?.Show(i == first);
         People(q, steps, zone);
@@ -378,6 +379,17 @@ public sealed partial class LevelChains
             case 7: _switchboard.PickPoint = next; break;
             case 8: _switchboard.CutCakePoint ??= pastDrive; break;
         }
+    }
+
+    // Level 5's conversation shows the point past the first drive itself (the switchboard), so the drive's
+    // exit volume comes with that point rather than with the step before.
+    private void LegVolumesShowWithPointPast(int q, IReadOnlyList<TaskPointDefinition> chain, StepObjects?[] steps, int from)
+    {
+        var drive = from;
+        while (drive < chain.Count && chain[drive].Kind != TaskPointKind.Drive) drive++;
+        if (!_legVolumes.TryGetValue((q, drive), out var volumes) || volumes.Count == 0) return;
+        if (NextFootStepAfterDrive(chain, steps, from) is not { } point) return;
+        point.AddComponent(new ShowWithPoint { objects = [.. volumes] });
     }
 
     // The first object of the first foot step after the next drive past step i, if any.
