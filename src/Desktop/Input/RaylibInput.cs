@@ -81,8 +81,8 @@ public sealed partial class RaylibInput
         for (var i = 0; i < _keys.Length; i++)
         {
             var down = IsDownOrTapped(_raylibKeys[i]) || IsDownOrTapped(_alternateKeys[i]);
-            if (down && !input.GetKey(_keys[i])) LogKeyDown(_log, _keys[i]);
-            input.SetKey(_keys[i], down);
+            if (down && !input.GetKey(input.Bindings.LogicalFor(_keys[i]))) LogKeyDown(_log, _keys[i]);
+            input.SetPhysicalKey(_keys[i], down);
         }
 
         var held = IsMouseButtonDown(MouseButton.Left);
@@ -123,7 +123,12 @@ public sealed partial class RaylibInput
     /// <summary>Lets go of everything, so keys held when the game pauses do not stay stuck down.</summary>
     public void ReleaseAll(InputState input)
     {
-        for (var i = 0; i < _keys.Length; i++) input.SetKey(_keys[i], false);
+        for (var i = 0; i < _keys.Length; i++)
+        {
+            input.SetPhysicalKey(_keys[i], false);
+            input.SetKey(_keys[i], false);
+        }
+
         input.SetPointer(input.PointerPosition, false);
         input.GamepadLeftStick = Vector2.Zero;
         for (var i = 0; i < _padButtons.Length; i++) input.SetPadButton(_padButtons[i], false);

@@ -59,6 +59,7 @@ public static partial class WindowLoop
             var input = new RaylibInput(log);
             var stats = new StatsOverlay();
             var pause = new PauseOverlay();
+            var notice = new NoticeOverlay();
             var paused = false;
             var wasFocused = IsWindowFocused();
             var started = Stopwatch.GetTimestamp();
@@ -108,11 +109,14 @@ public static partial class WindowLoop
 
                 audio.Update(world.Audio, paused);
                 session.SavePreferencesIfChanged();
+                var clock = Stopwatch.GetElapsedTime(started).TotalSeconds;
+                if (session.Saver.TakeNotice() is { } text) notice.Show(text, clock);
 
                 BeginDrawing();
                 renderer.Render(world, width, height);
                 ui.Draw(world, width, height);
                 if (paused) pause.Draw(width, height);
+                notice.Draw(width, clock);
                 stats.Draw(renderer.Stats, frameMilliseconds, allocatedLastFrame);
                 if (session.Budget.ScreenshotDue)
                 {

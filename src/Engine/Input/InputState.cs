@@ -46,6 +46,31 @@ public sealed class InputState
 
     public IReadOnlyDictionary<string, VirtualButton> Buttons => _buttons;
 
+    /// <summary>The player's key remapping, applied to keys fed through <see cref="SetPhysicalKey"/>.</summary>
+    public KeyBindings Bindings { get; } = new();
+
+    /// <summary>The first physical key that went down this frame (before remapping), for "press a key" prompts.</summary>
+    public Key PhysicalKeyPressed { get; private set; }
+
+    /// <summary>The host's feed: a physical key, passed on as the key the game listens for under the bindings.</summary>
+    public void SetPhysicalKey(Key physical, bool held)
+    {
+        if (held && !_physicalHeld.Contains(physical))
+        {
+            _physicalHeld.Add(physical);
+            if (PhysicalKeyPressed == Key.None) PhysicalKeyPressed = physical;
+        }
+        else if (!held)
+        {
+            _physicalHeld.Remove(physical);
+        }
+
+        var logical = Bindings.LogicalFor(physical);
+        if (logical != Key.None) SetKey(logical, held);
+    }
+
+    private readonly HashSet<Key> _physicalHeld = new();
+
     public bool GetKey(Key key) => _held.Contains(key);
 
     public bool GetKeyDown(Key key) => _pressed.Contains(key);
@@ -141,6 +166,7 @@ public sealed class InputState
         _padPressed.Clear();
         PointerPressed = false;
         PointerReleased = false;
+        PhysicalKeyPressed = Key.None;
         Scroll = 0;
         _typed.Clear();
         foreach (var b in _buttons.Values) b.EndFrame();

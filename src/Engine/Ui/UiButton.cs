@@ -27,6 +27,9 @@ public sealed class UiButton : UiSelectable
     public string DisplayedHint(InputState input)
     {
         if (input.GamepadConnected && PadHotkey is { } pad) return UiKeyNames.Of(pad);
+        // A remapped key shows the key the player chose, not the default the button listens for.
+        var bound = input.Bindings.PhysicalFor(Hotkey);
+        if (Hotkey != Key.None && bound != Hotkey) return UiKeyNames.Of(bound);
         if (KeyHint.Length > 0) return KeyHint;
         return UiKeyNames.Of(Hotkey);
     }

@@ -15,7 +15,7 @@ namespace Hilalora.Game.Ads;
 public sealed class MediationManager : Component
 {
     /// <summary>Preference key set to 1 when a rewarded video has paid out.</summary>
-    public const string RewardKey = "WatchYes";
+    public const string RewardKey = SaveKeys.WatchYes;
 
     /// <summary>Where the medium rectangle sits, in the network's units from the top left.</summary>
     public const int NativeBannerX = 0;
@@ -38,6 +38,7 @@ public sealed class MediationManager : Component
 
     private LocalAdNetwork? _network;
     private Routine? _interstitialRetry;
+    private readonly HashSet<string> _failuresLogged = new(StringComparer.Ordinal);
 
     /// <summary>The run's living ad manager, or null before one woke.</summary>
     public static MediationManager? Instance(World world) => world.Shared<MediationInstance>().Current;
@@ -104,12 +105,33 @@ public sealed class MediationManager : Component
         else RequestInterstitial();
     }
 
-    public void ShowAdmobRewardedVideo()
+    /// <summary>What a player is told when a video cannot start, so a press never goes unanswered.</summary>
+    public const string NoConnectionMessage = "No connection: videos need the internet. Try again later.";
+
+    public const string StillLoadingMessage = "The video is still loading. Try again in a moment.";
+
+    /// <summary>Shows the rewarded video; false (and <paramref name="message"/> says why) when none can play now.</summary>
+    public bool ShowAdmobRewardedVideo(out string message)
     {
-        if (!HasNetworkAccess) return;
-        if (rewardedAd is { IsLoaded: true }) rewardedAd.Show();
-        else RequestAdmobRewarded();
+        if (!HasNetworkAccess)
+        {
+            message = NoConnectionMessage;
+            return false;
+        }
+
+        if (rewardedAd is { IsLoaded: true })
+        {
+            rewardedAd.Show();
+            message = string.Empty;
+            return true;
+        }
+
+        RequestAdmobRewarded();
+        message = StillLoadingMessage;
+        return false;
     }
+
+    public void ShowAdmobRewardedVideo() => ShowAdmobRewardedVideo(out _);
 
     public void RequestBanner()
     {
@@ -176,7 +198,15 @@ public sealed class MediationManager : Component
 
     private void HandleAdLoaded() => Log("HandleAdLoaded event received");
 
-    private void HandleFailedToReceiveAd(string message) => Log("HandleFailedToReceiveAd event received with message: " + message);
+    private void HandleFailedToReceiveAd(string message) => LogLoadFailure("banner", message);
+
+    // Offline, every retry of a unit fails the same way: its first failure is news, the rest only noise.
+    private void LogLoadFailure(string unit, string message)
+    {
+        var line = "HandleFailedToReceiveAd event received with message: " + message;
+        if (_failuresLogged.Add(unit + "\n" + message)) Log(line);
+        else World.Services.Log.LogDebug("{Line}", line);
+    }
 
     private void HandleAdOpened() => Log("HandleAdOpened event received");
 
@@ -184,7 +214,7 @@ public sealed class MediationManager : Component
 
     private void HandleInterstitialFailedToLoad(string message)
     {
-        HandleFailedToReceiveAd(message);
+        LogLoadFailure("interstitial", message);
         // Asking again at once would spin while every load fails (offline, or nothing to fill):
         // wait one load delay first, then keep trying.
         StopRoutine(_interstitialRetry);

@@ -15,8 +15,8 @@ public sealed partial class QuestManager
     {
         if (Characters is { } selection && EntryOf(selection.Anim, Selected, "dogsactive.Anim") is { } animator)
         {
-            animator.SetBool("walk", false);
-            animator.SetBool("run", false);
+            animator.SetBool(AnimatorFlags.Walk, false);
+            animator.SetBool(AnimatorFlags.Run, false);
         }
 
         LogDebugText("Checking Controls Off");
@@ -117,6 +117,22 @@ public sealed partial class QuestManager
         Show(pauseWindow, true);
         Show(adpaneel, true);
         ControlsOff();
+    }
+
+    /// <summary>The pause window's Settings: the window steps aside for the screen and comes back when it closes.</summary>
+    public void OpenSettings()
+    {
+        if (settingsScreen is null) return;
+        Play_ButtonClickSound();
+        Show(pauseWindow, false);
+        settingsScreen.Closed -= SettingsClosed;
+        settingsScreen.Closed += SettingsClosed;
+        settingsScreen.Open();
+    }
+
+    private void SettingsClosed()
+    {
+        if (showWindow) Show(pauseWindow, true);
     }
 
     public void Resume()

@@ -30,13 +30,13 @@ public sealed class PlayerInfo : Component
     {
         _started = true;
         var prefs = World.Services.Preferences;
-        if (prefs.GetInt("NameAdded") == 1)
+        if (prefs.GetInt(SaveKeys.NameAdded) == 1)
         {
             SceneObject.SetActive(false);
             return;
         }
 
-        prefs.SetString("PlayerName", "Player");
+        prefs.SetString(SaveKeys.PlayerName, "Player");
         ShowStoredName();
     }
 
@@ -46,8 +46,8 @@ public sealed class PlayerInfo : Component
         var name = NameField?.Text ?? string.Empty;
         FrontEndLog.Line(World, name);
         var prefs = World.Services.Preferences;
-        prefs.SetString("PlayerName", name);
-        prefs.SetInt("NameAdded", 1);
+        prefs.SetString(SaveKeys.PlayerName, name);
+        prefs.SetInt(SaveKeys.NameAdded, 1);
         MainCanvas?.SetActive(true);
         ExitCanvas?.SetActive(true);
         SceneObject.SetActive(false);
@@ -56,6 +56,6 @@ public sealed class PlayerInfo : Component
     private void ShowStoredName()
     {
         var field = NameObject?.GetComponent<UiInputField>();
-        if (field is not null) field.Text = World.Services.Preferences.GetString("PlayerName");
+        if (field is not null) field.Text = World.Services.Preferences.GetString(SaveKeys.PlayerName);
     }
 }

@@ -47,15 +47,27 @@ public sealed class RateUsStarManager : Component
         buttonWriteUs?.SetActive(num + 1 < numberOfStarsToAcceptReview);
     }
 
+    public const string ThanksMessage = "Thank you for rating Hilalora!";
+    public const string StoreNotOpenedMessage = "The store page could not be opened on this computer.";
+    public const string MailNotOpenedMessage = "No mail program opened. Write to us at ";
+
+    /// <summary>Says whether the store page or the mail opened, so a refused address is not taken for a rating.</summary>
+    public TimedNotice? note;
+
     /// <summary>The store button.</summary>
-    public void Rateus() => World.Services.Urls.Open(ids.StorePage(World.Services));
+    public void Rateus()
+    {
+        var opened = World.Services.Urls.Open(ids.StorePage(World.Services));
+        note?.Show(opened ? ThanksMessage : StoreNotOpenedMessage);
+    }
 
     /// <summary>The feedback button: a mail to the team, its subject and body escaped so spaces and signs survive.</summary>
     public void SendEmail()
     {
         var url = "mailto:" + mailto + "?subject=" + Uri.EscapeDataString(subject) + "&body=" + Uri.EscapeDataString(body);
-        World.Services.Urls.Open(url);
+        var opened = World.Services.Urls.Open(url);
         FrontEndLog.Line(World, "url to open : " + url);
+        if (!opened) note?.Show(MailNotOpenedMessage + mailto);
     }
 
     /// <summary>Plays the fill animation again.</summary>

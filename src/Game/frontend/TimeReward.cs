@@ -35,8 +35,14 @@ public sealed class TimeReward : Component
         World.KeepAcrossSceneLoads(SceneObject);
     }
 
+    /// <summary>True once the interval has run out and a claim would pay.</summary>
+    public bool IsReady => targetTime <= Now();
+
     protected override void Update()
     {
+        // A second clock lives until the end of the frame it destroyed itself in; its empty target time
+        // must not switch the new panel's button on.
+        if (World.Shared<TimedRewardState>().clock != this) return;
         var panel = World.Shared<TimedRewardState>().instance;
         if (panel is { IsAlive: false }) panel = null;
         var now = Now();
@@ -57,14 +63,21 @@ public sealed class TimeReward : Component
         if (button is { IsAlive: true }) button.Interactable = true;
     }
 
+    /// <summary>Pays the gift, but only once the interval has run out: a claim while it still runs pays nothing.</summary>
     public void ClaimReward()
     {
         var panel = World.Shared<TimedRewardState>().instance;
         if (panel is { IsAlive: false }) panel = null;
+        if (!IsReady)
+        {
+            if (panel?.claimButtom is { IsAlive: true } shut) shut.Interactable = false;
+            return;
+        }
+
         panel?.claimPanel?.SetActive(true);
         targetTime = Now().AddMinutes(panel?.timeInMinutes ?? 0);
         var prefs = World.Services.Preferences;
-        prefs.SetInt("TotalScore", prefs.GetInt("TotalScore") + Coins);
+        prefs.SetInt(SaveKeys.TotalScore, prefs.GetInt(SaveKeys.TotalScore) + Coins);
         if (panel?.claimButtom is { IsAlive: true } button) button.Interactable = false;
     }
 

@@ -32,6 +32,12 @@ public sealed class mainmenu : Component
     /// <summary>Asks "are you sure?" before <see cref="Reset"/> erases anything.</summary>
     public SceneObject? resetConfirmPanel;
 
+    /// <summary>Feedback beside Free coins: what a video paid, or why none could play.</summary>
+    public TimedNotice? videoNote;
+
+    public const string VideoPaidMessage = "+100 coins! Thanks for watching.";
+    public const string VideosUsedUpMessage = "That's today's free coins. Come back tomorrow!";
+
     private int _shownScore = int.MinValue;
 
     protected override void Start()
@@ -39,9 +45,9 @@ public sealed class mainmenu : Component
         var prefs = World.Services.Preferences;
         ShowScore();
 
-        if (prefs.GetInt("MainMenuPref") == 0)
+        if (prefs.GetInt(SaveKeys.MainMenuPref) == 0)
         {
-            prefs.SetInt("MainMenuPref", 1);
+            prefs.SetInt(SaveKeys.MainMenuPref, 1);
             mainmenuPanel?.SetActive(true);
         }
         else if (mainmenuPanel is { ActiveSelf: true })
@@ -49,7 +55,7 @@ public sealed class mainmenu : Component
             mainmenuPanel.SetActive(false);
         }
 
-        if (!prefs.HasKey("Tutorial")) prefs.SetInt("Tutorial", 1);
+        if (!prefs.HasKey(SaveKeys.Tutorial)) prefs.SetInt(SaveKeys.Tutorial, 1);
         World.Clock.TimeScale = 1f;
 
         audio ??= GetComponent<AudioSource>();
@@ -58,7 +64,13 @@ public sealed class mainmenu : Component
         // The phone build forced landscape here; a desktop window has no orientation to force.
     }
 
-    protected override void Update() => ShowScore();
+    protected override void Update()
+    {
+        // A video watched here pays here, so the coins change while the player is still looking at them.
+        var paid = VideoCoins.CollectPending(World);
+        if (paid is { } ok) videoNote?.Show(ok ? VideoPaidMessage : VideosUsedUpMessage);
+        ShowScore();
+    }
 
     public void Play_ButtonClickSound() => audio?.PlayOneShot(sound_touch, 0.7f);
 
@@ -70,7 +82,18 @@ public sealed class mainmenu : Component
         World.Scenes.Load("InAppPurchase");
     }
 
-    public void WatchVideo() => MediationManager.Instance(World)?.ShowAdmobRewardedVideo();
+    public void WatchVideo()
+    {
+        Play_ButtonClickSound();
+        var ads = MediationManager.Instance(World);
+        if (ads is null)
+        {
+            videoNote?.Show(MediationManager.NoConnectionMessage);
+            return;
+        }
+
+        if (!ads.ShowAdmobRewardedVideo(out var message)) videoNote?.Show(message);
+    }
 
     public void EnterName() => NamePanel?.SetActive(true);
 
@@ -94,16 +117,16 @@ public sealed class mainmenu : Component
         Play_ButtonClickSound();
         var prefs = World.Services.Preferences;
         prefs.DeleteAll();
-        prefs.SetInt("SavedQuest", 0);
-        prefs.SetInt("Tutorial", 1);
-        prefs.DeleteKey("FreeModeLock");
-        prefs.SetInt("car1", 0);
-        prefs.SetInt("car2", 0);
-        prefs.SetInt("car3", 0);
-        prefs.SetInt("TotalScore", 0);
-        prefs.SetInt("MainMenuPref", 0);
-        prefs.SetInt("IAPBoardingLevel", 0);
-        prefs.SetInt("levelselectPref", 0);
+        prefs.SetInt(SaveKeys.SavedQuest, 0);
+        prefs.SetInt(SaveKeys.Tutorial, 1);
+        prefs.DeleteKey(SaveKeys.FreeModeLock);
+        prefs.SetInt(SaveKeys.Car1, 0);
+        prefs.SetInt(SaveKeys.Car2, 0);
+        prefs.SetInt(SaveKeys.Car3, 0);
+        prefs.SetInt(SaveKeys.TotalScore, 0);
+        prefs.SetInt(SaveKeys.MainMenuPref, 0);
+        prefs.SetInt(SaveKeys.IAPBoardingLevel, 0);
+        prefs.SetInt(SaveKeys.LevelSelectPref, 0);
         World.Scenes.Load("MainMenu");
     }
 
@@ -116,7 +139,7 @@ public sealed class mainmenu : Component
     private void ShowScore()
     {
         if (ScoreTxt is null) return;
-        var score = World.Services.Preferences.GetInt("TotalScore");
+        var score = World.Services.Preferences.GetInt(SaveKeys.TotalScore);
         if (score == _shownScore) return;
         _shownScore = score;
         ScoreTxt.Text = score.ToString();

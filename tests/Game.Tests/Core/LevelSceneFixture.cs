@@ -33,13 +33,14 @@ internal sealed class LevelSceneFixture
         var catalogue = new SceneCatalogue().Add(SceneDefinition.Simple("MainScene", Build));
         foreach (var name in new[] { "MainMenu", "InAppPurchase", "CrazyLevelScene", "Loading" })
             catalogue.Add(SceneDefinition.Simple(name, _ => { }));
-        World = new World(new GameServices { Preferences = Prefs, Analytics = Analytics, LoggerFactory = Log, DeveloperMode = developerMode }, catalogue);
+        World = new World(new GameServices { Preferences = Prefs, Analytics = Analytics, LoggerFactory = Log, Urls = Urls, DeveloperMode = developerMode }, catalogue);
         Prefs.SetInt("Tutorial", 0);
     }
 
     public World World { get; }
     public MemoryPreferenceStore Prefs { get; } = new();
     public RecordingAnalyticsSink Analytics { get; } = new();
+    public RecordingUrlOpener Urls { get; } = new();
     public RecordingLoggerFactory Log { get; } = new();
     public List<string> Calls { get; } = [];
     public List<AllQuests> Levels { get; }

@@ -153,6 +153,22 @@ public class QuestManagerHudTests
         Assert.False(f.Active(m.rateBox));
     }
 
+    [Theory]
+    [InlineData(true, "Thank you for rating Hilalora!")]
+    [InlineData(false, "The store page could not be opened on this computer.")]
+    public void Rate_now_thanks_the_player_only_when_the_store_page_opened(bool accepted, string note)
+    {
+        var f = new LevelSceneFixture();
+        f.Start(1, 4);
+        f.Urls.Accepts = accepted;
+        var m = f.Manager;
+        m.RateUs();
+        Assert.True(Hilalora.Game.Content.Hud.HudBindings.Invoke(m, "RateNow"));
+        f.World.Step(1 / 60.0);
+        Assert.Single(f.Urls.Opened);
+        Assert.Equal(note, m.NotifyText!.Text);
+    }
+
     [Fact]
     public void Shown_score_follows_the_store_and_updates_in_the_hud_only()
     {

@@ -21,9 +21,11 @@ internal sealed class FrontEndWorld
     /// <summary>Midday on a Monday, local time (the fake clock's zone is UTC).</summary>
     public static readonly DateTimeOffset Start = new(2025, 3, 3, 12, 0, 0, TimeSpan.Zero);
 
-    public FrontEndWorld(bool autoplay = false, bool withLevelScene = true, MemoryPreferenceStore? preferences = null, FakeTimeProvider? time = null)
+    public FrontEndWorld(bool autoplay = false, bool withLevelScene = true, MemoryPreferenceStore? preferences = null, FakeTimeProvider? time = null,
+        bool online = true)
     {
         Time = time ?? new FakeTimeProvider(Start);
+        Network = new FixedNetworkReachability(online);
         Preferences = preferences ?? new MemoryPreferenceStore();
         // The real level scene is big; these tests use a small stand-in, or none at all.
         var full = GameCatalogue.Create();
@@ -38,6 +40,7 @@ internal sealed class FrontEndWorld
             LoggerFactory = Log,
             Analytics = Analytics,
             Urls = Urls,
+            Network = Network,
             Autoplay = autoplay,
         }, catalogue);
         World.Input.ScreenSize = new Vector2(1920, 1080);
@@ -55,6 +58,8 @@ internal sealed class FrontEndWorld
     public RecordingAnalyticsSink Analytics { get; } = new();
 
     public RecordingUrlOpener Urls { get; } = new();
+
+    public FixedNetworkReachability Network { get; }
 
     public List<string> ScenesLoaded { get; } = [];
 

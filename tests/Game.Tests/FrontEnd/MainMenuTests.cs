@@ -6,9 +6,9 @@ namespace Hilalora.Game.Tests.FrontEnd;
 public sealed class MainMenuTests
 {
     /// <summary>A returning player's menu: consent and name given, Play pressed before, so the menu is up at once.</summary>
-    private static FrontEndWorld OpenMenu(Action<FrontEndWorld>? before = null)
+    private static FrontEndWorld OpenMenu(Action<FrontEndWorld>? before = null, bool online = true)
     {
-        var game = new FrontEndWorld();
+        var game = new FrontEndWorld(online: online);
         game.Preferences.SetInt("PrivacyPolicy", 1);
         game.Preferences.SetInt("NameAdded", 1);
         game.Preferences.SetString("PlayerName", "Yusuf");
@@ -44,6 +44,45 @@ public sealed class MainMenuTests
         });
         Assert.Equal(0, game.Preferences.GetInt("Tutorial"));
         Assert.Equal(1f, game.World.Clock.TimeScale);
+    }
+
+    /// <summary>The menu with the ad layer the logo scene would have left behind.</summary>
+    private static FrontEndWorld OpenMenuWithAds(bool online)
+    {
+        var game = OpenMenu(g => g.Preferences.SetInt("MainMenuPref", 1), online);
+        Hilalora.Game.Content.Ads.AdLayerBuilder.AddTo(game.World.Current);
+        game.Step(3);
+        return game;
+    }
+
+    [Fact]
+    public void A_video_watched_on_the_menu_pays_on_the_menu()
+    {
+        var game = OpenMenuWithAds(online: true);
+        game.StepSeconds(3);
+        Assert.True(game.Press("FreeCoinsButton"));
+        Assert.True(game.StepUntil(() => game.Preferences.GetInt("TotalScore") == 100, 15));
+        game.Step();
+        Assert.Equal("100", game.Find<mainmenu>().ScoreTxt!.Text);
+        Assert.Equal(mainmenu.VideoPaidMessage, game.Find<mainmenu>().videoNote!.Shown);
+        Assert.Equal(0, game.Preferences.GetInt(Hilalora.Game.Ads.MediationManager.RewardKey));
+    }
+
+    [Fact]
+    public void Offline_free_coins_says_why_and_the_failing_retries_log_once()
+    {
+        var game = OpenMenuWithAds(online: false);
+        Assert.True(game.Press("FreeCoinsButton"));
+        Assert.Equal(Hilalora.Game.Ads.MediationManager.NoConnectionMessage, game.Find<mainmenu>().videoNote!.Shown);
+        Assert.Equal(0, game.Preferences.GetInt("TotalScore"));
+
+        game.StepSeconds(120);
+        var informational = game.Log.Lines.Count(l => l.Level >= Microsoft.Extensions.Logging.LogLevel.Information && l.Message.Contains("HandleFailedToReceiveAd"));
+        // Once for the banner, once for the interstitial that keeps retrying; every repeat goes to debug.
+        Assert.Equal(2, informational);
+        Assert.Contains(game.Log.Lines, l => l.Level == Microsoft.Extensions.Logging.LogLevel.Debug && l.Message.Contains("HandleFailedToReceiveAd"));
+        // The note goes again after a few seconds.
+        Assert.Equal(string.Empty, game.Find<mainmenu>().videoNote!.Shown);
     }
 
     [Fact]

@@ -37,6 +37,18 @@ public sealed class RateUsTests
     }
 
     [Theory]
+    [InlineData(true, RateUsStarManager.ThanksMessage)]
+    [InlineData(false, RateUsStarManager.StoreNotOpenedMessage)]
+    public void The_store_button_says_whether_the_page_opened(bool accepted, string note)
+    {
+        var (game, box) = OpenBox();
+        game.StepSeconds(5);
+        game.Urls.Accepts = accepted;
+        Assert.True(game.Press("RateUsButton"));
+        Assert.Equal(note, box.note!.Shown);
+    }
+
+    [Theory]
     [InlineData(2.5f, 1, 2, false)]
     [InlineData(2.5f, 2, 3, true)]
     [InlineData(2.5f, 0, 1, false)]

@@ -144,6 +144,40 @@ public sealed class RewardTests
         Assert.Equal("5 : 0", game.Find<timescripit>().displayText!.Text);
     }
 
+    [Fact]
+    public void The_lantern_gift_pays_once_per_interval_however_often_the_menu_is_reopened()
+    {
+        var time = new FakeTimeProvider(new DateTimeOffset(2025, 3, 3, 10, 0, 0, TimeSpan.Zero));
+        var prefs = new Engine.Testing.MemoryPreferenceStore();
+        var game = OpenMenu(time, prefs);
+        game.Step(2);
+        time.Advance(TimeSpan.FromMinutes(5));
+        game.Step();
+        Assert.True(game.Press("TimedClaim"));
+        Assert.Equal(50, prefs.GetInt("TotalScore"));
+
+        // Round trips to the shop and back while the countdown runs: the new menu's button stays shut and
+        // a claim forced through the panel pays nothing.
+        for (var trip = 0; trip < 3; trip++)
+        {
+            game.Load("InAppPurchase");
+            game.Step(2);
+            game.Load("MainMenu");
+            game.Step(3);
+            var panel = game.Find<timescripit>();
+            Assert.False(panel.claimButtom!.Interactable);
+            Assert.False(game.Press("TimedClaim"));
+            panel.tim();
+            Assert.Equal(50, prefs.GetInt("TotalScore"));
+            time.Advance(TimeSpan.FromSeconds(30));
+        }
+
+        time.Advance(TimeSpan.FromMinutes(5));
+        game.Step();
+        Assert.True(game.Press("TimedClaim"));
+        Assert.Equal(100, prefs.GetInt("TotalScore"));
+    }
+
     private static int CountClocks(FrontEndWorld game)
     {
         var clocks = new List<TimeReward>();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hilalora.Engine;
 using Hilalora.Engine.Animation;
 using Hilalora.Engine.Core;
+using Hilalora.Game.Platform.CharacterKit;
 
 namespace Hilalora.Game.Characters;
 
@@ -24,7 +25,7 @@ public sealed class CharacterPoser : Component
     private const int Idle = 0, Walk = 1, Run = 2, FastRun = 3, Sit = 4, Air = 5, Crouch = 6, BaseCount = 7;
     private const int HandShake = 0, Clap = 1, Joy = 2, Eating = 3, Phone = 4, Celeb = 5, Lose = 6, Look = 7, Hurt = 8, Hop = 9, GestureCount = 10;
 
-    private static readonly string[] GestureFlags = ["HandShake", "Clap", "Joy", "Eating", "Phone", "Celeb", "Lose", "Look", "hurt"];
+    private static readonly string[] GestureFlags = [AnimatorFlags.HandShake, AnimatorFlags.Clap, AnimatorFlags.Joy, AnimatorFlags.Eating, AnimatorFlags.Phone, AnimatorFlags.Celeb, AnimatorFlags.Lose, AnimatorFlags.Look, AnimatorFlags.Hurt];
 
     private readonly float[] _base = new float[BaseCount];
     private readonly float[] _gesture = new float[GestureCount];
@@ -146,12 +147,12 @@ public sealed class CharacterPoser : Component
     private CharacterPose Compose(float dt)
     {
         var a = _animator;
-        var walk = a?.GetBool("walk") ?? false;
-        var run = a?.GetBool("run") ?? false;
-        var fastRun = a?.GetBool("FastRun") ?? false;
-        var sit = a?.GetBool("Sit") ?? false;
-        var groundedKnown = a is not null && a.IndexOfBool("Grounded") >= 0;
-        var grounded = !groundedKnown || a!.GetBool("Grounded");
+        var walk = a?.GetBool(AnimatorFlags.Walk) ?? false;
+        var run = a?.GetBool(AnimatorFlags.Run) ?? false;
+        var fastRun = a?.GetBool(AnimatorFlags.FastRun) ?? false;
+        var sit = a?.GetBool(AnimatorFlags.Sit) ?? false;
+        var groundedKnown = a is not null && a.IndexOfBool(CharacterAnimationDriver.GroundedParameter) >= 0;
+        var grounded = !groundedKnown || a!.GetBool(CharacterAnimationDriver.GroundedParameter);
         var hopping = a is not null && a.CurrentState == JumpState;
 
         if (a is not null && a.ConsumeTrigger(ReviveTrigger))

@@ -174,6 +174,18 @@ public static class FrontEndUi
         return filler;
     }
 
+    /// <summary>A line of short-lived feedback (empty until shown), in gold with a shadow so it reads on any backdrop.</summary>
+    public static Hilalora.Game.FrontEnd.TimedNotice Notice(SceneObject parent, string name, UiAlignment anchor, Vector2 position, Vector2 size,
+        UiAlignment alignment = UiAlignment.MiddleCenter)
+    {
+        var text = Text(parent, name, string.Empty, 32, P.GoldLight, anchor, position, size, alignment, bold: true);
+        text.ShadowColor = new Color(0, 0, 0, 0.7f);
+        text.BestFit = true;
+        var notice = text.SceneObject.AddComponent<Hilalora.Game.FrontEnd.TimedNotice>();
+        notice.text = text;
+        return notice;
+    }
+
     public static void Show(SceneObject? obj, bool shown) => obj?.SetActive(shown);
 
     /// <summary>A rough width for a line of text in the bundled font, for centring icons beside labels.</summary>

@@ -94,6 +94,7 @@ public static class MainMenuScene
         menu.ScoreTxt = FrontEndUi.CoinPill(canvas, "Coins", UiAlignment.UpperRight, new Vector2(-40, -52), 320);
         FrontEndUi.Button(canvas, "FreeCoinsButton", "Free coins", ButtonStyle.Secondary, UiAlignment.UpperRight, new Vector2(-370, -52),
             new Vector2(260, 92), menu.WatchVideo, UiIcon.Play, Key.F, 32);
+        menu.videoNote = FrontEndUi.Notice(canvas, "VideoNote", UiAlignment.UpperRight, new Vector2(-40, -156), new Vector2(900, 50), UiAlignment.MiddleRight);
 
         // The title and the big Play.
         FrontEndUi.Title(canvas, "GameTitle", "HILALORA", 200, UiAlignment.MiddleCenter, new Vector2(0, 210), new Vector2(1400, 240));
@@ -107,14 +108,17 @@ public static class MainMenuScene
         var reset = BuildResetConfirm(canvas, menu);
         menu.resetConfirmPanel = reset;
 
-        var row = FrontEndUi.Node(canvas, "MenuRow", UiAlignment.MiddleCenter, new Vector2(0, -240), new Vector2(1400, 100));
-        FrontEndUi.Button(row, "DailyRewardButton", "Daily Reward", ButtonStyle.Secondary, UiAlignment.MiddleCenter, new Vector2(-480, 0),
+        var settings = SettingsPanel.Build(canvas, 16);
+        var row = FrontEndUi.Node(canvas, "MenuRow", UiAlignment.MiddleCenter, new Vector2(0, -240), new Vector2(1470, 100));
+        FrontEndUi.Button(row, "DailyRewardButton", "Daily Reward", ButtonStyle.Secondary, UiAlignment.MiddleCenter, new Vector2(-570, 0),
             new Vector2(330, 96), daily.dailyrewardbtn, UiIcon.Coin, Key.D, 34f);
-        FrontEndUi.Button(row, "RateUsMenuButton", "Rate Us", ButtonStyle.Secondary, UiAlignment.MiddleCenter, new Vector2(-130, 0),
-            new Vector2(310, 96), () => rate.SetActive(true), UiIcon.Star, Key.R, 34f);
-        FrontEndUi.Button(row, "ResetButton", "Reset", ButtonStyle.Danger, UiAlignment.MiddleCenter, new Vector2(165, 0),
+        FrontEndUi.Button(row, "RateUsMenuButton", "Rate Us", ButtonStyle.Secondary, UiAlignment.MiddleCenter, new Vector2(-240, 0),
+            new Vector2(290, 96), () => rate.SetActive(true), UiIcon.Star, Key.R, 34f);
+        FrontEndUi.Button(row, "SettingsButton", "Settings", ButtonStyle.Secondary, UiAlignment.MiddleCenter, new Vector2(65, 0),
+            new Vector2(280, 96), settings.Open, hotkey: Key.O, fontSize: 34f);
+        FrontEndUi.Button(row, "ResetButton", "Reset", ButtonStyle.Danger, UiAlignment.MiddleCenter, new Vector2(355, 0),
             new Vector2(260, 96), menu.AskReset, UiIcon.Restart, fontSize: 34f);
-        FrontEndUi.Button(row, "ExitButton", "Exit", ButtonStyle.Quiet, UiAlignment.MiddleCenter, new Vector2(440, 0),
+        FrontEndUi.Button(row, "ExitButton", "Exit", ButtonStyle.Quiet, UiAlignment.MiddleCenter, new Vector2(620, 0),
             new Vector2(230, 96), menu.Exit, UiIcon.Cross, fontSize: 34f);
 
         BuildTimedReward(canvas);
@@ -131,8 +135,8 @@ public static class MainMenuScene
             UiAlignment.UpperCenter, new Vector2(0, -140), new Vector2(1500, 56));
 
         var days = FrontEndUi.Node(panel, "DayCoin", UiAlignment.MiddleCenter, new Vector2(0, 10), new Vector2(1540, 250));
-        int[] coins = [100, 200, 300, 400, 500, 600, 1000];
-        for (var i = 0; i < 7; i++)
+        var coins = DailyRewardManage.Rewards;
+        for (var i = 0; i < coins.Count; i++)
         {
             var wide = i == 6;
             var x = -660f + i * 208f + (wide ? 24f : 0f);

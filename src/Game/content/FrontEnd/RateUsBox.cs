@@ -41,6 +41,7 @@ public static class RateUsBox
             new Vector2(360, 104), manager.Rateus, UiIcon.Star);
         var write = FrontEndUi.Button(panel, "WriteUsButton", "Write to us", ButtonStyle.Secondary, UiAlignment.LowerCenter, new Vector2(170, 60),
             new Vector2(360, 104), manager.SendEmail);
+        manager.note = FrontEndUi.Notice(panel, "RateNote", UiAlignment.LowerCenter, new Vector2(0, 184), new Vector2(1000, 48));
         manager.buttonRateUs = rate.SceneObject;
         manager.buttonWriteUs = write.SceneObject;
         FrontEndUi.Button(panel, "RateLater", "Later", ButtonStyle.Quiet, UiAlignment.LowerCenter, new Vector2(-220, 60), new Vector2(300, 104),

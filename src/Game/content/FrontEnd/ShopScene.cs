@@ -197,12 +197,13 @@ public static class ShopScene
         shop.PurchasePanelyellow = NotEnoughForSkin(canvas, shop, "PurchasePanelyellow", "the golden outfit");
 
         var (video, videoPanel) = FrontEndUi.Modal(canvas, "WatchVidPanel", 12, new Vector2(1000, 600), "Free coins");
-        Body(videoPanel, "Watch a short video and get " + inapppurchase.VideoCoins + " coins.\nUp to three videos a day.");
+        Body(videoPanel, "Watch a short video and get " + VideoCoins.Coins + " coins.\nUp to three videos a day.");
         var watch = FrontEndUi.Button(videoPanel, "WatchVideo", "Watch", ButtonStyle.Primary, UiAlignment.LowerCenter, new Vector2(210, 56), new Vector2(340, 110),
             shop.WatchVidIAP, UiIcon.Play, Key.V);
         FrontEndUi.Button(videoPanel, "WatchClose", "Close", ButtonStyle.Quiet, UiAlignment.LowerCenter, new Vector2(-210, 56), new Vector2(340, 110),
             shop.closeWatchVidPanel, UiIcon.Cross, Key.Escape);
         shop.CoinButton = watch.SceneObject;
+        shop.videoNote = FrontEndUi.Notice(videoPanel, "VideoNote", UiAlignment.LowerCenter, new Vector2(0, 176), new Vector2(900, 50));
         var timer = FrontEndUi.Text(videoPanel, "VideoLockTimer", string.Empty, 36, P.GoldLight, UiAlignment.LowerCenter, new Vector2(210, 180),
             new Vector2(420, 50), bold: true);
         timer.SceneObject.SetActive(false);
@@ -219,7 +220,7 @@ public static class ShopScene
     private static SceneObject NotEnoughForSkin(SceneObject canvas, inapppurchase shop, string name, string what)
     {
         var (root, panel) = FrontEndUi.Modal(canvas, name, 11, new Vector2(1000, 580), "Not enough coins");
-        Body(panel, "You need " + inapppurchase.SkinPrice + " coins for " + what + ".\nWatch a video for " + inapppurchase.VideoCoins + " coins?");
+        Body(panel, "You need " + inapppurchase.SkinPrice + " coins for " + what + ".\nWatch a video for " + VideoCoins.Coins + " coins?");
         FrontEndUi.Button(panel, name + "Close", "Close", ButtonStyle.Quiet, UiAlignment.LowerCenter, new Vector2(-210, 56), new Vector2(340, 110),
             shop.closePurchasePanel, UiIcon.Cross, Key.Escape);
         FrontEndUi.Button(panel, name + "Earn", "Earn coins", ButtonStyle.Primary, UiAlignment.LowerCenter, new Vector2(210, 56), new Vector2(340, 110),

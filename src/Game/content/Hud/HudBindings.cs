@@ -20,6 +20,7 @@ public static class HudBindings
         new(w.PauseResume, "Resume"),
         new(w.PauseRestart, "Restart"),
         new(w.PauseHome, "Home"),
+        new(w.PauseSettings, "OpenSettings"),
         new(w.SuccessNext, "hideSuccessStartNext"),
         new(w.SuccessHome, "HomeSuccess"),
         new(w.GameOverRestart, "Restart"),
@@ -57,6 +58,7 @@ public static class HudBindings
             case "Resume": manager.Resume(); return true;
             case "Restart": manager.Restart(); return true;
             case "Home": manager.Home(); return true;
+            case "OpenSettings": manager.OpenSettings(); return true;
             case "hideSuccessStartNext": manager.hideSuccessStartNext(); return true;
             case "HomeSuccess": manager.HomeSuccess(); return true;
             case "Revive": manager.Revive(); return true;
@@ -82,11 +84,11 @@ public static class HudBindings
         }
     }
 
-    // The store page goes through the URL opener; a thank-you shows either way, so the tap always answers.
+    // The store page goes through the URL opener; the note says plainly when the desktop refused it.
     private static void OpenStorePage(QuestManager manager)
     {
         manager.Play_ButtonClickSound();
-        manager.World.Services.Urls.Open(ids.StorePage(manager.World.Services));
-        manager.NotifyPanelOn("Thank you for rating Hilalora!");
+        var opened = manager.World.Services.Urls.Open(ids.StorePage(manager.World.Services));
+        manager.NotifyPanelOn(opened ? RateUsStarManager.ThanksMessage : RateUsStarManager.StoreNotOpenedMessage);
     }
 }

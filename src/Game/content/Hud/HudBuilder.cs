@@ -36,6 +36,8 @@ public static class HudBuilder
         HudPanels.Build(f, w.Panels.SceneObject, w);
 
         AdFrame(f, w);
+        // Above the panels and the ad frame: the pause window steps aside while it is open.
+        w.Settings = FrontEnd.SettingsPanel.Build(w.Panels.SceneObject, 20);
         return w;
     }
 

@@ -88,15 +88,16 @@ public static class HudPanels
 
     private static void Pause(HudFactory f, SceneObject root, HudWidgets w)
     {
-        var window = HudBuilder.Modal(f, root, "pauseWindow", new Vector2(720, 660), "PAUSED", HudStyle.Calm, out var card);
+        var window = HudBuilder.Modal(f, root, "pauseWindow", new Vector2(720, 790), "PAUSED", HudStyle.Calm, out var card);
         w.PauseResume = f.Button(card, "Resume", "Resume", HudStyle.Go, UiAlignment.UpperCenter, new Vector2(0, -120), Wide, Key.Escape,
             "Esc", UiIcon.Play);
         w.PauseResume.SceneObject.AddComponent<FocusOnEnable>();
         w.PauseRestart = f.Button(card, "Restart", "Restart", HudStyle.Calm, UiAlignment.UpperCenter, new Vector2(0, -250), Wide, Key.R,
             icon: UiIcon.Restart);
-        w.PauseHome = f.Button(card, "Home", "Home", HudStyle.Plain, UiAlignment.UpperCenter, new Vector2(0, -380), Wide, Key.H,
+        w.PauseSettings = f.Button(card, "Settings", "Settings", HudStyle.Calm, UiAlignment.UpperCenter, new Vector2(0, -380), Wide, Key.O);
+        w.PauseHome = f.Button(card, "Home", "Home", HudStyle.Plain, UiAlignment.UpperCenter, new Vector2(0, -510), Wide, Key.H,
             icon: UiIcon.Home);
-        HudBuilder.Caption(f, card, "Hint", "The day waits for you.", -524, 28f, HudStyle.Muted);
+        HudBuilder.Caption(f, card, "Hint", "The day waits for you.", -654, 28f, HudStyle.Muted);
         w.PauseWindow = window;
     }
 

@@ -105,6 +105,7 @@ public static class MainSceneBuilder
         SceneObject mainCam, SceneObject cutSceneCam, HudWidgets hud)
     {
         qm.pauseWindow = hud.PauseWindow;
+        qm.settingsScreen = hud.Settings;
         qm.infoBox = hud.InfoBox;
         qm.infoBoxOk = hud.InfoBoxOk;
         qm.successBox = hud.SuccessBox;

@@ -1,0 +1,67 @@
+using Hilalora.Game.FrontEnd.Settings;
+using Microsoft.Extensions.Logging;
+
+namespace Hilalora.Desktop.Hosting;
+
+/// <summary>
+/// The Settings screen's file in the config folder. Read once at start (a missing file is the defaults,
+/// a broken one is the defaults and a warning), written whole through a temporary file whenever the
+/// settings change, so a crash mid-write never leaves half a file.
+/// </summary>
+public sealed class PlayerSettingsFile(string path, ILogger log)
+{
+    public const string FileName = "player-settings.json";
+
+    /// <summary>Bigger than any settings file we write; anything larger is not ours.</summary>
+    public const long MaximumBytes = 64 * 1024;
+
+    public string Path { get; } = path;
+
+    public PlayerSettings Load()
+    {
+        if (!File.Exists(Path)) return new PlayerSettings();
+        try
+        {
+            if (new FileInfo(Path).Length > MaximumBytes)
+            {
+                log.LogWarning("Settings file {Path} is too large; using the default settings", Path);
+                return new PlayerSettings();
+            }
+
+            var notes = new List<string>();
+            var settings = PlayerSettings.Parse(File.ReadAllText(Path), notes, out var error);
+            if (settings is null)
+            {
+                log.LogWarning("Settings file {Path} could not be read ({Reason}); using the default settings", Path, error);
+                return new PlayerSettings();
+            }
+
+            foreach (var note in notes) log.LogWarning("Settings file {Path}: {Note}; its default is used", Path, note);
+            return settings;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.LogWarning("Settings file {Path} could not be read ({Reason}); using the default settings", Path, e.Message);
+            return new PlayerSettings();
+        }
+    }
+
+    /// <summary>Writes the settings; false (and a warning) when the folder refuses.</summary>
+    public bool Save(PlayerSettings settings)
+    {
+        var temporary = Path + ".tmp";
+        try
+        {
+            var folder = System.IO.Path.GetDirectoryName(Path);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            File.WriteAllText(temporary, settings.ToJson());
+            File.Move(temporary, Path, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.LogWarning("Could not save the settings to {Path} ({Reason})", Path, e.Message);
+            return false;
+        }
+    }
+}

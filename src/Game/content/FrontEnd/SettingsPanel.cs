@@ -1,0 +1,109 @@
+using System.Numerics;
+using Hilalora.Engine.Audio;
+using Hilalora.Engine.Core;
+using Hilalora.Engine.Input;
+using Hilalora.Engine.Ui;
+using Hilalora.Game.FrontEnd.Settings;
+using P = Hilalora.Game.Content.FrontEnd.FrontEndPalette;
+
+namespace Hilalora.Game.Content.FrontEnd;
+
+/// <summary>
+/// The Settings screen's look: a dialog with two tabs (sound and screen, controls), each row a label, its
+/// value and the buttons that change it, and Back (Esc) at the foot. The same screen serves the main menu
+/// and the pause window. Every row is a button or two, so arrows and Enter reach everything.
+/// </summary>
+public static class SettingsPanel
+{
+    public const string RootName = "SettingsPanel";
+    private const float RowHeight = 64f;
+    private const float FirstRowY = 290f;
+
+    public static SettingsScreen Build(SceneObject parent, int sortOrder)
+    {
+        var (root, panel) = FrontEndUi.Modal(parent, RootName, sortOrder, new Vector2(1600, 960), "Settings");
+        var screen = root.AddComponent<SettingsScreen>();
+        screen.root = root;
+        screen.sound_touch = new AudioClip("click", 0.08f);
+
+        screen.generalTab = FrontEndUi.Button(panel, "GeneralTab", "Sound & screen", ButtonStyle.Secondary, UiAlignment.UpperCenter,
+            new Vector2(-230, -112), new Vector2(420, 80), () => screen.ShowPage(0), fontSize: 32f);
+        screen.controlsTab = FrontEndUi.Button(panel, "ControlsTab", "Controls", ButtonStyle.Secondary, UiAlignment.UpperCenter,
+            new Vector2(230, -112), new Vector2(420, 80), () => screen.ShowPage(1), fontSize: 32f);
+
+        var general = FrontEndUi.Node(panel, "GeneralPage", UiAlignment.MiddleCenter, new Vector2(0, 0), new Vector2(1500, 720));
+        screen.generalPage = general;
+        var row = 0;
+        screen.musicValue = Stepper(general, row++, "Music", "Music", screen.MusicStep);
+        screen.effectsValue = Stepper(general, row++, "Effects", "Sound effects", screen.EffectsStep);
+        screen.muteValue = Toggle(general, row++, "Mute", "Sound", screen.ToggleMute);
+        screen.windowModeValue = Toggle(general, row++, "WindowMode", "Window mode", screen.ToggleWindowMode);
+        screen.windowSizeValue = Stepper(general, row++, "WindowSize", "Window size", screen.WindowSizeStep);
+        screen.frameRateValue = Stepper(general, row++, "FrameRate", "Frame-rate cap", screen.FrameRateStep);
+        screen.vsyncValue = Toggle(general, row++, "VSync", "Vertical sync", screen.ToggleVSync);
+        screen.sensitivityValue = Stepper(general, row++, "Sensitivity", "Mouse sensitivity", screen.SensitivityStep);
+        screen.invertValue = Toggle(general, row++, "InvertY", "Camera up / down", screen.ToggleInvert);
+        screen.textSizeValue = Stepper(general, row, "TextSize", "HUD and dialogue text", screen.TextSizeStep);
+
+        var controls = FrontEndUi.Node(panel, "ControlsPage", UiAlignment.MiddleCenter, new Vector2(0, 0), new Vector2(1500, 720));
+        screen.controlsPage = controls;
+        FrontEndUi.Text(controls, "ControlsHint", "Pick an action, then press its new key. The arrows, Enter, Esc and Tab stay with the menus.",
+            30, P.CreamDim, UiAlignment.UpperCenter, new Vector2(0, -70), new Vector2(1500, 48));
+        var actions = PlayerActions.All;
+        var perColumn = (actions.Count + 1) / 2;
+        for (var i = 0; i < actions.Count; i++)
+        {
+            var column = i / perColumn;
+            var line = i % perColumn;
+            var x = column == 0 ? -400f : 400f;
+            var y = FirstRowY - 110f - line * 88f;
+            var index = i;
+            FrontEndUi.Text(controls, "ActionLabel_" + actions[i].Id, actions[i].Label, 34, P.Cream, UiAlignment.MiddleCenter,
+                new Vector2(x - 130, y), new Vector2(420, 60), UiAlignment.MiddleLeft);
+            var key = FrontEndUi.Button(controls, "Key_" + actions[i].Id, string.Empty, ButtonStyle.Quiet, UiAlignment.MiddleCenter,
+                new Vector2(x + 230, y), new Vector2(260, 76), () => screen.BeginRebind(index));
+            var label = key.SceneObject.GetComponentInChildren<UiText>()!;
+            screen.keyValues.Add(label);
+        }
+
+        screen.controlsMessage = FrontEndUi.Text(controls, "ControlsMessage", string.Empty, 32, P.GoldLight, UiAlignment.LowerCenter,
+            new Vector2(0, 150), new Vector2(1500, 50), bold: true);
+        FrontEndUi.Button(controls, "ResetKeys", "Reset keys", ButtonStyle.Danger, UiAlignment.LowerCenter, new Vector2(0, 62),
+            new Vector2(340, 80), screen.ResetKeys, UiIcon.Restart, fontSize: 32f);
+        controls.SetActive(false);
+
+        FrontEndUi.Button(panel, "SettingsResetAll", "Reset all", ButtonStyle.Quiet, UiAlignment.LowerCenter, new Vector2(-260, 40),
+            new Vector2(340, 96), screen.ResetAll, UiIcon.Restart, fontSize: 32f);
+        FrontEndUi.Button(panel, "SettingsBack", "Back", ButtonStyle.Primary, UiAlignment.LowerCenter, new Vector2(260, 40),
+            new Vector2(340, 96), screen.Close, UiIcon.Check, Key.Escape, 34f);
+        return screen;
+    }
+
+    private static float RowY(int row) => FirstRowY - row * RowHeight;
+
+    private static void Label(SceneObject page, int row, string name, string label) =>
+        FrontEndUi.Text(page, name + "Label", label, 32, P.Cream, UiAlignment.MiddleCenter, new Vector2(-420, RowY(row)), new Vector2(600, 60),
+            UiAlignment.MiddleLeft);
+
+    /// <summary>A row with − and + around its value.</summary>
+    private static UiText Stepper(SceneObject page, int row, string name, string label, Action<int> step)
+    {
+        Label(page, row, name, label);
+        FrontEndUi.Button(page, name + "Down", "−", ButtonStyle.Quiet, UiAlignment.MiddleCenter, new Vector2(120, RowY(row)), new Vector2(90, 56),
+            () => step(-1), fontSize: 40f);
+        var value = FrontEndUi.Text(page, name + "Value", string.Empty, 32, P.GoldLight, UiAlignment.MiddleCenter, new Vector2(390, RowY(row)),
+            new Vector2(420, 60), bold: true);
+        FrontEndUi.Button(page, name + "Up", "+", ButtonStyle.Quiet, UiAlignment.MiddleCenter, new Vector2(660, RowY(row)), new Vector2(90, 56),
+            () => step(1), fontSize: 40f);
+        return value;
+    }
+
+    /// <summary>A row whose value is itself the button that switches it.</summary>
+    private static UiText Toggle(SceneObject page, int row, string name, string label, Action toggle)
+    {
+        Label(page, row, name, label);
+        var button = FrontEndUi.Button(page, name + "Toggle", string.Empty, ButtonStyle.Quiet, UiAlignment.MiddleCenter, new Vector2(390, RowY(row)),
+            new Vector2(630, 56), toggle, fontSize: 32f);
+        return button.SceneObject.GetComponentInChildren<UiText>()!;
+    }
+}
