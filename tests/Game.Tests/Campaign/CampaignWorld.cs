@@ -26,7 +26,6 @@ internal sealed class CampaignWorld
             DeveloperMode = developer,
         }, GameCatalogue.Create());
         World.Input.ScreenSize = new System.Numerics.Vector2(1920, 1080);
-        World.SceneLoaded += scene => Events.Record("scene", scene.Name);
     }
 
     public World World { get; }

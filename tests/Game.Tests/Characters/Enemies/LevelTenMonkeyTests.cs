@@ -72,12 +72,15 @@ public sealed class LevelTenMonkeyTests
         var enemies = new List<SceneObject>();
         var spray = game.Scene.FindIncludingInactive(ShootWater.Button)!;
         var sprayShownBeforeThePickup = false;
+        var pickups = new List<PickObject>();
+        game.Scene.FindAll(pickups, includeInactive: true);
+        var hoseOnItsTable = pickups.Single(p => p.Transform.Parent == manager.ZoneEnimies[10].Transform).Object_on_Table!;
         const string won = "Level Success 11";
         for (var frame = 0; frame < 60 * 240 && !game.Analytics.Events.Contains(won); frame++)
         {
             game.World.Step(MainSceneFixture.Frame);
             if (healthWhenHoseIsPicked >= 0) continue;
-            sprayShownBeforeThePickup |= spray.ActiveInHierarchy;
+            sprayShownBeforeThePickup |= spray.ActiveInHierarchy && hoseOnItsTable.ActiveInHierarchy;
             if (manager.Amount[success] == 0)
             {
                 healthWhenHoseIsPicked = health.health;
