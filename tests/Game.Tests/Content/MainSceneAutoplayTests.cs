@@ -1,5 +1,5 @@
-using Hilalora.Game.Autoplay;
 using Hilalora.Game.Ads;
+using Hilalora.Game.Autoplay;
 using Hilalora.Game.Content.Ads;
 using Hilalora.Game.Core;
 using Hilalora.Game.Platform.Ads;
