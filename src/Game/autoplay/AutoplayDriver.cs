@@ -35,6 +35,11 @@ public sealed class AutoplayDriver
     private readonly List<level6carshow> _exitVolumes = new(4);
     private double _nextVolumeSearch = double.NegativeInfinity;
     private SceneObject? _stopVolumeFor;
+    private bool _backingRound;
+    private float _backingStuck;
+    private float _turningForward;
+    private readonly List<SceneObject> _vehicles = new(4);
+    private double _nextVehicleSearch = double.NegativeInfinity;
     private Vector3 _lastBackOff = new(float.MaxValue);
     private int _backOffsHere;
 
@@ -87,7 +92,7 @@ public sealed class AutoplayDriver
     public bool Tick(World world, EnterExitVehicle? seat, SceneObject? character, bool inPlay, SceneObject? target, AutoplayWalker walker,
         List<SceneObject>? chain = null)
     {
-        var car = seat?.CarFreeze;
+        var car = seat is null ? null : seat.DrivenVehicle ?? Drivable(world, seat, character);
         if (seat is null || car is not { ActiveInHierarchy: true, IsDestroyed: false } || car.GetComponent<CarDriveController>() is not { } drive)
             return Idle(world);
 
@@ -127,6 +132,37 @@ public sealed class AutoplayDriver
             walker.Nudge(world, character, Vector3.Normalize(toCar) * 0.5f);
         else walker.Approach(world, character, door, 0.3f);
         return Active = true;
+    }
+
+    /// <summary>
+    /// The vehicle the bot would take: the family car where the level has it out, otherwise the nearest other drivable
+    /// vehicle on show (level 6's prize kart). Searched a few times a second.
+    /// </summary>
+    private SceneObject? Drivable(World world, EnterExitVehicle seat, SceneObject? character)
+    {
+        if (seat.CarFreeze is { ActiveInHierarchy: true, IsDestroyed: false } family) return family;
+        var now = world.Clock.UnscaledTime;
+        if (now >= _nextVehicleSearch)
+        {
+            _nextVehicleSearch = now + 0.25;
+            _vehicles.Clear();
+            world.Current.FindAllWithTag(TaskTags.Vehicle, _vehicles);
+        }
+
+        SceneObject? nearest = null;
+        var best = float.MaxValue;
+        var from = character?.Transform.Position ?? Vector3.Zero;
+        for (var i = 0; i < _vehicles.Count; i++)
+        {
+            var vehicle = _vehicles[i];
+            if (vehicle.IsDestroyed || !vehicle.ActiveInHierarchy || vehicle.GetComponent<CarDriveController>() is null) continue;
+            var d = Flat(vehicle.Transform.Position - from);
+            if (d >= best) continue;
+            best = d;
+            nearest = vehicle;
+        }
+
+        return nearest;
     }
 
     /// <summary>The nearest shown volume that offers the exit from the car, searched a few times a second.</summary>
@@ -278,6 +314,35 @@ public sealed class AutoplayDriver
         var speed = drive.ForwardSpeed;
         var throttle = speed < wanted - 0.3f ? 1f : speed > wanted + 1.5f ? -1f : 0f;
         var steer = Math.Clamp(error / 0.45f, -1f, 1f);
+        // The way on lies behind (a car that stopped facing the end of a road): back round toward it first, with the
+        // wheels turned the other way, until the nose points at it well enough to drive on.
+        if (_turningForward > 0f)
+        {
+            // Backing round ran into something: a forward lock-to-lock turn, then back again if need be.
+            _turningForward -= dt;
+            Hold(world, MathF.Sign(error), speed < 2f ? 1f : 0f);
+            return;
+        }
+
+        // From a standstill a quarter turn is already too tight to make going forward.
+        var backRoundAbove = _backingRound ? 1.0f : MathF.Abs(speed) < 1.5f ? 1.5f : 2.3f;
+        if (MathF.Abs(error) > backRoundAbove && speed < 3f)
+        {
+            _backingRound = true;
+            _backingStuck = MathF.Abs(speed) < 0.3f ? _backingStuck + dt : 0f;
+            if (_backingStuck >= stuckSeconds)
+            {
+                _backingStuck = 0f;
+                _turningForward = reverseSeconds;
+                Reverses++;
+            }
+
+            Hold(world, -MathF.Sign(error), speed > -2.5f ? -1f : 0f);
+            return;
+        }
+
+        _backingRound = false;
+        _backingStuck = 0f;
 
         if (throttle > 0f && MathF.Abs(speed) < 0.4f) _stuckFor += dt;
         else _stuckFor = 0f;

@@ -51,7 +51,7 @@ public sealed class CampaignTests
 
     // The levels whose car and kart the bot once could not drive: they are won on foot and at the wheel, without
     // the developer key, inside their time bar.
-    [Theory(Skip = "The bot still loses these: in 5 it gets the car stuck on the way home, in 6 it does not drive the prize kart")]
+    [Theory]
     [InlineData(5, "Level Success 6")]
     [InlineData(6, "Level Success 7")]
     public void Without_developer_keys_the_bot_wins_the_driving_levels(int level, string won)

@@ -161,7 +161,7 @@ public sealed partial class LevelChains
             if (step.World is { } point && chain[i].Kind != TaskPointKind.Volume) _guide.points[q].Add(point);
         }
 
-        if (q == 5) LegVolumesShowWithPointPast(q, chain, steps, 0);
+        if (q is 5 or 6) LegVolumesShowWithPointPast(q, chain, steps, 0);
         var first = FirstOnFoot(chain);
         for (var i = 0; i < chain.Count; i++) steps[i]?.Show(i == first);
         People(q, steps, zone);
@@ -381,8 +381,8 @@ public sealed partial class LevelChains
         }
     }
 
-    // Level 5's conversation shows the point past the first drive itself (the switchboard), so the drive's
-    // exit volume comes with that point rather than with the step before.
+    // In levels 5 and 6 the conversation before the first drive shows the point past it itself (the switchboard),
+    // so the drive's exit volumes come with that point rather than with the step before.
     private void LegVolumesShowWithPointPast(int q, IReadOnlyList<TaskPointDefinition> chain, StepObjects?[] steps, int from)
     {
         var drive = from;
