@@ -31,6 +31,13 @@ public static class MainSceneBuilder
 
     public static IEnumerable<float> Build(Scene scene)
     {
+        // The story's end asks for the hero's free play in the town instead of a level.
+        if (scene.World.Shared<Core.Hero.HeroRun>().Take())
+        {
+            foreach (var progress in Hero.HeroTownBuilder.Build(scene)) yield return progress;
+            yield break;
+        }
+
         foreach (var progress in TownBuilder.Build(scene)) yield return progress * 0.7f;
 
         SkyPresets.Apply(scene, SkyPreset.Day);
@@ -63,6 +70,7 @@ public static class MainSceneBuilder
         var quests = manager.AddComponent<Quests>();
         quests.allQuests = LevelBook.ToAllQuests();
         var questManager = manager.AddComponent<QuestManager>();
+        hud.Arbi.AddComponent(new FestivalBanner { Text = hud.Arbi.Transform.Find("Text")?.SceneObject.GetComponent<Engine.Ui.UiText>(), QuestM = questManager });
         manager.AddComponent<Tutorials>();
         manager.AddComponent<DayNightTime>();
         // Sleeping at home passes a night: the sky and the lights go to night and come back to the level's own.
@@ -82,6 +90,7 @@ public static class MainSceneBuilder
         {
             questHolder = manager,
             playerList = cast.Players,
+            vehicleList = [car, scene.FindIncludingInactive(LevelChains.KartName)!],
             Maincam = mainCam,
         });
 
