@@ -58,6 +58,19 @@ public sealed class AutoplayCampaign
 
     public void Finish() => Finished = true;
 
+    /// <summary>True once the main menu has shown an entry to the hero's story.</summary>
+    public bool HeroEntrySeen { get; private set; }
+
+    /// <summary>True once the bot has been to the hero's town in this run.</summary>
+    public bool HeroPlayed { get; private set; }
+
+    public void SawHeroEntry() => HeroEntrySeen = true;
+
+    public void HeroVisited() => HeroPlayed = true;
+
+    /// <summary>True when the hero's entry is still to be played: it exists and every level is won.</summary>
+    public bool HeroDue(World world) => HeroEntrySeen && !HeroPlayed && FrontEndAutoplay.CampaignDone(world);
+
     /// <summary>Writes one line of the bot's progress: an "autoplay" run event, and a debug log line.</summary>
     public static void Report(World world, int level, string doing)
     {

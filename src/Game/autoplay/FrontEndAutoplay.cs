@@ -20,6 +20,15 @@ public sealed class FrontEndAutoplay : Component
     /// <summary>Name of the entry that stands for "the card of the first mode not yet finished".</summary>
     public const string CampaignMode = "@CampaignMode";
 
+    /// <summary>
+    /// Prefix of an entry that names the hero's entry on the main menu: pressed once, after every level is won (its
+    /// presence is remembered for the level selection's way back).
+    /// </summary>
+    public const string HeroEntryPrefix = "@Hero:";
+
+    /// <summary>Prefix of an entry that names the level selection's way back, pressed while the hero's entry is due.</summary>
+    public const string BackForHeroPrefix = "@BackForHero:";
+
     /// <summary>The modes' progress keys and level counts, in the order the campaign plays them.</summary>
     public static readonly (string ProgressKey, int Levels)[] ModesInOrder = [("SavedQuest", 11), ("SavedQuest1", 6), ("SavedQuest2", 5)];
 
@@ -43,8 +52,12 @@ public sealed class FrontEndAutoplay : Component
 
         for (var i = 0; i < buttons.Count; i++)
         {
-            var target = buttons[i] switch
+            var campaign = World.Shared<AutoplayCampaign>();
+            var entry = buttons[i];
+            var target = entry switch
             {
+                _ when entry.StartsWith(HeroEntryPrefix, StringComparison.Ordinal) => HeroEntry(entry[HeroEntryPrefix.Length..], campaign),
+                _ when entry.StartsWith(BackForHeroPrefix, StringComparison.Ordinal) => campaign.HeroDue(World) ? Scene.Find(entry[BackForHeroPrefix.Length..]) : null,
                 HighestUnlockedLevel => HighestUnlockedTile(),
                 CampaignMode => Scene.Find("Mode" + (CampaignModeIndex(World) + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)),
                 _ => Scene.Find(buttons[i]),
@@ -55,6 +68,14 @@ public sealed class FrontEndAutoplay : Component
             _wait = pause;
             return;
         }
+    }
+
+    private SceneObject? HeroEntry(string name, AutoplayCampaign campaign)
+    {
+        var button = Scene.Find(name);
+        if (button is null) return null;
+        campaign.SawHeroEntry();
+        return campaign.HeroDue(World) ? button : null;
     }
 
     /// <summary>Index (0 to 2) of the first mode whose levels are not all finished; the last mode once all are.</summary>
@@ -114,7 +135,8 @@ public sealed class FrontEndAutoplay : Component
             var count = container.Transform.ChildCount;
             if (count == 0) continue;
             var progress = World.Services.Preferences.GetInt(grid.ProgressKey);
-            if (progress >= count && grid is CLManager2 && CampaignDone(World) && !World.Shared<AutoplayCampaign>().Finished)
+            if (progress >= count && grid is CLManager2 && CampaignDone(World) && !World.Shared<AutoplayCampaign>().Finished
+                && !World.Shared<AutoplayCampaign>().HeroDue(World))
             {
                 // Every level is won: the one after the last is the end of the catalogue, which no tile shows.
                 World.Shared<AutoplayCampaign>().Finish();

@@ -13,7 +13,7 @@ namespace Hilalora.Game.Tests.Campaign;
 public sealed class CampaignTests
 {
     [Fact]
-    public void With_developer_keys_the_bot_plays_every_level_of_the_three_modes_in_order_and_ends_at_the_end_of_the_catalogue()
+    public void With_developer_keys_the_bot_plays_every_level_of_the_three_modes_in_order_then_the_hero_and_ends_at_the_end_of_the_catalogue()
     {
         var game = new CampaignWorld(developer: true);
         game.Start();
@@ -45,7 +45,11 @@ public sealed class CampaignTests
         Assert.DoesNotContain(game.Events.OfKind("analytics"), e => e.Contains("Failed", StringComparison.Ordinal));
         var banner = game.World.Current.FindFirst<QuestManager>()!.gameOverPanel!;
         Assert.True(banner.SceneObject.ActiveInHierarchy);
-        Assert.Contains("has won every level and goes on to the end of the catalogue", game.Events.OfKind(AutoplayCampaign.EventKind));
+        // After the last level the hero's entry on the main menu is played, then the end of the catalogue is shown.
+        var bot = game.Events.OfKind(AutoplayCampaign.EventKind).ToList();
+        var heroBack = bot.IndexOf("goes back to the menu from the hero's town");
+        Assert.True(heroBack >= 0, Progress(game));
+        Assert.True(bot.IndexOf("has won every level and goes on to the end of the catalogue") > heroBack, Progress(game));
         Assert.Empty(game.Log.Lines.Where(l => l.Level >= LogLevel.Warning).Select(l => l.Message));
     }
 

@@ -31,7 +31,11 @@ public static class AdLayerBuilder
         var manager = managerObject.AddComponent<MediationManager>();
         ApplySettings(manager, settings);
         // The soak bot closes adverts the way a player does, from the object that outlives the scenes.
-        if (settings.Autoplay) managerObject.AddComponent<AutoplayAdCloser>();
+        if (settings.Autoplay)
+        {
+            managerObject.AddComponent<AutoplayAdCloser>();
+            managerObject.AddComponent<AutoplayHeroExit>();
+        }
 
         var promoObject = scene.CreateObject(CrossPromoObjectName);
         var promo = promoObject.AddComponent<CrossPromo>();
