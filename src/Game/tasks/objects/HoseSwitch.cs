@@ -4,9 +4,8 @@ using Hilalora.Game.Characters;
 namespace Hilalora.Game.Tasks;
 
 /// <summary>
-/// On a level's group: the hose works only while its button is shown. The button is hidden when the group shows
-/// and is shown by the step where the hose is picked up, so SPRAY appears with the hose in hand; both go when the
-/// group hides.
+/// On a level's group: the hose is there while the group is shown, and gone when it hides. Its button is hidden when
+/// the group shows and is shown by the step where the hose is picked up, so SPRAY appears with the hose in hand.
 /// </summary>
 public sealed class HoseSwitch : Component
 {
@@ -16,23 +15,13 @@ public sealed class HoseSwitch : Component
 
     protected override void OnEnable()
     {
+        if (hose is not null) hose.Enabled = true;
         button?.SetActive(false);
-        Follow();
     }
-
-    protected override void Update() => Follow();
 
     protected override void OnDisable()
     {
         if (hose is not null) hose.Enabled = false;
         button?.SetActive(false);
-    }
-
-    // Without a button the hose is there as long as the group is.
-    private void Follow()
-    {
-        if (hose is null) return;
-        var on = button is null || button.ActiveInHierarchy;
-        if (hose.Enabled != on) hose.Enabled = on;
     }
 }

@@ -23,10 +23,9 @@ public sealed class LevelTenMonkeyTests
         Assert.NotNull(monkey.GetComponent<AIsetC>());
         Assert.Equal("Enemy", monkey.Tag);
 
-        // No hose and no SPRAY until the father has picked the hose up by the side door.
+        // No SPRAY until the father has picked the hose up by the side door.
         var father = game.Manager.players[0];
         var spray = game.Scene.FindIncludingInactive(ShootWater.Button)!;
-        Assert.False(father.GetComponent<ShootWater>()!.Enabled);
         Assert.False(spray.ActiveInHierarchy);
         var pickups = new List<PickObject>();
         game.Scene.FindAll(pickups, includeInactive: true);
