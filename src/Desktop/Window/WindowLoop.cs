@@ -51,7 +51,6 @@ public static partial class WindowLoop
 
             renderer = new SceneRenderer(log);
             ui = new Rendering.UiRenderer(assets);
-            audio = AudioPlayer.Start(options.Mute, log);
             world.SceneLoaded += renderer.OnSceneLoaded;
             world.Scenes.LoadNow(session.StartScene);
             world.Audio.MasterVolume = MasterVolume(session);
@@ -65,6 +64,7 @@ public static partial class WindowLoop
             var started = Stopwatch.GetTimestamp();
             var last = started;
             var first = true;
+            var firstFrameShown = false;
             long allocatedLastFrame = 0;
             long allocatedSteady = 0;
             long steadyFrames = 0;
@@ -106,7 +106,10 @@ public static partial class WindowLoop
                     world.Step(delta);
                 }
 
-                audio.Update(world.Audio, paused);
+                // The sound device opens after the first frame is on screen: the window shows at once, and
+                // the sounds of the first frame wait one frame in the world's queue.
+                if (audio is null && firstFrameShown) audio = AudioPlayer.Start(options.Mute, log);
+                audio?.Update(world.Audio, paused);
                 session.SavePreferencesIfChanged();
                 var clock = Stopwatch.GetElapsedTime(started).TotalSeconds;
                 if (session.Saver.TakeNotice() is { } text) notice.Show(text, clock);
@@ -126,6 +129,7 @@ public static partial class WindowLoop
 
                 EndDrawing();
                 session.FirstFrameDone();
+                firstFrameShown = true;
                 allocatedLastFrame = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
                 // The first second warms caches and uploads meshes; count the frames after it.
                 if (session.Budget.Frames > 60)
