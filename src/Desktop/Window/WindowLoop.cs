@@ -29,7 +29,9 @@ public static partial class WindowLoop
 
         SetTraceLogLevel(options.LogLevel <= LogLevel.Debug ? TraceLogLevel.Info : TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow);
+        var phaseStart = Stopwatch.GetTimestamp();
         InitWindow(options.Width, options.Height, GameInfo.Title);
+        var windowOpened = Stopwatch.GetTimestamp();
         if (!IsWindowReady())
         {
             error.WriteLine(Hosting.DisplayProbe.WindowFailedMessage);
@@ -51,8 +53,10 @@ public static partial class WindowLoop
 
             renderer = new SceneRenderer(log);
             ui = new Rendering.UiRenderer(assets);
+            var renderersReady = Stopwatch.GetTimestamp();
             world.SceneLoaded += renderer.OnSceneLoaded;
             world.Scenes.LoadNow(session.StartScene);
+            var sceneLoaded = Stopwatch.GetTimestamp();
             world.Audio.MasterVolume = MasterVolume(session);
 
             using var input = new RaylibInput(log);
@@ -129,6 +133,12 @@ public static partial class WindowLoop
 
                 EndDrawing();
                 session.FirstFrameDone();
+                if (!firstFrameShown)
+                {
+                    LogStartupPhases(log, Ms(phaseStart, windowOpened), Ms(windowOpened, renderersReady), Ms(renderersReady, sceneLoaded),
+                        Ms(sceneLoaded, Stopwatch.GetTimestamp()));
+                }
+
                 firstFrameShown = true;
                 allocatedLastFrame = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
                 // The first second warms caches and uploads meshes; count the frames after it.
@@ -182,6 +192,12 @@ public static partial class WindowLoop
     private static float MasterVolume(GameSession session) =>
         float.TryParse(session.Services.Setting("audio.masterVolume", "1"), System.Globalization.NumberStyles.Float,
             System.Globalization.CultureInfo.InvariantCulture, out var v) ? Math.Clamp(v, 0f, 1f) : 1f;
+
+    private static double Ms(long from, long to) => Stopwatch.GetElapsedTime(from, to).TotalMilliseconds;
+
+    [LoggerMessage(Level = LogLevel.Information,
+        Message = "Start-up phases: window {Window:0} ms, renderers {Renderers:0} ms, first scene {Scene:0} ms, first frame {Frame:0} ms")]
+    private static partial void LogStartupPhases(ILogger log, double window, double renderers, double scene, double frame);
 
     [LoggerMessage(Level = LogLevel.Debug, Message = "Allocated {Bytes:0} bytes per frame on average over the last {Frames} frames")]
     private static partial void LogAllocations(ILogger log, double bytes, long frames);
