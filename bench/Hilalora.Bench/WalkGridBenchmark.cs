@@ -7,6 +7,7 @@ using Hilalora.Engine.Rendering;
 using Hilalora.Engine.Services;
 using Hilalora.Game.Content;
 using Hilalora.Game.Platform.CharacterKit;
+using Hilalora.Testing;
 
 namespace Hilalora.Bench;
 
@@ -31,7 +32,7 @@ public class WalkGridBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _world = new World(new GameServices(), GameCatalogue.Create());
+        _world = new World(TestServices.Create(), GameCatalogue.Create());
         _world.Scenes.LoadNow(TownScene.Name);
         _world.Step(1.0 / 60.0);
         _sampled = new WalkGrid(_world.Physics, Area, Settings);

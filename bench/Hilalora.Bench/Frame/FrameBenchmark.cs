@@ -5,6 +5,7 @@ using Hilalora.Desktop.Rendering;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Services;
 using Hilalora.Game.Content;
+using Hilalora.Testing;
 using Microsoft.Extensions.Logging.Abstractions;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -52,7 +53,7 @@ public static class FrameBenchmark
             if (width != FrameOptions.Width || height != FrameOptions.Height)
                 error.WriteLine($"warning: the window is {width}x{height}, not {FrameOptions.Width}x{FrameOptions.Height}; is the X screen large enough?");
 
-            var world = new World(new GameServices(), GameCatalogue.Create());
+            var world = new World(TestServices.Create(), GameCatalogue.Create());
             renderer = new SceneRenderer(NullLogger.Instance);
             world.SceneLoaded += renderer.OnSceneLoaded;
             world.Scenes.LoadNow(TownScene.Name);

@@ -154,7 +154,7 @@ public sealed class RendererGeometryTests
             obj.Transform.LookAt(position + forward);
             made = obj.AddComponent(new Camera { FieldOfView = 60, NearClip = 0.3f, FarClip = far });
         }));
-        var world = new World(new GameServices(), catalogue);
+        var world = new World(TestServices.Create(), catalogue);
         world.Scenes.LoadNow("View");
         return made!;
     }

@@ -95,7 +95,7 @@ public sealed class StaticBatchingTests
 
             far = AddQuad(scene, null, new Vector3(StaticBatcher.CellSize * 4 + 1, 0, 0), Stone, shadow: false);
         }));
-        var world = new World(new GameServices(), catalogue);
+        var world = new World(TestServices.Create(), catalogue);
         world.Scenes.LoadNow("Scenery");
         groupA = a!;
         groupB = b!;

@@ -4,7 +4,6 @@ using Hilalora.Engine.Core;
 using Hilalora.Engine.Physics;
 using Hilalora.Engine.Rendering;
 using Hilalora.Engine.Services;
-using Hilalora.Engine.Testing;
 using Hilalora.Game.Characters;
 using Hilalora.Game.Content.Family;
 using Hilalora.Game.Platform.CharacterKit;
@@ -23,12 +22,12 @@ public sealed class FamilyModelTests
     {
         var prefs = new MemoryPreferenceStore();
         if (outfit is { } t) prefs.SetInt("T", t);
-        return new World(new GameServices { Preferences = prefs });
+        return new World(TestServices.Create(preferences: prefs));
     }
 
     private static void Run(World world, float seconds)
     {
-        for (var i = 0; i < (int)MathF.Round(seconds * 60f); i++) world.Step(1 / 60.0);
+        world.StepFrames((int)MathF.Round(seconds * 60f));
     }
 
     [Fact]

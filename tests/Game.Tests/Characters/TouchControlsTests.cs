@@ -10,7 +10,7 @@ public sealed class TouchControlsTests
 {
     private static (World World, TouchControls Controls) Build()
     {
-        var world = new World(new GameServices());
+        var world = new World(TestServices.Create());
         world.Input.ScreenSize = new Vector2(1920, 1080);
         var controls = TouchControlsBuilder.Build(world.Current);
         world.Step(1 / 60.0);

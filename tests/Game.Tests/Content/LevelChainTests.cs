@@ -222,7 +222,7 @@ public class LevelChainTests
                     for (var f = 0; f < 40 && guide.NextPointOf(level) == next; f++)
                     {
                         body.Move(-sides[s] * 0.06f + new Vector3(0, -0.02f, 0));
-                        game.World.Step(MainSceneFixture.Frame);
+                        game.World.Step(Frame);
                     }
                 }
             }

@@ -16,7 +16,7 @@ public class MainSceneAutoplayTests
     public void With_developer_keys_the_bot_finishes_the_level_and_goes_on(int level, int mode, string modeName, string next)
     {
         var game = new MainSceneFixture(level, mode, autoplay: true, developer: true);
-        for (var i = 0; i < 60 * 60 && game.World.Current.Name == "MainScene"; i++) game.World.Step(MainSceneFixture.Frame);
+        for (var i = 0; i < 60 * 60 && game.World.Current.Name == "MainScene"; i++) game.World.Step(Frame);
 
         Assert.Equal(
             [$"{modeName} Level Play{level}", $"Level Success {level + 1}", $"{modeName} Level Success{level}"],

@@ -8,7 +8,6 @@ namespace Hilalora.Game.Tests.Core;
 
 public sealed class CutsceneManagerTests
 {
-    private const double Frame = 1.0 / 60.0;
     private const float Speed = 2f;
 
     private readonly World _world;
@@ -18,7 +17,7 @@ public sealed class CutsceneManagerTests
 
     public CutsceneManagerTests()
     {
-        _world = new World(new GameServices(), new SceneCatalogue().Add(SceneDefinition.Simple("Level", _ => { })));
+        _world = new World(TestServices.Create(), new SceneCatalogue().Add(SceneDefinition.Simple("Level", _ => { })));
         var scene = _world.Scenes.LoadNow("Level");
         _actor = scene.CreateObject("Actor", new Vector3(0, 1, 30));
         _start = scene.CreateObject("Start", new Vector3(4, 3, 0));
@@ -40,7 +39,7 @@ public sealed class CutsceneManagerTests
     private void Run(double seconds)
     {
         var frames = (int)Math.Round(seconds / Frame);
-        for (var i = 0; i < frames; i++) _world.Step(Frame);
+        _world.StepFrames(frames);
     }
 
     [Theory]

@@ -10,7 +10,7 @@ public sealed class FootstepTests
 {
     private static (World World, SoundManager Sound, QuestManager Manager) Create()
     {
-        var world = new World(new GameServices(), new SceneCatalogue().Add(SceneDefinition.Simple("MainScene", scene =>
+        var world = new World(TestServices.Create(), new SceneCatalogue().Add(SceneDefinition.Simple("MainScene", scene =>
         {
             scene.CreateObject("GameManager").AddComponent<QuestManager>();
             scene.CreateObject("Hero").AddComponent<SoundManager>();

@@ -10,7 +10,7 @@ public class QuestsTests
 {
     private static Quests CreateQuests(RecordingLoggerFactory log, List<AllQuests> entries)
     {
-        var world = new World(new GameServices { LoggerFactory = log },
+        var world = new World(TestServices.Create(loggers: log),
             new SceneCatalogue().Add(SceneDefinition.Simple("Level", _ => { })));
         var scene = world.Scenes.LoadNow("Level");
         var quests = scene.CreateObject("Manager").AddComponent<Quests>();

@@ -10,11 +10,9 @@ namespace Hilalora.Game.Tests.Core;
 
 public sealed class SkyTests
 {
-    private const double Frame = 1.0 / 60.0;
-
     private static (World World, Scene Scene) EmptyLevel()
     {
-        var world = new World(new GameServices(), new SceneCatalogue().Add(SceneDefinition.Simple("MainScene", _ => { })));
+        var world = new World(TestServices.Create(), new SceneCatalogue().Add(SceneDefinition.Simple("MainScene", _ => { })));
         return (world, world.Scenes.LoadNow("MainScene"));
     }
 

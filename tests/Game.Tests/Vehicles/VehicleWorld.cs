@@ -21,13 +21,11 @@ namespace Hilalora.Game.Tests.Vehicles;
 /// </summary>
 internal sealed class VehicleWorld
 {
-    public const double Frame = 1.0 / 60.0;
-
     public static readonly Vector3 CarSize = new(1.8f, 1.6f, 4.1f);
 
     public VehicleWorld(int level = 8, string carName = "FamilyCar", bool managerHolder = true)
     {
-        World = new World(new GameServices { LoggerFactory = Log });
+        World = new World(TestServices.Create(loggers: Log));
         var scene = World.Current;
         scene.CreateObject("Ground").AddComponent(new BoxCollider { Center = new Vector3(0, -0.5f, 0), Size = new Vector3(400, 1, 400) });
 
@@ -144,7 +142,7 @@ internal sealed class VehicleWorld
     public void Run(double seconds)
     {
         var frames = (int)Math.Round(seconds / Frame);
-        for (var i = 0; i < frames; i++) World.Step(Frame);
+        World.StepFrames(frames);
     }
 
     /// <summary>Holds a key for a while, then lets it go.</summary>

@@ -10,9 +10,7 @@ namespace Hilalora.Game.Tests.Bystanders;
 /// <summary>A bare world for the bystander tests: objects made in code, the clock stepped by hand at 60 frames a second.</summary>
 internal sealed class BystanderWorld
 {
-    public const double Frame = 1.0 / 60.0;
-
-    public BystanderWorld(int seed = 12345) => World = new World(new GameServices { Random = new Random(seed) });
+    public BystanderWorld(int seed = 12345) => World = new World(TestServices.Create(random: new Random(seed)));
 
     public World World { get; }
 

@@ -12,7 +12,7 @@ public sealed class FootprintTests
     {
         public Trail()
         {
-            World = new World(new GameServices());
+            World = new World(TestServices.Create());
             for (var i = 0; i < 3; i++)
             {
                 var player = World.Current.CreateObject("Player" + i, new Vector3(10 * i, 0, 5));
@@ -42,7 +42,7 @@ public sealed class FootprintTests
 
         public void Run(float seconds)
         {
-            for (var i = 0; i < (int)MathF.Round(seconds * 60f); i++) World.Step(1 / 60.0);
+            World.StepFrames((int)MathF.Round(seconds * 60f));
         }
     }
 

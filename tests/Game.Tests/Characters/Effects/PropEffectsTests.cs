@@ -10,13 +10,13 @@ namespace Hilalora.Game.Tests.Effects;
 
 public sealed class PropEffectsTests
 {
-    private readonly World _world = new(new GameServices());
+    private readonly World _world = new(TestServices.Create());
 
     private Scene Scene => _world.Current;
 
     private void Run(float seconds)
     {
-        for (var i = 0; i < (int)MathF.Round(seconds * 60f); i++) _world.Step(1 / 60.0);
+        _world.StepFrames((int)MathF.Round(seconds * 60f));
     }
 
     private static void Near(Vector3 expected, Vector3 actual, float tolerance = 1e-3f) =>

@@ -19,13 +19,11 @@ namespace Hilalora.Game.Tests.Tasks.Cutscenes;
 /// </summary>
 internal sealed class CutsceneScene
 {
-    public const double Frame = 1 / 60.0;
-
     private double _markedAt;
 
     public CutsceneScene(int successReports = 1, int selected = 0)
     {
-        World = new World(new GameServices(), new SceneCatalogue().Add(SceneDefinition.Simple("Level", _ => { })));
+        World = new World(TestServices.Create(), new SceneCatalogue().Add(SceneDefinition.Simple("Level", _ => { })));
         // The tutorial path keeps the manager from setting up a catalogue level; the objective is set below.
         World.Services.Preferences.SetInt("Tutorial", 1);
         Scene = World.Scenes.LoadNow("Level");

@@ -38,7 +38,7 @@ public sealed class DialogueEndTests
         Assert.Equal(reveal, nextPoint.ActiveSelf);
         Assert.False(s.Talk.isSuccess);
 
-        s.Run(DialogueManager.SuccessDelaySeconds - 2 * DialogueScene.Frame);
+        s.Run(DialogueManager.SuccessDelaySeconds - 2 * Frame);
         Assert.Equal(DialogueScene.SuccessWanted, s.SuccessLeft);
         s.Steps(2);
         Assert.Equal(DialogueScene.SuccessWanted - (success ? 1 : 0), s.SuccessLeft);

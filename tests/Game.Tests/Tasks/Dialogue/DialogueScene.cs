@@ -19,11 +19,10 @@ internal sealed class DialogueScene
 {
     public const string Objective = "Greet the neighbours";
     public const int SuccessWanted = 3;
-    public const double Frame = 1 / 60.0;
 
     public DialogueScene()
     {
-        World = new World(new GameServices());
+        World = new World(TestServices.Create());
         var scene = World.Current;
         Manager = scene.CreateObject("GameManager");
         Quests = Manager.AddComponent<Quests>();

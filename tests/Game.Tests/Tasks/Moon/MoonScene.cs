@@ -20,11 +20,9 @@ namespace Hilalora.Game.Tests.Tasks.Moon;
 /// </summary>
 internal sealed class MoonScene
 {
-    public const double Frame = 1 / 60.0;
-
     public MoonScene()
     {
-        World = new World(new GameServices());
+        World = new World(TestServices.Create());
         var scene = World.Current;
 
         var managerObject = scene.CreateObject("GameManager");
@@ -93,7 +91,7 @@ internal sealed class MoonScene
     public void Run(float seconds)
     {
         var frames = (int)MathF.Round(seconds * 60f);
-        for (var i = 0; i < frames; i++) World.Step(Frame);
+        World.StepFrames(frames);
     }
 
     /// <summary>Walks the player onto the lookout and waits until the first tap button is up.</summary>

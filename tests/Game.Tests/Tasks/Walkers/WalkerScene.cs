@@ -18,7 +18,7 @@ public enum WalkerRig
 /// <summary>A bare level scene for the walker and volume scripts: waypoints, walkers and volumes placed in code.</summary>
 internal sealed class WalkerScene
 {
-    public WalkerScene() => World = new World(new GameServices { LoggerFactory = Log });
+    public WalkerScene() => World = new World(TestServices.Create(loggers: Log));
 
     public RecordingLoggerFactory Log { get; } = new();
 
