@@ -4,7 +4,6 @@ using BenchmarkDotNet.Engines;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Navigation;
 using Hilalora.Engine.Rendering;
-using Hilalora.Engine.Services;
 using Hilalora.Game.Content;
 using Hilalora.Game.Platform.CharacterKit;
 using Hilalora.Testing;

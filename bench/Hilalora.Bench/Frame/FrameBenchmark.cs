@@ -3,7 +3,6 @@ using System.Globalization;
 using Hilalora.Desktop.Hosting;
 using Hilalora.Desktop.Rendering;
 using Hilalora.Engine.Core;
-using Hilalora.Engine.Services;
 using Hilalora.Game.Content;
 using Hilalora.Testing;
 using Microsoft.Extensions.Logging.Abstractions;

@@ -3,7 +3,6 @@ using Hilalora.Engine.Core;
 using Hilalora.Engine.Navigation;
 using Hilalora.Engine.Physics;
 using Hilalora.Engine.Rendering;
-using Hilalora.Game.Core;
 using Hilalora.Game.Platform.CharacterKit;
 
 namespace Hilalora.Game.Autoplay;

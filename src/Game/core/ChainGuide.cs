@@ -1,6 +1,5 @@
 using Hilalora.Engine.Core;
 using Hilalora.Game.Characters;
-using Hilalora.Game.Core;
 using Hilalora.Game.Tasks;
 
 namespace Hilalora.Game.Core;

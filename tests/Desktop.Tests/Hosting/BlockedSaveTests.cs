@@ -1,5 +1,4 @@
 using Hilalora.Desktop.Hosting;
-using Hilalora.Desktop.Persistence;
 using Hilalora.Desktop.Tests.Persistence;
 using Hilalora.Desktop.Tests.Window;
 using Microsoft.Extensions.Time.Testing;

@@ -3,7 +3,6 @@ using Hilalora.Desktop.Rendering;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Rendering;
 using Hilalora.Engine.Scenes;
-using Hilalora.Engine.Services;
 using EngineColor = Hilalora.Engine.Rendering.Color;
 using EngineMesh = Hilalora.Engine.Rendering.Mesh;
 

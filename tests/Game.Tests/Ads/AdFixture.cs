@@ -7,7 +7,6 @@ using Hilalora.Engine.Ui;
 using Hilalora.Game.Ads;
 using Hilalora.Game.Content.Ads;
 using Hilalora.Game.Platform.Ads;
-using Hilalora.Game.Tests.Core;
 using Microsoft.Extensions.Logging;
 
 namespace Hilalora.Game.Tests.Ads;

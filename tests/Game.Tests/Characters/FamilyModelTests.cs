@@ -3,10 +3,8 @@ using Hilalora.Engine.Animation;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Physics;
 using Hilalora.Engine.Rendering;
-using Hilalora.Engine.Services;
 using Hilalora.Game.Characters;
 using Hilalora.Game.Content.Family;
-using Hilalora.Game.Platform.CharacterKit;
 
 namespace Hilalora.Game.Tests.Family;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hilalora.Engine.Core;
-using Hilalora.Engine.Services;
 using Hilalora.Game.Characters;
 
 namespace Hilalora.Game.Tests.Family;

@@ -1,7 +1,6 @@
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Input;
 using Hilalora.Engine.Rendering;
-using Hilalora.Engine.Services;
 using Hilalora.Game.Characters;
 using Hilalora.Game.Characters.Sandbox;
 using Hilalora.Game.Content;

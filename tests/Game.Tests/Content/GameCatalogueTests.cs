@@ -1,5 +1,4 @@
 using Hilalora.Engine.Core;
-using Hilalora.Engine.Services;
 using Hilalora.Game.Content;
 
 namespace Hilalora.Game.Tests.Content;

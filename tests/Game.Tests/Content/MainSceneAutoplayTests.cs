@@ -1,5 +1,4 @@
 using Hilalora.Game.Autoplay;
-using Hilalora.Game.Core;
 
 namespace Hilalora.Game.Tests.Content;
 

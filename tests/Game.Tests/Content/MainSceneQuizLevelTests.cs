@@ -1,4 +1,3 @@
-using Hilalora.Game.Content.MainScene;
 using Hilalora.Game.Tasks;
 
 namespace Hilalora.Game.Tests.Content;

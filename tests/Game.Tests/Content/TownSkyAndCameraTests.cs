@@ -2,9 +2,7 @@ using System.Numerics;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Input;
 using Hilalora.Engine.Rendering;
-using Hilalora.Engine.Services;
 using Hilalora.Game.Content;
-using Hilalora.Game.Content.Town;
 using Hilalora.Game.Core;
 
 namespace Hilalora.Game.Tests.Content;

@@ -1,4 +1,3 @@
-using Hilalora.Engine.Core;
 using Hilalora.Game.Core;
 using Hilalora.Game.Tasks;
 

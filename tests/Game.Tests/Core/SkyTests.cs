@@ -2,8 +2,6 @@ using System.Numerics;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Rendering;
 using Hilalora.Engine.Scenes;
-using Hilalora.Engine.Services;
-using Hilalora.Game.Content.Town;
 using Hilalora.Game.Core;
 
 namespace Hilalora.Game.Tests.Core;

@@ -1,10 +1,8 @@
 using System.Numerics;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Scenes;
-using Hilalora.Engine.Services;
 using Hilalora.Engine.Ui;
 using Hilalora.Game.Content;
-using Hilalora.Game.Tests.Core;
 using Microsoft.Extensions.Time.Testing;
 
 namespace Hilalora.Game.Tests.FrontEnd;

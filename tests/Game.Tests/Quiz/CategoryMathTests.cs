@@ -1,7 +1,6 @@
 using System.Globalization;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Scenes;
-using Hilalora.Engine.Services;
 using Hilalora.Game.Quiz;
 
 namespace Hilalora.Game.Tests.Quiz;

@@ -3,7 +3,6 @@ using Hilalora.Engine.Audio;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Rendering;
 using Hilalora.Engine.Scenes;
-using Hilalora.Engine.Services;
 using Hilalora.Engine.Ui;
 using Hilalora.Game.Quiz;
 using static Hilalora.Game.Tests.Quiz.QuizAngles;

@@ -1,6 +1,5 @@
 using Hilalora.Engine.Audio;
 using Hilalora.Engine.Core;
-using Hilalora.Engine.Services;
 using Hilalora.Game.Quiz;
 
 namespace Hilalora.Game.Tests.Quiz;

@@ -1,8 +1,6 @@
 using System.Numerics;
-using Hilalora.Engine.Core;
 using Hilalora.Engine.Input;
 using Hilalora.Engine.Physics;
-using Hilalora.Game.Content.Hud;
 using Hilalora.Game.Platform.Minimap;
 using Hilalora.Game.Vehicles;
 

@@ -3,13 +3,10 @@ using Hilalora.Engine;
 using Hilalora.Engine.Animation;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Physics;
-using Hilalora.Engine.Services;
 using Hilalora.Game.Characters;
-using Hilalora.Game.Content.Hud;
 using Hilalora.Game.Core;
 using Hilalora.Game.Platform.CharacterKit;
 using Hilalora.Game.Platform.Minimap;
-using Hilalora.Game.Tests.Core;
 using Hilalora.Game.Vehicles;
 
 namespace Hilalora.Game.Tests.Vehicles;

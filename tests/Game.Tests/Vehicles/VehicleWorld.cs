@@ -3,14 +3,12 @@ using Hilalora.Engine.Core;
 using Hilalora.Engine.Input;
 using Hilalora.Engine.Physics;
 using Hilalora.Engine.Rendering;
-using Hilalora.Engine.Services;
 using Hilalora.Engine.Ui;
 using Hilalora.Game.Content.Hud;
 using Hilalora.Game.Content.MainScene;
 using Hilalora.Game.Core;
 using Hilalora.Game.Platform.Minimap;
 using Hilalora.Game.Platform.Touch;
-using Hilalora.Game.Tests.Core;
 using Hilalora.Game.Vehicles;
 
 namespace Hilalora.Game.Tests.Vehicles;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Hilalora.Engine;
 using Hilalora.Engine.Animation;
 using Hilalora.Engine.Core;

@@ -7,7 +7,6 @@ using Hilalora.Engine.Rendering;
 using Hilalora.Engine.Ui;
 using Hilalora.Game.Autoplay;
 using Hilalora.Game.Content.Family;
-using Hilalora.Game.Content.Hud;
 using Hilalora.Game.Content.Tasks;
 using Hilalora.Game.Core;
 using Hilalora.Game.Platform.Minimap;

@@ -1,12 +1,10 @@
 using System.Numerics;
 using Hilalora.Engine.Animation;
 using Hilalora.Engine.Core;
-using Hilalora.Engine.Services;
 using Hilalora.Engine.Ui;
 using Hilalora.Game.Characters;
 using Hilalora.Game.Core;
 using Hilalora.Game.Tasks;
-using Hilalora.Game.Tests.Core;
 
 namespace Hilalora.Game.Tests.Tasks.Objects;
 

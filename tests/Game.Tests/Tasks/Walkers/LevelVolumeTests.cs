@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hilalora.Engine.Physics;
-using Hilalora.Game.Content.Hud;
 using Hilalora.Game.Platform.Minimap;
 using Hilalora.Game.Tasks;
 

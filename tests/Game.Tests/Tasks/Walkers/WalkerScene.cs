@@ -2,9 +2,7 @@ using System.Numerics;
 using Hilalora.Engine.Animation;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Physics;
-using Hilalora.Engine.Services;
 using Hilalora.Game.Tasks;
-using Hilalora.Game.Tests.Core;
 
 namespace Hilalora.Game.Tests.Tasks.Walkers;
 
