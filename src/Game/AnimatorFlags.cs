@@ -23,6 +23,9 @@ public static class AnimatorFlags
     public const string Hurt = "hurt";
     public const string Fight = "Fight";
 
+    /// <summary>Kneeling on a prayer mat and bowing, for the rows in the mosque.</summary>
+    public const string Pray = "Pray";
+
     /// <summary>An animal grazing or eating (the goat, the cat, the animals at the fair).</summary>
     public const string AnimalEat = "eat";
 }
