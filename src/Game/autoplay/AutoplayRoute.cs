@@ -1,8 +1,8 @@
 using System.Numerics;
 using Hilalora.Engine.Core;
+using Hilalora.Engine.Mathematics;
 using Hilalora.Engine.Navigation;
 using Hilalora.Engine.Physics;
-using Hilalora.Engine.Rendering;
 using Hilalora.Game.Platform.CharacterKit;
 
 namespace Hilalora.Game.Autoplay;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hilalora.Desktop.Rendering;
 using Hilalora.Engine.Core;
+using Hilalora.Engine.Mathematics;
 using Hilalora.Engine.Rendering;
 using Hilalora.Engine.Scenes;
 using EngineColor = Hilalora.Engine.Rendering.Color;

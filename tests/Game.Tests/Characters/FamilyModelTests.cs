@@ -97,7 +97,7 @@ public sealed class FamilyModelTests
         animator.SetBool(flag, true);
         Run(world, 0.8f);
         Assert.True(poser.GestureWeight(flag) > 0.95f);
-        Assert.True(Engine.MathUtil.Angle(armAtRest, model.Transform.Find("Hips/Body/Arm_R")!.LocalRotation) > 5f);
+        Assert.True(Engine.Mathematics.MathUtil.Angle(armAtRest, model.Transform.Find("Hips/Body/Arm_R")!.LocalRotation) > 5f);
         Assert.Equal(flag == "Phone", model.Transform.Find("Hips/Body/Arm_R/Forearm_R/Hand_R/Prop_Phone")!.SceneObject.ActiveSelf);
         animator.SetBool(flag, false);
         Run(world, 0.8f);

@@ -114,7 +114,7 @@ public class LevelChainTests
         Assert.True(arrowObject.ActiveInHierarchy);
         var toPoint = Vector3.Normalize(Flat(guide.ActivePoint!.Transform.Position - arrowObject.Transform.Position));
         Assert.True(Vector3.Dot(Vector3.Normalize(Flat(arrowObject.Transform.Forward)), toPoint) > 0.95f, "the arrow looks away from the point");
-        Assert.NotNull(guide.ActivePoint.GetComponent<Game.Platform.Minimap.MinimapTarget>());
+        Assert.NotNull(guide.ActivePoint.GetComponent<Game.Platform.Minimap.MinimapIcon>());
     }
 
     public static TheoryData<int> PlacedLevels() => [.. Enumerable.Range(0, 17)];

@@ -4,6 +4,7 @@ using Hilalora.Engine.Input;
 using Hilalora.Engine.Rendering;
 using Hilalora.Engine.Ui;
 using Hilalora.Game.Core;
+using Hilalora.Game.Platform.Minimap;
 
 namespace Hilalora.Game.Tests.Core;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Hilalora.Engine;
 using Hilalora.Engine.Animation;
 using Hilalora.Engine.Core;
+using Hilalora.Engine.Mathematics;
 using Hilalora.Engine.Physics;
 using Hilalora.Game.Characters;
 using Hilalora.Game.Core;
@@ -57,7 +57,7 @@ public sealed class SmallVehicleComponentTests
         var world = new World(TestServices.Create(loggers: log));
         var point = world.Current.CreateObject("KillCarEnterPoint");
         point.AddComponent(new SphereCollider { IsTrigger = true, Radius = 1f });
-        point.AddComponent<MinimapTarget>();
+        point.AddComponent<MinimapIcon>();
         point.AddComponent<KillCarEnterPoint>();
         var walker = world.Current.CreateObject("Walker", new Vector3(10, 0, 0));
         walker.Tag = tag;
@@ -68,7 +68,7 @@ public sealed class SmallVehicleComponentTests
         Run(world, 0.1);
         Assert.Contains(log.Lines, l => l.Message == "Checking if onTrigger function Works");
         Assert.Equal(stays, point.ActiveSelf);
-        Assert.Equal(stays, point.GetComponent<MinimapTarget>() is not null);
+        Assert.Equal(stays, point.GetComponent<MinimapIcon>() is not null);
     }
 
     [Theory]

@@ -33,7 +33,7 @@ internal sealed class VehicleWorld
         Car = scene.CreateObject(carName);
         Car.Tag = "Vehicle";
         FamilyCar.MakeDrivable(scene, Car, CarSize);
-        Car.AddComponent<MinimapTarget>();
+        Car.AddComponent<MinimapIcon>();
         if (managerHolder) Car.GetComponent<Manager>()!.gameManager = ManagerObject;
         else World.Destroy(Car.GetComponent<Manager>()!);
 
