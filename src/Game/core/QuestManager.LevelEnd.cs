@@ -10,7 +10,7 @@ public sealed partial class QuestManager
     protected override void Update()
     {
         sm = questId + 1;
-        var delta = World.Clock.DeltaTime;
+        var delta = AdvertCoversPlay ? 0f : World.Clock.DeltaTime;
 
         LevelTimer.Tick(delta);
 
