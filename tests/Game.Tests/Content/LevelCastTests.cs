@@ -47,7 +47,9 @@ public class LevelCastTests
         { 7, ["Crowd/Iftar/IftarTable", "Crowd/Iftar/Chair"] },
         { 12, ["Crowd/Worshippers", "Crowd/Latecomer"] },
         { 14, ["Goat", "GoatOwner", "FarmAnimals", "Farm Collider", "Ball_0"] },
+        { 7, ["Crowd/Host"] },
         { 15, ["Crowd/CafeFamily"] },
+        { 16, ["Crowd/Farewell/DepartingCar"] },
     };
 
     [Theory]

@@ -208,6 +208,27 @@ public sealed partial class LevelChains
         return car;
     }
 
+    // Level 16's farewell: the family car, decked out with bunting, drives off from the park gate down the road.
+    private SceneObject DepartingCar(SceneObject zone)
+    {
+        var root = CrowdOf(zone, "Farewell");
+        var gate = _places.Anchor(TownAnchors.ParkingSpot(5));
+        var car = Car(root, gate, Vector3.Zero, 0f, "#2F6FD0");
+        car.Name = "DepartingCar";
+        var b = new MeshBuilder();
+        Color[] flags = [Color.FromHex("#E2532F"), Color.FromHex("#F2C14E"), Color.FromHex("#3FA97A"), Color.FromHex("#5AA0FF")];
+        for (var i = 0; i < 8; i++) b.AddPyramid(new Vector3(-0.7f + i * 0.2f, 1.55f, 0), new Vector2(0.14f, 0.02f), -0.16f, flags[i % flags.Length]);
+        _scene.CreateObject("Bunting", car).AddComponent(new MeshRenderer { Mesh = b.ToMesh("Bunting"), Material = FigureMeshes.Material });
+        var away = _places.Point("FarewellRoadEnd", root, gate, new Vector3(0, 0, 40f));
+        away.Tag = TaskTags.FinalWayPoint;
+        away.AddComponent(new SphereCollider { IsTrigger = true, Radius = 0.6f, Center = new Vector3(0, 0.6f, 0) });
+        car.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
+        car.AddComponent(new SphereCollider { IsTrigger = true, Radius = 0.5f, Center = new Vector3(0, 0.6f, 0) });
+        car.AddComponent(new patrolling { Target = away.Transform, Speed = 6f, Enabled = false });
+        car.SetActive(false);
+        return car;
+    }
+
     // Level 5's kitten, asleep in the grandparents' garden until the cutscene finds her.
     private SceneObject Kitten(SceneObject zone, SceneObject point)
     {

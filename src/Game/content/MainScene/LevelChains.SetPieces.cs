@@ -21,7 +21,7 @@ namespace Hilalora.Game.Content.MainScene;
 public sealed partial class LevelChains
 {
     /// <summary>Townsfolk looks by index: the shopkeeper, the neighbour, the young man, the girl, the boy, the elder.</summary>
-    private const int Neighbour = 1, Girl = 3, Boy = 4, Elder = 5;
+    private const int Shopkeeper = 0, Neighbour = 1, Girl = 3, Boy = 4, Elder = 5;
 
     /// <summary>Name of the level-6 prize kart; the level's objective counts it parked by this name.</summary>
     public const string KartName = "RobbersCar";
@@ -276,6 +276,22 @@ public sealed partial class LevelChains
     {
         switch (q)
         {
+            case 1 when steps[4]?.World is { } yogurtCart:
+                StandIn(yogurtCart, Shopkeeper);
+                break;
+            case 6 when steps[1]?.World is { } prizeStand && steps[3]?.World is { } kurtaStall:
+                StandIn(prizeStand, Elder);
+                StandIn(kurtaStall, Neighbour);
+                break;
+            case 8 when steps[3]?.World is { } fruitStall:
+                StandIn(fruitStall, Shopkeeper);
+                break;
+            case 10 when steps[0]?.World is { } counter:
+                StandIn(counter, Shopkeeper);
+                break;
+            case 16 when steps[3]?.Carrier is not null && zone.GetComponentInChildren<LastCutScene>(includeInactive: true) is { } farewell:
+                farewell.VehicleCutsceneModel = DepartingCar(zone);
+                break;
             case 2 when steps[2]?.World is { } imam:
                 StandIn(imam, Elder);
                 Worshippers(zone);
@@ -296,6 +312,8 @@ public sealed partial class LevelChains
                 break;
             case 7:
                 IftarTables(zone);
+                // The host announces the award from the stage.
+                Extra(CrowdOf(zone, "Host"), _places.Anchor("Fair_StageFront"), Neighbour, new Vector3(0, 1.24f, 4.5f), 180f, null);
                 break;
             case 15 when steps[1]?.World is { } door:
                 CafeNeighbours(zone, door);
