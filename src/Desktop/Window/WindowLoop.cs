@@ -56,7 +56,7 @@ public static partial class WindowLoop
             world.Scenes.LoadNow(session.StartScene);
             world.Audio.MasterVolume = MasterVolume(session);
 
-            var input = new RaylibInput(log);
+            using var input = new RaylibInput(log);
             var stats = new StatsOverlay();
             var pause = new PauseOverlay();
             var notice = new NoticeOverlay();
@@ -91,7 +91,7 @@ public static partial class WindowLoop
                     input.ReleaseAll(world.Input);
                     LogPaused(log);
                 }
-                else if (paused && focused && IsMouseButtonPressed(MouseButton.Left))
+                else if (paused && focused && (IsMouseButtonPressed(MouseButton.Left) || input.ClickedSinceLastFrame))
                 {
                     paused = false;
                     input.IgnorePointerUntilReleased();

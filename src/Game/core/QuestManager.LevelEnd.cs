@@ -240,13 +240,19 @@ public sealed partial class QuestManager
         World.Scenes.Load("Loading");
     }
 
-    /// <summary>Brings the selected character back where it failed; the level goes on.</summary>
+    /// <summary>
+    /// Brings the selected character back where it failed and gives the level back to the player: time runs, the
+    /// HUD, the joystick, the pause button and the keys return. A timer that ran out stays disarmed, so the level
+    /// goes on without a countdown rather than failing again at once.
+    /// </summary>
     public void Revive()
     {
         var status = EntryOf(playerList, Selected) is { } character ? Need(character.GetComponent<StatusC>(), "StatusC on the selected character") : null;
         Trace("Revive");
         status?.Revive();
         Show(gameOver, false);
+        World.Clock.TimeScale = 1f;
+        ControlsOn();
     }
 
     public IEnumerator startNext()

@@ -60,7 +60,7 @@ public sealed partial class LevelChains
         _mainCam = mainCam;
         _f = new HudFactory(scene);
         var manager = qm.SceneObject;
-        _guide = manager.AddComponent(new ChainGuide { QuestM = qm });
+        _guide = manager.AddComponent(new ChainGuide { QuestM = qm, hintText = hud.GuideHint });
         _dialogues = manager.GetComponent<DialogueManager>() ?? manager.AddComponent<DialogueManager>();
         _switchboard = manager.GetComponent<levelobjects>() ?? manager.AddComponent<levelobjects>();
         _car = scene.FindIncludingInactive(FamilyCarNames.Car);
@@ -156,13 +156,26 @@ public sealed partial class LevelChains
             // Level 10's monkeys wait while the father talks and fetches the hose; picking it up sets them on him.
             if (q == GardenHose.Level && Has(chain[i], "PickObject")) reveal.Add(_places.MonkeyAlarm);
             Wire(q, i, chain, steps, reveal);
-            if (step.World is { } point && chain[i].Kind != TaskPointKind.Volume) _guide.points[q].Add(point);
+            if (step.World is { } point && chain[i].Kind != TaskPointKind.Volume)
+            {
+                _guide.points[q].Add(point);
+                _guide.whereTo[point] = WhereTo(chain[i]);
+            }
         }
 
         var first = FirstOnFoot(chain);
         for (var i = 0; i < chain.Count; i++) steps[i]?.Show(i == first);
         People(q, steps, zone);
         if (q == 14) FairGate(zone);
+    }
+
+    // The guide's hint for a step: "Go to the dates stall" (the step's spot, up to its first comma).
+    private static string WhereTo(TaskPointDefinition step)
+    {
+        var spot = step.Spot;
+        var comma = spot.IndexOf(',', StringComparison.Ordinal);
+        if (comma > 0) spot = spot[..comma];
+        return spot.StartsWith('"') ? spot : "Go to " + spot;
     }
 
     private (SceneObject Woman, EscortControls Buttons)? _escort;
