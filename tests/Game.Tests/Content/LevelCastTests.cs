@@ -45,6 +45,8 @@ public class LevelCastTests
         { 4, ["Crowd/Accident/AccidentCar", "Crowd/Accident/CrashSpot"] },
         { 5, ["Kitten"] },
         { 7, ["Crowd/Iftar/IftarTable", "Crowd/Iftar/Chair"] },
+        { 8, ["Crowd/Picnic/PicnicTable", "Crowd/Picnic/Cake"] },
+        { 9, ["Crowd/OldWomansFamily/Female_Model", "Crowd/OldWomansFamily/Male_Model"] },
         { 12, ["Crowd/Worshippers", "Crowd/Latecomer"] },
         { 14, ["Goat", "GoatOwner", "FarmAnimals", "Farm Collider", "Ball_0"] },
         { 7, ["Crowd/Host"] },

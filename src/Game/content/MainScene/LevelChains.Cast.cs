@@ -229,6 +229,39 @@ public sealed partial class LevelChains
         return car;
     }
 
+    // Level 8's picnic on the lawn: a table with the son's first-fast cake, where the mother and the son wait.
+    private void Picnic(SceneObject zone, SceneObject point)
+    {
+        var root = CrowdOf(zone, "Picnic");
+        var table = _places.Point("PicnicTable", root, point, new Vector3(0, 0, 1.4f));
+        table.AddComponent(new MeshRenderer { Mesh = TableMesh(1.8f), Material = FigureMeshes.Material, CastsBlobShadow = true });
+        var cake = _places.Point("Cake", root, table, new Vector3(0, 0.77f, 0));
+        cake.AddComponent(new MeshRenderer { Mesh = _scene.World.Shared<TaskPropMeshes>().Get(PropKind.Cake), Material = FigureMeshes.Material });
+        zone.AddComponent(new ShowAtLevelStart { Figure = _cast.Child, Place = _places.Point("PicnicSon", root, table, new Vector3(-0.7f, 0, 0.9f), 200f) });
+        zone.AddComponent(new ShowAtLevelStart { Figure = _cast.Mate[0], Place = _places.Point("PicnicMother", root, table, new Vector3(0.8f, 0, 0.9f), 160f) });
+    }
+
+    // Level 9's daughter and son of the old woman, who walk up the far pavement to fetch her once she has said thanks
+    // (the switchboard sets them walking).
+    private void OldWomansFamily(SceneObject zone, SceneObject farKerb)
+    {
+        var root = CrowdOf(zone, "OldWomansFamily");
+        (string Name, int Look, float Start, float Stop)[] family = [("Female_Model", Neighbour, -11f, -2.4f), ("Male_Model", 2, -12.2f, -3.3f)];
+        foreach (var (name, look, start, stop) in family)
+        {
+            var walker = Extra(root, farKerb, look, new Vector3(start, 0, 0.6f), 90f, null);
+            walker.Name = name;
+            walker.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
+            walker.AddComponent(new SphereCollider { IsTrigger = true, Radius = 0.35f, Center = new Vector3(0, 1f, 0) });
+            var end = _places.Point(name + "_Stop", root, farKerb, new Vector3(stop, 0, 0.6f));
+            end.Tag = TaskTags.FinalWayPoint;
+            end.AddComponent(new SphereCollider { IsTrigger = true, Radius = 0.4f, Center = new Vector3(0, 1f, 0) });
+            walker.AddComponent(new patrolling { Target = end.Transform, Speed = 1.3f, Anim = walker.GetComponentInChildren<Animator>(includeInactive: true), Enabled = false });
+            if (name == "Female_Model") _switchboard.Female_Model = walker;
+            else _switchboard.Male_Model = walker;
+        }
+    }
+
     // Level 5's kitten, asleep in the grandparents' garden until the cutscene finds her.
     private SceneObject Kitten(SceneObject zone, SceneObject point)
     {

@@ -122,7 +122,12 @@ public sealed partial class LevelChains
         },
         ["ImageRotator"] = PlacedElsewhere, // the star on the moon night's sky panel
         ["GiftCutScene"] = (c, s) => s.Host.AddComponent(new GiftCutScene { Anim = [c._cast.ChildAnim] }),
-        ["CakeCutscene"] = (c, s) => s.Host.AddComponent(new CakeCutscene { cutAnimation = "Cut", Anim = [c._cast.ChildAnim, c._cast.MateAnim[0]] }),
+        ["CakeCutscene"] = (c, s) => s.Host.AddComponent(new CakeCutscene
+        {
+            cutAnimation = "Cut",
+            Anim = [c._cast.ChildAnim, c._cast.MateAnim[0]],
+            Knife = c.InHand(s.Level, PropKind.Knife),
+        }),
         ["LastCutScene"] = (c, s) => s.Host.AddComponent(new LastCutScene
         {
             WhiteScreen = c._white,

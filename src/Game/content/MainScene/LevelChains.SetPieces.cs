@@ -283,8 +283,12 @@ public sealed partial class LevelChains
                 StandIn(prizeStand, Elder);
                 StandIn(kurtaStall, Neighbour);
                 break;
-            case 8 when steps[3]?.World is { } fruitStall:
+            case 8 when steps[3]?.World is { } fruitStall && steps[5]?.World is { } picnic:
                 StandIn(fruitStall, Shopkeeper);
+                Picnic(zone, picnic);
+                break;
+            case 9 when steps[3]?.World is { } farKerb:
+                OldWomansFamily(zone, farKerb);
                 break;
             case 10 when steps[0]?.World is { } counter:
                 StandIn(counter, Shopkeeper);
