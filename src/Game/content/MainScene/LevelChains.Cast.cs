@@ -169,9 +169,10 @@ public sealed partial class LevelChains
     private void Accident(SceneObject zone, SceneObject point, AccidentCutScene crash, StopFight parting)
     {
         var root = CrowdOf(zone, "Accident");
-        var standing = Car(root, point, new Vector3(-3f, 0, 6f), 90f, "#C0392B");
-        var moving = Car(root, point, new Vector3(9f, 0, 6.1f), -90f, "#F2C14E");
-        var stop = _places.Point("CrashSpot", root, point, new Vector3(0.4f, 0, 6.1f));
+        // A few metres up the road from the marker, clear of where the father leaves the family car.
+        var standing = Car(root, point, new Vector3(-9f, 0, 6f), 90f, "#C0392B");
+        var moving = Car(root, point, new Vector3(10f, 0, 6.1f), -90f, "#F2C14E");
+        var stop = _places.Point("CrashSpot", root, point, new Vector3(-6.2f, 0, 6.1f));
         stop.Tag = TaskTags.FinalWayPoint;
         stop.AddComponent(new SphereCollider { IsTrigger = true, Radius = 0.5f, Center = new Vector3(0, 0.6f, 0) });
         moving.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
@@ -183,7 +184,7 @@ public sealed partial class LevelChains
 
         for (var d = 0; d < 2; d++)
         {
-            var driver = Extra(root, point, d == 0 ? 2 : 0, new Vector3(-0.7f + d * 1.4f, 0, 3.6f), d == 0 ? 90f : -90f, null);
+            var driver = Extra(root, point, d == 0 ? 2 : 0, new Vector3(-6.9f + d * 1.4f, 0, 3.6f), d == 0 ? 90f : -90f, null);
             var anim = driver.GetComponentInChildren<Animator>(includeInactive: true)!;
             driver.SetActive(false);
             crash.Models.Add(driver);
