@@ -263,13 +263,12 @@ public sealed partial class LevelChains
         }
     }
 
-    // Level 5's kitten, asleep in the grandparents' garden until the cutscene finds her.
+    // Level 5's kitten, curled up in the grandparents' garden, where the cutscene finds her and the mother picks her up.
     private SceneObject Kitten(SceneObject zone, SceneObject point)
     {
         var at = point.Transform.TransformPoint(new Vector3(0.6f, 0, 1.4f));
         var kitten = AnimalBuilder.Build(_scene, zone, AnimalKind.Kitten, at, 0f, "Kitten");
         kitten.Transform.Rotation = point.Transform.Rotation * Town.Kit.TownContext.Yaw(160f);
-        kitten.SetActive(false);
         return kitten;
     }
 

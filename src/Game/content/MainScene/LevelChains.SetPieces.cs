@@ -313,6 +313,20 @@ public sealed partial class LevelChains
                 break;
             case 5 when steps[3]?.World is { } garden && garden.GetComponent<CatCutScene>() is { } finding:
                 finding.Cat = Kitten(zone, garden);
+                // The kitten herself is what the mother picks up under the bench.
+                if (steps[4]?.World?.GetComponent<PickObject>() is { Object_on_Table: { } stand } pick)
+                {
+                    finding.Cat.Transform.Position = stand.Transform.Position with { Y = stand.Transform.Parent!.Position.Y };
+                    stand.SetActive(false);
+                    pick.Object_on_Table = finding.Cat;
+                    // The cutscene's camera finds her there, from the garden side.
+                    if (finding.CutScene_Camera is { } cam)
+                    {
+                        cam.Transform.Position = steps[4]!.World!.Transform.TransformPoint(new Vector3(1.8f, 1.7f, 3.6f));
+                        cam.Transform.LookAt(finding.Cat.Transform.Position + new Vector3(0, 0.15f, 0));
+                    }
+                }
+
                 break;
             case 7:
                 IftarTables(zone);
