@@ -159,6 +159,25 @@ public class LevelCastTests
         Assert.NotEqual(before, wardrobe.worn);
     }
 
+    [Fact]
+    public void The_last_drive_takes_the_son_into_the_car_and_drives_it_off()
+    {
+        var game = LevelChainTests.Start(16, 2);
+        var farewell = All<LastCutScene>(game.Manager.ZoneEnimies[16]).Single();
+        var car = farewell.VehicleCutsceneModel!;
+        var start = car.Transform.Position;
+        var son = game.Manager.players[2];
+        var sonModel = son.Transform.Find(Game.Content.Family.CharacterModelBuilder.ModelName)!.SceneObject;
+        Assert.True(sonModel.ActiveInHierarchy);
+
+        farewell.SceneObject.SetActive(true);
+        farewell.Execute();
+        game.Run(2.5);
+        Assert.True(car.ActiveInHierarchy);
+        Assert.False(sonModel.ActiveInHierarchy);
+        Assert.True(System.Numerics.Vector3.Distance(start, car.Transform.Position) > 3f, "the car has not left");
+    }
+
     [Theory]
     [InlineData(0, 1, "Ramadan Kareem")]
     [InlineData(10, 1, "Ramadan Kareem")]

@@ -220,7 +220,8 @@ public sealed partial class LevelChains
         Color[] flags = [Color.FromHex("#E2532F"), Color.FromHex("#F2C14E"), Color.FromHex("#3FA97A"), Color.FromHex("#5AA0FF")];
         for (var i = 0; i < 8; i++) b.AddPyramid(new Vector3(-0.7f + i * 0.2f, 1.55f, 0), new Vector2(0.14f, 0.02f), -0.16f, flags[i % flags.Length]);
         _scene.CreateObject("Bunting", car).AddComponent(new MeshRenderer { Mesh = b.ToMesh("Bunting"), Material = FigureMeshes.Material });
-        var away = _places.Point("FarewellRoadEnd", root, gate, new Vector3(0, 0, 40f));
+        // Out of the bay backwards onto the road behind it, past the camera.
+        var away = _places.Point("FarewellRoadEnd", root, gate, new Vector3(0, 0, -30f));
         away.Tag = TaskTags.FinalWayPoint;
         away.AddComponent(new SphereCollider { IsTrigger = true, Radius = 0.6f, Center = new Vector3(0, 0.6f, 0) });
         car.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
