@@ -262,11 +262,14 @@ public sealed partial class LevelChains
 
     // Someone to talk to or greet at a point where the level book has a person: a townsperson a step beyond the
     // ring, facing the player. They stand still, so they need no body of their own.
-    private void StandIn(SceneObject point, int look)
+    private void StandIn(SceneObject point, int look) => StandIn(point, look, new Vector3(0, 0, 1.5f), 180f);
+
+    // The same at another spot in the point's frame: beside the player where the point faces a door or a counter.
+    private void StandIn(SceneObject point, int look, Vector3 offset, float yaw)
     {
-        var at = point.Transform.TransformPoint(new Vector3(0, 0, 1.5f));
+        var at = point.Transform.TransformPoint(offset);
         var figure = FamilyBuilder.BuildTownsperson(_scene, point.Transform.Parent?.SceneObject, look, at, 0f);
-        figure.Transform.Rotation = point.Transform.Rotation * Town.Kit.TownContext.Yaw(180f);
+        figure.Transform.Rotation = point.Transform.Rotation * Town.Kit.TownContext.Yaw(yaw);
         if (figure.GetComponent<CharacterController>() is { } body) body.Enabled = false;
     }
 
@@ -291,7 +294,8 @@ public sealed partial class LevelChains
                 OldWomansFamily(zone, farKerb);
                 break;
             case 10 when steps[0]?.World is { } counter:
-                StandIn(counter, Shopkeeper);
+                // Out on the pavement by his door, not behind its glass.
+                StandIn(counter, Shopkeeper, new Vector3(1.3f, 0, 0.4f), 270f);
                 break;
             case 16 when steps[3]?.Carrier is not null && zone.GetComponentInChildren<LastCutScene>(includeInactive: true) is { } farewell:
                 farewell.VehicleCutsceneModel = DepartingCar(zone);
