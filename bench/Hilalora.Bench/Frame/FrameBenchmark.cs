@@ -5,6 +5,7 @@ using Hilalora.Desktop.Rendering;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Services;
 using Hilalora.Game.Content;
+using Hilalora.Game.Content.Hero;
 using Microsoft.Extensions.Logging.Abstractions;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -63,8 +64,8 @@ public static class FrameBenchmark
             }
             else
             {
-                world.Scenes.LoadNow(TownScene.Name);
-                camera = TownView.Apply(world, options.View, options.Sky);
+                world.Scenes.LoadNow(options.View == TownViewKind.Flight ? HeroTownBuilder.Name : TownScene.Name);
+                camera = options.View == TownViewKind.Flight ? FlightBenchView.Apply(world, options.Sky) : TownView.Apply(world, options.View, options.Sky);
             }
 
             var game = new GameFrame(world, renderer, width, height);
@@ -190,7 +191,7 @@ public static class FrameBenchmark
         var c = CultureInfo.InvariantCulture;
         var what = options.Level is { } level
             ? $"level {level}, {options.Shot ?? "follow camera"}"
-            : $"Town, {options.View.ToString().ToLowerInvariant()} view, {options.Sky.ToString().ToLowerInvariant()} sky";
+            : $"{(options.View == TownViewKind.Flight ? "HeroTown" : "Town")}, {options.View.ToString().ToLowerInvariant()} view, {options.Sky.ToString().ToLowerInvariant()} sky";
         output.WriteLine(string.Create(c, $"Hilalora frame benchmark: {what}, {width}x{height} window"));
         output.WriteLine(string.Create(c, $"GL: {GlInfo.Describe()}; {Environment.ProcessorCount} logical processors; .NET {Environment.Version}"));
         output.WriteLine(string.Create(c, $"{options.Blocks} blocks x {options.FramesPerBlock} frames per side, alternating A B A B, after {options.WarmupFrames} warm-up frames per side; no frame cap, vsync off"));

@@ -26,6 +26,9 @@ public static class LevelView
         var cam = scene.FindIncludingInactive(shot) ?? throw new InvalidOperationException($"The level scene has no camera named {shot}.");
         // The shot's parents may be hidden until its task runs; show the way down to it.
         for (var t = cam.Transform; t is not null; t = t.Parent) t.SceneObject.SetActive(true);
-        return cam.GetComponent<Camera>() ?? throw new InvalidOperationException($"{shot} is not a camera.");
+        var camera = cam.GetComponent<Camera>() ?? throw new InvalidOperationException($"{shot} is not a camera.");
+        // Drawn over the intro and follow cameras, which keep running.
+        camera.Depth = 100f;
+        return camera;
     }
 }
