@@ -49,7 +49,7 @@ public sealed class HeroHud
         OnFoot = _f.StretchNode(canvas, "OnFoot");
         FlightControls = _f.Canvas("FlightControls", 6, false).SceneObject;
         RobotControls = _f.Canvas("RobotControls", 6, false).SceneObject;
-        var flightBars = _f.Panel(FlightControls, "HeroHealth", UiAlignment.UpperCenter, new Vector2(0, -24), new Vector2(520, 70));
+        var flightBars = _f.Panel(FlightControls, "HeroHealth", UiAlignment.UpperCenter, new Vector2(0, -130), new Vector2(520, 70));
         _f.Text(flightBars.SceneObject, "Label", "IRONWARDEN", 26, HudStyle.Cream, UiAlignment.MiddleLeft, new Vector2(110, 0), new Vector2(200, 50));
         FlightHealth = FrontEndUi.Bar(flightBars.SceneObject, "Bar", UiAlignment.MiddleRight, new Vector2(-160, 0), new Vector2(280, 28), HudStyle.BarLow);
     }
@@ -75,7 +75,8 @@ public sealed class HeroHud
         var level = _f.Text(panel, "Level", "Lv 1", 30, HudStyle.Gold, UiAlignment.UpperRight, new Vector2(-20, -14), new Vector2(120, 40), UiAlignment.MiddleRight);
         var healthText = _f.Text(panel, "HealthText", string.Empty, 22, HudStyle.Cream, UiAlignment.UpperRight, new Vector2(-20, -58),
             new Vector2(140, 30), UiAlignment.MiddleRight);
-        var objective = _f.Text(OnFoot, "Objective", string.Empty, 34, HudStyle.Cream, UiAlignment.UpperCenter, new Vector2(0, -40), new Vector2(1100, 50));
+        // Below the top edge's ad banner.
+        var objective = _f.Text(OnFoot, "Objective", string.Empty, 34, HudStyle.Cream, UiAlignment.UpperCenter, new Vector2(0, -150), new Vector2(1100, 50));
         objective.ShadowColor = HudStyle.TextShadow;
         _f.Text(OnFoot, "Hints", "WASD move   Shift sprint   Space jump   Esc pause", 26, HudStyle.Muted, UiAlignment.LowerLeft, new Vector2(40, 30),
             new Vector2(900, 40), UiAlignment.MiddleLeft).ShadowColor = HudStyle.TextShadow;

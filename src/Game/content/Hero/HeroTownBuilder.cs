@@ -78,7 +78,8 @@ public static class HeroTownBuilder
         var launch = scene.CreateObject("WalkToFly", Start + new Vector3(4f, 0, 0));
         launch.AddComponent(new MeshRenderer { Mesh = HeroMeshes.Pad(Color.FromHex("#5FB4D9")), Material = HeroMeshes.Glow });
         launch.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(3f, 1f, 3f), Center = new Vector3(0, 0.5f, 0) });
-        HeroPlayBuilder.Waves(scene, play.Shots, Arena, WaveSize);
+        // Three at a time, five to a wave: a fight a person can follow.
+        HeroPlayBuilder.Waves(scene, play.Shots, Arena, 3);
 
         play.Hud.Wire(play.Rig, play.Change, play.Manager.GetComponent<HeroPause>()!, robotSwitch, robot.Body, objectives, play.Score, markers.Length);
         play.Manager.AddComponent(new HeroAutoplay { play = play.Mode, objectives = objectives, change = play.Change, score = play.Score, takeoffPoint = Start });

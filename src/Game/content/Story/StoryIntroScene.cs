@@ -68,7 +68,7 @@ public static class StoryIntroScene
         var skip = FrontEndUi.Button(canvas, SkipButton, "Skip", ButtonStyle.Secondary, UiAlignment.UpperRight, new Vector2(-50, -50),
             new Vector2(260, 96), story.skipStory, UiIcon.Play, Key.Escape, 36f);
         skip.PadHotkey = GamepadButton.Start;
-        FrontEndUi.Title(canvas, "StoryTitle", "IRONWARDEN", 80, UiAlignment.UpperLeft, new Vector2(60, -40), new Vector2(700, 110));
+        FrontEndUi.Title(canvas, "StoryTitle", "IRONWARDEN", 60, UiAlignment.UpperLeft, new Vector2(50, -40), new Vector2(560, 90));
 
         controller.AddComponent(new StoryAutoplay { story = story });
     }
