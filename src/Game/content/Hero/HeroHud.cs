@@ -80,8 +80,13 @@ public sealed class HeroHud
         objective.ShadowColor = HudStyle.TextShadow;
         _f.Text(OnFoot, "Hints", "WASD move   Shift sprint   Space jump   Esc pause", 26, HudStyle.Muted, UiAlignment.LowerLeft, new Vector2(40, 30),
             new Vector2(900, 40), UiAlignment.MiddleLeft).ShadowColor = HudStyle.TextShadow;
+        // On the root, so it shows in the air too.
+        var notice = _f.Text(Root, "Notice", string.Empty, 56, HudStyle.Gold, UiAlignment.MiddleCenter, new Vector2(0, 220), new Vector2(1200, 90));
+        notice.ShadowColor = HudStyle.TextShadow;
+        notice.Bold = true;
         Readout = Root.AddComponent(new HeroHudReadout
         {
+            notice = notice,
             hero = rig.Status,
             objectives = objectives,
             score = score,
