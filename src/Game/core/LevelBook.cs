@@ -44,7 +44,7 @@ public static class LevelBook
             Statement = "Buy dates, share one with your son, then greet your wife at the door.",
             Chain =
             [
-                Next(MarketEntrance, "the dates stall", ["PickObject"], Success) with { Notice = "Dates for the first iftar!" },
+                Next(MarketEntrance, "the dates stall", ["PickObject"], Success) with { Notice = "Dates for the first iftar!", Prop = PropKind.Dates },
                 Next(HomeDoor, "beside the son in the front yard", ["IkObjects"], Success),
                 Volume(HomeDoor, "the closed front door, which opens as the father comes near", ["DoorAnimPlay"]),
                 Talk(HomeDoor, "the doorway, where the wife stands", ["DialogueTrigger"], Success) with
@@ -77,7 +77,7 @@ public static class LevelBook
                 Next(HomeBed(0), "the wardrobe in the parents' bedroom", ["EnableDisableObjects"]),
                 Button(HomeBed(0), "\"Change\": put on the shawl", ["ChangeCloth"], Success),
                 Volume(HomeDoor, "the closed front door, which opens as the mother comes near", ["DoorAnimPlay"]),
-                Next(HomeDoor, "the yogurt seller's cart at the gate", ["PickObject"], Success),
+                Next(HomeDoor, "the yogurt seller's cart at the gate", ["PickObject"], Success) with { Prop = PropKind.Yogurt },
                 Next(HomeTable, "the mother's seat, with father and son walking to theirs", ["SitPlayer", "EatingControlls"], Success)
                     with { Notice = "Eat before the dawn siren!" },
             ],
@@ -93,7 +93,7 @@ public static class LevelBook
             Statement = "Take your prayer mat and go to the mosque for taraweeh.",
             Chain =
             [
-                Next(HomeBed(0), "the prayer mat on the bedroom shelf", ["PickObject"], Success),
+                Next(HomeBed(0), "the prayer mat on the bedroom shelf", ["PickObject"], Success) with { Prop = PropKind.PrayerMat },
                 Next(MosqueDoor, "the mosque gate", ["CutSceneMosque"], Success) with { Notice = "Prayers are over" },
                 Talk(MosqueCourtyard, "the imam", ["DialogueTrigger"], Success) with
                 {
@@ -117,12 +117,13 @@ public static class LevelBook
             [
                 Next(HomeDoor, "the ringing phone on the porch table", ["PhonePick", "DialogueTrigger", "levelobjects"]) with
                 {
+                    Prop = PropKind.Phone,
                     Lines = Says("Wife", "Father",
                         "We have no sweets left for iftar!",
                         "I'll drive to the market right away.",
                         "The car key is on the porch bench. Drive safely!"),
                 },
-                Next(HomeDoor, "the car key on the porch bench", ["PickObject"], Success),
+                Next(HomeDoor, "the car key on the porch bench", ["PickObject"], Success) with { Prop = PropKind.CarKey },
                 Drive(ParkingSpot(1), "from the driveway through the checkpoints to the market bay", ["Parking", "CarControl", "KillCarEnterPoint"], FamilyCarParked),
             ],
             Objectives = [Success, FamilyCarParked],
@@ -156,6 +157,7 @@ public static class LevelBook
             [
                 Next(HomeTable, "the phone on the sideboard", ["PhonePick", "DialogueTrigger", "levelobjects"]) with
                 {
+                    Prop = PropKind.Phone,
                     Lines = Says("Grandma", "Mother",
                         "Your kitten is sleeping in my garden again!",
                         "Oh, that little one. I'll come and fetch her.",
@@ -164,7 +166,7 @@ public static class LevelBook
                 Volume(HomeDoor, "the closed front door, which opens as the mother comes near", ["DoorAnimPlay"]),
                 Drive(ParkingSpot(4), "to the grandparents' street; a volume there offers the exit", ["level6carshow"]),
                 Next(RelativesHouseDoor, "the grandparents' garden", ["CatCutScene", "CatSoundOff"]) with { Notice = "There she is!" },
-                Next(RelativesHouseDoor, "the kitten under the bench", ["PickObject"], Success),
+                Next(RelativesHouseDoor, "the kitten under the bench", ["PickObject"], Success) with { Prop = PropKind.Kitten },
                 Drive(ParkingSpot(0), "home again; a volume at the kerb offers the exit", ["level6carshow"]),
                 Next(HomeTable, "the kitten's bowl by the kitchen door", ["EnableDisableObjects", "CatEatFood"]),
                 Next(HomeTable, "the mother's seat at the iftar table", ["SitPlayer", "EatingControlls"], Success)
@@ -220,7 +222,7 @@ public static class LevelBook
                         "What a table. The whole street is here.",
                         "This year's good-neighbour award goes to you. Please come up!"),
                 },
-                Next(ParkTrackFinish, "the trophy on the stage", ["PickObject"], Success) with { Notice = "The good-neighbour award!" },
+                Next(ParkTrackFinish, "the trophy on the stage", ["PickObject"], Success) with { Notice = "The good-neighbour award!", Prop = PropKind.Trophy },
             ],
             Objectives = [Success],
             Failures = [LevelFailure.TimeBar],
@@ -293,7 +295,7 @@ public static class LevelBook
                         "Don't worry, I'll chase them off.",
                         "The garden hose is by the side door!"),
                 },
-                Next(SuperMarket, "the garden hose by the side door", ["PickObject"], Success),
+                Next(SuperMarket, "the garden hose by the side door", ["PickObject"], Success) with { Prop = PropKind.GardenHose },
                 Enemies(SuperMarket, "three monkeys, and one more for every monkey driven off", ["ShootWater", "RespawnEnemy"], new ObjectiveTarget("Monkey", 3), new ObjectiveTarget("Monkey(Clone)", 3)),
             ],
             Objectives = [Success, new("Monkey", 3), new("Monkey(Clone)", 3)],
@@ -308,7 +310,7 @@ public static class LevelBook
             Statement = "Climb the hill and look for the Eid moon.",
             Chain =
             [
-                Next(HomeDoor, "the binoculars on the porch table", ["PickObject"], Success),
+                Next(HomeDoor, "the binoculars on the porch table", ["PickObject"], Success) with { Prop = PropKind.Binoculars },
                 Next(HillTop, "the lookout", ["FindMoon", "FindMoonControlls", "ImageRotator"], Success) with { Notice = "Find the new moon!" },
             ],
             Objectives = [new("Success", 2)],
@@ -344,7 +346,7 @@ public static class LevelBook
                 Next(RelativesHouseDoor, "the grandfather at his gate", ["Greeting"], Success),
                 Button(RelativesHouseDoor, "\"Give eidi\"", ["GiftCutScene"], Success),
                 Volume(RelativesHouseDoor, "the grandparents' front door", ["InsideObject"]),
-                Next(RelativesHouseDoor, "the lunch table inside", ["PlayerSitting", "EnableSitting"], Success),
+                Next(RelativesHouseDoor, "the lunch table inside", ["PlayerSitting", "EnableSitting"], Success) with { Prop = PropKind.LunchPlate },
             ],
             Objectives = [new("Success", 3)],
             Failures = [LevelFailure.TimeBar],
@@ -359,7 +361,7 @@ public static class LevelBook
             Chain =
             [
                 Next(ParkTrackFinish, "the goat pen at the petting zoo", ["GoatStop", "AreaSpawner", "AnimalEating", "KeepDisTance"], Success),
-                Next(ParkTrackFinish, "the balloon stall", ["PickObject", "DestroyObjects"], Success),
+                Next(ParkTrackFinish, "the balloon stall", ["PickObject", "DestroyObjects"], Success) with { Prop = PropKind.Balloon },
                 Next(ParkTrackFinish, "the best friend by the swings", ["Greeting"], Success),
             ],
             Objectives = [new("Success", 3)],
@@ -374,7 +376,7 @@ public static class LevelBook
             Statement = "Share sweets with the neighbours, then rest.",
             Chain =
             [
-                Next(HomeTable, "the sweets tray on the dining table", ["PickObject"], Success),
+                Next(HomeTable, "the sweets tray on the dining table", ["PickObject"], Success) with { Prop = PropKind.SweetsTray },
                 Next(Cafe, "the café family's door", ["IkObjects", "DoorAnimPlay"], Success) with { Notice = "Eid Mubarak, neighbours!" },
                 Next(HomeBed(0), "the parents' bed", ["EnableDisableObjects", "HomePopUp"]),
                 Button(HomeBed(0), "\"Sleep\" on the home panel", ["HomePopUp"]) with { Signal = StepSignal.ObjectiveCounter },
@@ -392,7 +394,7 @@ public static class LevelBook
             Chain =
             [
                 Next(ParkTrackFinish, "the photo wall", ["IkObjects", "TakeSelfi"], Success) with { Notice = "Tap the selfie button!" },
-                Next(ParkTrackFinish, "the lantern stall", ["PickObject"], Success),
+                Next(ParkTrackFinish, "the lantern stall", ["PickObject"], Success) with { Prop = PropKind.Lantern },
                 Next(ParkingSpot(5), "the decorated family car at the park gate", ["EnableDisableObjects"]),
                 Button(ParkingSpot(5), "\"Let's go home!\"", ["LastCutScene", "NotifyAnimatedText"], Success),
             ],

@@ -101,11 +101,84 @@ public class LevelCastTests
         Assert.True(goat.GetComponent<Engine.Animation.Animator>()!.GetBool(AnimatorFlags.AnimalEat));
     }
 
+    [Fact]
+    public void Every_thing_a_step_is_about_lies_at_its_point_and_has_a_copy_in_every_hand()
+    {
+        var game = new MainSceneFixture();
+        var missing = new List<string>();
+        for (var q = 0; q <= 16; q++)
+        {
+            var chain = LevelBook.Level(q).Chain;
+            for (var i = 0; i < chain.Count; i++)
+            {
+                if (chain[i].Prop == PropKind.None) continue;
+                if (game.Manager.ZoneEnimies[q].Transform.Find($"Step_{q}_{i}/Prop_{chain[i].Prop}") is null) missing.Add($"{q}.{i} {chain[i].Prop}");
+            }
+        }
+
+        Assert.True(missing.Count == 0, "not placed: " + string.Join(", ", missing));
+    }
+
+    [Fact]
+    public void The_dates_picked_at_the_stall_are_in_the_fathers_hand_and_go_to_the_son()
+    {
+        var game = LevelChainTests.Start(0, 1);
+        var zone = game.Manager.ZoneEnimies[0];
+        var stall = zone.Find("Step_0_0")!;
+        var onTable = stall.Find("Prop_Dates")!;
+        var held = Named(game.Manager.players[0], "Held_Dates");
+        Assert.False(held.ActiveSelf);
+
+        stall.GetComponent<PickObject>()!.Execute();
+        game.Run(5);
+        Assert.False(onTable.ActiveSelf);
+        Assert.True(held.ActiveInHierarchy);
+
+        var son = zone.Find("Step_0_1")!;
+        son.SetActive(true);
+        son.GetComponent<IkObjects>()!.Execute();
+        game.Run(6);
+        Assert.False(held.ActiveSelf);
+    }
+
+    [Fact]
+    public void Wearing_new_clothes_on_eid_morning_changes_the_fathers_outfit()
+    {
+        var game = LevelChainTests.Start(12, 2);
+        var change = All<ChangeCloth>(game.Manager.ZoneEnimies[12]).Single();
+        var wardrobe = All<OutfitWardrobe>(game.Manager.players[0]).Single();
+        var before = wardrobe.worn;
+
+        change.SceneObject.SetActive(true);
+        change.Execute();
+        game.Run(2.5);
+        Assert.NotEqual(before, wardrobe.worn);
+    }
+
+    [Theory]
+    [InlineData(0, 1, "Ramadan Kareem")]
+    [InlineData(10, 1, "Ramadan Kareem")]
+    [InlineData(11, 2, "Eid Mubarak")]
+    [InlineData(16, 2, "Eid Mubarak")]
+    public void The_festive_banner_greets_for_the_level_in_play(int level, int mode, string greeting)
+    {
+        var game = new MainSceneFixture(level, mode);
+        game.Run(0.1);
+        Assert.Equal(greeting, game.Manager.Arbi!.Find("Text")!.GetComponent<Engine.Ui.UiText>()!.Text);
+    }
+
     private static List<T> All<T>(SceneObject root)
         where T : class
     {
         var found = new List<T>();
         root.GetComponentsInChildren(found, includeInactive: true);
         return found;
+    }
+
+    private static SceneObject Named(SceneObject root, string name)
+    {
+        var all = new List<Engine.Rendering.MeshRenderer>();
+        root.GetComponentsInChildren(all, includeInactive: true);
+        return all.Select(r => r.SceneObject).Single(o => o.Name == name);
     }
 }

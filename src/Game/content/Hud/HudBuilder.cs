@@ -112,6 +112,13 @@ public static class HudBuilder
             new Vector2(240, 60), bold: true);
         w.TimerText.OutlineColor = new Color(0, 0, 0, 0.45f);
         frame.SceneObject.AddComponent(new AdSlotClearance { movedAlong = { UiRect.Of(countdown.SceneObject) } });
+
+        // Low in the middle, clear of the top banner, the objectives and the stick.
+        w.GuideHint = f.Text(hud, "GuideHint", string.Empty, 32f, HudStyle.Cream, UiAlignment.LowerCenter, new Vector2(0, 150),
+            new Vector2(1100, 48), bold: true);
+        w.GuideHint.OutlineColor = new Color(0, 0, 0, 0.7f);
+        w.GuideHint.RaycastTarget = false;
+        w.GuideHint.SceneObject.SetActive(false);
         countdown.SceneObject.SetActive(false);
         w.Timer_Image = countdown.SceneObject;
     }

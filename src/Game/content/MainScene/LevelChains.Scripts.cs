@@ -17,9 +17,24 @@ public sealed partial class LevelChains
 
     private static readonly Dictionary<string, ScriptFactory> ScriptFactories = new()
     {
-        ["PickObject"] = (c, s) => s.Host.AddComponent(new PickObject { PickPosition = s.Host, Object_on_Table = c.Prop(s.Host, s.Level), isNext = s.Level == 7 }),
-        ["IkObjects"] = (_, s) => s.Host.AddComponent(new IkObjects { StandPosition = s.Host, isIk = true }),
-        ["PhonePick"] = (c, s) => s.Host.AddComponent(new PhonePick { PickPosition = s.Host, Phone_on_Table = c.Prop(s.Host, s.Level) }),
+        // Picking a thing up puts down what the hand held before.
+        ["PickObject"] = (c, s) => s.Host.AddComponent(new PickObject
+        {
+            PickPosition = s.Host,
+            DisableObjects = [.. c.Held(s.Level)],
+            Object_on_Table = c.Prop(s.Host, s.Step.Prop),
+            Object_in_Hand = c.InHand(s.Level, s.Step.Prop),
+            isNext = s.Level == 7,
+        }),
+        // Handing over: what the hand held goes to the other.
+        ["IkObjects"] = (c, s) => s.Host.AddComponent(new IkObjects { StandPosition = s.Host, isIk = true, DisableObjects = [.. c.Held(s.Level)] }),
+        ["PhonePick"] = (c, s) => s.Host.AddComponent(new PhonePick
+        {
+            PickPosition = s.Host,
+            DisableObjects = [.. c.Held(s.Level)],
+            Phone_on_Table = c.Prop(s.Host, PropKind.Phone),
+            Phone_in_Hand = c.InHand(s.Level, PropKind.Phone),
+        }),
         ["AwakeOther"] = (_, s) => s.Host.AddComponent(new AwakeOther { StandPosition = s.Host, KnockAnimation = "Knock" }),
         ["DialogueTrigger"] = (c, s) =>
         {
@@ -46,7 +61,7 @@ public sealed partial class LevelChains
         {
             SitPosition = c._places.Anchor("Relatives_Seat_0"),
             Anim = [c._cast.ChildAnim],
-            FoodModel = [c.Prop(s.Host, s.Level)],
+            FoodModel = [c.Prop(s.Host, s.Step.Prop)],
         }),
         ["CutSceneMosque"] = (c, s) => s.Host.AddComponent(new CutSceneMosque
         {

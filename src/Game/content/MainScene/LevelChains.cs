@@ -60,7 +60,7 @@ public sealed partial class LevelChains
         _mainCam = mainCam;
         _f = new HudFactory(scene);
         var manager = qm.SceneObject;
-        _guide = manager.AddComponent(new ChainGuide { QuestM = qm });
+        _guide = manager.AddComponent(new ChainGuide { QuestM = qm, hintText = hud.GuideHint });
         _dialogues = manager.GetComponent<DialogueManager>() ?? manager.AddComponent<DialogueManager>();
         _switchboard = manager.GetComponent<levelobjects>() ?? manager.AddComponent<levelobjects>();
         _car = scene.FindIncludingInactive(FamilyCarNames.Car);
@@ -156,13 +156,26 @@ public sealed partial class LevelChains
             // Level 10's monkeys wait while the father talks and fetches the hose; picking it up sets them on him.
             if (q == GardenHose.Level && Has(chain[i], "PickObject")) reveal.Add(_places.MonkeyAlarm);
             Wire(q, i, chain, steps, reveal);
-            if (step.World is { } point && chain[i].Kind != TaskPointKind.Volume) _guide.points[q].Add(point);
+            if (step.World is { } point && chain[i].Kind != TaskPointKind.Volume)
+            {
+                _guide.points[q].Add(point);
+                _guide.whereTo[point] = WhereTo(chain[i]);
+            }
         }
 
         var first = FirstOnFoot(chain);
         for (var i = 0; i < chain.Count; i++) steps[i]?.Show(i == first);
         People(q, steps, zone);
         if (q == 14) FairGate(zone);
+    }
+
+    // The guide's hint for a step: "Go to the dates stall" (the step's spot, up to its first comma).
+    private static string WhereTo(TaskPointDefinition step)
+    {
+        var spot = step.Spot;
+        var comma = spot.IndexOf(',', StringComparison.Ordinal);
+        if (comma > 0) spot = spot[..comma];
+        return spot.StartsWith('"') ? spot : "Go to " + spot;
     }
 
     private (SceneObject Woman, EscortControls Buttons)? _escort;
@@ -420,17 +433,41 @@ public sealed partial class LevelChains
         return meal;
     }
 
-    // A small gold parcel at the point: the thing picked up or put down there.
-    private SceneObject Prop(SceneObject point, int q)
+    // The thing itself at the point, on the table or the shelf, where the player reaches for it.
+    private SceneObject Prop(SceneObject point, PropKind kind)
     {
-        var prop = _scene.CreateObject("Prop", point);
-        prop.Transform.LocalPosition = new Vector3(0.5f, 0.9f, 0.5f);
-        var b = new MeshBuilder();
-        b.AddBox(Vector3.Zero, new Vector3(0.34f, 0.22f, 0.26f), Color.FromHex(q >= 11 ? "#3FA97A" : "#D9A23C"));
-        b.AddBox(new Vector3(0, 0.12f, 0), new Vector3(0.36f, 0.03f, 0.06f), Color.FromHex("#F6E7B0"));
-        prop.AddComponent(new MeshRenderer { Mesh = b.ToMesh("TaskProp"), Material = FigureMeshes.Material });
+        var prop = _scene.CreateObject("Prop_" + kind, point);
+        prop.Transform.LocalPosition = new Vector3(0.5f, kind == PropKind.Kitten ? 0f : 0.85f, 0.5f);
+        prop.AddComponent(new MeshRenderer { Mesh = _scene.World.Shared<TaskPropMeshes>().Get(kind), Material = FigureMeshes.Material, CastsBlobShadow = kind == PropKind.Kitten });
         return prop;
     }
+
+    // What the playable characters hold once picked up, one copy in each right hand (by selected index), hidden
+    // until the pick; kept per level so the next pick or hand-over can put it down.
+    private List<SceneObject> InHand(int level, PropKind kind)
+    {
+        var copies = new List<SceneObject>(_cast.Players.Count);
+        var mesh = _scene.World.Shared<TaskPropMeshes>().Get(kind);
+        for (var i = 0; i < _cast.Players.Count; i++)
+        {
+            var hand = _cast.Players[i].Transform.Find(HandPath)?.SceneObject ?? _cast.Players[i];
+            var held = _scene.CreateObject("Held_" + kind, hand);
+            held.Transform.LocalPosition = new Vector3(0, -0.06f, 0.04f);
+            held.AddComponent(new MeshRenderer { Mesh = mesh, Material = FigureMeshes.Material });
+            held.SetActive(false);
+            copies.Add(held);
+        }
+
+        if (!_held.TryGetValue(level, out var all)) _held[level] = all = new List<SceneObject>();
+        all.AddRange(copies);
+        return copies;
+    }
+
+    private IReadOnlyList<SceneObject> Held(int level) => _held.TryGetValue(level, out var all) ? all : [];
+
+    private readonly Dictionary<int, List<SceneObject>> _held = new();
+
+    private static readonly string HandPath = Family.CharacterModelBuilder.ModelName + "/Hips/Body/Arm_R/Forearm_R/Hand_R";
 
     // A cutscene camera looking at a point from an offset in its frame, above the main camera and off until used.
     // The home's front door is two objects, shut and swung open; the door volume's two clips swap them, so the
