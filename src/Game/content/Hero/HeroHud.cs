@@ -136,6 +136,8 @@ public sealed class HeroHud
         rig.Weapon.GunOnbutton = gunOn.SceneObject;
         rig.Weapon.AxeOnbutton = axeOn.SceneObject;
         Round(OnFoot, "PounceButton", "POUNCE", HudStyle.Calm, new Vector2(-110, 300), 130f, Key.E, "E", rig.Pounce.showTargets);
+        var summon = rig.Hero.GetComponent<HeroSummon>();
+        if (summon is not null) Round(OnFoot, "PetButton", "PET", HudStyle.Go, new Vector2(-470, 430), 110f, Key.None, "U", summon.Summon);
 
         var hover = rig.Hover;
         hover.btn_flyin = Round(OnFoot, "HoverButton", "HOVER", HudStyle.Calm, new Vector2(-470, 90), 130f, Key.G, "G", hover.flyingin).SceneObject;

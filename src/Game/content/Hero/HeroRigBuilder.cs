@@ -99,6 +99,7 @@ public static class HeroRigBuilder
         var hover = hero.AddComponent(new flying { Questmanager = manager, Cameraobj = cameraObject, FlyParticles = flames, mainModel = model });
         var pounce = hero.AddComponent(new FuriousAttack { players = [hero], Cams = [camera] });
         var bars = hero.AddComponent(new NewHealthBarC { player = hero });
+        hero.AddComponent(new HeroSummon { summonSkill = shots.PetSummon() });
         _ = controls;
         return new HeroRig(hero, model, status, cameraObject, hover, weapon, pounce, bars);
     }

@@ -70,6 +70,8 @@ public static class HeroTownBuilder
             HeroPlayBuilder.FinishMarker(scene, MarkerName, RobotBay + new Vector3(0, 0, 7f)),
         };
         objectives.markersLeft = markers.Length;
+        for (var i = 0; i < 3; i++)
+            HeroPlayBuilder.Bystander(scene, Family.FamilyLooks.Townspeople[i], TownLayout.EidgahCenter + new Vector3(-14f + i * 14f, 0, -24f));
         HeroPlayBuilder.Potion(scene, Arena + new Vector3(10f, 0, -8f));
         HeroPlayBuilder.Potion(scene, Arena + new Vector3(-12f, 0, 8f));
         HeroPlayBuilder.DamageArea(scene, Arena + new Vector3(-7f, 0, -6f));
