@@ -67,4 +67,34 @@ public sealed class HeroEntryTests
         Assert.Equal(world.Current.Find(HeroArenaScene.ArrivalSpawn)!.Transform.Position.X, arrived.Transform.Position.X, 1);
         Assert.Equal(world.Current.Find(HeroArenaScene.ArrivalSpawn)!.Transform.Position.Z, arrived.Transform.Position.Z, 1);
     }
+
+    [Fact]
+    public void A_fallen_hero_brings_the_game_over_screen_and_pause_stops_time_until_resumed()
+    {
+        var world = new World(new GameServices(), GameCatalogue.Create());
+        world.Scenes.LoadNow(HeroTownBuilder.Name);
+        world.Step(1 / 60.0);
+        var mode = world.Current.FindFirst<HeroMode>()!;
+        var pause = world.Current.FindFirst<HeroPause>()!;
+
+        world.Input.Tap(Engine.Input.Key.Escape);
+        world.Step(1 / 60.0);
+        Assert.True(pause.paused);
+        Assert.Equal(0f, world.Clock.TimeScale);
+        Assert.True(pause.window!.ActiveSelf);
+        world.Input.Tap(Engine.Input.Key.Escape);
+        world.Step(1 / 60.0);
+        Assert.False(pause.window.ActiveSelf);
+        Assert.Equal(1f, world.Clock.TimeScale);
+
+        mode.heroStatus!.OnDamage(10_000, 0);
+        world.Step(1 / 60.0);
+        Assert.True(mode.over);
+        Assert.Equal(Characters.Flight.GameUI.GameOverMode, mode.gameUi!.Mode);
+        Assert.False(mode.hud!.ActiveSelf);
+        mode.Restart();
+        Assert.True(world.Shared<HeroRun>().pending);
+        world.Step(1 / 60.0);
+        Assert.Equal(LoadingScene.Name, world.Current.Name);
+    }
 }
