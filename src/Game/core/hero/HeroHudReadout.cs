@@ -95,8 +95,9 @@ public sealed class HeroHudReadout : Component
         if (now == _shownObjectives) return;
         _shownObjectives = now;
         var i = CultureInfo.InvariantCulture;
-        objectiveText.Text = "Wave " + (objectives.wavesWon + 1).ToString(i) + ": " + objectives.waveKills.ToString(i) + "/" +
-                             objectives.waveSize.ToString(i) + " down    Markers " + objectives.markersReached.ToString(i) + "/" +
-                             markersTotal.ToString(i) + "    Aircraft down " + now.Item5.ToString(i);
+        var line = "Wave " + (objectives.wavesWon + 1).ToString(i) + ": " + objectives.waveKills.ToString(i) + "/" + objectives.waveSize.ToString(i) + " down";
+        if (markersTotal > 0) line += "    Markers " + objectives.markersReached.ToString(i) + "/" + markersTotal.ToString(i);
+        if (score is not null && Scene.FindFirst<Characters.Flight.PlayerManager>(true) is not null) line += "    Aircraft down " + now.Item5.ToString(i);
+        objectiveText.Text = line;
     }
 }
