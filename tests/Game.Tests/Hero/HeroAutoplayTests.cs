@@ -19,11 +19,21 @@ public sealed class HeroAutoplayTests
         Assert.Contains(("hero", "wave 1 won"), g.Events.Lines);
     }
 
-    [Fact]
-    public void From_the_story_the_bot_reaches_the_town_wins_a_wave_downs_an_aircraft_lands_and_drives_the_robot()
+    // Other seeds stand for the other dice a longer run (the campaign) has thrown before it gets here.
+    [Theory]
+    [InlineData(12345)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    public void From_the_story_the_bot_reaches_the_town_wins_a_wave_downs_an_aircraft_lands_and_drives_the_robot(int seed)
     {
         var events = new RecordingEvents();
-        var world = new Engine.Core.World(new Engine.Services.GameServices { Autoplay = true, Events = events }, Game.Content.GameCatalogue.Create());
+        var world = new Engine.Core.World(new Engine.Services.GameServices { Autoplay = true, DeveloperMode = true, Events = events, Random = new Random(seed) },
+            Game.Content.GameCatalogue.Create());
         world.Scenes.LoadNow(Game.Content.Story.StoryIntroScene.Name);
         const string last = "robot driven through its three forms";
         for (var i = 0; i < 60 * 240 && !events.Lines.Contains(("hero", last)); i++) world.Step(1 / 60.0);
