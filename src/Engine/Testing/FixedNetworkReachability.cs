@@ -1,9 +1,0 @@
-using Hilalora.Engine.Services;
-
-namespace Hilalora.Engine.Testing;
-
-/// <summary>A reachability answer set by hand.</summary>
-public sealed class FixedNetworkReachability(bool reachable) : INetworkReachability
-{
-    public bool IsReachable { get; set; } = reachable;
-}
