@@ -1,5 +1,6 @@
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Ui;
+using Hilalora.Game.Core;
 
 namespace Hilalora.Game.FrontEnd;
 
@@ -9,6 +10,15 @@ namespace Hilalora.Game.FrontEnd;
 /// </summary>
 public sealed class PlayerInfo : Component
 {
+    /// <summary>Most characters a name has: the field takes no more, and a longer stored name is cut to it when shown.</summary>
+    public const int NameLimit = PlayerNames.Limit;
+
+    /// <summary>Shown in the hint line when the player types a character the game's font cannot draw.</summary>
+    public const string RefusedCharacterHint = "Names can use Latin letters, digits and common marks; that character cannot be shown.";
+
+    /// <summary>The hint line under the title; it explains a refused character.</summary>
+    public UiText? HintText;
+
     /// <summary>The object that carries the text-entry field.</summary>
     public SceneObject? NameObject;
 
@@ -53,9 +63,17 @@ public sealed class PlayerInfo : Component
         SceneObject.SetActive(false);
     }
 
+    /// <summary>The field refused a character: say why, where the player is looking.</summary>
+    public void NameCharacterRefused(string characters)
+    {
+        if (HintText is null) return;
+        HintText.Text = RefusedCharacterHint;
+        HintText.Color = new Hilalora.Engine.Rendering.Color(1f, 0.62f, 0.45f);
+    }
+
     private void ShowStoredName()
     {
         var field = NameObject?.GetComponent<UiInputField>();
-        if (field is not null) field.Text = World.Services.Preferences.GetString(SaveKeys.PlayerName);
+        if (field is not null) field.Text = PlayerNames.Clamp(World.Services.Preferences.GetString(SaveKeys.PlayerName));
     }
 }
