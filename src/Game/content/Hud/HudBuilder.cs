@@ -191,6 +191,7 @@ public static class HudBuilder
         label.ShadowColor = Color.Clear;
         f.Text(frame.SceneObject, "Caption", "Sponsored", 22f, HudStyle.Muted, UiAlignment.UpperLeft, new Vector2(rim + 72, -9),
             new Vector2(300, 30), UiAlignment.MiddleLeft);
+        root.AddComponent(new AdSlotFrame { frame = frame.SceneObject });
         root.SetActive(false);
     }
 
