@@ -42,6 +42,7 @@ public sealed partial class GameSession : IDisposable
             Random = new Random(options.Seed),
             DeveloperMode = options.DeveloperMode,
             Autoplay = options.Autoplay,
+            AutoplayEyes = options.AutoplayEyes,
             Settings = settings,
         };
         if (options.Level is { } level)

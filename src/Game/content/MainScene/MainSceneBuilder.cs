@@ -82,6 +82,7 @@ public static class MainSceneBuilder
         quizStage.SetActive(false);
         manager.AddComponent(new QuizStageTask { QuestM = questManager, quizCanvas = quizStage, openScreen = (s, canvas, round, finished) => QuizScreenBuilder.Build(s, canvas, round, finished) });
         manager.AddComponent(new LevelAutoplay { QuestM = questManager, successNext = hud.SuccessNext });
+        if (scene.World.Services.AutoplayEyes) scene.CreateObject("EyesBot").AddComponent<EyesBot>();
         LevelChains.Build(scene, places, cast, hud, questManager, mainCam);
         GardenHose.Build(scene, places, cast, hud);
         manager.AddComponent(new RespawnEnemy { Enemys = [places.MonkeyTemplate], SpwanPoints = places.MonkeySpawnPoints });
