@@ -75,6 +75,10 @@ public static class MainSceneBuilder
         manager.AddComponent<DayNightTime>();
         // Sleeping at home passes a night: the sky and the lights go to night and come back to the level's own.
         manager.AddComponent<DayNight>();
+        // The recurring snowfall, next to the character selection it takes the player from.
+        var snow = scene.CreateObject("Snow");
+        snow.SetActive(false);
+        manager.AddComponent(new WeatherSystem { snow = snow });
         manager.AddComponent(TourCameras(scene, places));
         manager.AddComponent<AudioSource>();
         var quizStage = scene.CreateObject("QuizStage", hud.Hud.SceneObject);
