@@ -10,12 +10,10 @@ namespace Hilalora.Game.Tests.Core;
 /// <summary>A level scene with a HUD canvas, a level manager and the tutorial built on it; the clock is stepped by hand.</summary>
 internal sealed class TutorialFixture
 {
-    public const double Frame = 1.0 / 60.0;
-
     public TutorialFixture(Action<IPreferenceStore>? prefs = null)
     {
         Log = new RecordingLoggerFactory();
-        var services = new GameServices { LoggerFactory = Log };
+        var services = TestServices.Create(loggers: Log);
         prefs?.Invoke(services.Preferences);
         World = new World(services, new SceneCatalogue().Add(SceneDefinition.Simple("MainScene", Build)));
         Scene = World.Scenes.LoadNow("MainScene");
@@ -37,12 +35,9 @@ internal sealed class TutorialFixture
 
     public bool Logged(string line) => Log.Lines.Any(l => l.Message == line);
 
-    public void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++) World.Step(Frame);
-    }
+    public void Step(int frames = 1) => World.StepFrames(frames);
 
-    public void StepSeconds(double seconds) => Step((int)Math.Ceiling(seconds / Frame - 1e-9));
+    public void StepSeconds(double seconds) => World.StepSeconds(seconds);
 
     /// <summary>Indices of the pages now shown.</summary>
     public List<int> VisiblePages()
