@@ -52,8 +52,12 @@ public sealed class AutoplayWalker
     private bool _planDue;
     private bool _lookAhead;
     private DoorAnimPlay? _doorDetour;
+    private float _touchingFor;
     private SceneObject? _detouredFor;
     private readonly List<DoorAnimPlay> _doors = new(4);
+
+    /// <summary>Game seconds the character may stand in a point that does nothing before it steps out and back in.</summary>
+    public float reenterSeconds = 1.5f;
 
     /// <summary>A point this near a door that opens by itself may lie behind it.</summary>
     public float doorReachMetres = 30f;
@@ -161,12 +165,27 @@ public sealed class AutoplayWalker
         }
 
         Reached = stopMetres > 0f ? distance <= stopMetres : Touches(body, position, target, trigger);
-        if (Reached || distance < 0.05f)
+        if ((Reached || distance < 0.05f) && _sidestepLeft <= 0f)
         {
             ResetProgress(distance);
+            // A point that showed up round the character never sees it come in: step out of it and walk back in.
+            _touchingFor = stopMetres > 0f ? 0f : _touchingFor + world.Clock.DeltaTime;
+            if (_touchingFor >= reenterSeconds)
+            {
+                _touchingFor = 0f;
+                var away = distance > 0.05f ? -toTarget / distance : character.Transform.Forward;
+                away.Y = 0f;
+                _sidestepDirection = away.LengthSquared() > 1e-6f ? Vector3.Normalize(away) : Vector3.UnitZ;
+                _sidestepLeft = sidestepSeconds * 1.5f;
+                _sidestepElapsed = jumpSeconds;
+                world.Services.Log.LogDebug("Autoplay steps out of {Point} to walk back in", target.Name);
+            }
+
             Hold(world, move, Vector3.Zero, false);
             return;
         }
+
+        _touchingFor = 0f;
 
         var dt = world.Clock.DeltaTime;
         if (_sidestepLeft > 0f)

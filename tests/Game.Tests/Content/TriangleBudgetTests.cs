@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hilalora.Engine.Rendering;
 
 namespace Hilalora.Game.Tests.Content;
@@ -37,5 +38,51 @@ public sealed class TriangleBudgetTests
 
         Assert.True(all <= SceneBudget && moving <= MovingBudget,
             $"level {level}: {all} triangles in the scene (budget {SceneBudget}), {moving} of them moving (budget {MovingBudget})");
+    }
+
+    /// <summary>
+    /// What the follow camera sees a second into a level (anything whose bounding sphere is inside the
+    /// view's cone, at 1280×720), counted once at full detail and once with each object's mesh chosen by
+    /// its size on screen, as the renderer chooses for moving objects. The share saved is at least
+    /// <paramref name="saving"/>: most in the crowded streets (people and trees are most of what has
+    /// curves), least where the view is of boxy buildings and decorations that are already as plain as
+    /// they get.
+    /// </summary>
+    [Theory]
+    [InlineData(2, 0.25f)]
+    [InlineData(7, 0.06f)]
+    [InlineData(12, 0.22f)]
+    [InlineData(14, 0.03f)]
+    public void FarMeshesCutTheTrianglesOfAFollowCameraView(int level, float saving)
+    {
+        var game = new MainSceneFixture(level, level <= 10 ? 1 : 2);
+        game.Run(1);
+        Camera? camera = null;
+        foreach (var component in game.Scene.Components)
+            if (component is Camera { IsOverlay: false, IsActiveAndEnabled: true } c && (camera is null || c.Depth > camera.Depth)) camera = c;
+        Assert.NotNull(camera);
+
+        const float height = 720f, aspect = 1280f / 720f;
+        var halfFov = camera.FieldOfView * MathF.PI / 360f;
+        var pixelsPerMetre = LevelOfDetail.PixelsPerMetre(1f / MathF.Tan(halfFov), height);
+        // Half the angle of the view's diagonal, so nothing in a corner is left out.
+        var halfCone = MathF.Atan(MathF.Tan(halfFov) * MathF.Sqrt(1 + aspect * aspect));
+        var eye = camera.Transform.Position;
+        var forward = camera.Transform.Forward;
+        int full = 0, chosen = 0;
+        foreach (var component in game.Scene.Components)
+        {
+            if (component is not MeshRenderer { Mesh: { } mesh } renderer || !renderer.IsActiveAndEnabled) continue;
+            var box = mesh.Bounds.Transformed(renderer.Transform.WorldMatrix);
+            var toCentre = box.Center - eye;
+            var distance = toCentre.Length();
+            var radius = box.Extents.Length();
+            if (distance > radius && distance > camera.FarClip + radius) continue;
+            if (distance > radius && Vector3.Dot(toCentre / distance, forward) < MathF.Cos(MathF.Min(MathF.PI, halfCone + MathF.Asin(radius / distance)))) continue;
+            full += mesh.TriangleCount;
+            chosen += LevelOfDetail.Choose(mesh, box, eye, pixelsPerMetre).TriangleCount;
+        }
+
+        Assert.True(chosen <= full * (1 - saving), $"level {level}: the view holds {full} triangles at full detail and {chosen} with far meshes ({1 - (float)chosen / full:P0} saved, at least {saving:P0} expected)");
     }
 }

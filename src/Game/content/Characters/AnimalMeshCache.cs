@@ -11,9 +11,8 @@ public sealed class AnimalMeshCache
     public Mesh Get(AnimalKind kind, string part, Action<MeshBuilder> build)
     {
         if (_meshes.TryGetValue((kind, part), out var mesh)) return mesh;
-        _builder.Clear();
-        build(_builder);
-        mesh = _builder.ToMesh(kind + "_" + part);
+        // With a simpler far version, drawn once the animal is small on screen.
+        mesh = LevelOfDetail.Build(_builder, kind + "_" + part, build);
         _meshes[(kind, part)] = mesh;
         return mesh;
     }
