@@ -1,4 +1,4 @@
-using Hilalora.Game.FrontEnd.Settings;
+using Hilalora.Game.Settings;
 using Microsoft.Extensions.Logging;
 
 namespace Hilalora.Desktop.Hosting;

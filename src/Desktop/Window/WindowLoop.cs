@@ -47,14 +47,14 @@ public static partial class WindowLoop
             // ESC belongs to the game (pause, back); only closing the window quits.
             SetExitKey(KeyboardKey.Null);
             SetTargetFPS(TargetFps(session));
-            if (options.Fullscreen) ToggleBorderlessWindowed();
+            if (options.Fullscreen) session.PlayerSettings.Borderless = true;
 
             renderer = new SceneRenderer(log);
             ui = new Rendering.UiRenderer(assets);
             audio = AudioPlayer.Start(options.Mute, log);
             world.SceneLoaded += renderer.OnSceneLoaded;
             world.Scenes.LoadNow(session.StartScene);
-            world.Audio.MasterVolume = MasterVolume(session);
+            var window = new WindowSettingsApplier(options);
 
             var input = new RaylibInput(log);
             var stats = new StatsOverlay();
@@ -80,7 +80,10 @@ public static partial class WindowLoop
                 session.Budget.BeginFrame(delta);
 
                 input.Poll();
-                if (input.WasPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
+                // F11 flips the same setting the Settings screen shows, so both agree and it is kept.
+                if (input.WasPressed(KeyboardKey.F11)) session.PlayerSettings.Borderless = !IsWindowState(ConfigFlags.BorderlessWindowMode);
+                session.ApplySettings();
+                window.Apply(session.PlayerSettings);
                 if (input.WasPressed(KeyboardKey.F3)) stats.Toggle();
 
                 var focused = IsWindowFocused();
@@ -171,10 +174,6 @@ public static partial class WindowLoop
     private static int TargetFps(GameSession session) =>
         int.TryParse(session.Services.Setting("window.targetFps", "60"), System.Globalization.NumberStyles.Integer,
             System.Globalization.CultureInfo.InvariantCulture, out var fps) && fps is >= 15 and <= 1000 ? fps : 60;
-
-    private static float MasterVolume(GameSession session) =>
-        float.TryParse(session.Services.Setting("audio.masterVolume", "1"), System.Globalization.NumberStyles.Float,
-            System.Globalization.CultureInfo.InvariantCulture, out var v) ? Math.Clamp(v, 0f, 1f) : 1f;
 
     [LoggerMessage(Level = LogLevel.Debug, Message = "Allocated {Bytes:0} bytes per frame on average over the last {Frames} frames")]
     private static partial void LogAllocations(ILogger log, double bytes, long frames);

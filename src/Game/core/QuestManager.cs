@@ -27,7 +27,7 @@ public sealed partial class QuestManager : Component
     public UiImage? pauseWindow;
 
     /// <summary>The Settings screen the pause window opens.</summary>
-    public Hilalora.Game.FrontEnd.Settings.SettingsScreen? settingsScreen;
+    public Hilalora.Game.Settings.SettingsScreen? settingsScreen;
     public UiImage? infoBox;
     public UiButton? infoBoxOk;
     public UiImage? successBox;

@@ -3,7 +3,7 @@ using Hilalora.Engine.Audio;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Input;
 using Hilalora.Engine.Ui;
-using Hilalora.Game.FrontEnd.Settings;
+using Hilalora.Game.Settings;
 using P = Hilalora.Game.Content.FrontEnd.FrontEndPalette;
 
 namespace Hilalora.Game.Content.FrontEnd;
@@ -62,7 +62,7 @@ public static class SettingsPanel
                 new Vector2(x - 130, y), new Vector2(420, 60), UiAlignment.MiddleLeft);
             var key = FrontEndUi.Button(controls, "Key_" + actions[i].Id, string.Empty, ButtonStyle.Quiet, UiAlignment.MiddleCenter,
                 new Vector2(x + 230, y), new Vector2(260, 76), () => screen.BeginRebind(index));
-            var label = key.SceneObject.GetComponentInChildren<UiText>()!;
+            var label = key.SceneObject.GetComponentInChildren<UiText>(includeInactive: true)!;
             screen.keyValues.Add(label);
         }
 
@@ -104,6 +104,6 @@ public static class SettingsPanel
         Label(page, row, name, label);
         var button = FrontEndUi.Button(page, name + "Toggle", string.Empty, ButtonStyle.Quiet, UiAlignment.MiddleCenter, new Vector2(390, RowY(row)),
             new Vector2(630, 56), toggle, fontSize: 32f);
-        return button.SceneObject.GetComponentInChildren<UiText>()!;
+        return button.SceneObject.GetComponentInChildren<UiText>(includeInactive: true)!;
     }
 }

@@ -4,7 +4,7 @@ using Hilalora.Engine.Core;
 using Hilalora.Engine.Input;
 using Hilalora.Engine.Ui;
 
-namespace Hilalora.Game.FrontEnd.Settings;
+namespace Hilalora.Game.Settings;
 
 /// <summary>
 /// The Settings screen, opened from the main menu and the pause window. Every change goes straight into

@@ -1,0 +1,57 @@
+using Hilalora.Desktop.Cli;
+using Hilalora.Game.Settings;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Hilalora.Desktop.Window;
+
+/// <summary>
+/// Puts the window-side settings into force as soon as they change: borderless fullscreen or a window,
+/// the window's size, the frame-rate cap and vertical sync. A size given on the command line wins for
+/// that run, until the player picks another one in Settings.
+/// </summary>
+public sealed class WindowSettingsApplier(RunOptions options)
+{
+    private int _appliedVersion = -1;
+    private (int Width, int Height)? _appliedSize;
+    private int _appliedCap = -1;
+    private bool? _appliedVSync;
+
+    public void Apply(PlayerSettings settings)
+    {
+        if (settings.Version == _appliedVersion) return;
+        var first = _appliedVersion < 0;
+        _appliedVersion = settings.Version;
+
+        var borderless = IsWindowState(ConfigFlags.BorderlessWindowMode);
+        if (settings.Borderless != borderless) ToggleBorderlessWindowed();
+
+        var size = (settings.WindowWidth, settings.WindowHeight);
+        var commandLineSize = first && (options.Width != new RunOptions().Width || options.Height != new RunOptions().Height);
+        if (commandLineSize) _appliedSize = size;
+        if (size != _appliedSize)
+        {
+            _appliedSize = size;
+            if (!settings.Borderless)
+            {
+                SetWindowSize(size.WindowWidth, size.WindowHeight);
+                // Keep the window on screen: centre it on its monitor.
+                var monitor = GetCurrentMonitor();
+                SetWindowPosition(Math.Max(0, (GetMonitorWidth(monitor) - size.WindowWidth) / 2), Math.Max(0, (GetMonitorHeight(monitor) - size.WindowHeight) / 2));
+            }
+        }
+
+        if (settings.FrameRateCap != _appliedCap)
+        {
+            _appliedCap = settings.FrameRateCap;
+            SetTargetFPS(settings.FrameRateCap);
+        }
+
+        if (settings.VSync != _appliedVSync)
+        {
+            _appliedVSync = settings.VSync;
+            if (settings.VSync) SetWindowState(ConfigFlags.VSyncHint);
+            else ClearWindowState(ConfigFlags.VSyncHint);
+        }
+    }
+}
