@@ -36,14 +36,29 @@ public sealed class PlayerInfo : Component
             return;
         }
 
-        prefs.SetString("PlayerName", "Player");
+        prefs.SetString("PlayerName", DefaultName);
         ShowStoredName();
+    }
+
+    /// <summary>The name a player gets who types none; the empty field shows it as its hint.</summary>
+    public const string DefaultName = "Player";
+
+    protected override void Update()
+    {
+        // Esc ends typing but the panel stays: typing again goes back into the box instead of nowhere.
+        var field = NameObject?.GetComponent<UiInputField>();
+        if (field is null || field.IsEditing || World.Input.TypedText.Length == 0) return;
+        field.Select();
+        field.BeginEdit();
+        field.Text += World.Input.TypedText;
     }
 
     public void AddName()
     {
         NameField = NameObject?.GetComponent<UiInputField>();
-        var name = NameField?.Text ?? string.Empty;
+        // An empty box takes the name its hint shows, so the player card never goes blank.
+        var typed = NameField?.Text.Trim() ?? string.Empty;
+        var name = typed.Length > 0 ? typed : NameField?.Placeholder is { Length: > 0 } hint ? hint : DefaultName;
         FrontEndLog.Line(World, name);
         var prefs = World.Services.Preferences;
         prefs.SetString("PlayerName", name);
@@ -53,9 +68,14 @@ public sealed class PlayerInfo : Component
         SceneObject.SetActive(false);
     }
 
+    // The box starts empty, with the current name as its hint: typing gives a new name instead of
+    // appending to the old one, and confirming at once keeps it.
     private void ShowStoredName()
     {
         var field = NameObject?.GetComponent<UiInputField>();
-        if (field is not null) field.Text = World.Services.Preferences.GetString("PlayerName");
+        if (field is null) return;
+        var stored = World.Services.Preferences.GetString("PlayerName");
+        field.Text = string.Empty;
+        field.Placeholder = stored.Length > 0 ? stored : DefaultName;
     }
 }

@@ -205,7 +205,12 @@ public sealed class MainMenuTests
         Assert.False(game.IsShown("PlayerNameCanvas"));
         Assert.True(game.Press("NameButton"));
         Assert.True(game.IsShown("PlayerNameCanvas"));
-        Assert.Equal("Yusuf", game.Object("NameField").GetComponent<UiInputField>()!.Text);
+        // The current name is the empty box's hint: confirming at once keeps it, typing replaces it.
+        var field = game.Object("NameField").GetComponent<UiInputField>()!;
+        Assert.Equal(string.Empty, field.Text);
+        Assert.Equal("Yusuf", field.Placeholder);
         Assert.Equal("Yusuf", game.Object("PlayerName").GetComponent<UiText>()!.Text);
+        Assert.True(game.Press("NameConfirm"));
+        Assert.Equal("Yusuf", game.Preferences.GetString("PlayerName"));
     }
 }
