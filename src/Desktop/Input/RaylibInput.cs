@@ -85,7 +85,9 @@ public sealed partial class RaylibInput
             input.SetPhysicalKey(_keys[i], down);
         }
 
-        var held = IsMouseButtonDown(MouseButton.Left);
+        // A click shorter than a frame (a slow frame under software rendering) is down and up again by the
+        // time we look: count it as held for this frame, so the game still sees the press and its release.
+        var held = IsMouseButtonDown(MouseButton.Left) || IsMouseButtonPressed(MouseButton.Left);
         if (_ignorePointerUntilRelease)
         {
             if (held) held = false;

@@ -27,6 +27,11 @@ public sealed class SettingsScreen : Component
 
     public UiButton? controlsTab;
 
+    /// <summary>The marks under the tabs; the one of the page on show is lit.</summary>
+    public SceneObject? generalMarker;
+
+    public SceneObject? controlsMarker;
+
     public UiText? musicValue;
     public UiText? effectsValue;
     public UiText? muteValue;
@@ -89,10 +94,10 @@ public sealed class SettingsScreen : Component
     {
         generalPage?.SetActive(page == 0);
         controlsPage?.SetActive(page == 1);
-        if (generalTab is not null) generalTab.Interactable = page != 0;
-        if (controlsTab is not null) controlsTab.Interactable = page != 1;
+        generalMarker?.SetActive(page == 0);
+        controlsMarker?.SetActive(page == 1);
         _capturing = null;
-        var focus = page == 0 ? controlsTab : generalTab;
+        var focus = page == 0 ? generalTab : controlsTab;
         if (focus is not null && World.Ui.FocusVisible) World.Ui.SetFocus(focus);
     }
 
