@@ -12,12 +12,13 @@ internal sealed class TutorialFixture
 {
     public const double Frame = 1.0 / 60.0;
 
-    public TutorialFixture(Action<IPreferenceStore>? prefs = null)
+    public TutorialFixture(Action<IPreferenceStore>? prefs = null, Action<World>? beforeLoad = null)
     {
         Log = new RecordingLoggerFactory();
         var services = new GameServices { LoggerFactory = Log };
         prefs?.Invoke(services.Preferences);
         World = new World(services, new SceneCatalogue().Add(SceneDefinition.Simple("MainScene", Build)));
+        beforeLoad?.Invoke(World);
         Scene = World.Scenes.LoadNow("MainScene");
     }
 

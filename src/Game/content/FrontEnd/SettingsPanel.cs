@@ -61,20 +61,20 @@ public static class SettingsPanel
             var column = i / perColumn;
             var line = i % perColumn;
             var x = column == 0 ? -400f : 400f;
-            var y = FirstRowY - 70f - line * 80f;
+            var y = FirstRowY - 70f - line * 68f;
             var index = i;
             FrontEndUi.Text(controls, "ActionLabel_" + actions[i].Id, actions[i].Label, 34, P.Cream, UiAlignment.MiddleCenter,
                 new Vector2(x - 130, y), new Vector2(420, 60), UiAlignment.MiddleLeft);
             var key = FrontEndUi.Button(controls, "Key_" + actions[i].Id, string.Empty, ButtonStyle.Quiet, UiAlignment.MiddleCenter,
-                new Vector2(x + 230, y), new Vector2(260, 68), () => screen.BeginRebind(index));
+                new Vector2(x + 230, y), new Vector2(260, 60), () => screen.BeginRebind(index));
             var label = key.SceneObject.GetComponentInChildren<UiText>(includeInactive: true)!;
             screen.keyValues.Add(label);
         }
 
         screen.controlsMessage = FrontEndUi.Text(controls, "ControlsMessage", string.Empty, 32, P.GoldLight, UiAlignment.LowerCenter,
-            new Vector2(0, 190), new Vector2(1500, 46), bold: true);
-        FrontEndUi.Button(controls, "ResetKeys", "Reset keys", ButtonStyle.Danger, UiAlignment.LowerCenter, new Vector2(0, 110),
-            new Vector2(340, 72), screen.ResetKeys, UiIcon.Restart, fontSize: 32f);
+            new Vector2(0, 140), new Vector2(1500, 40), bold: true);
+        FrontEndUi.Button(controls, "ResetKeys", "Reset keys", ButtonStyle.Danger, UiAlignment.LowerCenter, new Vector2(0, 80),
+            new Vector2(340, 60), screen.ResetKeys, UiIcon.Restart, fontSize: 32f);
         controls.SetActive(false);
 
         FrontEndUi.Button(panel, "SettingsResetAll", "Reset all", ButtonStyle.Quiet, UiAlignment.LowerCenter, new Vector2(-260, 30),
