@@ -136,6 +136,7 @@ public static class MainMenuScene
 
         var days = FrontEndUi.Node(panel, "DayCoin", UiAlignment.MiddleCenter, new Vector2(0, 10), new Vector2(1540, 250));
         int[] coins = [100, 200, 300, 400, 500, 600, 1000];
+        var hint = managerObject.AddComponent<DailyReadyHint>();
         for (var i = 0; i < 7; i++)
         {
             var wide = i == 6;
@@ -150,6 +151,14 @@ public static class MainMenuScene
             FrontEndUi.Text(tile.SceneObject, "Amount", coins[i].ToString(System.Globalization.CultureInfo.InvariantCulture), 38, wide ? P.Ink : P.Cream,
                 UiAlignment.LowerCenter, new Vector2(0, 16), new Vector2(180, 50), bold: true);
             daily.b.Add(mark.SceneObject);
+            hint.days.Add(tile);
+            var ready = FrontEndUi.Image(tile.SceneObject, "ClaimNow", UiAlignment.LowerCenter, new Vector2(0, -58), new Vector2(wide ? 220 : 184, 46),
+                P.GoldLight, UiSprite.Rounded(23));
+            ready.RaycastTarget = false;
+            FrontEndUi.Text(ready.SceneObject, "Text", "Claim now!", 28, P.Ink, UiAlignment.MiddleCenter, Vector2.Zero, new Vector2(176, 44), bold: true)
+                .BestFit = true;
+            ready.SceneObject.SetActive(false);
+            hint.readyLabels.Add(ready.SceneObject);
         }
 
         daily.DayCoin = days;
@@ -160,10 +169,12 @@ public static class MainMenuScene
         var fill = FrontEndUi.Backing(clock.SceneObject, "WaitClock", P.Gold, UiSprite.Circle);
         fill.FillMethod = UiFillMethod.Radial360;
         daily.myImage = fill;
-        FrontEndUi.Text(panel, "NextLabel", "Next gift in", 32, P.CreamDim, UiAlignment.LowerCenter, new Vector2(-40, 120), new Vector2(300, 44),
-            UiAlignment.MiddleLeft);
+        hint.caption = FrontEndUi.Text(panel, "NextLabel", DailyReadyHint.WaitingCaption, 32, P.CreamDim, UiAlignment.LowerCenter, new Vector2(40, 120),
+            new Vector2(460, 44), UiAlignment.MiddleLeft);
+        hint.countdown.Add(clock.SceneObject);
         daily.timer = FrontEndUi.Text(panel, "Timer", "24 : 0 : 0", 44, P.Cream, UiAlignment.LowerCenter, new Vector2(-40, 66), new Vector2(300, 56),
             UiAlignment.MiddleLeft, bold: true);
+        hint.countdown.Add(daily.timer.SceneObject);
         FrontEndUi.Button(panel, "DailyClose", "Close", ButtonStyle.Quiet, UiAlignment.LowerCenter, new Vector2(500, 60), new Vector2(260, 100),
             () => panelRoot.SetActive(false), UiIcon.Cross, Key.Escape, 34f);
 
