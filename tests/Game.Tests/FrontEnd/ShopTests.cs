@@ -239,6 +239,24 @@ public sealed class ShopTests
     }
 
     [Fact]
+    public void The_arrow_keys_turn_the_entries_and_leave_the_focus_where_it_was()
+    {
+        var game = OpenShop(g => g.Preferences.SetInt("car1", 1));
+        var team = game.Find<gameplay>();
+        game.World.Input.Tap(Engine.Input.Key.Tab);
+        game.Step();
+        var focused = game.World.Ui.Focused;
+        Assert.NotNull(focused);
+        foreach (var (key, entry) in new[] { (Engine.Input.Key.Right, 1), (Engine.Input.Key.Right, 1), (Engine.Input.Key.Left, 0), (Engine.Input.Key.Right, 1) })
+        {
+            game.World.Input.Tap(key);
+            game.Step();
+            Assert.Equal(entry, team.p);
+            Assert.Same(focused, game.World.Ui.Focused);
+        }
+    }
+
+    [Fact]
     public void Camera_glides_to_the_shown_entry()
     {
         var game = OpenShop(g => g.Preferences.SetInt("car1", 1));
