@@ -256,6 +256,27 @@ public sealed class ShopTests
         }
     }
 
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(800, 600)]
+    [InlineData(1280, 400)]
+    public void The_locked_entrys_price_and_hint_keep_clear_of_the_stat_bars(int width, int height)
+    {
+        var game = OpenShop();
+        game.World.Input.ScreenSize = new System.Numerics.Vector2(width, height);
+        game.Press("NextEntry");
+        game.World.Ui.UpdateLayout(game.World.Input.ScreenSize);
+        Engine.Ui.UiRectangle Rect(string name) => game.Object(name).GetComponent<Engine.Ui.UiRect>()!.CanvasRect;
+        foreach (var bar in new[] { "HealthBar", "SpeedBar", "AttackBar", "DefenceBar" })
+            foreach (var text in new[] { "Price", "UnlockHint", "Coin" })
+            {
+                var a = Rect(bar);
+                var b = Rect(text);
+                var overlap = a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+                Assert.False(overlap, $"{text} overlaps {bar} at {width}x{height}");
+            }
+    }
+
     [Fact]
     public void Camera_glides_to_the_shown_entry()
     {

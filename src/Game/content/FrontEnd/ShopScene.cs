@@ -140,9 +140,9 @@ public static class ShopScene
         var fills = new UiImage[4];
         for (var i = 0; i < 4; i++)
         {
-            FrontEndUi.Text(panel, stats[i] + "Label", stats[i], 32, P.Cream, UiAlignment.UpperLeft, new Vector2(40, -120 - i * 86), new Vector2(200, 40),
+            FrontEndUi.Text(panel, stats[i] + "Label", stats[i], 32, P.Cream, UiAlignment.UpperLeft, new Vector2(40, -110 - i * 78), new Vector2(200, 40),
                 UiAlignment.MiddleLeft);
-            fills[i] = FrontEndUi.Bar(panel, stats[i] + "Bar", UiAlignment.UpperLeft, new Vector2(40, -166 - i * 86), new Vector2(440, 28),
+            fills[i] = FrontEndUi.Bar(panel, stats[i] + "Bar", UiAlignment.UpperLeft, new Vector2(40, -152 - i * 78), new Vector2(440, 28),
                 i % 2 == 0 ? P.Teal : P.Gold);
         }
 
@@ -151,7 +151,8 @@ public static class ShopScene
         team.AttackFiller = fills[2];
         team.DefenceFiller = fills[3];
 
-        var prices = FrontEndUi.Node(panel, "Prices", UiAlignment.LowerCenter, new Vector2(0, 170), new Vector2(480, 160));
+        // Below the last bar with room to spare, so the price never sits on the Defence bar.
+        var prices = FrontEndUi.Node(panel, "Prices", UiAlignment.LowerCenter, new Vector2(0, 164), new Vector2(480, 150));
         FrontEndUi.Icon(prices, "Coin", UiIcon.Coin, UiAlignment.UpperCenter, new Vector2(-100, -4), 60, Color.White);
         team.carprice = FrontEndUi.Text(prices, "Price", "2,000", 48, P.GoldLight, UiAlignment.UpperCenter, new Vector2(40, -4), new Vector2(220, 60),
             UiAlignment.MiddleLeft, bold: true);
