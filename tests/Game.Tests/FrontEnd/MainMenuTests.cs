@@ -85,6 +85,45 @@ public sealed class MainMenuTests
         Assert.Equal(string.Empty, game.Find<mainmenu>().videoNote!.Shown);
     }
 
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    [InlineData(640, 480)]
+    [InlineData(1280, 400)]
+    public void Nothing_on_the_menu_sits_under_the_banner_or_on_the_lantern_gift(int width, int height)
+    {
+        var game = OpenMenuWithAds(online: true);
+        game.Press("FirstVisitOk");
+        game.World.Input.ScreenSize = new System.Numerics.Vector2(width, height);
+        game.StepSeconds(3);
+        var banner = Hilalora.Game.Ads.MediationManager.Instance(game.World)!.bannerView!;
+        Assert.True(banner.IsOnScreen);
+        game.World.Ui.UpdateLayout(game.World.Input.ScreenSize);
+        UiRectangle Rect(SceneObjectName name) => name.Get(game);
+        var bannerRect = banner.Panel.GetComponent<UiRect>()!.CanvasRect;
+        foreach (var name in new[] { "FreeCoinsButton", "Coins", "PlayerCard", "GameTitle" })
+            Assert.False(Overlap(Rect(name), bannerRect), $"{name} is under the banner at {width}x{height}");
+        foreach (var name in new[] { "DailyRewardButton", "RateUsMenuButton", "SettingsButton", "ResetButton", "ExitButton", "PlayButton" })
+            Assert.False(Overlap(Rect(name), Rect("TimedReward")), $"{name} overlaps the lantern gift at {width}x{height}");
+        // Everything still on the canvas.
+        var canvas = game.Object("MainCanvas").GetComponent<Engine.Ui.Canvas>()!.Size;
+        foreach (var name in new[] { "DailyRewardButton", "ExitButton", "GameTitle", "FreeCoinsButton" })
+        {
+            var r = Rect(name);
+            Assert.True(r.X >= 0 && r.XMax <= canvas.X && r.Y >= 0 && r.YMax <= canvas.Y, $"{name} leaves the window at {width}x{height}");
+        }
+    }
+
+    private static bool Overlap(UiRectangle a, UiRectangle b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+
+    private readonly record struct SceneObjectName(string Name)
+    {
+        public static implicit operator SceneObjectName(string name) => new(name);
+
+        public UiRectangle Get(FrontEndWorld game) => game.Object(Name).GetComponent<UiRect>()!.CanvasRect;
+    }
+
     [Fact]
     public void Coin_total_follows_the_store_every_frame()
     {

@@ -78,6 +78,7 @@ public static class MainMenuScene
 
         // Top left: the player's card. It and the coins on the right leave the middle of the top edge to the ad banner.
         var card = FrontEndUi.Panel(canvas, "PlayerCard", UiAlignment.UpperLeft, new Vector2(40, -40), new Vector2(590, 150), P.Panel.WithAlpha(0.92f)).SceneObject;
+        card.AddComponent<TopBannerClearance>();
         var avatar = FrontEndUi.Image(card, "Avatar", UiAlignment.MiddleLeft, new Vector2(24, 0), new Vector2(104, 104), P.Teal, UiSprite.Circle.WithGradient(0.3f));
         avatar.RaycastTarget = false;
         CrescentShape.Build(avatar.SceneObject, "Crescent", new Vector2(-4, 0), 60f, P.Cream, 20f);
@@ -92,15 +93,21 @@ public static class MainMenuScene
 
         // Top right: coins, and a video for more.
         menu.ScoreTxt = FrontEndUi.CoinPill(canvas, "Coins", UiAlignment.UpperRight, new Vector2(-40, -52), 320);
-        FrontEndUi.Button(canvas, "FreeCoinsButton", "Free coins", ButtonStyle.Secondary, UiAlignment.UpperRight, new Vector2(-370, -52),
+        var freeCoins = FrontEndUi.Button(canvas, "FreeCoinsButton", "Free coins", ButtonStyle.Secondary, UiAlignment.UpperRight, new Vector2(-370, -52),
             new Vector2(260, 92), menu.WatchVideo, UiIcon.Play, Key.F, 32);
-        menu.videoNote = FrontEndUi.Notice(canvas, "VideoNote", UiAlignment.UpperRight, new Vector2(-40, -156), new Vector2(900, 50), UiAlignment.MiddleRight);
+        freeCoins.SceneObject.AddComponent<TopBannerClearance>();
+        // Under the button, so it moves with it.
+        menu.videoNote = FrontEndUi.Notice(freeCoins.SceneObject, "VideoNote", UiAlignment.LowerRight, new Vector2(330, -62), new Vector2(900, 50),
+            UiAlignment.MiddleRight);
 
-        // The title and the big Play.
-        FrontEndUi.Title(canvas, "GameTitle", "HILALORA", 200, UiAlignment.MiddleCenter, new Vector2(0, 210), new Vector2(1400, 240));
-        FrontEndUi.Text(canvas, "Subtitle", "Ramadan and Eid in a little town", 46, P.Cream, UiAlignment.MiddleCenter, new Vector2(0, 80), new Vector2(1200, 70))
+        // The title, the big Play and the row of buttons: one column, which shrinks on a short window so
+        // the lantern gift below keeps clear of it.
+        var column = FrontEndUi.Node(canvas, "CenterColumn", UiAlignment.MiddleCenter, Vector2.Zero, new Vector2(1600, 800));
+        column.AddComponent(new FitColumn { contentHeight = 620f, contentCentre = 20f, bottomReserve = 200f, topReserve = 110f });
+        FrontEndUi.Title(column, "GameTitle", "HILALORA", 200, UiAlignment.MiddleCenter, new Vector2(0, 210), new Vector2(1400, 240));
+        FrontEndUi.Text(column, "Subtitle", "Ramadan and Eid in a little town", 46, P.Cream, UiAlignment.MiddleCenter, new Vector2(0, 80), new Vector2(1200, 70))
             .ShadowColor = new Color(0, 0, 0, 0.5f);
-        FrontEndUi.Button(canvas, PlayButton, "PLAY", ButtonStyle.Primary, UiAlignment.MiddleCenter, new Vector2(0, -70), new Vector2(520, 150),
+        FrontEndUi.Button(column, PlayButton, "PLAY", ButtonStyle.Primary, UiAlignment.MiddleCenter, new Vector2(0, -70), new Vector2(520, 150),
             menu.PlayLevel, UiIcon.Play, Key.P, 66f);
 
         var daily = BuildDailyReward(canvas);
@@ -109,7 +116,7 @@ public static class MainMenuScene
         menu.resetConfirmPanel = reset;
 
         var settings = SettingsPanel.Build(canvas, 16);
-        var row = FrontEndUi.Node(canvas, "MenuRow", UiAlignment.MiddleCenter, new Vector2(0, -240), new Vector2(1470, 100));
+        var row = FrontEndUi.Node(column, "MenuRow", UiAlignment.MiddleCenter, new Vector2(0, -240), new Vector2(1470, 100));
         FrontEndUi.Button(row, "DailyRewardButton", "Daily Reward", ButtonStyle.Secondary, UiAlignment.MiddleCenter, new Vector2(-570, 0),
             new Vector2(330, 96), daily.dailyrewardbtn, UiIcon.Coin, Key.D, 34f);
         FrontEndUi.Button(row, "RateUsMenuButton", "Rate Us", ButtonStyle.Secondary, UiAlignment.MiddleCenter, new Vector2(-240, 0),

@@ -80,7 +80,7 @@ public static class ShopScene
         shop.score = coins;
         shop.ScoreTxt = coins;
         FrontEndUi.Button(canvas, "FreeCoinsButton", "Free coins", ButtonStyle.Secondary, UiAlignment.UpperRight, new Vector2(-370, -34),
-            new Vector2(260, 92), shop.ShowWatchVidPanel, UiIcon.Play, Key.F, 32f);
+            new Vector2(260, 92), shop.ShowWatchVidPanel, UiIcon.Play, Key.F, 32f).SceneObject.AddComponent<TopBannerClearance>();
     }
 
     private static void BuildSkins(SceneObject canvas, inapppurchase shop)
