@@ -116,7 +116,7 @@ public static partial class WindowLoop
                 renderer.Render(world, width, height);
                 ui.Draw(world, width, height);
                 if (paused) pause.Draw(width, height);
-                stats.Draw(renderer.Stats, frameMilliseconds, allocatedLastFrame);
+                stats.Draw(renderer.Stats, frameMilliseconds, allocatedLastFrame, width, height);
                 if (session.Budget.ScreenshotDue)
                 {
                     Rlgl.DrawRenderBatchActive();
