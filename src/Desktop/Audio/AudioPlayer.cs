@@ -38,6 +38,7 @@ public sealed unsafe class AudioPlayer : IDisposable
     {
         var player = new AudioPlayer(log);
         if (mute) log.LogInformation("Sound is off (--mute)");
+        else if (!SoundOutputProbe.HasOutput()) log.LogInformation("No sound card or sound server found; playing silently");
         else player._opening = Task.Run(player.OpenDevice);
         return player;
     }
