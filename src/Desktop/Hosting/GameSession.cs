@@ -44,7 +44,7 @@ public sealed partial class GameSession : IDisposable
             Random = new Random(options.Seed),
             DeveloperMode = options.DeveloperMode,
             Autoplay = options.Autoplay,
-            Settings = settings,
+            Settings = WithPromoFeed(settings, options),
         };
         if (options.Level is { } level)
         {
@@ -89,6 +89,13 @@ public sealed partial class GameSession : IDisposable
     public ILogger Log => _log;
 
     public string StartScene => Options.Scene ?? (Options.Level is null ? Hilalora.Game.Content.GameCatalogue.FirstScene : "MainScene");
+
+    private static Dictionary<string, string> WithPromoFeed(IReadOnlyDictionary<string, string> settings, RunOptions options)
+    {
+        var copy = new Dictionary<string, string>(settings, StringComparer.Ordinal);
+        copy[PromoFeedSetting.Key] = PromoFeedSetting.Resolve(options.PromoFeedPath, settings.GetValueOrDefault(PromoFeedSetting.Key), AppContext.BaseDirectory);
+        return copy;
+    }
 
     private static IPreferenceStore CreatePreferenceStore(AppFolders folders, ILogger log)
     {

@@ -108,7 +108,15 @@ public sealed class CrossPromotionAd : Component
             yield break;
         }
 
-        var download = World.Services.Web.Get(address, MaxArtworkBytes);
+        // The address came in the feed: only http(s), or a file beside a local feed the player set up.
+        var fetch = PromoAddress.Resolve(CrossPromo.ins(World)?.url ?? string.Empty, address, out var refused);
+        if (fetch is null)
+        {
+            log.LogWarning("Cross-promotion artwork {Address} refused: {Problem}", address, refused);
+            yield break;
+        }
+
+        var download = World.Services.Web.Get(fetch, MaxArtworkBytes);
         while (!download.IsDone) yield return null;
         if (!download.Succeeded)
         {

@@ -22,7 +22,7 @@ internal sealed class FrontEndWorld
     public static readonly DateTimeOffset Start = new(2025, 3, 3, 12, 0, 0, TimeSpan.Zero);
 
     public FrontEndWorld(bool autoplay = false, bool withLevelScene = true, MemoryPreferenceStore? preferences = null, FakeTimeProvider? time = null,
-        bool online = true)
+        bool online = true, IWebClient? web = null, IReadOnlyDictionary<string, string>? settings = null)
     {
         Time = time ?? new FakeTimeProvider(Start);
         Network = new FixedNetworkReachability(online);
@@ -41,6 +41,8 @@ internal sealed class FrontEndWorld
             Analytics = Analytics,
             Urls = Urls,
             Network = Network,
+            Web = web ?? new FakeWebClient(),
+            Settings = settings ?? new Dictionary<string, string>(),
             Autoplay = autoplay,
         }, catalogue);
         World.Input.ScreenSize = new Vector2(1920, 1080);

@@ -6,9 +6,10 @@ namespace Hilalora.Game.Tests.FrontEnd;
 public sealed class MainMenuTests
 {
     /// <summary>A returning player's menu: consent and name given, Play pressed before, so the menu is up at once.</summary>
-    private static FrontEndWorld OpenMenu(Action<FrontEndWorld>? before = null, bool online = true)
+    private static FrontEndWorld OpenMenu(Action<FrontEndWorld>? before = null, bool online = true, Engine.Services.IWebClient? web = null,
+        IReadOnlyDictionary<string, string>? settings = null)
     {
-        var game = new FrontEndWorld(online: online);
+        var game = new FrontEndWorld(online: online, web: web, settings: settings);
         game.Preferences.SetInt("PrivacyPolicy", 1);
         game.Preferences.SetInt("NameAdded", 1);
         game.Preferences.SetString("PlayerName", "Yusuf");
@@ -122,6 +123,46 @@ public sealed class MainMenuTests
         public static implicit operator SceneObjectName(string name) => new(name);
 
         public UiRectangle Get(FrontEndWorld game) => game.Object(Name).GetComponent<UiRect>()!.CanvasRect;
+    }
+
+    [Theory]
+    [InlineData("lantern-run-banner.png", true)]
+    [InlineData("file:///etc/hostname", false)]
+    [InlineData("../secret.png", false)]
+    public void A_local_promotion_feed_shows_its_tile_with_artwork_from_beside_it_and_nowhere_else(string artwork, bool shown)
+    {
+        const string feed = "file:///games/promo/sample-feed.json";
+        var web = new Engine.Testing.FakeWebClient()
+            .Respond(feed, Hilalora.Game.Ads.JsonHelper.ToJson([new Hilalora.Game.Ads.Game
+            {
+                GameId = "lantern-run", GameLink = "https://games.example/store/lantern-run", Banner = artwork,
+            }]))
+            .Respond("file:///games/promo/lantern-run-banner.png", Engine.Services.WebResult.Success(Hilalora.Game.Tests.Ads.TestPng.Create(480, 120)));
+        var game = OpenMenu(g => g.Preferences.SetInt("MainMenuPref", 1), web: web,
+            settings: new Dictionary<string, string> { [Hilalora.Game.Ads.CrossPromo.FeedUrlSetting] = feed });
+        Hilalora.Game.Content.Ads.AdLayerBuilder.AddTo(game.World.Current);
+        game.Step(3);
+        // The feed arrives on a scene load; the next visit to the menu shows the tile.
+        game.Load("MainMenu");
+        game.Step(3);
+        game.Load("MainMenu");
+        game.Step(5);
+        var tile = game.Find<Hilalora.Game.Ads.CrossPromotionAd>();
+        Assert.Equal(shown, tile.IsShown);
+        Assert.DoesNotContain(web.Requested, url => url.Contains("/etc/", StringComparison.Ordinal) || url.Contains("secret", StringComparison.Ordinal));
+        if (!shown) return;
+        Assert.True(game.Press("PromoTile"));
+        Assert.Equal("https://games.example/store/lantern-run" + Hilalora.Game.Ads.CrossPromotionAd.Referrer, game.Urls.Opened[^1]);
+    }
+
+    [Fact]
+    public void Without_a_promotion_feed_the_menu_tile_stays_hidden()
+    {
+        var game = OpenMenuWithAds(online: true);
+        game.Load("MainMenu");
+        game.Step(5);
+        Assert.False(game.Find<Hilalora.Game.Ads.CrossPromotionAd>().IsShown);
+        Assert.False(game.Press("PromoTile"));
     }
 
     [Fact]

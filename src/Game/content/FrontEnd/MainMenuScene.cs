@@ -129,6 +129,8 @@ public static class MainMenuScene
             new Vector2(230, 96), menu.Exit, UiIcon.Cross, fontSize: 34f);
 
         BuildTimedReward(canvas);
+        // Our other games, bottom right; the tile stays hidden unless a promotion feed is configured.
+        Ads.AdLayerBuilder.AddPromoTile(canvas, "PromoTile", Hilalora.Game.Ads.CrossPromoAdType.Banner, UiAlignment.LowerRight, new Vector2(-40, 40));
         menu.mainmenuPanel = BuildFirstVisit(canvas);
     }
 
