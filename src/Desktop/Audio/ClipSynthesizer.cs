@@ -2,7 +2,7 @@ namespace Hilalora.Desktop.Audio;
 
 /// <summary>
 /// Makes the game's sounds in code, as 16-bit mono samples: a UI click, three footstep loops, the
-/// success and failure jingles, a siren loop and a soft tone for any other clip. Deterministic, so
+/// success and failure jingles, the time warning, a siren loop and a soft tone for any other clip. Deterministic, so
 /// every run sounds the same.
 /// </summary>
 public static class ClipSynthesizer
@@ -10,7 +10,7 @@ public static class ClipSynthesizer
     public const int SampleRate = 22050;
 
     public static readonly string[] KnownClips =
-        ["click", "footsteps_walk", "footsteps_run", "footsteps_child", "success", "failure", "siren"];
+        ["click", "footsteps_walk", "footsteps_run", "footsteps_child", "success", "failure", "siren", "time_warning"];
 
     /// <summary>The samples for a clip name; names it does not know get the soft generic tone.</summary>
     public static short[] Synthesize(string clipName) => clipName.ToLowerInvariant() switch
@@ -22,6 +22,8 @@ public static class ClipSynthesizer
         "success" => Jingle([523.25, 659.25, 783.99, 1046.5], noteSeconds: 0.12, lastNoteSeconds: 0.35),
         "failure" => Jingle([392.0, 329.63, 261.63], noteSeconds: 0.2, lastNoteSeconds: 0.45, detune: 0.006),
         "siren" => Siren(),
+        // Two short high beeps: the time bar is in its last fifth.
+        "time_warning" => Jingle([1174.66, 1174.66], noteSeconds: 0.11, lastNoteSeconds: 0.16),
         _ => Tone(),
     };
 

@@ -69,37 +69,43 @@ public static class GameCommandLine
             CustomParser = ParseLogLevel,
         };
         var scene = new Option<string?>("--scene") { Description = "Start in the named scene.", HelpName = "NAME" };
-        var level = new Option<int?>("--level") { Description = "Start straight in level N (0-21) of the level scene.", HelpName = "N" };
+        var level = new Option<int?>("--level")
+        {
+            Description = "Start straight in level N (0-21) of the level scene.",
+            HelpName = "N",
+            CustomParser = r => (int?)ParseWhole(r, 0, 21, "a level number between 0 and 21"),
+        };
         var mode = new Option<int?>("--mode")
         {
             Description = "Mode of --level: 1 Ramadan, 2 Eid, 3 Quiz (default: the mode the level belongs to).",
             HelpName = "M",
+            CustomParser = r => (int?)ParseWhole(r, 1, 3, "1, 2 or 3"),
         };
         var headless = new Option<bool>("--headless") { Description = "Run without a window or graphics, stepping 1/60 s per frame as fast as possible." };
-        var seconds = new Option<double?>("--seconds") { Description = "Stop after S seconds of loop time.", HelpName = "S" };
-        var frames = new Option<long?>("--frames") { Description = "Stop after N frames.", HelpName = "N" };
+        var seconds = new Option<double?>("--seconds")
+        {
+            Description = "Stop after S seconds of loop time.",
+            HelpName = "S",
+            CustomParser = r => ParseSeconds(r, allowZero: false),
+        };
+        var frames = new Option<long?>("--frames")
+        {
+            Description = "Stop after N frames.",
+            HelpName = "N",
+            CustomParser = r => ParseWhole(r, 1, long.MaxValue, "a whole number greater than zero"),
+        };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the window to FILE (see --at).", HelpName = "FILE" };
-        var at = new Option<double>("--at") { Description = "Loop time in seconds at which --screenshot is taken.", HelpName = "S" };
+        var at = new Option<double>("--at")
+        {
+            Description = "Loop time in seconds at which --screenshot is taken.",
+            HelpName = "S",
+            CustomParser = r => ParseSeconds(r, allowZero: true) ?? 0,
+        };
         var events = new Option<string?>("--events")
         {
             Description = "Write one JSON object per line to FILE for every scene load, analytics event and log line.",
             HelpName = "FILE",
         };
-
-        level.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<int?>() is { } n && (n < 0 || n > 21)) r.AddError("--level must be between 0 and 21.");
-        });
-        mode.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<int?>() is { } m && (m < 1 || m > 3)) r.AddError("--mode must be 1, 2 or 3.");
-        });
-        seconds.Validators.Add(r => RequirePositive(r, r.GetValueOrDefault<double?>()));
-        frames.Validators.Add(r => RequirePositive(r, r.GetValueOrDefault<long?>()));
-        at.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<double>() < 0) r.AddError("--at must not be negative.");
-        });
 
         var root = new RootCommand("Hilalora: a family's days of the fasting month and the festival after it, in a small town.");
         foreach (var option in new Option[] { dataDir, size, fullscreen, mute, offline, promoFeed, seed, dev, autoplay, logLevel, scene, level, mode, headless, seconds, frames, screenshot, at, events })
@@ -152,9 +158,26 @@ public static class GameCommandLine
         return LogLevel.Information;
     }
 
-    private static void RequirePositive<T>(OptionResult result, T? value) where T : struct, IComparable<T>
+    // Numbers are parsed here rather than by the library, so that text such as "abc", "1.5" or a number
+    // past the type's range becomes a usage error instead of an exception.
+    private static long? ParseWhole(ArgumentResult result, long minimum, long maximum, string wanted)
     {
-        if (value is { } v && v.CompareTo(default) <= 0)
-            result.AddError($"{result.Option.Name} must be greater than zero.");
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : string.Empty;
+        if (long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) && value >= minimum && value <= maximum)
+            return value;
+        result.AddError($"{OptionName(result)} wants {wanted}; got \"{text}\".");
+        return null;
     }
+
+    private static double? ParseSeconds(ArgumentResult result, bool allowZero)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : string.Empty;
+        if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && double.IsFinite(value)
+            && (value > 0 || (allowZero && value == 0)))
+            return value;
+        result.AddError($"{OptionName(result)} wants a number of seconds {(allowZero ? "of zero or more" : "greater than zero")}; got \"{text}\".");
+        return null;
+    }
+
+    private static string OptionName(ArgumentResult result) => result.Parent is OptionResult option ? option.Option.Name : result.Argument.Name;
 }

@@ -39,8 +39,9 @@ public sealed record RunOptions
     /// <summary>The mode of <see cref="Level"/> (written to "m"); null takes the mode the level belongs to.</summary>
     public int? Mode { get; init; }
 
-    /// <summary>The mode a level number belongs to: 1 for 0-10, 2 for 11-16, 3 for 17-21.</summary>
-    public static int ModeOfLevel(int level) => level <= 10 ? 1 : level <= 16 ? 2 : 3;
+    /// <summary>The mode a level number belongs to, as the level book has it (1 for 0-10, 2 for 11-16, 3 for 17-21).</summary>
+    public static int ModeOfLevel(int level) =>
+        level is >= 0 and < Game.Core.LevelBook.LevelCount ? (int)Game.Core.LevelBook.Level(level).Mode : level < 0 ? 1 : 3;
 
     public bool Headless { get; init; }
 

@@ -36,10 +36,18 @@ public static class GameHost
 
         AppFolders folders;
         RunEventFile? eventFile;
+        DataFolderLock? folderLock;
         try
         {
             folders = AppFolders.Resolve(options.DataDirectory);
             folders.CreateAll();
+            folderLock = DataFolderLock.TryAcquire(folders.Data, out var lockProblem);
+            if (folderLock is null)
+            {
+                error.WriteLine($"hilalora: {lockProblem}");
+                return GameCommandLine.UsageError;
+            }
+
             eventFile = options.EventsPath is null ? null : new RunEventFile(options.EventsPath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
@@ -47,6 +55,8 @@ public static class GameHost
             error.WriteLine($"hilalora: cannot prepare the game's folders: {e.Message}");
             return Crashed;
         }
+
+        using var heldLock = folderLock;
 
         IRunEventSink events = eventFile is null ? new NullRunEventSink() : eventFile;
         using var stop = StopSignal.ListenToProcessSignals();

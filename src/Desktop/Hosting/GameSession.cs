@@ -6,6 +6,7 @@ using Hilalora.Engine.Scenes;
 using Hilalora.Engine.Services;
 using Hilalora.Engine.Testing;
 using Hilalora.Game.Settings;
+using Hilalora.Game;
 using Microsoft.Extensions.Logging;
 
 namespace Hilalora.Desktop.Hosting;
@@ -49,8 +50,8 @@ public sealed partial class GameSession : IDisposable
         if (options.Level is { } level)
         {
             // Straight into a level, the way the level selection hands one over.
-            Services.Preferences.SetInt("Quest", level);
-            Services.Preferences.SetInt("m", options.Mode ?? RunOptions.ModeOfLevel(level));
+            Services.Preferences.SetInt(SaveKeys.Quest, level);
+            Services.Preferences.SetInt(SaveKeys.Mode, options.Mode ?? RunOptions.ModeOfLevel(level));
         }
 
         World = new World(Services, catalogue);
@@ -67,6 +68,7 @@ public sealed partial class GameSession : IDisposable
                 if (scene.Name is not "MainScene" and not "Loading") World.Quit();
             };
         }
+        Saver = new PreferenceSaver(Services.Preferences, TimeProvider.System, loggers.CreateLogger("Hilalora.Preferences"), folders.Data);
         Budget = new RunBudget(options.Seconds, options.Frames, options.ScreenshotPath is null ? null : options.ScreenshotAt);
     }
 
@@ -86,6 +88,8 @@ public sealed partial class GameSession : IDisposable
 
     public RunBudget Budget { get; }
 
+    public PreferenceSaver Saver { get; }
+
     public ILogger Log => _log;
 
     public string StartScene => Options.Scene ?? (Options.Level is null ? Hilalora.Game.Content.GameCatalogue.FirstScene : "MainScene");
@@ -104,20 +108,8 @@ public sealed partial class GameSession : IDisposable
         return new FilePreferenceStore(path, log);
     }
 
-    /// <summary>Writes the preference store if the frame changed it. A failed save is logged, never fatal.</summary>
-    public void SavePreferencesIfChanged()
-    {
-        var prefs = Services.Preferences;
-        if (!prefs.HasUnsavedChanges) return;
-        try
-        {
-            prefs.Save();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.LogWarning(e, "Could not save the preferences; will try again after the next change");
-        }
-    }
+    /// <summary>Writes the preference store if the frame changed it. A failed save is logged, never fatal, and retried later.</summary>
+    public void SavePreferencesIfChanged() => Saver.SaveIfChanged();
 
     /// <summary>
     /// Hands changed settings to the parts of the game that do not need a window (volumes, keys) and writes
@@ -166,7 +158,7 @@ public sealed partial class GameSession : IDisposable
 
     public void Dispose()
     {
-        SavePreferencesIfChanged();
+        Saver.SaveNow();
         _web.Dispose();
     }
 

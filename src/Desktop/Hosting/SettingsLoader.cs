@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Hilalora.Engine.Files;
 using Microsoft.Extensions.Logging;
 
 namespace Hilalora.Desktop.Hosting;
@@ -7,17 +8,21 @@ namespace Hilalora.Desktop.Hosting;
 /// <summary>
 /// Reads the shipped settings and the player's own settings file over them, flattened to
 /// "section.key" = "value" text pairs. A broken or missing file is logged and skipped; it never stops the game.
+/// Only regular files under <see cref="MaxFileBytes"/> are read, so a pipe or a device in their place cannot hang the start.
 /// </summary>
 public static class SettingsLoader
 {
     public const string FileName = "settings.json";
 
+    /// <summary>Settings files are a few hundred bytes; anything past this is not one.</summary>
+    public const int MaxFileBytes = 256 * 1024;
+
     public static Dictionary<string, string> Load(string shippedDefaultsPath, string userSettingsPath, ILogger log)
     {
         var settings = new Dictionary<string, string>(StringComparer.Ordinal);
-        if (File.Exists(shippedDefaultsPath)) Overlay(settings, shippedDefaultsPath, log);
+        if (RegularFile.Kind(shippedDefaultsPath) != FileKind.Missing) Overlay(settings, shippedDefaultsPath, log);
         else log.LogWarning("Shipped settings {Path} are missing; running on built-in defaults", shippedDefaultsPath);
-        if (File.Exists(userSettingsPath)) Overlay(settings, userSettingsPath, log);
+        if (RegularFile.Kind(userSettingsPath) != FileKind.Missing) Overlay(settings, userSettingsPath, log);
         return settings;
     }
 
@@ -57,8 +62,16 @@ public static class SettingsLoader
     {
         try
         {
-            using var stream = File.OpenRead(path);
-            using var document = JsonDocument.Parse(stream, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            var bytes = RegularFile.TryReadAll(path, MaxFileBytes, out _, out var problem);
+            if (bytes is null)
+            {
+                log.LogWarning("Settings file {Path} could not be read ({Reason}); ignored", path, problem);
+                return;
+            }
+
+            var json = bytes.AsMemory();
+            if (json.Span.StartsWith("\uFEFF"u8)) json = json[3..];
+            using var document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
                 log.LogWarning("Settings file {Path} is not a JSON object; ignored", path);
@@ -70,7 +83,8 @@ public static class SettingsLoader
             foreach (var (key, value) in layer) settings[key] = value;
             log.LogDebug("Read {Count} settings from {Path}", layer.Count, path);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        // InvalidOperationException: a string that is not valid UTF-8 only fails when it is read.
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
         {
             log.LogWarning("Settings file {Path} could not be read ({Reason}); ignored", path, e.Message);
         }

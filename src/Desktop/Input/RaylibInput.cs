@@ -14,7 +14,7 @@ namespace Hilalora.Desktop.Input;
 /// text and gamepad 0. The engine itself turns WASD, the arrows and the left stick into the primary
 /// joystick and bound keys into virtual buttons.
 /// </summary>
-public sealed partial class RaylibInput
+public sealed partial class RaylibInput : IDisposable
 {
     private const int Gamepad = 0;
     private readonly Key[] _keys;
@@ -26,6 +26,8 @@ public sealed partial class RaylibInput
     private readonly bool[] _tappedThisFrame = new bool[512];
     private readonly List<int> _tapped = new(8);
     private bool _ignorePointerUntilRelease;
+    private readonly X11ButtonPresses? _presses = X11ButtonPresses.TryOpen();
+    private readonly ShortClickLatch _shortClicks = new();
 
     public RaylibInput(ILogger log)
     {
@@ -59,6 +61,7 @@ public sealed partial class RaylibInput
     /// </summary>
     public void Poll()
     {
+        ClickedSinceLastFrame = _presses?.DrainLeftPresses() ?? false;
         for (var i = 0; i < _tapped.Count; i++) _tappedThisFrame[_tapped[i]] = false;
         _tapped.Clear();
         for (var k = GetKeyPressed(); k != 0; k = GetKeyPressed())
@@ -68,6 +71,9 @@ public sealed partial class RaylibInput
             _tapped.Add(k);
         }
     }
+
+    /// <summary>True when the left mouse button went down since the last frame, however briefly (after <see cref="Poll"/>).</summary>
+    public bool ClickedSinceLastFrame { get; private set; }
 
     /// <summary>True when the key went down since the last frame (after <see cref="Poll"/>).</summary>
     public bool WasPressed(KeyboardKey key) => (uint)key < (uint)_tappedThisFrame.Length && _tappedThisFrame[(int)key];
@@ -85,16 +91,18 @@ public sealed partial class RaylibInput
             input.SetPhysicalKey(_keys[i], down);
         }
 
-        // A click shorter than a frame (a slow frame under software rendering) is down and up again by the
-        // time we look: count it as held for this frame, so the game still sees the press and its release.
-        var held = IsMouseButtonDown(MouseButton.Left) || IsMouseButtonPressed(MouseButton.Left);
+        // Only presses inside our focused window count; raw presses arrive for the whole screen.
+        var mouse = GetMousePosition();
+        var inside = IsWindowFocused() && mouse.X >= 0 && mouse.Y >= 0 && mouse.X < screenWidth && mouse.Y < screenHeight;
+        var held = _shortClicks.Next(IsMouseButtonDown(MouseButton.Left), ClickedSinceLastFrame && inside);
         if (_ignorePointerUntilRelease)
         {
             if (held) held = false;
             else _ignorePointerUntilRelease = false;
         }
 
-        input.SetPointer(GetMousePosition(), held);
+        input.SetPointer(mouse, held);
+        input.SecondaryHeld = IsMouseButtonDown(MouseButton.Right);
         input.Scroll = GetMouseWheelMove();
 
         for (var c = GetCharPressed(); c != 0; c = GetCharPressed())
@@ -112,12 +120,16 @@ public sealed partial class RaylibInput
             input.GamepadLeftStick = new Vector2(
                 GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX),
                 -GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY));
+            input.GamepadRightStick = new Vector2(
+                GetGamepadAxisMovement(Gamepad, GamepadAxis.RightX),
+                -GetGamepadAxisMovement(Gamepad, GamepadAxis.RightY));
             for (var i = 0; i < _padButtons.Length; i++)
                 input.SetPadButton(_padButtons[i], IsGamepadButtonDown(Gamepad, RaylibKeyMap.For(_padButtons[i])));
         }
         else
         {
             input.GamepadLeftStick = Vector2.Zero;
+            input.GamepadRightStick = Vector2.Zero;
             for (var i = 0; i < _padButtons.Length; i++) input.SetPadButton(_padButtons[i], false);
         }
     }
@@ -132,9 +144,13 @@ public sealed partial class RaylibInput
         }
 
         input.SetPointer(input.PointerPosition, false);
+        input.SecondaryHeld = false;
         input.GamepadLeftStick = Vector2.Zero;
+        input.GamepadRightStick = Vector2.Zero;
         for (var i = 0; i < _padButtons.Length; i++) input.SetPadButton(_padButtons[i], false);
     }
+
+    public void Dispose() => _presses?.Dispose();
 
     [LoggerMessage(Level = LogLevel.Debug, Message = "key down: {Key}")]
     private static partial void LogKeyDown(ILogger log, Key key);

@@ -5,17 +5,20 @@ namespace Hilalora.Desktop.Logging;
 
 /// <summary>
 /// Writes log lines to one file in the state folder. The previous run's log is kept beside it as
-/// "*.previous.log", so a crash report survives the next start.
+/// "*.previous.log", so a crash report survives the next start. When the file cannot be written (a full
+/// disk, a lost device) file logging stops with one warning on stderr; the game never stops for it.
 /// </summary>
 public sealed class FileLoggerProvider : ILoggerProvider
 {
     private readonly object _gate = new();
-    private readonly StreamWriter? _writer;
     private readonly TimeProvider _time;
+    private readonly TextWriter _warnings;
+    private StreamWriter? _writer;
 
-    public FileLoggerProvider(string path, TimeProvider time)
+    public FileLoggerProvider(string path, TimeProvider time, TextWriter? warnings = null)
     {
         _time = time;
+        _warnings = warnings ?? Console.Error;
         Path = path;
         try
         {
@@ -31,7 +34,19 @@ public sealed class FileLoggerProvider : ILoggerProvider
         }
     }
 
+    /// <summary>Logs into an open stream; for tests that need a disk that fills up.</summary>
+    internal FileLoggerProvider(Stream stream, TimeProvider time, TextWriter warnings)
+    {
+        _time = time;
+        _warnings = warnings;
+        Path = "(stream)";
+        _writer = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
+    }
+
     public string Path { get; }
+
+    /// <summary>Why writing the file stopped, or null while it is written (or never opened).</summary>
+    public string? WriteError { get; private set; }
 
     /// <summary>Why the file could not be opened, or null when it is being written.</summary>
     public string? OpenError { get; }
@@ -44,14 +59,46 @@ public sealed class FileLoggerProvider : ILoggerProvider
         var stamp = _time.GetLocalNow().ToString("yyyy-MM-dd HH:mm:ss.fff", System.Globalization.CultureInfo.InvariantCulture);
         lock (_gate)
         {
-            _writer.Write(stamp);
-            _writer.Write(" [");
-            _writer.Write(LevelName(level));
-            _writer.Write("] ");
-            _writer.Write(category);
-            _writer.Write(": ");
-            _writer.WriteLine(message);
-            if (exception is not null) _writer.WriteLine(exception.ToString());
+            if (_writer is null) return;
+            try
+            {
+                _writer.Write(stamp);
+                _writer.Write(" [");
+                _writer.Write(LevelName(level));
+                _writer.Write("] ");
+                _writer.Write(category);
+                _writer.Write(": ");
+                _writer.WriteLine(message);
+                if (exception is not null) _writer.WriteLine(exception.ToString());
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+            {
+                StopWriting(e);
+            }
+        }
+    }
+
+    // Called under the gate. Every later line is dropped; the console still has them.
+    private void StopWriting(Exception e)
+    {
+        WriteError = e.Message;
+        var writer = _writer;
+        _writer = null;
+        try
+        {
+            _warnings.WriteLine($"hilalora: the log file {Path} cannot be written ({e.Message}); logging to the console only.");
+        }
+        catch (IOException)
+        {
+        }
+
+        try
+        {
+            writer?.Dispose();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // The buffered text cannot reach the disk either.
         }
     }
 
@@ -68,6 +115,18 @@ public sealed class FileLoggerProvider : ILoggerProvider
 
     public void Dispose()
     {
-        lock (_gate) _writer?.Dispose();
+        lock (_gate)
+        {
+            try
+            {
+                _writer?.Dispose();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                StopWriting(e);
+            }
+
+            _writer = null;
+        }
     }
 }

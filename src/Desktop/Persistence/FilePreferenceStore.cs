@@ -52,6 +52,9 @@ public sealed class FilePreferenceStore : IPreferenceStore
 
     public bool HasUnsavedChanges { get; private set; }
 
+    /// <summary>Why the last save failed, or null when it succeeded (or none was tried).</summary>
+    public string? LastSaveProblem { get; private set; }
+
     internal IReadOnlyDictionary<string, PreferenceValue> Entries => _values;
 
     public int GetInt(string key) => _values.TryGetValue(key, out var value) && !value.IsText ? value.Number : 0;
@@ -98,8 +101,9 @@ public sealed class FilePreferenceStore : IPreferenceStore
         }
         catch (Exception ex)
         {
-            // Only the first failure of a run is an error; the host retries every changed frame.
+            // Only the first failure of a run is an error; the host retries now and then.
             _failedSaves++;
+            LastSaveProblem = ex.Message;
             if (_failedSaves == 1)
                 _logger.LogError(ex, "Could not save preferences to {Path}; keeping them in memory and retrying", Path);
             else
@@ -110,6 +114,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
         if (_failedSaves > 0)
             _logger.LogInformation("Saved preferences to {Path} after {Failures} failed attempts", Path, _failedSaves);
         _failedSaves = 0;
+        LastSaveProblem = null;
         _mainFileIsBad = false;
         HasUnsavedChanges = false;
     }

@@ -76,14 +76,19 @@ internal static class PreferenceDocument
             problem = "the document is not a JSON object";
             return false;
         }
-        if (!root.TryGetProperty("format", out var format) || !format.TryGetInt32(out var version))
+        if (!root.TryGetProperty("format", out var format))
         {
             problem = "no format version";
             return false;
         }
-        if (version != FormatVersion)
+        if (format.ValueKind != JsonValueKind.Number)
         {
-            problem = $"unsupported format version {version}";
+            problem = $"the format version is a {format.ValueKind.ToString().ToLowerInvariant()}, not a number";
+            return false;
+        }
+        if (!format.TryGetInt32(out var version) || version != FormatVersion)
+        {
+            problem = $"unsupported format version {format.GetRawText()}";
             return false;
         }
         if (!root.TryGetProperty("checksum", out var checksumElement) || checksumElement.ValueKind != JsonValueKind.String)

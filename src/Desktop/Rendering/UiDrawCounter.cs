@@ -1,40 +1,24 @@
 namespace Hilalora.Desktop.Rendering;
 
-/// <summary>
-/// Counts the UI pass's work: every shape is its own draw call (its uniforms change), while quads
-/// of one texture in a row share a batch.
-/// </summary>
+/// <summary>Counts the UI pass's work: draw calls as the batch issues them, and two triangles a quad.</summary>
 internal sealed class UiDrawCounter
 {
-    private uint _lastTexture = uint.MaxValue;
-
     public int DrawCalls { get; private set; }
 
     public int Triangles { get; private set; }
 
-    public void Shape()
-    {
-        DrawCalls++;
-        Triangles += 2;
-        _lastTexture = uint.MaxValue;
-    }
+    public void Quad() => Triangles += 2;
 
-    public void Quad(uint texture)
-    {
-        if (texture != _lastTexture) DrawCalls++;
-        _lastTexture = texture;
-        Triangles += 2;
-    }
+    public void DrawCall() => DrawCalls++;
 
-    /// <summary>A state change (scissor) ends the current batch.</summary>
-    public void Break() => _lastTexture = uint.MaxValue;
+    /// <summary>Quads queued and then dropped (a cached layer that did not change) were never drawn.</summary>
+    public void Unqueue(int quads) => Triangles -= 2 * quads;
 
-    public UiRenderStats Take()
+    public UiRenderStats Take(int layerRedraws)
     {
-        var stats = new UiRenderStats(DrawCalls, Triangles);
+        var stats = new UiRenderStats(DrawCalls, Triangles, layerRedraws);
         DrawCalls = 0;
         Triangles = 0;
-        _lastTexture = uint.MaxValue;
         return stats;
     }
 }

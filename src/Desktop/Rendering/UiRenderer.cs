@@ -19,20 +19,35 @@ public sealed class UiRenderer : IDisposable
     private static readonly EngineColor KeyCapEdge = new(1f, 1f, 1f, 0.55f);
     private static readonly EngineColor FocusRing = EngineColor.FromHex("#FFE27A");
     private static readonly Matrix3x2 FlipY = Matrix3x2.CreateScale(1f, -1f);
+    private const int GlSrcAlpha = 0x0302;
+    private const int GlOneMinusSrcAlpha = 0x0303;
+    private const int GlOne = 1;
+    private const int GlFuncAdd = 0x8006;
+
+    /// <summary>Frames a layer's picture is kept after its layer stops drawing (hidden for a moment, or its scene gone).</summary>
+    private const int LayerKeepFrames = 30;
 
     private readonly FontLibrary _fonts;
     private readonly UiTextRenderer _text;
     private readonly UiShapes _shapes;
+    private readonly UiBatch _batch;
     private readonly UiTextureCache _textures = new();
     private readonly UiDrawCounter _counter = new();
+    private readonly Dictionary<UiCachedLayer, UiLayerCache> _layers = new();
     private World? _world;
     private Matrix3x2 _canvasToScreen;
+    private bool _inLayer;
+    private long _frame;
+    private int _width;
+    private int _height;
+    private int _layerRedraws;
 
     public UiRenderer(string assetsDirectory)
     {
         _fonts = new FontLibrary(Path.Combine(assetsDirectory, "fonts"));
-        _text = new UiTextRenderer(_fonts, _counter);
-        _shapes = new UiShapes(_counter);
+        _batch = new UiBatch(_counter);
+        _text = new UiTextRenderer(_fonts, _batch);
+        _shapes = new UiShapes(_batch);
         if (!_shapes.Available) TraceLog(TraceLogLevel.Warning, "UI: shape shader unavailable, drawing plain rectangles");
     }
 
@@ -43,10 +58,14 @@ public sealed class UiRenderer : IDisposable
     public void Draw(World world, int screenWidth, int screenHeight)
     {
         _world = world;
+        _frame++;
+        _width = screenWidth;
+        _height = screenHeight;
         var screen = new Vector2(screenWidth, screenHeight);
         // Hit-testing lays out for the input's screen size; keep it the window's so clicks land where drawn.
         if (world.Input.ScreenSize != screen) world.Input.ScreenSize = screen;
         world.Ui.UpdateLayout(screen);
+        _batch.BeginFrame();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
 
@@ -63,11 +82,13 @@ public sealed class UiRenderer : IDisposable
         }
 
         DrawImmediate(world.Gui);
-        _shapes.Flush();
+        _batch.Flush();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         _textures.EndFrame();
-        LastFrameStats = _counter.Take();
+        ReleaseUnusedLayers();
+        LastFrameStats = _counter.Take(_layerRedraws);
+        _layerRedraws = 0;
         _world = null;
     }
 
@@ -84,6 +105,12 @@ public sealed class UiRenderer : IDisposable
             if (rect is null)
             {
                 DrawChildren(obj, extra, alpha);
+                continue;
+            }
+
+            if (!_inLayer && _batch.Available && obj.GetComponent<UiCachedLayer>() is { IsActiveAndEnabled: true } layer)
+            {
+                DrawCachedLayer(layer, rect, extra, alpha);
                 continue;
             }
 
@@ -154,6 +181,64 @@ public sealed class UiRenderer : IDisposable
         if (selectable is null) return;
         if (world.Ui.FocusVisible && world.Ui.Focused == selectable) DrawFocusRing(selectable, frameMatrix, pixelsPerUnit, half, groupAlpha);
         if (selectable is UiButton button && world.Ui.ShowKeyHints) DrawKeyCap(button, frameMatrix, pixelsPerUnit, half, aligned, groupAlpha);
+    }
+
+    /// <summary>
+    /// Queues the layer's quads as usual, then either drops them, when they are exactly last frame's, or
+    /// draws them into the layer's picture; either way the window gets the picture, one quad.
+    /// </summary>
+    private void DrawCachedLayer(UiCachedLayer layer, UiRect rect, in Matrix3x2 extra, float alpha)
+    {
+        _batch.Flush();
+        var start = _batch.Count;
+        var wraps = _batch.Wraps;
+        _inLayer = true;
+        DrawElement(rect, extra, alpha, drawChildren: true);
+        _inLayer = false;
+        if (!_layers.TryGetValue(layer, out var cache)) _layers[layer] = cache = new UiLayerCache();
+        cache.LastUsedFrame = _frame;
+        if (_batch.Wraps != wraps)
+        {
+            // Too many quads to hold: part of the layer already went to the window, so draw the rest there too.
+            cache.Invalidate();
+            return;
+        }
+
+        if (!cache.IsCurrent(_batch, start, _width, _height))
+        {
+            cache.Remember(_batch, start, _width, _height);
+            BeginTextureMode(cache.Target);
+            ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+            // Colour blends as usual; coverage adds up the way it does on the window, so the picture holds
+            // premultiplied colour and composites exactly like the shapes drawn one by one.
+            Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+            BeginBlendMode(BlendMode.CustomSeparate);
+            _batch.Flush();
+            EndBlendMode();
+            EndTextureMode();
+            _layerRedraws++;
+        }
+
+        _batch.DiscardFrom(start);
+        var texture = cache.Target.Texture;
+        var source = new Rectangle(0, 0, texture.Width, -texture.Height);
+        if (layer.Opaque) Rlgl.DisableColorBlend();
+        else BeginBlendMode(BlendMode.AlphaPremultiply);
+        DrawTextureRec(texture, source, Vector2.Zero, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        _counter.DrawCall();
+        if (layer.Opaque) Rlgl.EnableColorBlend();
+        else EndBlendMode();
+    }
+
+    private void ReleaseUnusedLayers()
+    {
+        foreach (var (layer, cache) in _layers)
+        {
+            if (cache.LastUsedFrame >= _frame - LayerKeepFrames) continue;
+            cache.Dispose();
+            _layers.Remove(layer);
+        }
     }
 
     private Matrix3x2 ToScreen(UiRect rect, in Matrix3x2 extra) => FlipY * rect.LocalToCanvas * _canvasToScreen * extra;
@@ -238,13 +323,38 @@ public sealed class UiRenderer : IDisposable
         if (raw.Texture is null || !_textures.TryGet(raw.Texture, out var texture)) return;
         var color = raw.DrawColor * tint;
         var uv = raw.UvRect;
-        _shapes.Flush();
         DrawTexturedQuad(texture, -half, half, uv, color.ToRay(alpha), m);
     }
 
     private void DrawTexturedQuad(Texture2D texture, Vector2 min, Vector2 max, UiRectangle uv, Raylib_cs.Color color, in Matrix3x2 m)
     {
-        _counter.Quad(texture.Id);
+        if (!_batch.Available)
+        {
+            FallbackTexturedQuad(texture, min, max, uv, color, m);
+            return;
+        }
+
+        var vertex = new UiVertex
+        {
+            Color = (uint)(color.R | (color.G << 8) | (color.B << 16) | (color.A << 24)),
+            Shape = new Vector4(UiBatch.KindTextured, 0, 0, 0),
+        };
+        var quad = _batch.Quad(false, texture.Id);
+        TexturedCorner(ref quad[0], vertex, min.X, min.Y, uv.X, uv.Y, m);
+        TexturedCorner(ref quad[1], vertex, min.X, max.Y, uv.X, uv.YMax, m);
+        TexturedCorner(ref quad[2], vertex, max.X, max.Y, uv.XMax, uv.YMax, m);
+        TexturedCorner(ref quad[3], vertex, max.X, min.Y, uv.XMax, uv.Y, m);
+    }
+
+    private static void TexturedCorner(ref UiVertex vertex, in UiVertex template, float x, float y, float u, float v, in Matrix3x2 m)
+    {
+        vertex = template;
+        vertex.Local = new Vector2(u, v);
+        vertex.Position = Vector2.Transform(new Vector2(x, y), m);
+    }
+
+    private static void FallbackTexturedQuad(Texture2D texture, Vector2 min, Vector2 max, UiRectangle uv, Raylib_cs.Color color, in Matrix3x2 m)
+    {
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Quads);
@@ -275,25 +385,14 @@ public sealed class UiRenderer : IDisposable
 
         var color = text.DrawColor * tint;
         color = color with { A = color.A * alpha };
-        _shapes.Flush();
         if (text.ShadowColor.A > 0f)
         {
             var shadow = text.ShadowColor with { A = text.ShadowColor.A * color.A };
             _text.Draw(box, text.Alignment, text.LineSpacing, shadow, m, aligned, new Vector2(text.ShadowOffset.X, -text.ShadowOffset.Y));
         }
 
-        if (text.OutlineColor.A > 0f && text.OutlineWidth > 0f)
-        {
-            var outline = text.OutlineColor with { A = text.OutlineColor.A * color.A };
-            var w = text.OutlineWidth;
-            for (var i = 0; i < 8; i++)
-            {
-                var angle = i * MathF.PI / 4f;
-                _text.Draw(box, text.Alignment, text.LineSpacing, outline, m, aligned, new Vector2(MathF.Cos(angle) * w, MathF.Sin(angle) * w));
-            }
-        }
-
-        _text.Draw(box, text.Alignment, text.LineSpacing, color, m, aligned, Vector2.Zero);
+        var outline = text.OutlineWidth > 0f ? text.OutlineColor with { A = text.OutlineColor.A * color.A } : default;
+        _text.Draw(box, text.Alignment, text.LineSpacing, color, m, aligned, Vector2.Zero, outline, text.OutlineWidth);
     }
 
     /// <summary>Shrinks a best-fit text until it fits its box, leaving the layout at the chosen size.</summary>
@@ -326,21 +425,21 @@ public sealed class UiRenderer : IDisposable
         // A long entry shows its end, the part being typed.
         var alignment = field.Alignment;
         if (!showPlaceholder && _text.MaxLineWidth > box.Width) alignment = UiAlignment.MiddleRight;
-        _shapes.Flush();
         var clipped = aligned && _text.MaxLineWidth > box.Width;
         if (clipped)
         {
+            // The clip is GL state: what is queued so far draws unclipped, the entry alone clipped.
+            _batch.Flush();
             var a = Vector2.Transform(box.Min, m);
             var b = Vector2.Transform(box.Max, m);
             BeginScissorMode((int)MathF.Floor(MathF.Min(a.X, b.X)), (int)MathF.Floor(MathF.Min(a.Y, b.Y)), (int)MathF.Ceiling(MathF.Abs(b.X - a.X)), (int)MathF.Ceiling(MathF.Abs(b.Y - a.Y)));
         }
 
-        if (clipped) _counter.Break();
         _text.Draw(box, alignment, 1f, color with { A = color.A * alpha }, m, aligned, Vector2.Zero);
         if (clipped)
         {
+            _batch.Flush();
             EndScissorMode();
-            _counter.Break();
         }
 
         if (field.IsEditing)
@@ -379,7 +478,6 @@ public sealed class UiRenderer : IDisposable
         _shapes.Box(center + new Vector2(0, 2.5f), capHalf, capHeight * 0.28f, new EngineColor(0, 0, 0, 0.35f * fade), softness: 1.5f, useFill: false);
         _shapes.Box(center, capHalf, capHeight * 0.28f, KeyCapFill with { A = KeyCapFill.A * fade }, useFill: false);
         _shapes.Box(center, capHalf, capHeight * 0.28f, KeyCapEdge with { A = KeyCapEdge.A * fade }, border: MathF.Max(1.5f, 1.2f / pixelsPerUnit), useFill: false);
-        _shapes.Flush();
         var box = new UiRectangle(center.X - capHalf.X, center.Y - capHalf.Y, capHalf.X * 2f, capHalf.Y * 2f);
         _text.Draw(box, UiAlignment.MiddleCenter, 1f, new EngineColor(1, 1, 1, fade), m, aligned, Vector2.Zero);
     }
@@ -453,7 +551,6 @@ public sealed class UiRenderer : IDisposable
                 case GuiCommandKind.Texture:
                     if (c.Texture is not null && _textures.TryGet(c.Texture, out var texture))
                     {
-                        _shapes.Flush();
                         DrawTexturedQuad(texture, r.Min, r.Max, new UiRectangle(0, 0, 1, 1), c.Color.ToRay(), identity);
                     }
 
@@ -465,14 +562,15 @@ public sealed class UiRenderer : IDisposable
     private void GuiText(in GuiCommand c, UiRectangle r, in Matrix3x2 identity, EngineColor color)
     {
         if (string.IsNullOrEmpty(c.Text)) return;
-        _shapes.Flush();
         _text.Layout(c.Text, false, c.FontSize > 0 ? c.FontSize : ImmediateGui.DefaultFontSize, 1f, r.Width);
         _text.Draw(r, c.Alignment, 1f, color, identity, true, Vector2.Zero);
     }
 
     public void Dispose()
     {
-        _shapes.Dispose();
+        foreach (var cache in _layers.Values) cache.Dispose();
+        _layers.Clear();
+        _batch.Dispose();
         _textures.Dispose();
         _fonts.Dispose();
     }

@@ -13,7 +13,7 @@ namespace Hilalora.Desktop.Rendering;
 /// screen, so a text breaks into the same lines at every size.
 /// Nothing here allocates once the line buffer has grown to the longest text.
 /// </summary>
-internal sealed class UiTextRenderer(FontLibrary fonts, UiDrawCounter counter)
+internal sealed class UiTextRenderer(FontLibrary fonts, UiBatch batch)
 {
     private Line[] _lines = new Line[16];
     private int _lineCount;
@@ -100,9 +100,19 @@ internal sealed class UiTextRenderer(FontLibrary fonts, UiDrawCounter counter)
 
     /// <summary>
     /// Draws the laid-out text in a box of the element's own frame (Y down), moved by <paramref name="offset"/>.
-    /// </summary>
-    public void Draw(UiRectangle box, UiAlignment alignment, float lineSpacing, EngineColor color, in Matrix3x2 toScreen, bool snapToPixels, Vector2 offset)
+    /// With an outline colour and width, each glyph is drawn once with its outline around it, in place of
+    /// eight shifted copies under the text.
+    public void Draw(UiRectangle box, UiAlignment alignment, float lineSpacing, EngineColor color, in Matrix3x2 toScreen, bool snapToPixels, Vector2 offset,
+        EngineColor outline = default, float outlineWidth = 0f)
     {
+        var outlined = outline.A > 0f && outlineWidth > 0f && batch.Available;
+        var template = new UiVertex
+        {
+            Color = Packed(color),
+            Shape = new Vector4(outlined ? UiBatch.KindOutlinedGlyph : UiBatch.KindTextured, 0, 0, 0),
+            Fill = outlined ? new Vector4(outline.R, outline.G, outline.B, outline.A) : Vector4.Zero,
+        };
+        var grow = outlined ? outlineWidth : 0f;
         if (_atlas is null || _lineCount == 0 || color.A <= 0f) return;
         var atlas = _atlas;
         var rayColor = color.ToRay();
@@ -146,17 +156,36 @@ internal sealed class UiTextRenderer(FontLibrary fonts, UiDrawCounter counter)
                 var u1 = (src.X + src.Width + padding) / texture.Width;
                 var v1 = (src.Y + src.Height + padding) / texture.Height;
 
-                counter.Quad(texture.Id);
-                Rlgl.CheckRenderBatchLimit(4);
-                Rlgl.SetTexture(texture.Id);
-                Rlgl.Begin(DrawMode.Quads);
-                Rlgl.Color4ub(rayColor.R, rayColor.G, rayColor.B, rayColor.A);
-                Vertex(gx, gy, u0, v0, toScreen, snap);
-                Vertex(gx, gy + gh, u0, v1, toScreen, snap);
-                Vertex(gx + gw, gy + gh, u1, v1, toScreen, snap);
-                Vertex(gx + gw, gy, u1, v0, toScreen, snap);
-                Rlgl.End();
-                Rlgl.SetTexture(0);
+                if (!batch.Available)
+                {
+                    FallbackQuad(texture.Id, rayColor, gx, gy, gw, gh, u0, v0, u1, v1, toScreen, snap);
+                    x += advance;
+                    continue;
+                }
+
+                var quad = batch.Quad(false, texture.Id);
+                var vertex = template;
+                if (outlined)
+                {
+                    // The quad grows by the outline's width; the shader samples only inside the glyph's own cell.
+                    var du = grow / (_glyphScale * texture.Width);
+                    var dv = grow / (_glyphScale * texture.Height);
+                    vertex.Geom0 = new Vector4(du, dv, 0, 0);
+                    vertex.Geom1 = new Vector4(u0, v0, u1, v1);
+                    gx -= grow;
+                    gy -= grow;
+                    gw += 2f * grow;
+                    gh += 2f * grow;
+                    u0 -= du;
+                    v0 -= dv;
+                    u1 += du;
+                    v1 += dv;
+                }
+
+                Corner(ref quad[0], vertex, gx, gy, u0, v0, toScreen, snap);
+                Corner(ref quad[1], vertex, gx, gy + gh, u0, v1, toScreen, snap);
+                Corner(ref quad[2], vertex, gx + gw, gy + gh, u1, v1, toScreen, snap);
+                Corner(ref quad[3], vertex, gx + gw, gy, u1, v0, toScreen, snap);
                 x += advance;
             }
         }
@@ -168,6 +197,34 @@ internal sealed class UiTextRenderer(FontLibrary fonts, UiDrawCounter counter)
         if (_lineCount == 0) return box.X + box.Width * alignment.Horizontal();
         var l = _lines[_lineCount - 1];
         return box.X + (box.Width - l.Width) * alignment.Horizontal() + l.Width;
+    }
+
+    private static void Corner(ref UiVertex vertex, in UiVertex template, float x, float y, float u, float v, in Matrix3x2 m, Vector2 snap)
+    {
+        vertex = template;
+        vertex.Local = new Vector2(u, v);
+        vertex.Position = Vector2.Transform(new Vector2(x, y), m) + snap;
+    }
+
+    internal static uint Packed(EngineColor color)
+    {
+        var c = color.ToRay();
+        return (uint)(c.R | (c.G << 8) | (c.B << 16) | (c.A << 24));
+    }
+
+    /// <summary>Glyphs through raylib's own batch, for when the UI shaders did not compile.</summary>
+    private static void FallbackQuad(uint texture, Raylib_cs.Color color, float x, float y, float w, float h, float u0, float v0, float u1, float v1, in Matrix3x2 m, Vector2 snap)
+    {
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Vertex(x, y, u0, v0, m, snap);
+        Vertex(x, y + h, u0, v1, m, snap);
+        Vertex(x + w, y + h, u1, v1, m, snap);
+        Vertex(x + w, y, u1, v0, m, snap);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     private static void Vertex(float x, float y, float u, float v, in Matrix3x2 m, Vector2 snap)

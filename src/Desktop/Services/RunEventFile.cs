@@ -7,7 +7,8 @@ namespace Hilalora.Desktop.Services;
 /// <summary>
 /// The --events file: one JSON object per line, {"t": seconds, "kind": ..., "text": ...}, flushed as it
 /// goes so a tool can follow a run while it plays and nothing is lost if it dies. The time is the game
-/// clock's unscaled seconds (0 before the first frame). Safe to call from any thread.
+/// clock's unscaled seconds (0 before the first frame). Safe to call from any thread. When the file cannot
+/// be written (a full disk, /dev/full) recording stops with one warning on stderr; the game plays on.
 /// </summary>
 public sealed class RunEventFile : IRunEventSink, IDisposable
 {
@@ -15,10 +16,12 @@ public sealed class RunEventFile : IRunEventSink, IDisposable
     private readonly FileStream _stream;
     private readonly ArrayBufferWriter<byte> _buffer = new(512);
     private readonly Utf8JsonWriter _json;
+    private readonly TextWriter _warnings;
     private bool _disposed;
 
-    public RunEventFile(string path)
+    public RunEventFile(string path, TextWriter? warnings = null)
     {
+        _warnings = warnings ?? Console.Error;
         var full = System.IO.Path.GetFullPath(path);
         var folder = System.IO.Path.GetDirectoryName(full);
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
@@ -29,6 +32,9 @@ public sealed class RunEventFile : IRunEventSink, IDisposable
 
     public string Path { get; }
 
+    /// <summary>Why recording stopped, or null while events are written.</summary>
+    public string? WriteError { get; private set; }
+
     /// <summary>Where the time stamps come from; the host points it at the world's clock once there is one.</summary>
     public Func<double> Clock { get; set; } = static () => 0;
 
@@ -36,7 +42,7 @@ public sealed class RunEventFile : IRunEventSink, IDisposable
     {
         lock (_gate)
         {
-            if (_disposed) return;
+            if (_disposed || WriteError is not null) return;
             _buffer.ResetWrittenCount();
             _json.Reset(_buffer);
             _json.WriteStartObject();
@@ -45,9 +51,28 @@ public sealed class RunEventFile : IRunEventSink, IDisposable
             _json.WriteString("text", text);
             _json.WriteEndObject();
             _json.Flush();
-            _stream.Write(_buffer.WrittenSpan);
-            _stream.WriteByte((byte)'\n');
-            _stream.Flush();
+            try
+            {
+                _stream.Write(_buffer.WrittenSpan);
+                _stream.WriteByte((byte)'\n');
+                _stream.Flush();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                WriteError = e.Message;
+                Warn($"hilalora: the event file {Path} cannot be written ({e.Message}); no more events are recorded.");
+            }
+        }
+    }
+
+    private void Warn(string line)
+    {
+        try
+        {
+            _warnings.WriteLine(line);
+        }
+        catch (IOException)
+        {
         }
     }
 
@@ -58,7 +83,14 @@ public sealed class RunEventFile : IRunEventSink, IDisposable
             if (_disposed) return;
             _disposed = true;
             _json.Dispose();
-            _stream.Dispose();
+            try
+            {
+                _stream.Dispose();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Whatever was left in the buffer is lost with the disk; the run itself is over.
+            }
         }
     }
 }

@@ -56,9 +56,10 @@ public static partial class WindowLoop
             world.Scenes.LoadNow(session.StartScene);
             var window = new WindowSettingsApplier(options);
 
-            var input = new RaylibInput(log);
+            using var input = new RaylibInput(log);
             var stats = new StatsOverlay();
             var pause = new PauseOverlay();
+            var notice = new NoticeOverlay();
             var paused = false;
             var wasFocused = IsWindowFocused();
             var started = Stopwatch.GetTimestamp();
@@ -93,7 +94,7 @@ public static partial class WindowLoop
                     input.ReleaseAll(world.Input);
                     LogPaused(log);
                 }
-                else if (paused && focused && IsMouseButtonPressed(MouseButton.Left))
+                else if (paused && focused && (IsMouseButtonPressed(MouseButton.Left) || input.ClickedSinceLastFrame))
                 {
                     paused = false;
                     input.IgnorePointerUntilReleased();
@@ -111,11 +112,14 @@ public static partial class WindowLoop
 
                 audio.Update(world.Audio, paused);
                 session.SavePreferencesIfChanged();
+                var clock = Stopwatch.GetElapsedTime(started).TotalSeconds;
+                if (session.Saver.TakeNotice() is { } text) notice.Show(text, clock);
 
                 BeginDrawing();
                 renderer.Render(world, width, height);
                 ui.Draw(world, width, height);
                 if (paused) pause.Draw(width, height);
+                notice.Draw(width, clock);
                 stats.Draw(renderer.Stats, frameMilliseconds, allocatedLastFrame, width, height);
                 if (session.Budget.ScreenshotDue)
                 {

@@ -26,6 +26,9 @@ public sealed class InputState
 
     public bool PointerReleased { get; private set; }
 
+    /// <summary>True while the secondary (right) mouse button is held: it orbits the follow camera.</summary>
+    public bool SecondaryHeld { get; set; }
+
     /// <summary>Mouse wheel movement this frame.</summary>
     public float Scroll { get; set; }
 
@@ -40,6 +43,9 @@ public sealed class InputState
 
     /// <summary>The gamepad's left stick, X right and Y forward (up on the stick), set by the host.</summary>
     public Vector2 GamepadLeftStick { get; set; }
+
+    /// <summary>The gamepad's right stick, X right and Y up, set by the host: it orbits the follow camera.</summary>
+    public Vector2 GamepadRightStick { get; set; }
 
     /// <summary>True when a gamepad is connected (the UI then shows pad hints).</summary>
     public bool GamepadConnected { get; set; }

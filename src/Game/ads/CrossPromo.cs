@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Text.Json;
 using Hilalora.Engine.Core;
+using Hilalora.Engine.Services;
 using Microsoft.Extensions.Logging;
 
 namespace Hilalora.Game.Ads;
@@ -124,7 +125,7 @@ public sealed class CrossPromo : Component
         }
 
         _fetching = true;
-        var download = World.Services.Web.Get(url, MaxFeedBytes);
+        var download = World.Services.Web.Get(url, MaxFeedBytes, WebAddressSource.Configured);
         while (!download.IsDone) yield return null;
         _fetching = false;
 

@@ -79,8 +79,21 @@ public sealed class CrossPromotionAd : Component
             return;
         }
 
+        if (!IsWebPage(currentGame.GameLink))
+        {
+            // A tile that would do nothing (or open something other than a store page) is not shown at all.
+            World.Services.Log.LogWarning("Cross-promotion game \"{Game}\" links to \"{Link}\", not a web page; the tile stays hidden",
+                currentGame.GameId, currentGame.GameLink);
+            currentGame = null;
+            return;
+        }
+
         StartRoutine(LoadTextureRoutine);
     }
+
+    /// <summary>True for an absolute http or https address with a host: the only links a tile opens.</summary>
+    public static bool IsWebPage(string link) =>
+        Uri.TryCreate(link, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps) && uri.Host.Length > 0;
 
     /// <summary>The tap: opens the game's store page with our referrer tag.</summary>
     public void GameLink()

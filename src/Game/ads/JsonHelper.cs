@@ -4,7 +4,7 @@ namespace Hilalora.Game.Ads;
 
 /// <summary>
 /// Reads and writes arrays of plain records wrapped as {"Items": [...]}, the form of the
-/// cross-promotion feed. Member names are matched exactly; unknown members are ignored.
+/// cross-promotion feed. Member names are matched exactly; unknown members are ignored; a leading byte order mark is skipped.
 /// </summary>
 public static class JsonHelper
 {
@@ -15,6 +15,8 @@ public static class JsonHelper
     /// <exception cref="JsonException">The text is not JSON, not an object, or a member has the wrong type.</exception>
     public static T[] FromJson<T>(string json) where T : class
     {
+        // Editors and some servers put a byte order mark first; it is not part of the document.
+        if (json.Length > 0 && json[0] == '\uFEFF') json = json[1..];
         var wrapper = JsonSerializer.Deserialize<ItemsWrapper<T>>(json, Compact)
             ?? throw new JsonException("The document is null, not an object with \"Items\".");
         var items = wrapper.Items;

@@ -15,7 +15,7 @@ namespace Hilalora.Game.Ads;
 public sealed class MediationManager : Component
 {
     /// <summary>Preference key set to 1 when a rewarded video has paid out.</summary>
-    public const string RewardKey = "WatchYes";
+    public const string RewardKey = SaveKeys.WatchYes;
 
     /// <summary>Where the medium rectangle sits, in the network's units from the top left.</summary>
     public const int NativeBannerX = 0;

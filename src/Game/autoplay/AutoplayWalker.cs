@@ -253,24 +253,12 @@ public sealed class AutoplayWalker
     }
 
     /// <summary>
-    /// Converts a world direction into the stick's frame: the move input reads the stick relative to the camera's
-    /// flattened forward, so up on the stick is the camera's forward and right its right.
+    /// Converts a world direction into the stick's frame: up on the stick walks along <paramref name="forward"/>
+    /// (the move input's <see cref="JoystickMoveInput.StickForward"/>), right along its right.
     /// </summary>
-    public static Vector2 StickFor(Vector3 worldDirection, Transform? camera)
+    public static Vector2 StickFor(Vector3 worldDirection, Vector3 forward)
     {
-        var forward = Vector3.UnitZ;
-        var right = Vector3.UnitX;
-        if (camera is not null)
-        {
-            var f = camera.Forward;
-            f.Y = 0f;
-            if (f.LengthSquared() > 1e-6f)
-            {
-                forward = Vector3.Normalize(f);
-                right = Vector3.Cross(Vector3.UnitY, forward);
-            }
-        }
-
+        var right = Vector3.Cross(Vector3.UnitY, forward);
         return new Vector2(Vector3.Dot(worldDirection, right), Vector3.Dot(worldDirection, forward));
     }
 
@@ -279,7 +267,7 @@ public sealed class AutoplayWalker
         if (_stick is null || _stick.Name != move.joystickName) _stick = world.Input.Joystick(move.joystickName);
         if (direction.LengthSquared() > 1e-6f)
         {
-            _stick.SetFromPointer(StickFor(direction, move.cameraTransform), BotTouchIndex);
+            _stick.SetFromPointer(StickFor(direction, move.StickForward()), BotTouchIndex);
             _holdingStick = true;
         }
         else if (_holdingStick)

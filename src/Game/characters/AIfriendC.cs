@@ -73,7 +73,7 @@ public sealed class AIfriendC : Component, IFlinch
         if (useAnimator)
         {
             animator ??= mainModel.GetComponent<Animator>() ?? mainModel.GetComponentInChildren<Animator>();
-            animator?.SetBool("run", true);
+            animator?.SetBool(AnimatorFlags.Run, true);
         }
         else
         {
@@ -89,7 +89,7 @@ public sealed class AIfriendC : Component, IFlinch
     {
         followTarget ??= master;
         if (freeze || _status is { freeze: true }) return;
-        if (useAnimator) animator?.SetBool("hurt", flinch);
+        if (useAnimator) animator?.SetBool(AnimatorFlags.Hurt, flinch);
         if (flinch)
         {
             cancelAttack = true;
@@ -104,7 +104,7 @@ public sealed class AIfriendC : Component, IFlinch
 
         if (!allowFollowing)
         {
-            animator?.SetBool("run", false);
+            animator?.SetBool(AnimatorFlags.Run, false);
             return;
         }
 

@@ -10,7 +10,7 @@ namespace Hilalora.Game.Characters;
 /// </summary>
 public static class CharacterGait
 {
-    public const string RunFlag = "run";
+    public const string RunFlag = AnimatorFlags.Run;
     public const float FadeSeconds = 0.2f;
 
     public static void Move(bool useAnimator, Animator? animator, SceneObject? model, string? movingClip)

@@ -78,9 +78,9 @@ public sealed class JoystickEvent : Component
         var animator = OwnAnimator;
         if (Panel is { progress: 3 })
         {
-            CharacterLog.Debug(World, World.Services.Preferences.GetInt("Tutorial").ToString(System.Globalization.CultureInfo.InvariantCulture) + "  this is value of player pref");
-            animator?.SetBool("run", true);
-            animator?.SetBool("walk", false);
+            CharacterLog.Debug(World, World.Services.Preferences.GetInt(SaveKeys.Tutorial).ToString(System.Globalization.CultureInfo.InvariantCulture) + "  this is value of player pref");
+            animator?.SetBool(AnimatorFlags.Run, true);
+            animator?.SetBool(AnimatorFlags.Walk, false);
             jsbool = false;
         }
 
@@ -91,13 +91,13 @@ public sealed class JoystickEvent : Component
         {
             if (!Sprinting)
             {
-                animator?.SetBool("run", false);
+                animator?.SetBool(AnimatorFlags.Run, false);
                 Walk(animator);
             }
 
             if (Sprinting)
             {
-                animator?.SetBool("walk", false);
+                animator?.SetBool(AnimatorFlags.Walk, false);
                 Run(animator);
             }
         }
@@ -112,8 +112,8 @@ public sealed class JoystickEvent : Component
     {
         if (move.joystickName != JoystickName) return;
         var animator = OwnAnimator;
-        animator?.SetBool("run", false);
-        animator?.SetBool("walk", false);
+        animator?.SetBool(AnimatorFlags.Run, false);
+        animator?.SetBool(AnimatorFlags.Walk, false);
         Footsteps()?.Sound_Off();
 
         var panel = Panel;
@@ -153,14 +153,14 @@ public sealed class JoystickEvent : Component
 
     private void Walk(Animator? animator)
     {
-        animator?.SetBool("walk", true);
+        animator?.SetBool(AnimatorFlags.Walk, true);
         SetSpeed(80f, 5f);
         Footsteps()?.walk_Sound();
     }
 
     private void Run(Animator? animator)
     {
-        animator?.SetBool("run", true);
+        animator?.SetBool(AnimatorFlags.Run, true);
         SetSpeed(80f, 10f);
         Footsteps()?.Run_Sound();
     }

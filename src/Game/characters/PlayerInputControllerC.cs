@@ -147,7 +147,7 @@ public sealed class PlayerInputControllerC : Component
     /// <summary>The home pop-up's sleep: a night passes (in level 15 the child sleeps and the objective is met).</summary>
     public void Sleep()
     {
-        if (World.Services.Preferences.GetInt("Quest") == 15) StartRoutine(childSleep());
+        if (World.Services.Preferences.GetInt(SaveKeys.Quest) == 15) StartRoutine(childSleep());
         else StartRoutine(sleep());
     }
 

@@ -46,7 +46,7 @@ public sealed class dogsactive : Component
         World.Clock.TimeScale = 1f;
         for (var i = 0; i < models.Count; i++) models[i].SetActive(false);
 
-        var outfit = World.Services.Preferences.GetInt("T");
+        var outfit = World.Services.Preferences.GetInt(SaveKeys.Skin);
         if (outfit is < 0 or > 2 || wholematerial.Count < 3) return;
         // Hide first, then show, so the outfit shown last is the one worn.
         for (var i = 0; i < 3; i++)
@@ -80,7 +80,7 @@ public sealed class dogsactive : Component
         joysticks?.SetActive(false);
         var driver = germanshepherds?.GetComponent<CharacterAnimationDriver>() ??
                      germanshepherds?.GetComponentInChildren<CharacterAnimationDriver>();
-        driver?.animator?.SetBool("run", false);
+        driver?.animator?.SetBool(AnimatorFlags.Run, false);
     }
 
     public SceneObject? getActivePlayer() => germanshepherds;

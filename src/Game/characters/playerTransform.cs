@@ -87,7 +87,7 @@ public sealed class playerTransform : Component
             var variant = Entry(horseinout ? horseoutselectmodel : horseinselectmodel, Selected);
             model?.SetActive(true);
             variant?.SetActive(true);
-            model?.GetComponentInChildren<Animator>()?.SetBool("run", true);
+            model?.GetComponentInChildren<Animator>()?.SetBool(AnimatorFlags.Run, true);
             if (model is not null) model.Transform.Position += model.Transform.Forward * (4f * World.Clock.DeltaTime);
         }
     }

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Hilalora.Engine.Core;
+using Hilalora.Engine.Ui;
 using Hilalora.Game.Characters;
 using Hilalora.Game.Core;
 using Hilalora.Game.Tasks;
@@ -8,7 +10,8 @@ namespace Hilalora.Game.Core;
 /// <summary>
 /// Keeps the guidance arrow over the character in play pointed at the level's next task point: the first point
 /// of the level's chain that is showing and not used yet. The arrow shows only while the level is being played
-/// with the controls on, and hides when there is nowhere to go.
+/// with the controls on, and hides when there is nowhere to go. It points along the walkable way (see
+/// <see cref="GuideRoute"/>), not through walls, and the hint line under the time bar says where to go and how far.
 /// </summary>
 public sealed class ChainGuide : Component
 {
@@ -30,7 +33,21 @@ public sealed class ChainGuide : Component
     /// <summary>The point the arrow shows the way to, or null.</summary>
     public SceneObject? ActivePoint { get; private set; }
 
+    /// <summary>What the hint line says for a point ("Go to the dates stall"); points without one show the distance only.</summary>
+    public Dictionary<SceneObject, string> whereTo = new();
+
+    /// <summary>The hint line under the time bar.</summary>
+    public UiText? hintText;
+
+    /// <summary>The way to the active point.</summary>
+    public GuideRoute Route { get; } = new();
+
+    /// <summary>Metres still to walk to the active point along the way, or −1 without one.</summary>
+    public float MetresLeft { get; private set; } = -1f;
+
     private SceneObject? _shownArrow;
+    private SceneObject? _hintFor;
+    private int _hintMetres = -1;
 
     /// <summary>The first showing, unused point of <paramref name="level"/>'s chain, or null.</summary>
     public SceneObject? NextPointOf(int level)
@@ -61,12 +78,43 @@ public sealed class ChainGuide : Component
         {
             if (_shownArrow is not null) _shownArrow.SetActive(false);
             _shownArrow = null;
+            HideHint();
             return;
         }
 
         arrowObject.SetActive(true);
         manager.setArrowDirection(ActivePoint.Transform);
         _shownArrow = arrowObject;
+        if (arrowObject.Transform.Parent is { } player && arrowObject.GetComponent<arrow>() is { } pointer)
+        {
+            pointer.aim = Route.Aim(World, player.Position, ActivePoint.Transform.Position, World.Clock.DeltaTime, out var left);
+            MetresLeft = left;
+        }
+
+        ShowHint(ActivePoint);
+    }
+
+    private void HideHint()
+    {
+        MetresLeft = -1f;
+        Route.Clear();
+        _hintFor = null;
+        _hintMetres = -1;
+        if (hintText is not null && hintText.SceneObject.ActiveSelf) hintText.SceneObject.SetActive(false);
+    }
+
+    // The text is built only when the point or the shown distance changes.
+    private void ShowHint(SceneObject point)
+    {
+        if (hintText is null) return;
+        if (!hintText.SceneObject.ActiveSelf) hintText.SceneObject.SetActive(true);
+        var metres = MetresLeft < 0f ? -1 : MetresLeft < 50f ? (int)MathF.Round(MetresLeft) : (int)MathF.Round(MetresLeft / 5f) * 5;
+        if (point == _hintFor && metres == _hintMetres) return;
+        _hintFor = point;
+        _hintMetres = metres;
+        var where = whereTo.TryGetValue(point, out var text) ? text : null;
+        var distance = metres < 0 ? null : metres.ToString(System.Globalization.CultureInfo.InvariantCulture) + " m";
+        hintText.Text = where is null ? distance ?? string.Empty : distance is null ? where : where + "  ·  " + distance;
     }
 
     // The first collectable while it is out; after it, the spot of the one the collection put out, until all are in.

@@ -44,10 +44,16 @@ public static class LevelBook
             Statement = "Buy dates, share one with your son, then greet your wife at the door.",
             Chain =
             [
-                Next(MarketEntrance, "the dates stall", ["PickObject"], Success) with { Notice = "Dates for the first iftar!" },
+                Next(MarketEntrance, "the dates stall", ["PickObject"], Success) with { Notice = "Dates for the first iftar!", Prop = PropKind.Dates },
                 Next(HomeDoor, "beside the son in the front yard", ["IkObjects"], Success),
                 Volume(HomeDoor, "the closed front door, which opens as the father comes near", ["DoorAnimPlay"]),
-                Talk(HomeDoor, "the doorway, where the wife stands", ["DialogueTrigger"], Success),
+                Talk(HomeDoor, "the doorway, where the wife stands", ["DialogueTrigger"], Success) with
+                {
+                    Lines = Says("Wife", "Father",
+                        "Ramadan Mubarak! You found the dates.",
+                        "The best ones at the market, and one for our son already.",
+                        "Come in. The first fast starts at dawn."),
+                },
             ],
             Objectives = [new("Success", 3)],
             Failures = [LevelFailure.TimeBar],
@@ -61,11 +67,17 @@ public static class LevelBook
             Statement = "Wake your son, get the yogurt and finish sehri before dawn.",
             Chain =
             [
-                Next(HomeBed(1), "the son's bedroom door", ["AwakeOther", "DialogueTrigger", "levelobjects"]),
+                Next(HomeBed(1), "the son's bedroom door", ["AwakeOther", "DialogueTrigger", "levelobjects"]) with
+                {
+                    Lines = Says("Son", "Mother",
+                        "Five more minutes...",
+                        "Up you get, sleepyhead. Sehri is on the table soon.",
+                        "Alright, alright. I'm coming!"),
+                },
                 Next(HomeBed(0), "the wardrobe in the parents' bedroom", ["EnableDisableObjects"]),
                 Button(HomeBed(0), "\"Change\": put on the shawl", ["ChangeCloth"], Success),
                 Volume(HomeDoor, "the closed front door, which opens as the mother comes near", ["DoorAnimPlay"]),
-                Next(HomeDoor, "the yogurt seller's cart at the gate", ["PickObject"], Success),
+                Next(HomeDoor, "the yogurt seller's cart at the gate", ["PickObject"], Success) with { Prop = PropKind.Yogurt },
                 Next(HomeTable, "the mother's seat, with father and son walking to theirs", ["SitPlayer", "EatingControlls"], Success)
                     with { Notice = "Eat before the dawn siren!" },
             ],
@@ -81,9 +93,15 @@ public static class LevelBook
             Statement = "Take your prayer mat and go to the mosque for taraweeh.",
             Chain =
             [
-                Next(HomeBed(0), "the prayer mat on the bedroom shelf", ["PickObject"], Success),
+                Next(HomeBed(0), "the prayer mat on the bedroom shelf", ["PickObject"], Success) with { Prop = PropKind.PrayerMat },
                 Next(MosqueDoor, "the mosque gate", ["CutSceneMosque"], Success) with { Notice = "Prayers are over" },
-                Talk(MosqueCourtyard, "the imam", ["DialogueTrigger"], Success),
+                Talk(MosqueCourtyard, "the imam", ["DialogueTrigger"], Success) with
+                {
+                    Lines = Says("Imam", "Father",
+                        "Assalamu alaikum, and welcome to the first taraweeh.",
+                        "Wa alaikum assalam. The mosque is so full tonight.",
+                        "May this Ramadan bring peace to every home in town."),
+                },
             ],
             Objectives = [new("Success", 3)],
             Failures = [LevelFailure.TimeBar],
@@ -97,8 +115,15 @@ public static class LevelBook
             Statement = "Take the car key and follow the checkpoints to the market.",
             Chain =
             [
-                Next(HomeDoor, "the ringing phone on the porch table", ["PhonePick", "DialogueTrigger", "levelobjects"]),
-                Next(HomeDoor, "the car key on the porch bench", ["PickObject"], Success),
+                Next(HomeDoor, "the ringing phone on the porch table", ["PhonePick", "DialogueTrigger", "levelobjects"]) with
+                {
+                    Prop = PropKind.Phone,
+                    Lines = Says("Wife", "Father",
+                        "We have no sweets left for iftar!",
+                        "I'll drive to the market right away.",
+                        "The car key is on the porch bench. Drive safely!"),
+                },
+                Next(HomeDoor, "the car key on the porch bench", ["PickObject"], Success) with { Prop = PropKind.CarKey },
                 Drive(ParkingSpot(1), "from the driveway through the checkpoints to the market bay", ["Parking", "CarControl", "KillCarEnterPoint"], FamilyCarParked),
             ],
             Objectives = [Success, FamilyCarParked],
@@ -130,11 +155,18 @@ public static class LevelBook
             Statement = "Bring the kitten home and break the fast at sunset.",
             Chain =
             [
-                Next(HomeTable, "the phone on the sideboard", ["PhonePick", "DialogueTrigger", "levelobjects"]),
+                Next(HomeTable, "the phone on the sideboard", ["PhonePick", "DialogueTrigger", "levelobjects"]) with
+                {
+                    Prop = PropKind.Phone,
+                    Lines = Says("Grandma", "Mother",
+                        "Your kitten is sleeping in my garden again!",
+                        "Oh, that little one. I'll come and fetch her.",
+                        "Come soon, she is eyeing my fish pond."),
+                },
                 Volume(HomeDoor, "the closed front door, which opens as the mother comes near", ["DoorAnimPlay"]),
                 Drive(ParkingSpot(4), "to the grandparents' street; a volume there offers the exit", ["level6carshow"]),
                 Next(RelativesHouseDoor, "the grandparents' garden", ["CatCutScene", "CatSoundOff"]) with { Notice = "There she is!" },
-                Next(RelativesHouseDoor, "the kitten under the bench", ["PickObject"], Success),
+                Next(RelativesHouseDoor, "the kitten under the bench", ["PickObject"], Success) with { Prop = PropKind.Kitten },
                 Drive(ParkingSpot(0), "home again; a volume at the kerb offers the exit", ["level6carshow"]),
                 Next(HomeTable, "the kitten's bowl by the kitchen door", ["EnableDisableObjects", "CatEatFood"]),
                 Next(HomeTable, "the mother's seat at the iftar table", ["SitPlayer", "EatingControlls"], Success)
@@ -154,9 +186,18 @@ public static class LevelBook
             [
                 Race(ParkTrackFinish, "the running track, start line to finish line", ["Running", "KidRunning", "RunningEndCutScene"])
                     with { Notice = "You won a go-kart ride!" },
-                Talk(ParkTrackFinish, "the prize stand (one sentence)", ["DialogueTrigger", "levelobjects"]),
+                Talk(ParkTrackFinish, "the prize stand (one sentence)", ["DialogueTrigger", "levelobjects"]) with
+                {
+                    Lines = Says("Judge", "Son", "Well run! The go-kart is yours for a ride."),
+                },
                 Drive(ParkTrackFinish, "the prize kart to the kurta stall; a volume there offers the exit", ["CarControl", "level6carshow", "lvl6suc"]),
-                Talk(ParkTrackFinish, "the kurta stall keeper", ["DialogueTrigger", "levelobjects"]),
+                Talk(ParkTrackFinish, "the kurta stall keeper", ["DialogueTrigger", "levelobjects"]) with
+                {
+                    Lines = Says("Stall keeper", "Son",
+                        "Eid is coming! Looking for a kurta?",
+                        "Yes please, a green one like my father's.",
+                        "Try this one on in the corner."),
+                },
                 Next(ParkTrackFinish, "the stall's changing corner", ["EnableDisableObjects"]),
                 Button(ParkTrackFinish, "\"Try on\": the Eid kurta", ["ChangeCloth"], Success),
                 Drive(ParkingSpot(5), "the kart back to the kart bay at the park gate", ["CarControl"], new ObjectiveTarget("RobbersCar", 1)),
@@ -174,8 +215,14 @@ public static class LevelBook
             Chain =
             [
                 Next(ParkTrackFinish, "the father's chair at the long table", ["SitPlayer", "EnableSitting"]),
-                Button(ParkTrackFinish, "\"Listen\": the host's announcement", ["DialogueTrigger", "levelobjects"]),
-                Next(ParkTrackFinish, "the trophy on the stage", ["PickObject"], Success) with { Notice = "The good-neighbour award!" },
+                Button(ParkTrackFinish, "\"Listen\": the host's announcement", ["DialogueTrigger", "levelobjects"]) with
+                {
+                    Lines = Says("Host", "Father",
+                        "Welcome, neighbours, to our community iftar!",
+                        "What a table. The whole street is here.",
+                        "This year's good-neighbour award goes to you. Please come up!"),
+                },
+                Next(ParkTrackFinish, "the trophy on the stage", ["PickObject"], Success) with { Notice = "The good-neighbour award!", Prop = PropKind.Trophy },
             ],
             Objectives = [Success],
             Failures = [LevelFailure.TimeBar],
@@ -192,7 +239,13 @@ public static class LevelBook
                 Drive(ParkingSpot(1), "to the fruit market bay, which holds the car until you get out", ["level9carpark"]),
                 Next(MarketEntrance, "the fruit stall", ["EnableDisableObjects", "level9fruitdest"]),
                 Collect(MarketEntrance, "three fruit baskets named \"Meat\", one after another", ["CollectionQuest"], new ObjectiveTarget("Meat", 3)),
-                Talk(MarketEntrance, "the fruit seller", ["DialogueTrigger", "levelobjects"]),
+                Talk(MarketEntrance, "the fruit seller", ["DialogueTrigger", "levelobjects"]) with
+                {
+                    Lines = Says("Fruit seller", "Father",
+                        "Your son's first fast? Mubarak!",
+                        "He kept it all day. We are proud of him.",
+                        "Take some extra dates for the little hero."),
+                },
                 Drive(ParkingSpot(3), "to the park car park", ["CarControl"]),
                 Next(ParkTrackFinish, "the picnic table on the lawn", ["EnableDisableObjects"]),
                 Button(ParkTrackFinish, "\"Cut the cake\"", ["CakeCutscene"], Success),
@@ -213,7 +266,14 @@ public static class LevelBook
                 Next(MarketEntrance, "the same point, on foot", ["OldWomenCutScene"]) with { Notice = "Help her across the road" },
                 Next(MarketEntrance, "the old woman at the near kerb", ["AttachingCharacter", "OldWomenControlls"]),
                 Next(MarketEntrance, "the far kerb", ["AttachingCharacter"]),
-                Talk(MarketEntrance, "the old woman's thanks (one sentence)", ["DialogueTrigger", "levelobjects"]) with { Notice = "Go sit in the Vehicle" },
+                Talk(MarketEntrance, "the old woman's thanks (one sentence)", ["DialogueTrigger", "levelobjects"]) with
+                {
+                    Notice = "Go sit in the Vehicle",
+                    Lines = Says("Old woman", "Father",
+                        "Thank you, son. The traffic frightens me.",
+                        "It was nothing. Your family is on the way.",
+                        "May your Eid be full of blessings."),
+                },
                 Drive(ParkingSpot(2), "on to the mosque car park", ["CarControl", "KillCarEnterPoint"], FamilyCarParked),
             ],
             Objectives = [FamilyCarParked],
@@ -228,8 +288,14 @@ public static class LevelBook
             Statement = "Chase the monkeys away from the Eid sweets!",
             Chain =
             [
-                Talk(SuperMarket, "the shopkeeper at the sweets counter", ["DialogueTrigger"]),
-                Next(SuperMarket, "the garden hose by the side door", ["PickObject"], Success),
+                Talk(SuperMarket, "the shopkeeper at the sweets counter", ["DialogueTrigger"]) with
+                {
+                    Lines = Says("Shopkeeper", "Father",
+                        "Help! Monkeys are after the Eid sweets!",
+                        "Don't worry, I'll chase them off.",
+                        "The garden hose is by the side door!"),
+                },
+                Next(SuperMarket, "the garden hose by the side door", ["PickObject"], Success) with { Prop = PropKind.GardenHose },
                 Enemies(SuperMarket, "three monkeys, and one more for every monkey driven off", ["ShootWater", "RespawnEnemy"], new ObjectiveTarget("Monkey", 3), new ObjectiveTarget("Monkey(Clone)", 3)),
             ],
             Objectives = [Success, new("Monkey", 3), new("Monkey(Clone)", 3)],
@@ -244,7 +310,7 @@ public static class LevelBook
             Statement = "Climb the hill and look for the Eid moon.",
             Chain =
             [
-                Next(HomeDoor, "the binoculars on the porch table", ["PickObject"], Success),
+                Next(HomeDoor, "the binoculars on the porch table", ["PickObject"], Success) with { Prop = PropKind.Binoculars },
                 Next(HillTop, "the lookout", ["FindMoon", "FindMoonControlls", "ImageRotator"], Success) with { Notice = "Find the new moon!" },
             ],
             Objectives = [new("Success", 2)],
@@ -280,7 +346,7 @@ public static class LevelBook
                 Next(RelativesHouseDoor, "the grandfather at his gate", ["Greeting"], Success),
                 Button(RelativesHouseDoor, "\"Give eidi\"", ["GiftCutScene"], Success),
                 Volume(RelativesHouseDoor, "the grandparents' front door", ["InsideObject"]),
-                Next(RelativesHouseDoor, "the lunch table inside", ["PlayerSitting", "EnableSitting"], Success),
+                Next(RelativesHouseDoor, "the lunch table inside", ["PlayerSitting", "EnableSitting"], Success) with { Prop = PropKind.LunchPlate },
             ],
             Objectives = [new("Success", 3)],
             Failures = [LevelFailure.TimeBar],
@@ -295,7 +361,7 @@ public static class LevelBook
             Chain =
             [
                 Next(ParkTrackFinish, "the goat pen at the petting zoo", ["GoatStop", "AreaSpawner", "AnimalEating", "KeepDisTance"], Success),
-                Next(ParkTrackFinish, "the balloon stall", ["PickObject", "DestroyObjects"], Success),
+                Next(ParkTrackFinish, "the balloon stall", ["PickObject", "DestroyObjects"], Success) with { Prop = PropKind.Balloon },
                 Next(ParkTrackFinish, "the best friend by the swings", ["Greeting"], Success),
             ],
             Objectives = [new("Success", 3)],
@@ -310,7 +376,7 @@ public static class LevelBook
             Statement = "Share sweets with the neighbours, then rest.",
             Chain =
             [
-                Next(HomeTable, "the sweets tray on the dining table", ["PickObject"], Success),
+                Next(HomeTable, "the sweets tray on the dining table", ["PickObject"], Success) with { Prop = PropKind.SweetsTray },
                 Next(Cafe, "the café family's door", ["IkObjects", "DoorAnimPlay"], Success) with { Notice = "Eid Mubarak, neighbours!" },
                 Next(HomeBed(0), "the parents' bed", ["EnableDisableObjects", "HomePopUp"]),
                 Button(HomeBed(0), "\"Sleep\" on the home panel", ["HomePopUp"]) with { Signal = StepSignal.ObjectiveCounter },
@@ -328,7 +394,7 @@ public static class LevelBook
             Chain =
             [
                 Next(ParkTrackFinish, "the photo wall", ["IkObjects", "TakeSelfi"], Success) with { Notice = "Tap the selfie button!" },
-                Next(ParkTrackFinish, "the lantern stall", ["PickObject"], Success),
+                Next(ParkTrackFinish, "the lantern stall", ["PickObject"], Success) with { Prop = PropKind.Lantern },
                 Next(ParkingSpot(5), "the decorated family car at the park gate", ["EnableDisableObjects"]),
                 Button(ParkingSpot(5), "\"Let's go home!\"", ["LastCutScene", "NotifyAnimatedText"], Success),
             ],
@@ -384,6 +450,8 @@ public static class LevelBook
             Quiz = round,
         };
     }
+
+    private static DialogueLines Says(string first, string second, params string[] sentences) => new(first, second, sentences);
 
     private static TaskPointDefinition Next(string anchor, string spot, string[] scripts, params ObjectiveTarget[] reports) =>
         new(TaskPointKind.NextPoint, anchor, spot, scripts, reports);

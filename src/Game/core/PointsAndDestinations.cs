@@ -60,8 +60,8 @@ public sealed class PointsAndDestinations : Component
         // move past level 13 (whose own Next raises the key only when it already stands at 2).
         Manager?.RecordLevelCompleted(12);
         var prefs = World.Services.Preferences;
-        prefs.SetInt("Quest", 13);
-        prefs.SetString("Scene", "CutScene");
+        prefs.SetInt(SaveKeys.Quest, 13);
+        prefs.SetString(SaveKeys.Scene, "CutScene");
         World.Scenes.Load("Loading");
     }
 }

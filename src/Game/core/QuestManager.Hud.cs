@@ -15,8 +15,8 @@ public sealed partial class QuestManager
     {
         if (Characters is { } selection && EntryOf(selection.Anim, Selected, "dogsactive.Anim") is { } animator)
         {
-            animator.SetBool("walk", false);
-            animator.SetBool("run", false);
+            animator.SetBool(AnimatorFlags.Walk, false);
+            animator.SetBool(AnimatorFlags.Run, false);
         }
 
         LogDebugText("Checking Controls Off");

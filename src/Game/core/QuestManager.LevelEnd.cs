@@ -158,9 +158,9 @@ public sealed partial class QuestManager
     {
         ControlsOff();
         var prefs = World.Services.Preferences;
-        prefs.SetInt("TotalScore", prefs.GetInt("TotalScore") + 100);
+        prefs.SetInt(SaveKeys.TotalScore, prefs.GetInt(SaveKeys.TotalScore) + 100);
         Show(successBox, true);
-        SetText(SucessScoreText, Decimal(prefs.GetInt("TotalScore")));
+        SetText(SucessScoreText, Decimal(prefs.GetInt(SaveKeys.TotalScore)));
         Show(adpaneel, true);
         ShowNativeBanner();
         World.Clock.TimeScale = 0.001f;
@@ -192,9 +192,9 @@ public sealed partial class QuestManager
     {
         var (key, offset) = mode switch
         {
-            1 => ("SavedQuest", 0),
-            2 => ("SavedQuest1", 11),
-            3 => ("SavedQuest2", 17),
+            1 => (SaveKeys.SavedQuest, 0),
+            2 => (SaveKeys.SavedQuest1, 11),
+            3 => (SaveKeys.SavedQuest2, 17),
             _ => ((string?)null, 0),
         };
         if (key is null) return;
@@ -210,7 +210,7 @@ public sealed partial class QuestManager
     {
         HideNativeBanner();
         Play_ButtonClickSound();
-        World.Services.Preferences.SetInt("Quest", questId);
+        World.Services.Preferences.SetInt(SaveKeys.Quest, questId);
         World.Destroy(player);
         // The main menu replaces this scene before the step can run, so no progress is recorded here.
         StartRoutine(startNext());
@@ -223,7 +223,7 @@ public sealed partial class QuestManager
         LogDebugText("Checking Home");
         Play_ButtonClickSound();
         skipvalue = 0;
-        World.Services.Preferences.SetInt("Quest", questId);
+        World.Services.Preferences.SetInt(SaveKeys.Quest, questId);
         World.Destroy(player);
         World.Scenes.Load("MainMenu");
         HideNativeBanner();
@@ -235,18 +235,24 @@ public sealed partial class QuestManager
         ShowInterstitial();
         HideNativeBanner();
         Play_ButtonClickSound();
-        World.Services.Preferences.SetString("Scene", "MainScene");
+        World.Services.Preferences.SetString(SaveKeys.Scene, "MainScene");
         World.Destroy(EntryOf(playerList, Selected));
         World.Scenes.Load("Loading");
     }
 
-    /// <summary>Brings the selected character back where it failed; the level goes on.</summary>
+    /// <summary>
+    /// Brings the selected character back where it failed and gives the level back to the player: time runs, the
+    /// HUD, the joystick, the pause button and the keys return. A timer that ran out stays disarmed, so the level
+    /// goes on without a countdown rather than failing again at once.
+    /// </summary>
     public void Revive()
     {
         var status = EntryOf(playerList, Selected) is { } character ? Need(character.GetComponent<StatusC>(), "StatusC on the selected character") : null;
         Trace("Revive");
         status?.Revive();
         Show(gameOver, false);
+        World.Clock.TimeScale = 1f;
+        ControlsOn();
     }
 
     public IEnumerator startNext()

@@ -27,7 +27,7 @@ public sealed partial class QuestManager : Component
     public UiImage? pauseWindow;
 
     /// <summary>The Settings screen the pause window opens.</summary>
-    public Hilalora.Game.Settings.SettingsScreen? settingsScreen;
+    public ISettingsWindow? settingsScreen;
     public UiImage? infoBox;
     public UiButton? infoBoxOk;
     public UiImage? successBox;
@@ -155,7 +155,7 @@ public sealed partial class QuestManager : Component
     {
         World.Shared<QuestManagerShared>().instance = this;
         var prefs = World.Services.Preferences;
-        mode = prefs.GetInt("m");
+        mode = prefs.GetInt(SaveKeys.Mode);
 
         Show(Arbi, true);
         SetMinimapCanvas(false);
@@ -169,7 +169,7 @@ public sealed partial class QuestManager : Component
         Show(OpenDoor, false);
         Show(Timer_Image, false);
 
-        SetText(NameText, prefs.GetString("PlayerName"));
+        SetText(NameText, prefs.GetString(SaveKeys.PlayerName));
 
         Show(Child, false);
         for (var i = 0; i < Mate.Count; i++) ShowEntry(Mate, i, false);
@@ -182,7 +182,7 @@ public sealed partial class QuestManager : Component
         Gameover = true;
         for (var i = 0; i < ZoneEnimies.Count; i++) ShowEntry(ZoneEnimies, i, false);
 
-        TotalScore = prefs.GetInt("TotalScore");
+        TotalScore = prefs.GetInt(SaveKeys.TotalScore);
         ShowScore();
 
         celebrate = false;
@@ -197,7 +197,7 @@ public sealed partial class QuestManager : Component
         lastQuest = false;
         Show(gameOver, false);
 
-        tutorial = prefs.GetInt("Tutorial") == 1;
+        tutorial = prefs.GetInt(SaveKeys.Tutorial) == 1;
         if (tutorial)
         {
             // The tutorial panel pages through its steps and then sets the stored level up itself.
@@ -208,7 +208,7 @@ public sealed partial class QuestManager : Component
             return;
         }
 
-        getQuest(prefs.GetInt("Quest"));
+        getQuest(prefs.GetInt(SaveKeys.Quest));
     }
 
     protected override void OnDestroy()
@@ -395,10 +395,10 @@ public sealed partial class QuestManager : Component
                 Show(RunningControlls, true);
                 break;
             case 7:
-                PlaceFamily(EntryOf(Child_Position, 1), EntryOf(Mate_Position, 1), "Sit");
+                PlaceFamily(EntryOf(Child_Position, 1), EntryOf(Mate_Position, 1), AnimatorFlags.Sit);
                 break;
             case 11:
-                PlaceFamily(EntryOf(Child_Position, 2), EntryOf(Mate_Position, 2), "Look");
+                PlaceFamily(EntryOf(Child_Position, 2), EntryOf(Mate_Position, 2), AnimatorFlags.Look);
                 break;
             case 13:
                 ShowAt(Child, EntryOf(Child_Position, 3));

@@ -9,7 +9,9 @@ namespace Hilalora.Game.Core;
 
 /// <summary>
 /// The celebration camera: while the level manager celebrates a success, the player's "RotCam" orbits the
-/// player in place of the main camera.
+/// player in place of the main camera. The player is picked on the first frame, and again when a celebration
+/// starts and the one picked is no longer about (the tutorial's character, or a player hidden in the car it is
+/// driving); with no player about, it orbits the vehicle in use from that vehicle's own "RotCam".
 /// </summary>
 public sealed class QuestProgress : Component
 {
@@ -25,6 +27,9 @@ public sealed class QuestProgress : Component
 
     public SceneObject? RotCam;
     public List<SceneObject> playerList = new();
+
+    /// <summary>The vehicles a win can be celebrated in when no player is about (each with a "RotCam" child).</summary>
+    public List<SceneObject> vehicleList = new();
     public SceneObject? player;
     public SceneObject? model;
     public bool startCelebrateAnim;
@@ -47,18 +52,15 @@ public sealed class QuestProgress : Component
         if (manager is null) return;
         time = manager.time;
 
-        if (startFollow)
+        if (startFollow || (manager.celebrate && player is not { ActiveInHierarchy: true }))
         {
-            for (var i = playerList.Count - 1; i >= 0; i--)
+            var picked = FirstActive(playerList, fromEnd: true) ?? (startFollow ? null : FirstActive(vehicleList, fromEnd: false));
+            if (picked is not null || startFollow)
             {
-                if (playerList[i] is { ActiveInHierarchy: true } active)
-                {
-                    player = active;
-                    break;
-                }
+                player = picked;
+                RotCam = player is null ? null : FindDescendant(player.Transform, "RotCam")?.SceneObject;
             }
 
-            RotCam = player is null ? null : FindDescendant(player.Transform, "RotCam")?.SceneObject;
             startFollow = false;
         }
 
@@ -84,6 +86,17 @@ public sealed class QuestProgress : Component
     }
 
     public void startQuest(int questId) => Manager?.getQuest(questId);
+
+    private static SceneObject? FirstActive(List<SceneObject> list, bool fromEnd)
+    {
+        for (var k = 0; k < list.Count; k++)
+        {
+            var candidate = list[fromEnd ? list.Count - 1 - k : k];
+            if (candidate is { ActiveInHierarchy: true }) return candidate;
+        }
+
+        return null;
+    }
 
     public int GetQuestID() => Manager?.questId ?? 0;
 

@@ -15,4 +15,10 @@ public sealed record TaskPointDefinition(
     public string? Notice { get; init; }
 
     public StepSignal Signal { get; init; } = StepSignal.None;
+
+    /// <summary>The thing the step is about: on its table until picked up, then in the player's hand.</summary>
+    public PropKind Prop { get; init; }
+
+    /// <summary>What is said at the step, when it starts a conversation.</summary>
+    public DialogueLines? Lines { get; init; }
 }

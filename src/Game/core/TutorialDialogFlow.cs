@@ -54,7 +54,7 @@ public abstract class TutorialDialogFlow : Component
 
     protected override void Start()
     {
-        tutorialAccess = World.Services.Preferences.GetString("tutorialAccess");
+        tutorialAccess = World.Services.Preferences.GetString(SaveKeys.TutorialAccess);
         playerClass ??= FindFirst<PlayerInputControllerC>();
     }
 
@@ -88,7 +88,7 @@ public abstract class TutorialDialogFlow : Component
         }
         else if (step == LastStep)
         {
-            World.Services.Preferences.SetString("tutorialAccess", "false");
+            World.Services.Preferences.SetString(SaveKeys.TutorialAccess, "false");
             EndTutorial(controller);
         }
     }

@@ -37,14 +37,14 @@ public sealed class Tutorials : Component
     public void tutorialOk()
     {
         var prefs = World.Services.Preferences;
-        prefs.SetInt("Tutorial", 0);
+        prefs.SetInt(SaveKeys.Tutorial, 0);
         // A late page turn (the joystick and sprint pages turn 0.1 s after the action) must not set the
         // level up a second time once the tutorial is over.
         if (_handedOver) return;
 
         if (progress > PageCount - 1)
         {
-            HandOver(prefs.GetInt("Quest"));
+            HandOver(prefs.GetInt(SaveKeys.Quest));
             return;
         }
 

@@ -10,8 +10,8 @@ public sealed class CLProgress : Component
         var prefs = World.Services.Preferences;
         prefs.SetInt(key, currentLevel + 1);
         var value = prefs.GetInt(key);
-        if (prefs.GetInt("SavedQuest") >= value) return;
-        prefs.SetInt("SavedQuest", value);
+        if (prefs.GetInt(SaveKeys.SavedQuest) >= value) return;
+        prefs.SetInt(SaveKeys.SavedQuest, value);
         FrontEndLog.Line(World, "Proceed to level : " + (currentLevel + 1));
     }
 
@@ -20,9 +20,9 @@ public sealed class CLProgress : Component
         var prefs = World.Services.Preferences;
         prefs.SetInt(key, currentLevel + 1);
         var value = prefs.GetInt(key);
-        if (prefs.GetInt("SavedQuest") < value) prefs.SetInt("SavedQuest", value);
+        if (prefs.GetInt(SaveKeys.SavedQuest) < value) prefs.SetInt(SaveKeys.SavedQuest, value);
         return prefs.GetInt(key);
     }
 
-    public void ResetData() => World.Services.Preferences.SetInt("SavedQuest", 0);
+    public void ResetData() => World.Services.Preferences.SetInt(SaveKeys.SavedQuest, 0);
 }

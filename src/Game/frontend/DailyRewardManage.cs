@@ -50,7 +50,8 @@ public sealed class DailyRewardManage : Component
     /// <summary>Shown after a claim.</summary>
     public SceneObject? claimcoinimage;
 
-    private static readonly int[] Rewards = { 100, 200, 300, 400, 500, 600, 1000 };
+    /// <summary>The coins of each of the seven days, in order; the panel's tiles show the same table.</summary>
+    public static IReadOnlyList<int> Rewards { get; } = [100, 200, 300, 400, 500, 600, 1000];
 
     private int _shownSeconds = -1;
 
@@ -60,13 +61,13 @@ public sealed class DailyRewardManage : Component
     {
         // The phone build asked for 60 frames per second here; the desktop host paces its own frames.
         var prefs = World.Services.Preferences;
-        Days = prefs.GetInt("Days");
-        if (prefs.HasKey("year") && TryReadStoredDate(out var stored)) dateFixed = stored;
+        Days = prefs.GetInt(SaveKeys.Days);
+        if (prefs.HasKey(SaveKeys.Year) && TryReadStoredDate(out var stored)) dateFixed = stored;
         else SetNextClaim(Now().AddHours(24));
 
         Recompute();
         SetAllDayButtons(false);
-        if (prefs.GetInt("Days") == 0) SetDayButton(0, true);
+        if (prefs.GetInt(SaveKeys.Days) == 0) SetDayButton(0, true);
     }
 
     protected override void Update()
@@ -95,18 +96,18 @@ public sealed class DailyRewardManage : Component
         SetNextClaim(Now().AddDays(1));
         Recompute();
 
-        if (Days >= 0 && Days < Rewards.Length)
+        if (Days >= 0 && Days < Rewards.Count)
         {
             var prefs = World.Services.Preferences;
             var coins = Rewards[Days];
-            prefs.SetInt("TotalScore", prefs.GetInt("TotalScore") + coins);
+            prefs.SetInt(SaveKeys.TotalScore, prefs.GetInt(SaveKeys.TotalScore) + coins);
             if (claimText is not null) claimText.Text = "You Got " + coins + " Coins";
         }
 
         Days++;
-        World.Services.Preferences.SetInt("Days", Days);
+        World.Services.Preferences.SetInt(SaveKeys.Days, Days);
         SetAllDayButtons(false);
-        if (World.Services.Preferences.GetInt("Days") == 7) World.Services.Preferences.DeleteKey("Days");
+        if (World.Services.Preferences.GetInt(SaveKeys.Days) == 7) World.Services.Preferences.DeleteKey(SaveKeys.Days);
         panell?.SetActive(false);
         claimcoinimage?.SetActive(true);
     }
@@ -125,12 +126,12 @@ public sealed class DailyRewardManage : Component
     {
         dateFixed = when;
         var prefs = World.Services.Preferences;
-        prefs.SetInt("year", when.Year);
-        prefs.SetInt("month", when.Month);
-        prefs.SetInt("day", when.Day);
-        prefs.SetInt("hour", when.Hour);
-        prefs.SetInt("minute", when.Minute);
-        prefs.SetInt("second", when.Second);
+        prefs.SetInt(SaveKeys.Year, when.Year);
+        prefs.SetInt(SaveKeys.Month, when.Month);
+        prefs.SetInt(SaveKeys.Day, when.Day);
+        prefs.SetInt(SaveKeys.Hour, when.Hour);
+        prefs.SetInt(SaveKeys.Minute, when.Minute);
+        prefs.SetInt(SaveKeys.Second, when.Second);
     }
 
     private bool TryReadStoredDate(out DateTime date)
@@ -138,8 +139,8 @@ public sealed class DailyRewardManage : Component
         var prefs = World.Services.Preferences;
         try
         {
-            date = new DateTime(prefs.GetInt("year"), prefs.GetInt("month"), prefs.GetInt("day"),
-                prefs.GetInt("hour"), prefs.GetInt("minute"), prefs.GetInt("second"));
+            date = new DateTime(prefs.GetInt(SaveKeys.Year), prefs.GetInt(SaveKeys.Month), prefs.GetInt(SaveKeys.Day),
+                prefs.GetInt(SaveKeys.Hour), prefs.GetInt(SaveKeys.Minute), prefs.GetInt(SaveKeys.Second));
             return true;
         }
         catch (ArgumentOutOfRangeException)

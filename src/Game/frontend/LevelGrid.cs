@@ -13,7 +13,7 @@ public abstract class LevelGrid : Component
     public int level;
 
     /// <summary>The key that receives the chosen level number.</summary>
-    public string levelKey = "Quest";
+    public string levelKey = SaveKeys.Quest;
 
     /// <summary>The picture of each unlocked level button, by index.</summary>
     public List<UiSprite> levelIcons = new();
@@ -35,9 +35,9 @@ public abstract class LevelGrid : Component
     protected override void Start()
     {
         var prefs = World.Services.Preferences;
-        if (prefs.GetInt("levelselectPref") == 0)
+        if (prefs.GetInt(SaveKeys.LevelSelectPref) == 0)
         {
-            prefs.SetInt("levelselectPref", 1);
+            prefs.SetInt(SaveKeys.LevelSelectPref, 1);
             levelBoardingpanel?.SetActive(true);
         }
         else if (levelBoardingpanel is { ActiveSelf: true })

@@ -35,8 +35,8 @@ public sealed class LogoPresetation : Component
     protected override void Awake()
     {
         var prefs = World.Services.Preferences;
-        if (!prefs.HasKey("PlayerName")) prefs.SetString("PlayerName", "Tiger");
-        if (!prefs.HasKey("NameAdded")) prefs.SetInt("NameAdded", 0);
+        if (!prefs.HasKey(SaveKeys.PlayerName)) prefs.SetString(SaveKeys.PlayerName, "Tiger");
+        if (!prefs.HasKey(SaveKeys.NameAdded)) prefs.SetInt(SaveKeys.NameAdded, 0);
 
         var launch = World.Shared<LogoPresetationLaunch>();
         if (!launch.firstLaunch)

@@ -8,11 +8,11 @@ public sealed class Modes : Component
     /// <summary>The stored mode, read when the scene starts.</summary>
     public int mode;
 
-    protected override void Start() => mode = World.Services.Preferences.GetInt("m");
+    protected override void Start() => mode = World.Services.Preferences.GetInt(SaveKeys.Mode);
 
     public void selectmode(int modeno)
     {
         mode = modeno;
-        World.Services.Preferences.SetInt("m", modeno);
+        World.Services.Preferences.SetInt(SaveKeys.Mode, modeno);
     }
 }

@@ -30,13 +30,13 @@ public sealed class PlayerInfo : Component
     {
         _started = true;
         var prefs = World.Services.Preferences;
-        if (prefs.GetInt("NameAdded") == 1)
+        if (prefs.GetInt(SaveKeys.NameAdded) == 1)
         {
             SceneObject.SetActive(false);
             return;
         }
 
-        prefs.SetString("PlayerName", DefaultName);
+        prefs.SetString(SaveKeys.PlayerName, DefaultName);
         ShowStoredName();
     }
 
@@ -61,8 +61,8 @@ public sealed class PlayerInfo : Component
         var name = typed.Length > 0 ? typed : NameField?.Placeholder is { Length: > 0 } hint ? hint : DefaultName;
         FrontEndLog.Line(World, name);
         var prefs = World.Services.Preferences;
-        prefs.SetString("PlayerName", name);
-        prefs.SetInt("NameAdded", 1);
+        prefs.SetString(SaveKeys.PlayerName, name);
+        prefs.SetInt(SaveKeys.NameAdded, 1);
         MainCanvas?.SetActive(true);
         ExitCanvas?.SetActive(true);
         SceneObject.SetActive(false);
@@ -74,7 +74,7 @@ public sealed class PlayerInfo : Component
     {
         var field = NameObject?.GetComponent<UiInputField>();
         if (field is null) return;
-        var stored = World.Services.Preferences.GetString("PlayerName");
+        var stored = World.Services.Preferences.GetString(SaveKeys.PlayerName);
         field.Text = string.Empty;
         field.Placeholder = stored.Length > 0 ? stored : DefaultName;
     }

@@ -16,12 +16,12 @@ public sealed class PrivacyPolicy : Component
 
     protected override void Awake()
     {
-        if (World.Services.Preferences.GetInt("PrivacyPolicy") == 1) ShowLoading();
+        if (World.Services.Preferences.GetInt(SaveKeys.PrivacyPolicy) == 1) ShowLoading();
     }
 
     public void AcceptPolicy()
     {
-        World.Services.Preferences.SetInt("PrivacyPolicy", 1);
+        World.Services.Preferences.SetInt(SaveKeys.PrivacyPolicy, 1);
         ShowLoading();
     }
 

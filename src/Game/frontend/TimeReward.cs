@@ -77,7 +77,7 @@ public sealed class TimeReward : Component
         panel?.claimPanel?.SetActive(true);
         targetTime = Now().AddMinutes(panel?.timeInMinutes ?? 0);
         var prefs = World.Services.Preferences;
-        prefs.SetInt("TotalScore", prefs.GetInt("TotalScore") + Coins);
+        prefs.SetInt(SaveKeys.TotalScore, prefs.GetInt(SaveKeys.TotalScore) + Coins);
         if (panel?.claimButtom is { IsAlive: true } button) button.Interactable = false;
     }
 

@@ -106,8 +106,8 @@ public sealed class gameplay : Component
         ShowCanvas(notEnoughscr, false);
         ShowCanvas(notavail, false);
 
-        scorecount = World.Services.Preferences.GetInt("TotalScore");
-        purchasedcar1 = World.Services.Preferences.GetInt("car1");
+        scorecount = World.Services.Preferences.GetInt(SaveKeys.TotalScore);
+        purchasedcar1 = World.Services.Preferences.GetInt(SaveKeys.Car1);
         ShowScore(scorecount);
 
         Show(Bike(0), false);
@@ -191,7 +191,7 @@ public sealed class gameplay : Component
         else if (count == 1)
         {
             // Coins may have come or gone on this screen since it opened (videos, skins): check what is there now.
-            scorecount = World.Services.Preferences.GetInt("TotalScore");
+            scorecount = World.Services.Preferences.GetInt(SaveKeys.TotalScore);
             ShowCanvas(scorecount >= EntryPrice ? buycar : notEnoughscr, true);
             ShowCanvas(maincanvas, false);
         }
@@ -202,7 +202,7 @@ public sealed class gameplay : Component
     {
         Play_ButtonClickSound();
         var prefs = World.Services.Preferences;
-        scorecount = prefs.GetInt("TotalScore");
+        scorecount = prefs.GetInt(SaveKeys.TotalScore);
         ShowCanvas(buycar, false);
         if (count != 1) return;
         if (scorecount < EntryPrice)
@@ -212,10 +212,10 @@ public sealed class gameplay : Component
             return;
         }
 
-        prefs.SetInt("car1", 1);
+        prefs.SetInt(SaveKeys.Car1, 1);
         purchasedcar1 = 1;
-        prefs.SetInt("TotalScore", scorecount - EntryPrice);
-        ShowScore(prefs.GetInt("TotalScore"));
+        prefs.SetInt(SaveKeys.TotalScore, scorecount - EntryPrice);
+        ShowScore(prefs.GetInt(SaveKeys.TotalScore));
         Show(buy, false);
         Show(Lock, false);
         Show(prices, false);
@@ -257,9 +257,9 @@ public sealed class gameplay : Component
         ShowCanvas(buycar, false);
         if (count == 1)
         {
-            World.Services.Preferences.SetInt("car1", 1);
+            World.Services.Preferences.SetInt(SaveKeys.Car1, 1);
             purchasedcar1 = 1;
-            ShowScore(World.Services.Preferences.GetInt("TotalScore"));
+            ShowScore(World.Services.Preferences.GetInt(SaveKeys.TotalScore));
             Show(buy, false);
             Show(Lock, false);
             Show(play, true);
@@ -274,7 +274,7 @@ public sealed class gameplay : Component
         ShowCanvas(buycar, false);
         if (count == 1)
         {
-            World.Services.Preferences.SetInt("car1", 0);
+            World.Services.Preferences.SetInt(SaveKeys.Car1, 0);
             purchasedcar1 = 0;
             Show(buy, true);
             Show(Lock, true);

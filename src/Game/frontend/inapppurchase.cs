@@ -69,10 +69,10 @@ public sealed class inapppurchase : Component
     protected override void Start()
     {
         var prefs = World.Services.Preferences;
-        if (prefs.GetInt("IAPBoardingLevel") == 0)
+        if (prefs.GetInt(SaveKeys.IAPBoardingLevel) == 0)
         {
             iapboarding?.SetActive(true);
-            prefs.SetInt("IAPBoardingLevel", 1);
+            prefs.SetInt(SaveKeys.IAPBoardingLevel, 1);
         }
         else if (iapboarding is { ActiveSelf: true })
         {
@@ -93,9 +93,9 @@ public sealed class inapppurchase : Component
     {
         ShowScore();
         var prefs = World.Services.Preferences;
-        if (prefs.GetInt("WatchYes") == 1)
+        if (prefs.GetInt(SaveKeys.WatchYes) == 1)
         {
-            prefs.SetInt("WatchYes", 0);
+            prefs.SetInt(SaveKeys.WatchYes, 0);
             CoinSystem();
         }
 
@@ -114,7 +114,7 @@ public sealed class inapppurchase : Component
 
     public void showbtn(int num)
     {
-        var t = World.Services.Preferences.GetInt("T");
+        var t = World.Services.Preferences.GetInt(SaveKeys.Skin);
         switch (num)
         {
             case 0:
@@ -125,7 +125,7 @@ public sealed class inapppurchase : Component
                 Usetexture3?.SetActive(false);
                 break;
             case 1:
-                if (World.Services.Preferences.GetInt("FU2") == 1)
+                if (World.Services.Preferences.GetInt(SaveKeys.FU2) == 1)
                 {
                     Usetexture2?.SetActive(t != 1);
                     Usetexture1?.SetActive(false);
@@ -142,7 +142,7 @@ public sealed class inapppurchase : Component
 
                 break;
             case 2:
-                if (World.Services.Preferences.GetInt("FU3") == 1)
+                if (World.Services.Preferences.GetInt(SaveKeys.FU3) == 1)
                 {
                     Usetexture3?.SetActive(t != 2);
                     Usetexture1?.SetActive(false);
@@ -166,7 +166,7 @@ public sealed class inapppurchase : Component
     {
         Play_ButtonClickSound();
         SetSkin(num);
-        World.Services.Preferences.SetInt("T", num);
+        World.Services.Preferences.SetInt(SaveKeys.Skin, num);
         UseButton(num)?.SetActive(false);
     }
 
@@ -174,9 +174,9 @@ public sealed class inapppurchase : Component
     public void GetTexture(int num)
     {
         var prefs = World.Services.Preferences;
-        prefs.SetInt("Num", num);
+        prefs.SetInt(SaveKeys.PendingSkin, num);
         if (num != 1 && num != 2) return;
-        if (prefs.GetInt("TotalScore") < SkinPrice)
+        if (prefs.GetInt(SaveKeys.TotalScore) < SkinPrice)
         {
             (num == 1 ? PurchasePanelred : PurchasePanelyellow)?.SetActive(true);
             return;
@@ -198,21 +198,21 @@ public sealed class inapppurchase : Component
     public void CoinBuy()
     {
         var prefs = World.Services.Preferences;
-        var pending = prefs.GetInt("Num");
-        var total = prefs.GetInt("TotalScore");
+        var pending = prefs.GetInt(SaveKeys.PendingSkin);
+        var total = prefs.GetInt(SaveKeys.TotalScore);
         int index;
         string key;
         string name;
         if (pending == 1 && total >= SkinPrice)
         {
             index = 1;
-            key = "FU2";
+            key = SaveKeys.FU2;
             name = "red";
         }
         else if (pending == 2 && total >= SkinPrice)
         {
             index = 2;
-            key = "FU3";
+            key = SaveKeys.FU3;
             name = "golden";
         }
         else
@@ -221,9 +221,9 @@ public sealed class inapppurchase : Component
             return;
         }
 
-        prefs.SetInt("TotalScore", total - SkinPrice);
+        prefs.SetInt(SaveKeys.TotalScore, total - SkinPrice);
         ShowScore();
-        prefs.SetInt("T", index);
+        prefs.SetInt(SaveKeys.Skin, index);
         FrontEndLog.Line(World, index + " vallue of T buy " + name);
         prefs.SetInt(key, 1);
         GetButton(index)?.SetActive(false);
@@ -277,14 +277,14 @@ public sealed class inapppurchase : Component
     /// <summary>Dresses the turntable model in the stored skin.</summary>
     public void JoGameMetexturJai()
     {
-        var t = World.Services.Preferences.GetInt("T");
+        var t = World.Services.Preferences.GetInt(SaveKeys.Skin);
         if (t is >= 0 and <= 2) SetSkin(t);
     }
 
     public void playlevel()
     {
         Play_ButtonClickSound();
-        FrontEndLog.Event(World, "Player Selected " + World.Services.Preferences.GetInt("T"));
+        FrontEndLog.Event(World, "Player Selected " + World.Services.Preferences.GetInt(SaveKeys.Skin));
         Invoke(LoadLevelSelection, 0.5f);
         JoGameMetexturJai();
     }
@@ -295,7 +295,7 @@ public sealed class inapppurchase : Component
     public void CoinSystem()
     {
         if (!VideoCoins.Pay(World)) return;
-        if (ScoreTxt is not null) ScoreTxt.Text = World.Services.Preferences.GetInt("TotalScore").ToString(CultureInfo.InvariantCulture);
+        if (ScoreTxt is not null) ScoreTxt.Text = World.Services.Preferences.GetInt(SaveKeys.TotalScore).ToString(CultureInfo.InvariantCulture);
         coinstimer?.SceneObject.SetActive(false);
     }
 
@@ -303,11 +303,11 @@ public sealed class inapppurchase : Component
     public void StopWatchVideo()
     {
         var prefs = World.Services.Preferences;
-        var firstdate = prefs.GetString("Firstdate");
+        var firstdate = prefs.GetString(SaveKeys.FirstDate);
         var hasDate = TryParseDate(firstdate, out var lockEnd);
         var now = Now();
 
-        if (prefs.GetInt("watchtime") == 1)
+        if (prefs.GetInt(SaveKeys.WatchTime) == 1)
         {
             if (!hasDate)
             {
@@ -324,7 +324,7 @@ public sealed class inapppurchase : Component
             World.Services.Log.LogDebug("Update yes 1");
         }
 
-        if (firstdate.Length > 0 && prefs.GetInt("watchv") == 3 && hasDate && lockEnd <= now)
+        if (firstdate.Length > 0 && prefs.GetInt(SaveKeys.WatchV) == 3 && hasDate && lockEnd <= now)
         {
             FrontEndLog.Line(World, "Update yes 2");
             EndLock(prefs);
@@ -333,11 +333,11 @@ public sealed class inapppurchase : Component
 
     private void EndLock(Engine.Services.IPreferenceStore prefs)
     {
-        prefs.SetInt("watchv", 0);
-        prefs.SetInt("watchtime", 0);
+        prefs.SetInt(SaveKeys.WatchV, 0);
+        prefs.SetInt(SaveKeys.WatchTime, 0);
         coinstimer?.SceneObject.SetActive(false);
         SetCoinButtonPressable(true);
-        prefs.SetString("Firstdate", string.Empty);
+        prefs.SetString(SaveKeys.FirstDate, string.Empty);
     }
 
     private static bool TryParseDate(string text, out DateTime date) =>
@@ -381,7 +381,7 @@ public sealed class inapppurchase : Component
     private void ShowScore()
     {
         if (score is null) return;
-        var total = World.Services.Preferences.GetInt("TotalScore");
+        var total = World.Services.Preferences.GetInt(SaveKeys.TotalScore);
         if (total == _shownScore) return;
         _shownScore = total;
         score.Text = total.ToString(CultureInfo.InvariantCulture);

@@ -45,9 +45,9 @@ public sealed class mainmenu : Component
         var prefs = World.Services.Preferences;
         ShowScore();
 
-        if (prefs.GetInt("MainMenuPref") == 0)
+        if (prefs.GetInt(SaveKeys.MainMenuPref) == 0)
         {
-            prefs.SetInt("MainMenuPref", 1);
+            prefs.SetInt(SaveKeys.MainMenuPref, 1);
             mainmenuPanel?.SetActive(true);
         }
         else if (mainmenuPanel is { ActiveSelf: true })
@@ -55,7 +55,7 @@ public sealed class mainmenu : Component
             mainmenuPanel.SetActive(false);
         }
 
-        if (!prefs.HasKey("Tutorial")) prefs.SetInt("Tutorial", 1);
+        if (!prefs.HasKey(SaveKeys.Tutorial)) prefs.SetInt(SaveKeys.Tutorial, 1);
         World.Clock.TimeScale = 1f;
 
         audio ??= GetComponent<AudioSource>();
@@ -117,16 +117,16 @@ public sealed class mainmenu : Component
         Play_ButtonClickSound();
         var prefs = World.Services.Preferences;
         prefs.DeleteAll();
-        prefs.SetInt("SavedQuest", 0);
-        prefs.SetInt("Tutorial", 1);
-        prefs.DeleteKey("FreeModeLock");
-        prefs.SetInt("car1", 0);
-        prefs.SetInt("car2", 0);
-        prefs.SetInt("car3", 0);
-        prefs.SetInt("TotalScore", 0);
-        prefs.SetInt("MainMenuPref", 0);
-        prefs.SetInt("IAPBoardingLevel", 0);
-        prefs.SetInt("levelselectPref", 0);
+        prefs.SetInt(SaveKeys.SavedQuest, 0);
+        prefs.SetInt(SaveKeys.Tutorial, 1);
+        prefs.DeleteKey(SaveKeys.FreeModeLock);
+        prefs.SetInt(SaveKeys.Car1, 0);
+        prefs.SetInt(SaveKeys.Car2, 0);
+        prefs.SetInt(SaveKeys.Car3, 0);
+        prefs.SetInt(SaveKeys.TotalScore, 0);
+        prefs.SetInt(SaveKeys.MainMenuPref, 0);
+        prefs.SetInt(SaveKeys.IAPBoardingLevel, 0);
+        prefs.SetInt(SaveKeys.LevelSelectPref, 0);
         World.Scenes.Load("MainMenu");
     }
 
@@ -139,7 +139,7 @@ public sealed class mainmenu : Component
     private void ShowScore()
     {
         if (ScoreTxt is null) return;
-        var score = World.Services.Preferences.GetInt("TotalScore");
+        var score = World.Services.Preferences.GetInt(SaveKeys.TotalScore);
         if (score == _shownScore) return;
         _shownScore = score;
         ScoreTxt.Text = score.ToString();

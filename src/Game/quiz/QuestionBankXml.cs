@@ -63,7 +63,7 @@ public static class QuestionBankXml
         else if (IsNamed(part, "Image")) question.image = resources.LoadPicture(QuizResourceCatalogue.PictureFolder + part.Value);
         else if (IsNamed(part, "Sound")) question.sound = resources.LoadSound(QuizResourceCatalogue.SoundFolder + part.Value);
         else if (IsNamed(part, "Bonus")) question.bonus = ReadWholeNumber(part);
-        else if (IsNamed(part, "Time")) question.time = ReadWholeNumber(part);
+        else if (IsNamed(part, "Time")) question.time = ReadQuestionTime(question, ReadWholeNumber(part), log);
         else if (IsNamed(part, "Video") && part.Value.Length > 0)
             log.LogWarning("Video questions are not supported; the video of question \"{Question}\" is skipped", question.question);
     }
@@ -90,6 +90,21 @@ public static class QuestionBankXml
         var sound = element.Attribute("Sound") ?? element.Attribute("sound");
         if (sound is not null) answer.sound = resources.LoadSound(QuizResourceCatalogue.SoundFolder + sound.Value);
         return answer;
+    }
+
+    /// <summary>The longest time allowance a bank may give one question, in seconds.</summary>
+    public const int MaxQuestionSeconds = 600;
+
+    /// <summary>
+    /// A time allowance from a bank; 0 means the controller's default. A negative or absurd one (a typo, or
+    /// a number chosen to freeze the quiz) falls back to the default, with a log line.
+    /// </summary>
+    private static float ReadQuestionTime(Question question, int seconds, ILogger log)
+    {
+        if (seconds is >= 0 and <= MaxQuestionSeconds) return seconds;
+        log.LogWarning("Question \"{Question}\" asks for {Seconds} s to answer, outside 0 to {Max} s; it gets the default time",
+            question.question, seconds, MaxQuestionSeconds);
+        return 0f;
     }
 
     private static int ReadWholeNumber(XElement element)

@@ -76,7 +76,7 @@ public sealed class ZelDynamicXML : Component
             yield break;
         }
 
-        var download = World.Services.Web.Get(address, QuestionBankXml.MaxDocumentSize);
+        var download = World.Services.Web.Get(address, QuestionBankXml.MaxDocumentSize, WebAddressSource.Configured);
         while (!download.IsDone) yield return null;
 
         if (!download.Succeeded)

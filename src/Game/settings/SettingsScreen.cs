@@ -3,6 +3,7 @@ using Hilalora.Engine.Audio;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Input;
 using Hilalora.Engine.Ui;
+using Hilalora.Game.Core;
 
 namespace Hilalora.Game.Settings;
 
@@ -11,7 +12,7 @@ namespace Hilalora.Game.Settings;
 /// the run's <see cref="PlayerSettings"/>, which the host applies and saves at once; the key bindings also
 /// reach the input at once, so the key caps change while the screen is still open.
 /// </summary>
-public sealed class SettingsScreen : Component
+public sealed class SettingsScreen : Component, ISettingsWindow
 {
     public const string PressAKeyText = "Press a key…";
 

@@ -88,8 +88,8 @@ public sealed class CollideObject : Component
         var index = World.Shared<Characters.SelectedCharacter>().count;
         if (selection is not null && index >= 0 && index < selection.Anim.Count)
         {
-            selection.Anim[index].SetBool("run", false);
-            selection.Anim[index].SetBool("walk", false);
+            selection.Anim[index].SetBool(AnimatorFlags.Run, false);
+            selection.Anim[index].SetBool(AnimatorFlags.Walk, false);
         }
     }
 

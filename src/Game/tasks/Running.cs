@@ -104,7 +104,7 @@ public sealed class Running : Component
     /// <summary>Grants one more second of running; taps faster than that only keep the second full.</summary>
     public void Move()
     {
-        Anim?.SetBool("run", true);
+        Anim?.SetBool(AnimatorFlags.Run, true);
         AllowRun = true;
         value = 1f;
     }
@@ -131,7 +131,7 @@ public sealed class Running : Component
         value -= World.Clock.DeltaTime;
         if (value > 0f)
         {
-            Anim?.SetBool("run", true);
+            Anim?.SetBool(AnimatorFlags.Run, true);
             if (Target is not null)
             {
                 var t = Transform;
@@ -140,7 +140,7 @@ public sealed class Running : Component
         }
         else if (value < 0f)
         {
-            Anim?.SetBool("run", false);
+            Anim?.SetBool(AnimatorFlags.Run, false);
         }
     }
 
@@ -148,7 +148,7 @@ public sealed class Running : Component
     {
         if (other.SceneObject.Tag != TaskTags.FinalNextPoint) return;
         Positions.Add(SceneObject);
-        Anim?.SetBool("run", false);
+        Anim?.SetBool(AnimatorFlags.Run, false);
         LeftButton?.SetActive(false);
         RightButton?.SetActive(false);
         Check();
@@ -187,7 +187,7 @@ public sealed class Running : Component
     {
         Manager?.ControlsOff();
         if (LevelFailSound is not null) Audio.PlayOneShot(LevelFailSound);
-        Anim?.SetBool("Lose", true);
+        Anim?.SetBool(AnimatorFlags.Lose, true);
         yield return new WaitForSeconds(1f);
         Manager?.GameOver();
     }

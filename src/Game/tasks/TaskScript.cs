@@ -77,8 +77,8 @@ public abstract class TaskScript : Component
     {
         var animator = SelectedAnimator;
         if (animator is null) return;
-        animator.SetBool("run", false);
-        animator.SetBool("walk", false);
+        animator.SetBool(AnimatorFlags.Run, false);
+        animator.SetBool(AnimatorFlags.Walk, false);
     }
 
     /// <summary>The usual opening of a task: controls off, the walk stopped, the player put in place.</summary>

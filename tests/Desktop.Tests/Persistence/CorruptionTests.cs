@@ -71,6 +71,21 @@ public sealed class CorruptionTests
     }
 
     [Theory]
+    [InlineData("\"format\": 1", "\"format\": \"1\"", "the format version is a string, not a number")]
+    [InlineData("\"format\": 1", "\"format\": 2", "unsupported format version 2")]
+    [InlineData("\"format\": 1", "\"format\": 1.5", "unsupported format version 1.5")]
+    [InlineData("\"format\": 1", "\"format\": null", "the format version is a null, not a number")]
+    [InlineData("\"checksum\"", "\"sum\"", "no checksum")]
+    [InlineData("{", "[", "not valid JSON")]
+    public void The_reason_a_file_is_refused_names_the_real_problem(string from, string to, string problem)
+    {
+        var spoilt = Edited(Good(Progress()), from, to);
+
+        Assert.False(PreferenceDocument.TryParse(spoilt, out _, out var reason));
+        Assert.StartsWith(problem, reason, StringComparison.Ordinal);
+    }
+
+    [Theory]
     [MemberData(nameof(Spoilings))]
     public void A_spoilt_main_file_falls_back_to_the_backup(string how)
     {

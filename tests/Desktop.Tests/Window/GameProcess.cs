@@ -78,7 +78,13 @@ internal sealed class GameProcess : IDisposable
 
     public void Dispose()
     {
-        if (!_process.HasExited) _process.Kill(entireProcessTree: true);
+        if (!_process.HasExited)
+        {
+            _process.Kill(entireProcessTree: true);
+            // Killing is asynchronous; the files and locks it held are only free once it is gone.
+            _process.WaitForExit(TimeSpan.FromSeconds(10));
+        }
+
         _process.Dispose();
     }
 

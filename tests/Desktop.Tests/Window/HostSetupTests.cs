@@ -94,6 +94,7 @@ public sealed class HostSetupTests
             ["--headless", "--seconds", "2.5", "--frames", "10", "--screenshot", "a.png", "--at", "1.5", "--events", "e.jsonl", "--data-dir", "d"],
             new RunOptions { Headless = true, Seconds = 2.5, Frames = 10, ScreenshotPath = "a.png", ScreenshotAt = 1.5, EventsPath = "e.jsonl", DataDirectory = "d" }
         },
+        { ["--level", "21", "--mode", "1", "--at", "0"], new RunOptions { Level = 21, Mode = 1 } },
     };
 
     [Theory]
@@ -115,6 +116,18 @@ public sealed class HostSetupTests
     [InlineData("--size", "0x0")]
     [InlineData("--seconds", "-1")]
     [InlineData("--seed", "many")]
+    [InlineData("--level", "abc")]
+    [InlineData("--level", "1.5")]
+    [InlineData("--level", "")]
+    [InlineData("--level", "99999999999")]
+    [InlineData("--level", "22")]
+    [InlineData("--mode", "x")]
+    [InlineData("--mode", "0")]
+    [InlineData("--seconds", "abc")]
+    [InlineData("--seconds", "NaN")]
+    [InlineData("--frames", "99999999999999999999")]
+    [InlineData("--frames", "0")]
+    [InlineData("--at", "-1")]
     [InlineData("--bogus", "1")]
     public void Bad_command_lines_end_with_exit_code_2_before_the_game_runs(string option, string value)
     {

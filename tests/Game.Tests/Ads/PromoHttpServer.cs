@@ -13,6 +13,7 @@ internal sealed class PromoHttpServer : IDisposable
     private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
     private readonly CancellationTokenSource _stop = new(TimeSpan.FromSeconds(60));
     private readonly Dictionary<string, Func<NetworkStream, CancellationToken, Task>> _routes = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> _counts = new(StringComparer.Ordinal);
     private readonly Task _loop;
 
     public PromoHttpServer()
@@ -37,6 +38,36 @@ internal sealed class PromoHttpServer : IDisposable
     /// <summary>Promises more than it sends, then hangs up.</summary>
     public PromoHttpServer CutShort(string path, byte[] body, string type) =>
         Route(path, (s, t) => s.WriteAsync(Concat(Header(200, "OK", type, body.Length + 1000), body), t).AsTask());
+
+    /// <summary>Sends the headers at once, then the body one byte at a time with a pause after each.</summary>
+    public PromoHttpServer Trickle(string path, byte[] body, TimeSpan pause) => Route(path, async (s, t) =>
+    {
+        await s.WriteAsync(Header(200, "OK", "application/json", body.Length), t);
+        foreach (var b in body)
+        {
+            await s.WriteAsync(new[] { b }, t);
+            await s.FlushAsync(t);
+            await Task.Delay(pause, t);
+        }
+    });
+
+    /// <summary>A body with no length given, far larger than any cap, sent until the client hangs up.</summary>
+    public PromoHttpServer Endless(string path) => Route(path, async (s, t) =>
+    {
+        await s.WriteAsync(Encoding.ASCII.GetBytes("HTTP/1.1 200 OK\r\nContent-Type: application/json\r\nConnection: close\r\n\r\n"), t);
+        var chunk = Encoding.ASCII.GetBytes(new string(' ', 64 * 1024));
+        for (var i = 0; i < 1024; i++) await s.WriteAsync(chunk, t);
+    });
+
+    /// <summary>Answers with a redirect to <paramref name="location"/>.</summary>
+    public PromoHttpServer Redirect(string path, string location, int status = 302) => Route(path, (s, t) => s.WriteAsync(Encoding.ASCII.GetBytes(
+        $"HTTP/1.1 {status} Moved\r\nLocation: {location}\r\nContent-Length: 0\r\nConnection: close\r\n\r\n"), t).AsTask());
+
+    /// <summary>How many requests came for <paramref name="path"/>.</summary>
+    public int RequestsTo(string path)
+    {
+        lock (_routes) return _counts.GetValueOrDefault(path);
+    }
 
     /// <summary>Reads the request and never answers, until the server stops.</summary>
     public PromoHttpServer Hang(string path) => Route(path, (_, t) => Task.Delay(Timeout.Infinite, t));
@@ -79,7 +110,12 @@ internal sealed class PromoHttpServer : IDisposable
 
             var path = request.ToString().Split(' ', 3)[1];
             Func<NetworkStream, CancellationToken, Task>? route;
-            lock (_routes) _routes.TryGetValue(path, out route);
+            lock (_routes)
+            {
+                _routes.TryGetValue(path, out route);
+                _counts[path] = _counts.GetValueOrDefault(path) + 1;
+            }
+
             if (route is null)
                 await stream.WriteAsync(Concat(Header(404, "Not Found", "text/plain", 9), "Not Found"u8.ToArray()), _stop.Token);
             else

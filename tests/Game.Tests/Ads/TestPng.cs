@@ -45,6 +45,21 @@ internal static class TestPng
     /// <summary>Only a signature and a header chunk that claims the given size (no pixels).</summary>
     public static byte[] HeaderOnly(int width, int height) => Create(width, height)[..33];
 
+    /// <summary>A whole chunk list (header, end) that claims the given size but carries no image data.</summary>
+    public static byte[] WithoutPixels(int width, int height)
+    {
+        var full = Create(1, 1);
+        var header = new byte[13];
+        full.AsSpan(16, 13).CopyTo(header);
+        BinaryPrimitives.WriteUInt32BigEndian(header, (uint)width);
+        BinaryPrimitives.WriteUInt32BigEndian(header.AsSpan(4), (uint)height);
+        using var png = new MemoryStream();
+        png.Write(full.AsSpan(0, 8));
+        Chunk(png, "IHDR", header);
+        Chunk(png, "IEND", []);
+        return png.ToArray();
+    }
+
     private static void Chunk(Stream png, string type, byte[] data)
     {
         var head = new byte[8];

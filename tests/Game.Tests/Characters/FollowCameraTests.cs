@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hilalora.Engine.Core;
+using Hilalora.Engine.Input;
 using Hilalora.Engine.Physics;
 using Hilalora.Engine.Rendering;
 using Hilalora.Engine.Services;
@@ -84,5 +85,110 @@ public sealed class FollowCameraTests
         for (var i = 0; i < 60; i++) world.Step(1 / 60.0);
         Assert.Same(son.Transform, camera.GetComponent<FollowCamera>()!.Followed);
         Assert.True(Vector3.Distance(camera.Transform.Position, son.Transform.Position) < 7f);
+    }
+
+    /// <summary>A walking character steered by keys through the move input, read from the follow camera.</summary>
+    private static (World World, FollowCamera Follow, SceneObject Player) BuildWalker()
+    {
+        var (world, camera, player) = Build(scene =>
+            scene.CreateObject("Ground", new Vector3(0, -0.5f, 0)).AddComponent(new BoxCollider { Size = new Vector3(200, 1, 200) }));
+        player.AddComponent(new JoystickMoveInput { cameraTransform = camera.Transform });
+        player.AddComponent<CharacterMotor>();
+        var stick = world.Input.Joystick(world.Input.PrimaryJoystickName);
+        stick.Speed.HorizontalSpeed = 80f;
+        stick.Speed.VerticalSpeed = 5f;
+        world.Step(1 / 60.0);
+        return (world, camera.GetComponent<FollowCamera>()!, player);
+    }
+
+    private static void Run(World world, float seconds)
+    {
+        for (var t = 0f; t < seconds; t += 1 / 60f) world.Step(1 / 60.0);
+    }
+
+    private static float HeadingOf(Vector3 forward) => MathF.Atan2(forward.X, forward.Z) * 180f / MathF.PI;
+
+    [Fact]
+    public void Holding_a_side_key_walks_a_straight_line_while_the_camera_settles_behind_only_after_a_pause()
+    {
+        var (world, follow, player) = BuildWalker();
+        world.Input.SetKey(Key.D, true);
+        Run(world, 1f);
+        // Steering: the camera keeps still.
+        Assert.InRange(follow.Yaw, -1f, 1f);
+        Run(world, 6f);
+        var p = player.Transform.Position;
+        // Straight along +X (no circle) at walking speed, and the camera has come round behind.
+        Assert.True(p.X > 20f && MathF.Abs(p.Z) < 0.5f, $"walked to {p}");
+        Assert.InRange(HeadingOf(player.Transform.Forward), 85f, 95f);
+        Assert.InRange(follow.Yaw, 60f, 95f);
+
+        // Let go and push W: the walk now goes where the settled camera looks.
+        world.Input.SetKey(Key.D, false);
+        Run(world, 0.1f);
+        world.Input.SetKey(Key.W, true);
+        Run(world, 0.6f);
+        var heading = HeadingOf(player.Transform.Forward);
+        Assert.True(MathF.Abs(heading - follow.Yaw) < 8f, $"heading {heading}, camera {follow.Yaw}");
+    }
+
+    [Fact]
+    public void A_short_tap_turns_the_character_and_nothing_turns_after_it_is_let_go()
+    {
+        var (world, follow, player) = BuildWalker();
+        world.Input.SetKey(Key.A, true);
+        Run(world, 0.3f);
+        world.Input.SetKey(Key.A, false);
+        // Within a fraction of a second the character faces the key's way (left of the camera).
+        Assert.InRange(HeadingOf(player.Transform.Forward), -95f, -85f);
+        Run(world, 0.5f);
+        var stopped = player.Transform.Position;
+        Run(world, 3f);
+        Assert.True(Vector3.Distance(stopped, player.Transform.Position) < 0.01f, "the character kept moving");
+        Assert.InRange(follow.Yaw, -1f, 1f);
+    }
+
+    // sensitivity, invert: a drag of 40 px right and 40 px down with the right button held.
+    [Theory]
+    [InlineData(1f, false)]
+    [InlineData(2f, false)]
+    [InlineData(1f, true)]
+    public void The_mouse_with_the_right_button_held_orbits_by_the_sensitivity_and_the_invert_setting(float sensitivity, bool invert)
+    {
+        var (world, camera, _) = Build();
+        var follow = camera.GetComponent<FollowCamera>()!;
+        follow.MouseSensitivity = sensitivity;
+        follow.InvertY = invert;
+        var heightBefore = camera.Transform.Position.Y;
+        world.Input.SetPointer(new Vector2(400, 300), false);
+        world.Step(1 / 60.0);
+        world.Input.SecondaryHeld = true;
+        for (var i = 1; i <= 4; i++)
+        {
+            world.Input.SetPointer(new Vector2(400 + i * 10, 300 + i * 10), false);
+            world.Step(1 / 60.0);
+        }
+
+        world.Input.SecondaryHeld = false;
+        Assert.Equal(40f * follow.dragDegreesPerPixel * sensitivity, follow.Yaw, 2);
+        // Down on the mouse tilts the camera to look further down (it rises); inverted, it sinks.
+        var height = camera.Transform.Position.Y;
+        if (invert) Assert.True(height < heightBefore - 0.1f, $"{heightBefore} → {height}");
+        else Assert.True(height > heightBefore + 0.1f, $"{heightBefore} → {height}");
+        // Without the button held, moving the mouse turns nothing.
+        world.Input.SetPointer(new Vector2(700, 300), false);
+        world.Step(1 / 60.0);
+        Assert.Equal(40f * follow.dragDegreesPerPixel * sensitivity, follow.Yaw, 2);
+    }
+
+    [Fact]
+    public void The_right_stick_orbits_the_camera()
+    {
+        var (world, camera, _) = Build();
+        var follow = camera.GetComponent<FollowCamera>()!;
+        world.Input.GamepadRightStick = new Vector2(1f, 0f);
+        Run(world, 0.5f);
+        world.Input.GamepadRightStick = Vector2.Zero;
+        Assert.InRange(follow.Yaw, 0.4f * follow.stickDegreesPerSecond, 0.6f * follow.stickDegreesPerSecond);
     }
 }

@@ -44,8 +44,8 @@ public sealed class MotorTests
     }
 
     [Theory]
-    [InlineData(80f, 5f, 2.5f)]
-    [InlineData(80f, 10f, 5f)]
+    [InlineData(80f, 5f, 3.5f)]
+    [InlineData(80f, 10f, 7f)]
     [InlineData(0f, 0f, 0f)]
     [InlineData(80f, 0f, 0f)]
     public void The_joysticks_speed_settings_set_the_walking_pace(float horizontal, float vertical, float metresPerSecond)

@@ -148,7 +148,7 @@ public class LevelChainTests
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
 
-    private static MainSceneFixture Start(int level, int mode)
+    internal static MainSceneFixture Start(int level, int mode)
     {
         var game = new MainSceneFixture(level, mode);
         // The intro (or level 16's tour) ends in the info box.

@@ -44,6 +44,37 @@ public sealed class MainSceneHudTests
     }
 
     [Fact]
+    public void The_time_bar_warns_in_its_last_fifth_with_a_pulse_and_one_sound()
+    {
+        var level = new MainSceneFixture(0);
+        var m = level.Manager;
+        level.Run(6.2);
+        level.Tap(Key.Enter);
+        var bar = m.NewTimerBar!;
+        var tint = bar.SceneObject.GetComponent<TimeBarTint>()!;
+        bar.FillAmount = 0.21f;
+        level.Run(0.5);
+        Assert.False(tint.Warning);
+        var calm = bar.Color;
+
+        // Into the last fifth: one warning sound, and the bar's colour keeps changing (the pulse).
+        bar.FillAmount = 0.19f;
+        level.Run(0.2);
+        Assert.True(tint.Warning);
+        var colours = new HashSet<Hilalora.Engine.Rendering.Color>();
+        for (var i = 0; i < 8; i++)
+        {
+            level.Run(0.1);
+            colours.Add(bar.Color);
+        }
+
+        Assert.True(colours.Count >= 4, $"{colours.Count} colours while warning");
+        Assert.DoesNotContain(calm, colours);
+        Assert.Equal(1, level.World.Audio.History.Count(n => n == "time_warning"));
+        Assert.Equal(1, tint.WarningsSounded);
+    }
+
+    [Fact]
     public void Keys_confirm_the_info_box_and_open_and_close_pause_and_the_objective_panel()
     {
         var level = new MainSceneFixture(0);

@@ -106,8 +106,10 @@ public sealed class LevelAutoplayDriveTests
         Assert.Equal(1, s.Driver.Entries);
         var carVolume = s.Car.GetComponent<BoxCollider>()!.Bounds;
         Assert.True(carVolume.Intersects(bay.GetComponent<BoxCollider>()!.Bounds), $"car at {s.Car.Transform.Position}, bay at {bay.Transform.Position}");
-        // The car came in slowly enough for the bay to hold it.
-        Assert.True(s.Car.GetComponent<CarDriveController>()!.Speed < 20f);
+        // The car came in slowly enough for the bay to hold it: at most the driver's arrival pace near the bay
+        // (about 16 km/h) plus the 1.5 m/s it lets the car run over before braking.
+        var speed = s.Car.GetComponent<CarDriveController>()!.Speed;
+        Assert.True(speed < 22f, $"came in at {speed} km/h");
     }
 
     [Fact]

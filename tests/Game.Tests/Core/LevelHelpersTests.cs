@@ -180,6 +180,43 @@ public class LevelHelpersTests
         Assert.Equal(before.Y, after.Y, 0.001f);
     }
 
+    // Who the celebration finds when it starts: the character in play even when another was about on the first
+    // frame (the tutorial's), and the car when its driver is hidden inside it.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_celebration_finds_what_is_about_when_it_starts(bool inTheCar)
+    {
+        QuestProgress? orbit = null;
+        SceneObject? car = null;
+        var f = new LevelSceneFixture(configure: (s, scene) =>
+        {
+            car = scene.CreateObject("Car");
+            var carCam = scene.CreateObject("RotCam", car);
+            carCam.SetActive(false);
+            orbit = scene.CreateObject("Celebration").AddComponent<QuestProgress>();
+            orbit.questHolder = s.Manager.SceneObject;
+            orbit.playerList = s.Manager.playerList;
+            orbit.vehicleList = [car];
+            orbit.Maincam = scene.CreateObject("Maincam");
+        });
+        f.Start(1, 1);
+        var mother = f.Manager.players[1];
+        Assert.Same(mother, orbit!.player);
+
+        // The level goes on with the father; the mother is put away.
+        mother.SetActive(false);
+        var father = f.Manager.players[0];
+        father.SetActive(!inTheCar);
+        f.Manager.celebrate = true;
+        f.Run(0.5f);
+
+        var expected = inTheCar ? car! : father;
+        Assert.Same(expected, orbit.player);
+        Assert.Same(expected.Find("RotCam"), orbit.RotCam);
+        Assert.True(orbit.RotCam!.ActiveInHierarchy);
+    }
+
     [Fact]
     public void The_side_notifier_has_a_text_only_for_quest_4()
     {

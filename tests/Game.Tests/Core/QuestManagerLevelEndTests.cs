@@ -298,7 +298,7 @@ public class QuestManagerLevelEndTests
     }
 
     [Fact]
-    public void Revive_hides_the_panel_and_lets_the_level_go_on_with_its_timers_disarmed()
+    public void Revive_gives_the_level_back_with_the_hud_and_keys_and_its_timers_disarmed()
     {
         var f = new LevelSceneFixture().StartPlaying(1, 4);
         var m = f.Manager;
@@ -312,7 +312,17 @@ public class QuestManagerLevelEndTests
         Assert.False(f.Active(m.gameOver));
         Assert.True(m.death);
         Assert.False(m.Gameover);
-        Assert.False(f.Active(m.Joystick));
+        Assert.False(m.NewKeepTimming);
+        // Played on: time runs, the joystick, pause and objectives are back, and the stick moves again.
+        Assert.Equal(1f, f.World.Clock.TimeScale);
+        Assert.True(f.Active(m.Joystick));
+        Assert.True(f.Active(m.Pause));
+        Assert.True(f.Active(m.info));
+        Assert.True(f.World.Input.Joystick(f.World.Input.PrimaryJoystickName).Speed.VerticalSpeed > 0f);
+        // The bar stays empty and no second failure comes.
+        f.Run(5f);
+        Assert.False(f.Active(m.gameOver));
+        Assert.False(f.Active(m.SkipWindow));
         Assert.Equal("MainScene", f.SceneName);
     }
 

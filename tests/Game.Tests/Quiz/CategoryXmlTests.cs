@@ -1,5 +1,6 @@
 using Hilalora.Engine.Audio;
 using Hilalora.Game.Quiz;
+using Hilalora.Game.Tests.Core;
 
 namespace Hilalora.Game.Tests.Quiz;
 
@@ -103,6 +104,25 @@ public class CategoryXmlTests
         Assert.Throws<QuestionBankException>(() => category.LoadXml(bank, append: true));
 
         Assert.Same(before, category.questions);
+    }
+
+    [Theory]
+    [InlineData("30", 30f, false)]
+    [InlineData("0", 0f, false)]
+    [InlineData("600", 600f, false)]
+    [InlineData("-5", 0f, true)]
+    [InlineData("601", 0f, true)]
+    [InlineData("2147483647", 0f, true)]
+    public void A_time_allowance_out_of_range_falls_back_to_the_default_with_a_log_line(string time, float expected, bool logged)
+    {
+        var log = new RecordingLoggerFactory();
+        var category = NewCategory();
+        category.Logger = log.CreateLogger("quiz");
+
+        category.LoadXml(Record($"<Question>q</Question><Answers /><Time>{time}</Time>"), false);
+
+        Assert.Equal(expected, Assert.Single(category.questions).time);
+        Assert.Equal(logged, log.Lines.Any(l => l.Message.Contains("gets the default time", StringComparison.Ordinal)));
     }
 
     [Fact]

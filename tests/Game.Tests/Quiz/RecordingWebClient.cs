@@ -7,9 +7,11 @@ internal sealed class RecordingWebClient(IWebClient inner) : IWebClient
 {
     public List<WebDownload> Downloads { get; } = new();
 
-    public WebDownload Get(string url, long maxBytes = 4 * 1024 * 1024)
+    public WebDownload Get(string url, long maxBytes = 4 * 1024 * 1024) => Get(url, maxBytes, WebAddressSource.Downloaded);
+
+    public WebDownload Get(string url, long maxBytes, WebAddressSource source)
     {
-        var download = inner.Get(url, maxBytes);
+        var download = inner.Get(url, maxBytes, source);
         Downloads.Add(download);
         return download;
     }

@@ -118,7 +118,7 @@ public sealed class WeakAI : Component, IFlinch, IPatrolledAI
         }
 
         LookForPlayer();
-        if (useAnimator) animator?.SetBool("hurt", flinch);
+        if (useAnimator) animator?.SetBool(AnimatorFlags.Hurt, flinch);
         if (flinch)
         {
             _mover.Move(Transform, _controller, knock * KnockSpeed, dt);

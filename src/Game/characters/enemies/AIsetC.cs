@@ -93,7 +93,7 @@ public sealed class AIsetC : Component, IFlinch, IPatrolledAI
         var dt = World.Clock.DeltaTime;
         NpcMotion.Fall(SceneObject, ref _fallSpeed, dt);
         FindTarget();
-        if (useAnimator) animator?.SetBool("hurt", flinch);
+        if (useAnimator) animator?.SetBool(AnimatorFlags.Hurt, flinch);
         if (flinch)
         {
             NpcMotion.Move(SceneObject, knock * KnockSpeed * dt);
@@ -151,7 +151,7 @@ public sealed class AIsetC : Component, IFlinch, IPatrolledAI
         }
 
         NpcMotion.Face(Transform, followTarget!.Position);
-        if (useAnimator) animator?.SetBool("run", true);
+        if (useAnimator) animator?.SetBool(AnimatorFlags.Run, true);
     }
 
     // The nearest character or vehicle in reach; a hurt enemy looks much farther. With none in reach the old target stays.

@@ -2,15 +2,16 @@ using System.Numerics;
 using Hilalora.Engine;
 using Hilalora.Engine.Animation;
 using Hilalora.Engine.Core;
+using Hilalora.Game.Platform.CharacterKit;
 
 namespace Hilalora.Game.Characters;
 
 /// <summary>
 /// Poses a character's parts from its animator every frame. The legs and hips follow the gait: idle, "walk", "run",
-/// "FastRun", "Sit", in the air, or crouching while getting up after "Revive"; a moving character with no flag set
+/// "FastRun", "Sit", kneeling and bowing in "Pray", in the air, or crouching while getting up after "Revive"; a moving character with no flag set
 /// walks or runs by its speed, so nobody ever slides, and a "run" slower than a jog is drawn as a walk (the
 /// grandparents follow with "run" set at a walking pace). The upper body blends into the gestures "HandShake", "Clap",
-/// "Joy", "Eating", "Phone", "Celeb", "Lose", "Look" and "hurt", and the state "S_Jump_standing" hops. "Dead" lays the
+/// "Joy", "Eating", "Phone", "Celeb", "Lose", "Look", "hurt" and "Fight" (arguing), and the state "S_Jump_standing" hops. "Dead" lays the
 /// character down on its back. Changes ease in and out over a fraction of a second; the walk cycle's phase follows
 /// the distance covered, so feet stay put on the ground.
 /// </summary>
@@ -21,10 +22,13 @@ public sealed class CharacterPoser : Component
     public const string ReviveTrigger = "Revive";
     public const string DeadFlag = "Dead";
 
-    private const int Idle = 0, Walk = 1, Run = 2, FastRun = 3, Sit = 4, Air = 5, Crouch = 6, BaseCount = 7;
-    private const int HandShake = 0, Clap = 1, Joy = 2, Eating = 3, Phone = 4, Celeb = 5, Lose = 6, Look = 7, Hurt = 8, Hop = 9, GestureCount = 10;
+    /// <summary>Kneels on the prayer mat and bows, again and again, with the rows around.</summary>
+    public const string PrayFlag = AnimatorFlags.Pray;
 
-    private static readonly string[] GestureFlags = ["HandShake", "Clap", "Joy", "Eating", "Phone", "Celeb", "Lose", "Look", "hurt"];
+    private const int Idle = 0, Walk = 1, Run = 2, FastRun = 3, Sit = 4, Air = 5, Crouch = 6, Pray = 7, BaseCount = 8;
+    private const int HandShake = 0, Clap = 1, Joy = 2, Eating = 3, Phone = 4, Celeb = 5, Lose = 6, Look = 7, Hurt = 8, Fight = 9, Hop = 10, GestureCount = 11;
+
+    private static readonly string[] GestureFlags = [AnimatorFlags.HandShake, AnimatorFlags.Clap, AnimatorFlags.Joy, AnimatorFlags.Eating, AnimatorFlags.Phone, AnimatorFlags.Celeb, AnimatorFlags.Lose, AnimatorFlags.Look, AnimatorFlags.Hurt, AnimatorFlags.Fight];
 
     private readonly float[] _base = new float[BaseCount];
     private readonly float[] _gesture = new float[GestureCount];
@@ -51,7 +55,7 @@ public sealed class CharacterPoser : Component
     /// <summary>Ground speed the pose is reading, metres per second (measured from the model's movement).</summary>
     public float MeasuredSpeed => _speed;
 
-    /// <summary>The gait the legs are mostly in: "Idle", "Walk", "Run", "FastRun", "Sit", "Air", "Crouch" or "Dead".</summary>
+    /// <summary>The gait the legs are mostly in: "Idle", "Walk", "Run", "FastRun", "Sit", "Pray", "Air", "Crouch" or "Dead".</summary>
     public string DominantGait
     {
         get
@@ -60,7 +64,7 @@ public sealed class CharacterPoser : Component
             var best = 0;
             for (var i = 1; i < BaseCount; i++)
                 if (_base[i] > _base[best]) best = i;
-            return best switch { Walk => "Walk", Run => "Run", FastRun => "FastRun", Sit => "Sit", Air => "Air", Crouch => "Crouch", _ => "Idle" };
+            return best switch { Walk => "Walk", Run => "Run", FastRun => "FastRun", Sit => "Sit", Pray => "Pray", Air => "Air", Crouch => "Crouch", _ => "Idle" };
         }
     }
 
@@ -146,12 +150,13 @@ public sealed class CharacterPoser : Component
     private CharacterPose Compose(float dt)
     {
         var a = _animator;
-        var walk = a?.GetBool("walk") ?? false;
-        var run = a?.GetBool("run") ?? false;
-        var fastRun = a?.GetBool("FastRun") ?? false;
-        var sit = a?.GetBool("Sit") ?? false;
-        var groundedKnown = a is not null && a.IndexOfBool("Grounded") >= 0;
-        var grounded = !groundedKnown || a!.GetBool("Grounded");
+        var walk = a?.GetBool(AnimatorFlags.Walk) ?? false;
+        var run = a?.GetBool(AnimatorFlags.Run) ?? false;
+        var fastRun = a?.GetBool(AnimatorFlags.FastRun) ?? false;
+        var sit = a?.GetBool(AnimatorFlags.Sit) ?? false;
+        var pray = a?.GetBool(PrayFlag) ?? false;
+        var groundedKnown = a is not null && a.IndexOfBool(CharacterAnimationDriver.GroundedParameter) >= 0;
+        var grounded = !groundedKnown || a!.GetBool(CharacterAnimationDriver.GroundedParameter);
         var hopping = a is not null && a.CurrentState == JumpState;
 
         if (a is not null && a.ConsumeTrigger(ReviveTrigger))
@@ -163,6 +168,7 @@ public sealed class CharacterPoser : Component
         var moving = walk || run || fastRun || _speed > 0.35f;
         var gait = Idle;
         if (sit) gait = Sit;
+        else if (pray) gait = Pray;
         else if (!grounded) gait = Air;
         else if (moving) gait = fastRun ? FastRun : run ? (_speed > 0.35f && _speed < 3f ? Walk : Run) : walk ? Walk : _speed > 4.2f ? Run : Walk;
 
@@ -250,6 +256,7 @@ public sealed class CharacterPoser : Component
             Sit => PoseLibrary.Sit(_time, legLength),
             Air => PoseLibrary.Air(_time),
             Crouch => PoseLibrary.Crouch(legLength),
+            Pray => PoseLibrary.Pray(_time, legLength),
             _ => PoseLibrary.Idle(_time),
         };
     }
@@ -265,6 +272,7 @@ public sealed class CharacterPoser : Component
         Lose => PoseLibrary.Lose(_time),
         Look => PoseLibrary.Look(_time),
         Hurt => PoseLibrary.Hurt(_time),
+        Fight => PoseLibrary.Argue(_time),
         _ => PoseLibrary.Hop(_animator?.NormalizedStateTime ?? 0f, legLength),
     };
 

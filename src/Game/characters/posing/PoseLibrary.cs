@@ -95,6 +95,30 @@ internal static class PoseLibrary
         };
     }
 
+    /// <summary>
+    /// Kneeling on a mat, sitting back on the heels, and bowing forward until the forehead nears the mat; one bow
+    /// about every eight seconds, held for a while at the bottom.
+    /// </summary>
+    public static CharacterPose Pray(float t, float legLength)
+    {
+        var wave = MathF.Sin(t * 0.8f);
+        var bow = MathF.Max(0f, wave) * MathF.Max(0f, wave) * (3f - 2f * MathF.Max(0f, wave));
+        return new CharacterPose
+        {
+            HipsOffset = new Vector3(0, -legLength * (0.62f + 0.06f * bow), -0.18f - 0.06f * bow),
+            Body = new Vector3(4f + 78f * bow, 0, 0),
+            Head = new Vector3(8f + 12f * bow, 0, 0),
+            LegL = new Vector3(-78f + 14f * bow, 0, -4f),
+            LegR = new Vector3(-78f + 14f * bow, 0, 4f),
+            ShinL = new Vector3(160f, 0, 0),
+            ShinR = new Vector3(160f, 0, 0),
+            ArmL = new Vector3(-18f - 62f * bow, 0, -6f),
+            ArmR = new Vector3(-18f - 62f * bow, 0, 6f),
+            ForearmL = new Vector3(-18f + 8f * bow, 0, 0),
+            ForearmR = new Vector3(-18f + 8f * bow, 0, 0),
+        };
+    }
+
     /// <summary>Squatting low: the wind-up of a jump, and getting up after being revived.</summary>
     public static CharacterPose Crouch(float legLength) => new()
     {
@@ -167,6 +191,22 @@ internal static class PoseLibrary
             ForearmR = new Vector3(-15f, 0, 0),
             ShinL = new Vector3(18f * MathF.Abs(w), 0, 0),
             ShinR = new Vector3(18f * MathF.Abs(w), 0, 0),
+        };
+    }
+
+    /// <summary>Arguing: leaning in, both arms thrown out and shaken, the head jutting.</summary>
+    public static CharacterPose Argue(float t)
+    {
+        var shake = MathF.Sin(t * 6.5f);
+        var point = MathF.Max(0f, MathF.Sin(t * 1.7f));
+        return new CharacterPose
+        {
+            Body = new Vector3(10f + 4f * shake, 8f * MathF.Sin(t * 2.1f), 0),
+            Head = new Vector3(-10f, 6f * shake, 0),
+            ArmR = new Vector3(-70f - 25f * point, 0, 25f + 10f * shake),
+            ForearmR = new Vector3(-30f + 20f * shake, 0, 0),
+            ArmL = new Vector3(-40f + 20f * shake, 0, -40f),
+            ForearmL = new Vector3(-60f, 0, 0),
         };
     }
 

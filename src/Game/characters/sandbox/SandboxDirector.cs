@@ -20,7 +20,7 @@ public sealed class SandboxDirector : Component
     public const float WalkSeconds = 24f;
 
     private static readonly Key[] AllKeys = Enum.GetValues<Key>();
-    private static readonly string[] Poses = ["", "Clap", "Joy", "HandShake", "Phone", "Look", "Eating", "Celeb", "Lose", "Sit"];
+    private static readonly string[] Poses = ["", AnimatorFlags.Clap, AnimatorFlags.Joy, AnimatorFlags.HandShake, AnimatorFlags.Phone, AnimatorFlags.Look, AnimatorFlags.Eating, AnimatorFlags.Celeb, AnimatorFlags.Lose, AnimatorFlags.Sit];
 
     private float _clock;
     private int _pose;

@@ -25,9 +25,9 @@ public static class LevelSelectScene
 
     private static readonly (string Title, string Blurb, int Levels, int Offset, string Key, Color Color)[] ModeCards =
     [
-        ("Ramdan Mode", "Fasting days, iftar with the family and the nights of taraweeh.", 11, 0, "SavedQuest", P.Teal),
-        ("Eid Mode", "The new moon, Eid prayers, visits and the fair.", 6, 11, "SavedQuest1", P.Gold),
-        ("Quiz Mode", "Questions about the month, with the children.", 5, 17, "SavedQuest2", P.Rose),
+        ("Ramdan Mode", "Fasting days, iftar with the family and the nights of taraweeh.", 11, 0, SaveKeys.SavedQuest, P.Teal),
+        ("Eid Mode", "The new moon, Eid prayers, visits and the fair.", 6, 11, SaveKeys.SavedQuest1, P.Gold),
+        ("Quiz Mode", "Questions about the month, with the children.", 5, 17, SaveKeys.SavedQuest2, P.Rose),
     ];
 
     public static void Build(Scene scene)

@@ -144,9 +144,9 @@ public static class MainMenuScene
             UiAlignment.UpperCenter, new Vector2(0, -140), new Vector2(1500, 56));
 
         var days = FrontEndUi.Node(panel, "DayCoin", UiAlignment.MiddleCenter, new Vector2(0, 10), new Vector2(1540, 250));
-        int[] coins = [100, 200, 300, 400, 500, 600, 1000];
+        var coins = DailyRewardManage.Rewards;
         var hint = managerObject.AddComponent<DailyReadyHint>();
-        for (var i = 0; i < 7; i++)
+        for (var i = 0; i < coins.Count; i++)
         {
             var wide = i == 6;
             var x = -660f + i * 208f + (wide ? 24f : 0f);

@@ -10,7 +10,9 @@ namespace Hilalora.Game.Content.FrontEnd;
 /// <summary>
 /// The front end's painted night: a deep blue sky that warms towards the horizon, stars, the crescent moon
 /// with its glow, the town's silhouette with the mosque and lit windows, and a string of festive lights.
-/// Everything is UI shapes, laid out once on the 1920 × 1080 reference canvas.
+/// Everything is UI shapes, laid out once on the 1920 × 1080 reference canvas. The painting is a cached
+/// layer: it costs some 24 screens of blended pixels to draw, so it is drawn once and shown as a picture
+/// until a part of it moves (the intro film) or the window changes size.
 /// </summary>
 public static class NightBackdrop
 {
@@ -20,6 +22,7 @@ public static class NightBackdrop
     {
         var random = new Random(seed);
         var root = FrontEndUi.Fill(parent, "Backdrop");
+        root.AddComponent<UiCachedLayer>();
         var sky = FrontEndUi.Backing(root, "Sky", P.Night, blocksPointer: true);
 
         // A stepped gradient: each band starts at the bottom and reaches a little less high than the last.

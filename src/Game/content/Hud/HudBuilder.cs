@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hilalora.Engine.Audio;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Rendering;
 using Hilalora.Engine.Ui;
@@ -101,7 +102,7 @@ public static class HudBuilder
         bar.FillMethod = UiFillMethod.Horizontal;
         bar.FillAmount = 1f;
         bar.RaycastTarget = false;
-        bar.SceneObject.AddComponent<TimeBarTint>();
+        bar.SceneObject.AddComponent(new TimeBarTint { warningSound = new AudioClip("time_warning", 0.4f) });
         w.NewTimer = frame.SceneObject;
         w.NewTimerBar = bar;
 
@@ -112,6 +113,14 @@ public static class HudBuilder
         w.TimerText = f.Text(countdown.SceneObject, "TimerText", "00:20", 50f, HudStyle.Cream, UiAlignment.LowerCenter, new Vector2(0, 10),
             new Vector2(240, 60), bold: true);
         w.TimerText.OutlineColor = new Color(0, 0, 0, 0.45f);
+        frame.SceneObject.AddComponent(new AdSlotClearance { movedAlong = { UiRect.Of(countdown.SceneObject) } });
+
+        // Low in the middle, clear of the top banner, the objectives and the stick.
+        w.GuideHint = f.Text(hud, "GuideHint", string.Empty, 32f, HudStyle.Cream, UiAlignment.LowerCenter, new Vector2(0, 150),
+            new Vector2(1100, 48), bold: true);
+        w.GuideHint.OutlineColor = new Color(0, 0, 0, 0.7f);
+        w.GuideHint.RaycastTarget = false;
+        w.GuideHint.SceneObject.SetActive(false);
         countdown.SceneObject.SetActive(false);
         w.Timer_Image = countdown.SceneObject;
     }

@@ -24,6 +24,9 @@ public sealed class HudWidgets
     public UiImage NewTimerBar = null!;
     public SceneObject Timer_Image = null!;
     public UiText TimerText = null!;
+
+    /// <summary>The guide's line above the bottom edge: where to go and how far.</summary>
+    public UiText GuideHint = null!;
     public UiImage ObjectivePanel = null!;
     public List<SceneObject> ObjectiveRows = new();
     public SceneObject NotifyPanel = null!;

@@ -46,6 +46,8 @@ public static class FamilyCar
         MakeDrivable(scene, car, CarBuilder.Size);
         car.AddComponent(new MinimapTarget { icon = UiIcon.None, color = Color.FromHex("#5AA0FF"), size = 26f });
         scene.CreateObject("Chest", car).Transform.LocalPosition = new Vector3(0, 0.9f, 0);
+        // A win in the car is celebrated around the car, not around the driver hidden inside it.
+        CelebrationCameras.Add(scene, car, 3.2f, 7.5f, 0.8f);
         car.SetActive(false);
         return car;
     }

@@ -94,11 +94,7 @@ public static class FamilyStandIns
         arrowObject.SetActive(false);
 
         // The celebration camera orbits the player from this child.
-        var rotCam = scene.CreateObject("RotCam", player);
-        rotCam.Transform.LocalPosition = new Vector3(0, look.Height + 0.8f, -4.5f);
-        rotCam.Transform.LookAt(player.Transform.TransformPoint(new Vector3(0, look.Height * 0.6f, 0)));
-        rotCam.AddComponent(new Camera { Depth = 20f, FieldOfView = 55f, FarClip = 900f });
-        rotCam.SetActive(false);
+        CelebrationCameras.Add(scene, player, look.Height + 0.8f, 4.5f, look.Height * 0.6f);
 
         cast.Players.Add(player);
         cast.PlayerAnimators.Add(animator);

@@ -63,21 +63,30 @@ public static class FigureMeshes
     }
 
     /// <summary>A chunky arrow pointing along local +Z, about a metre long.</summary>
+    /// <summary>
+    /// The guidance arrow, pointing along +Z: a thick shaft and a broad head half again as wide as the character, gold
+    /// on top, orange on the sides and dark below, so it reads as an arrow from behind and above.
+    /// </summary>
     public static Mesh GuidanceArrow()
     {
         var b = new MeshBuilder();
         var gold = Color.FromHex("#FFD54A");
         var edge = Color.FromHex("#E8931E");
-        b.AddBox(new Vector3(0, 0, -0.15f), new Vector3(0.22f, 0.12f, 0.6f), gold);
-        ReadOnlySpan<Vector3> top =
-        [
-            new(-0.34f, 0.06f, 0.15f), new(0f, 0.06f, 0.6f), new(0.34f, 0.06f, 0.15f),
-        ];
-        b.AddTriangle(top[0], top[1], top[2], gold);
-        b.AddTriangle(new Vector3(0.34f, -0.06f, 0.15f), new Vector3(0f, -0.06f, 0.6f), new Vector3(-0.34f, -0.06f, 0.15f), edge);
-        b.AddQuad(new Vector3(-0.34f, -0.06f, 0.15f), new Vector3(0f, -0.06f, 0.6f), new Vector3(0f, 0.06f, 0.6f), new Vector3(-0.34f, 0.06f, 0.15f), edge);
-        b.AddQuad(new Vector3(0f, -0.06f, 0.6f), new Vector3(0.34f, -0.06f, 0.15f), new Vector3(0.34f, 0.06f, 0.15f), new Vector3(0f, 0.06f, 0.6f), edge);
-        b.AddQuad(new Vector3(0.34f, -0.06f, 0.15f), new Vector3(-0.34f, -0.06f, 0.15f), new Vector3(-0.34f, 0.06f, 0.15f), new Vector3(0.34f, 0.06f, 0.15f), edge);
+        var under = Color.FromHex("#7A4A12");
+        const float half = 0.09f;
+        // The shaft.
+        b.AddBox(new Vector3(0, 0, -0.42f), new Vector3(0.3f, half * 2f, 0.76f), edge);
+        b.AddQuad(new Vector3(-0.15f, half + 0.002f, -0.8f), new Vector3(-0.15f, half + 0.002f, -0.04f),
+            new Vector3(0.15f, half + 0.002f, -0.04f), new Vector3(0.15f, half + 0.002f, -0.8f), gold);
+        // The head: a triangular prism from the shaft's end to the tip.
+        var tip = 0.62f;
+        var back = -0.05f;
+        var wide = 0.5f;
+        b.AddTriangle(new Vector3(-wide, half, back), new Vector3(0f, half, tip), new Vector3(wide, half, back), gold);
+        b.AddTriangle(new Vector3(wide, -half, back), new Vector3(0f, -half, tip), new Vector3(-wide, -half, back), under);
+        b.AddQuad(new Vector3(-wide, -half, back), new Vector3(0f, -half, tip), new Vector3(0f, half, tip), new Vector3(-wide, half, back), edge);
+        b.AddQuad(new Vector3(0f, -half, tip), new Vector3(wide, -half, back), new Vector3(wide, half, back), new Vector3(0f, half, tip), edge);
+        b.AddQuad(new Vector3(wide, -half, back), new Vector3(-wide, -half, back), new Vector3(-wide, half, back), new Vector3(wide, half, back), edge);
         return b.ToMesh("GuidanceArrow");
     }
 

@@ -33,8 +33,8 @@ public static class IntroShots
             Shot(places, root, 3, Chest(car), driveway, new Vector3(-5f, 2.4f, 11f)),
             Shot(places, root, 4, Chest(car), driveway, new Vector3(5f, 2.8f, 10.5f)),
             // 5: the phone by the dining table.
-            Shot(places, root, 5, Focus(places, root, 5, TownAnchors.HomeTable, 0.9f), places.Anchor(TownAnchors.HomeTable),
-                new Vector3(-5.6f, 1.9f, 1.2f)),
+            Shot(places, root, 5, Focus(places, root, 5, TownAnchors.HomeTable, 1.2f), places.Anchor(TownAnchors.HomeTable),
+                new Vector3(-5.6f, 2.1f, 1.2f)),
             // 6: the three children at the start line.
             Shot(places, root, 6, Focus(places, root, 6, TownAnchors.ParkTrackStart, 1f), places.Anchor(TownAnchors.ParkTrackStart),
                 new Vector3(6f, 3f, 13f)),
@@ -47,7 +47,7 @@ public static class IntroShots
                 new Vector3(5f, 3.5f, 14f)),
             // 10: the monkeys on the supermarket roof.
             Shot(places, root, 10, places.ZoneEnimies[10].Transform.GetChild(1).SceneObject, places.ZoneEnimies[10].Transform.GetChild(1).SceneObject,
-                new Vector3(4f, -3f, 17f)),
+                new Vector3(4f, 3.5f, 17f)),
             // 11: the wife and son on the hilltop.
             Shot(places, root, 11, Chest(child), places.Child_Position[2], new Vector3(3f, 1.5f, 10f)),
             // 12: the mosque decorated for Eid.
@@ -58,8 +58,8 @@ public static class IntroShots
             // 14: the grandfather at the fair entrance.
             Shot(places, root, 14, Chest(cast.Mate[1]), places.Mate_Position[3], new Vector3(-2.5f, 2.2f, 9f)),
             // 15: the sweets tray on the dining table.
-            Shot(places, root, 15, Focus(places, root, 15, TownAnchors.HomeTable, 0.9f), places.Anchor(TownAnchors.HomeTable),
-                new Vector3(-5.4f, 2.1f, -1.4f)),
+            Shot(places, root, 15, Focus(places, root, 15, TownAnchors.HomeTable, 1.2f), places.Anchor(TownAnchors.HomeTable),
+                new Vector3(-5.4f, 2.2f, -1.4f)),
         };
         return shots;
     }

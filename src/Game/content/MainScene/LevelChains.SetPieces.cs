@@ -156,7 +156,7 @@ public sealed partial class LevelChains
             var figure = FamilyBuilder.BuildTownsperson(_scene, kid, looks[k], kid.Transform.Position, 0f);
             figure.Transform.Rotation = kid.Transform.Rotation;
             if (figure.GetComponent<CharacterController>() is { } body) body.Enabled = false;
-            kid.AddComponent(new KidRunning { Hero = hero, Target = middle, Speed = KidSpeeds[k], Anim = figure.GetComponentInChildren<Animator>() });
+            kid.AddComponent(new KidRunning { Hero = hero, Target = middle, Speed = KidSpeeds[k], Anim = figure.GetComponentInChildren<Animator>(includeInactive: true) });
             kids[k] = kid;
         }
 
@@ -195,6 +195,7 @@ public sealed partial class LevelChains
             b.AddBox(new Vector3(w % 2 == 0 ? -0.62f : 0.62f, 0.2f, w < 2 ? -0.7f : 0.7f), new Vector3(0.22f, 0.4f, 0.4f), Color.FromHex("#1C1C1C"));
         kart.AddComponent(new MeshRenderer { Mesh = b.ToMesh("Kart"), Material = FigureMeshes.Material, CastsBlobShadow = true });
         FamilyCar.MakeDrivable(_scene, kart, size);
+        CelebrationCameras.Add(_scene, kart, 2.6f, 5.5f, 0.5f);
         // The enter/exit code frees only the family car's body; the kart's own stays free and still while nobody drives.
         kart.GetComponent<Rigidbody>()!.Constraints = RigidbodyConstraints.None;
         kart.GetComponent<Manager>()!.gameManager = _qm.SceneObject;
@@ -227,7 +228,7 @@ public sealed partial class LevelChains
             Hero = father,
             Anim = _cast.PlayerAnimators[0],
             OldWomen = woman,
-            OldWomenAnim = woman.GetComponentInChildren<Animator>(),
+            OldWomenAnim = woman.GetComponentInChildren<Animator>(includeInactive: true),
             Target = farKerb,
             Target1 = _places.Point("OldWomanGoal", zone, farKerb, new Vector3(-1f, 0, 0.4f)),
         });
@@ -277,12 +278,27 @@ public sealed partial class LevelChains
         {
             case 2 when steps[2]?.World is { } imam:
                 StandIn(imam, Elder);
-                break;
-            case 12 when steps[3]?.World is { } neighbour:
-                StandIn(neighbour, Neighbour);
+                Worshippers(zone);
                 break;
             case 14 when steps[2]?.World is { } friend:
                 StandIn(friend, Boy);
+                break;
+            case 12 when steps[3]?.World is { } neighbour:
+                StandIn(neighbour, Neighbour);
+                Worshippers(zone);
+                break;
+            case 4 when steps[1]?.World is { } marker && marker.GetComponent<AccidentCutScene>() is { } crash
+                && steps[2]?.World?.GetComponent<StopFight>() is { } parting:
+                Accident(zone, marker, crash, parting);
+                break;
+            case 5 when steps[3]?.World is { } garden && garden.GetComponent<CatCutScene>() is { } finding:
+                finding.Cat = Kitten(zone, garden);
+                break;
+            case 7:
+                IftarTables(zone);
+                break;
+            case 15 when steps[1]?.World is { } door:
+                CafeNeighbours(zone, door);
                 break;
             case 13 when steps[0]?.World is { } gate:
                 var grandfather = _cast.Mate[1];

@@ -14,6 +14,7 @@ using Hilalora.Game.Content.Town.Districts;
 using Hilalora.Game.Core;
 using Hilalora.Game.Platform.Minimap;
 using Hilalora.Game.Tasks;
+using Microsoft.Extensions.Logging;
 
 namespace Hilalora.Game.Content.MainScene;
 
@@ -59,7 +60,7 @@ public sealed partial class LevelChains
         _mainCam = mainCam;
         _f = new HudFactory(scene);
         var manager = qm.SceneObject;
-        _guide = manager.AddComponent(new ChainGuide { QuestM = qm });
+        _guide = manager.AddComponent(new ChainGuide { QuestM = qm, hintText = hud.GuideHint });
         _dialogues = manager.GetComponent<DialogueManager>() ?? manager.AddComponent<DialogueManager>();
         _switchboard = manager.GetComponent<levelobjects>() ?? manager.AddComponent<levelobjects>();
         _car = scene.FindIncludingInactive(FamilyCarNames.Car);
@@ -67,7 +68,7 @@ public sealed partial class LevelChains
         if (manager.GetComponent<AudioSource>() is null) manager.AddComponent<AudioSource>();
     }
 
-    /// <summary>Names the script a step lists that this game has no component for, per level and step, for the record.</summary>
+    /// <summary>The scripts steps name that the factory table does not know, as "level.step name" (see <see cref="UnknownScripts"/>).</summary>
     public List<string> Unplaced { get; } = new();
 
     /// <summary>Builds every level's chain and the panels the tasks share; returns the guide that points the arrow.</summary>
@@ -77,6 +78,8 @@ public sealed partial class LevelChains
         chains.SharedPanels();
         for (var q = 0; q < LevelBook.LevelCount; q++) chains._guide.points.Add(new List<SceneObject>());
         for (var q = 0; q <= 16; q++) chains.BuildLevel(q);
+        // A name the table does not know drops its task; say so where a developer will see it.
+        if (chains.Unplaced.Count > 0) scene.World.Services.Log.LogWarning("Level steps name scripts nothing places: " + string.Join(", ", chains.Unplaced));
         return chains._guide;
     }
 
@@ -153,13 +156,26 @@ public sealed partial class LevelChains
             // Level 10's monkeys wait while the father talks and fetches the hose; picking it up sets them on him.
             if (q == GardenHose.Level && Has(chain[i], "PickObject")) reveal.Add(_places.MonkeyAlarm);
             Wire(q, i, chain, steps, reveal);
-            if (step.World is { } point && chain[i].Kind != TaskPointKind.Volume) _guide.points[q].Add(point);
+            if (step.World is { } point && chain[i].Kind != TaskPointKind.Volume)
+            {
+                _guide.points[q].Add(point);
+                _guide.whereTo[point] = WhereTo(chain[i]);
+            }
         }
 
         var first = FirstOnFoot(chain);
         for (var i = 0; i < chain.Count; i++) steps[i]?.Show(i == first);
         People(q, steps, zone);
         if (q == 14) FairGate(zone);
+    }
+
+    // The guide's hint for a step: "Go to the dates stall" (the step's spot, up to its first comma).
+    private static string WhereTo(TaskPointDefinition step)
+    {
+        var spot = step.Spot;
+        var comma = spot.IndexOf(',', StringComparison.Ordinal);
+        if (comma > 0) spot = spot[..comma];
+        return spot.StartsWith('"') ? spot : "Go to " + spot;
     }
 
     private (SceneObject Woman, EscortControls Buttons)? _escort;
@@ -387,141 +403,9 @@ public sealed partial class LevelChains
 
     private TaskScript? AddScript(int q, int i, string script, TaskPointDefinition step, SceneObject host, List<SceneObject> reveal)
     {
-        switch (script)
-        {
-            case "PickObject":
-                return host.AddComponent(new PickObject { PickPosition = host, Object_on_Table = Prop(host, q), isNext = q == 7 });
-            case "IkObjects":
-                return host.AddComponent(new IkObjects { StandPosition = host, isIk = true });
-            case "PhonePick":
-                return host.AddComponent(new PhonePick { PickPosition = host, Phone_on_Table = Prop(host, q) });
-            case "AwakeOther":
-                return host.AddComponent(new AwakeOther { StandPosition = host, KnockAnimation = "Knock" });
-            case "DialogueTrigger":
-                host.AddComponent(new DialogueTrigger
-                {
-                    QuestM = _qm,
-                    dialogue = TaskLines.For(q, i),
-                    Success = ReportsSuccess(step),
-                    NextPoint = reveal.Count > 0,
-                    NextPoint_Object = reveal.Count > 0 ? reveal[0] : null,
-                });
-                return null;
-            case "EnableDisableObjects":
-                host.AddComponent(new EnableDisableObjects { EnableObjects = [.. reveal] });
-                return null;
-            case "ChangeCloth":
-                return host.AddComponent(new ChangeCloth { WhiteScreen = _white, Number = q });
-            case "SitPlayer":
-                var sit = host.AddComponent(new SitPlayer { SitPosition = q is 1 or 5 ? _places.Anchor("Home_Seat_0") : host, Statement = step.Notice ?? "Take your seat." });
-                if (q is 1 or 5)
-                {
-                    sit.Friends.Add(_cast.Child);
-                    sit.FriendPositions.Add(_places.Anchor("Home_Seat_1"));
-                }
-
-                return sit;
-            case "EatingControlls":
-                return Meal(q, host);
-            case "EnableSitting":
-                return host.AddComponent(new EnableSitting { Anim = q == 7 ? _cast.MateAnim[0] : _cast.ChildAnim });
-            case "PlayerSitting":
-                return host.AddComponent(new PlayerSitting { SitPosition = _places.Anchor("Relatives_Seat_0"), Anim = [_cast.ChildAnim], FoodModel = [Prop(host, q)] });
-            case "CutSceneMosque":
-                return host.AddComponent(new CutSceneMosque
-                {
-                    CutScene_Camera = ShotCamera($"MosqueCam_{q}", host, new Vector3(0, 5f, -12f)),
-                    isNext = true,
-                    allowPrayText = true,
-                    PrayText = Caption($"PrayText_{q}", q == 2 ? "Taraweeh" : "Eid prayer"),
-                    WhiteScreen = _white,
-                });
-            case "Greeting":
-                return host.AddComponent(new Greeting
-                {
-                    Position = host,
-                    OtherPlayerAnim = q == 13 ? _cast.MateAnim[1] : null,
-                    EidMubarak_Sound = q >= 11 ? new AudioClip("eid_mubarak", 1f) : null,
-                    EidMubarak_Sound2 = q >= 11 ? new AudioClip("eid_mubarak_reply", 1f) : null,
-                });
-            case "StopFight":
-                return host.AddComponent<StopFight>();
-            case "AccidentCutScene":
-                return host.AddComponent(new AccidentCutScene
-                {
-                    WhiteScreen = _white,
-                    CutSceneCameras = [ShotCamera($"AccidentCam_{q}", host, new Vector3(6f, 4f, -8f))],
-                });
-            case "CatCutScene":
-                return host.AddComponent(new CatCutScene { CutScene_Camera = ShotCamera($"CatCam_{q}", host, new Vector3(0, 2.5f, -5f)) });
-            case "CatSoundOff":
-                host.AddComponent<CatSoundOff>();
-                return null;
-            case "CatEatFood":
-                host.AddComponent<CatEatFood>();
-                return null;
-            case "OldWomenCutScene":
-                return host.AddComponent(new OldWomenCutScene { CutSceneCamera = ShotCamera($"CrossingCam_{q}", host, new Vector3(4f, 3f, -6f)) });
-            case "AttachingCharacter":
-                // At the near kerb the father takes her hand and the escort buttons walk them across; at the far
-                // kerb he lets go.
-                return host.AddComponent(new AttachingCharacter
-                {
-                    Position = host,
-                    is_Attach = i == 2,
-                    isIk = i == 2,
-                    OldWomen = _escort?.Woman,
-                    RunningButtons = _escort?.Buttons.Root,
-                });
-            case "OldWomenControlls":
-                return null; // the walk is on the father, set up with the escort
-            case "FindMoon":
-                return host.AddComponent(new FindMoon { Hero = host, MoonControlls = _moon?.Panel.Root });
-            case "FindMoonControlls":
-                if (_moon is not { } moon) return null;
-                var taps = host.AddComponent(new FindMoonControlls { QuestM = _qm, Particles = moon.Fireworks, Anim = [_cast.ChildAnim, _cast.MateAnim[0]] });
-                MoonPanelBuilder.Wire(taps, moon.Panel);
-                return null;
-            case "ImageRotator":
-                return null; // the star on the sky panel
-            case "GiftCutScene":
-                return host.AddComponent(new GiftCutScene { Anim = [_cast.ChildAnim] });
-            case "CakeCutscene":
-                return host.AddComponent(new CakeCutscene { cutAnimation = "Cut", Anim = [_cast.ChildAnim, _cast.MateAnim[0]] });
-            case "LastCutScene":
-                return host.AddComponent(new LastCutScene
-                {
-                    WhiteScreen = _white,
-                    CutSceneCamera = ShotCamera($"LastCam_{q}", _places.Anchor(step.Anchor), new Vector3(5f, 4f, -10f)),
-                    LastText = Caption($"LastText_{q}", "Eid Mubarak! See you next Ramadan.", typed: true),
-                });
-            case "NotifyAnimatedText":
-                return null; // the closing caption above types itself
-            case "GoatStop":
-                return host.AddComponent(new GoatStop { PickPosition = host, isAnimation = true, PickAnimation = "Pick" });
-            case "InsideObject":
-                host.AddComponent(new InsideObject { WhiteScreen = _white, PlayerPosition = _places.Anchor("Relatives_Inside") });
-                return null;
-            case "DoorAnimPlay":
-                host.AddComponent<DoorAnimPlay>();
-                if (step.Anchor == TownAnchors.HomeDoor) HomeDoorSwing(host);
-                return null;
-            case "HomePopUp":
-                return null; // the panel is shown by the bedroom point's lists
-            case "TakeSelfi":
-                host.AddComponent(new TakeSelfi { MainCamera = _mainCam, MiniMap = _hud.MiniMap });
-                return null;
-            case "level9fruitdest":
-                host.AddComponent<level9fruitdest>();
-                return null;
-            case "levelobjects":
-            case "PointsAndDestinations":
-            case "CollideObject":
-                return null; // on the manager and the players
-            default:
-                Unplaced.Add($"{q}.{i} {script}");
-                return null;
-        }
+        if (ScriptFactories.TryGetValue(script, out var factory)) return factory(this, new ScriptSite(q, i, step, host, reveal));
+        Unplaced.Add($"{q}.{i} {script}");
+        return null;
     }
 
     private EatingControlls Meal(int q, SceneObject host)
@@ -549,17 +433,41 @@ public sealed partial class LevelChains
         return meal;
     }
 
-    // A small gold parcel at the point: the thing picked up or put down there.
-    private SceneObject Prop(SceneObject point, int q)
+    // The thing itself at the point, on the table or the shelf, where the player reaches for it.
+    private SceneObject Prop(SceneObject point, PropKind kind)
     {
-        var prop = _scene.CreateObject("Prop", point);
-        prop.Transform.LocalPosition = new Vector3(0.5f, 0.9f, 0.5f);
-        var b = new MeshBuilder();
-        b.AddBox(Vector3.Zero, new Vector3(0.34f, 0.22f, 0.26f), Color.FromHex(q >= 11 ? "#3FA97A" : "#D9A23C"));
-        b.AddBox(new Vector3(0, 0.12f, 0), new Vector3(0.36f, 0.03f, 0.06f), Color.FromHex("#F6E7B0"));
-        prop.AddComponent(new MeshRenderer { Mesh = b.ToMesh("TaskProp"), Material = FigureMeshes.Material });
+        var prop = _scene.CreateObject("Prop_" + kind, point);
+        prop.Transform.LocalPosition = new Vector3(0.5f, kind == PropKind.Kitten ? 0f : 0.85f, 0.5f);
+        prop.AddComponent(new MeshRenderer { Mesh = _scene.World.Shared<TaskPropMeshes>().Get(kind), Material = FigureMeshes.Material, CastsBlobShadow = kind == PropKind.Kitten });
         return prop;
     }
+
+    // What the playable characters hold once picked up, one copy in each right hand (by selected index), hidden
+    // until the pick; kept per level so the next pick or hand-over can put it down.
+    private List<SceneObject> InHand(int level, PropKind kind)
+    {
+        var copies = new List<SceneObject>(_cast.Players.Count);
+        var mesh = _scene.World.Shared<TaskPropMeshes>().Get(kind);
+        for (var i = 0; i < _cast.Players.Count; i++)
+        {
+            var hand = _cast.Players[i].Transform.Find(HandPath)?.SceneObject ?? _cast.Players[i];
+            var held = _scene.CreateObject("Held_" + kind, hand);
+            held.Transform.LocalPosition = new Vector3(0, -0.06f, 0.04f);
+            held.AddComponent(new MeshRenderer { Mesh = mesh, Material = FigureMeshes.Material });
+            held.SetActive(false);
+            copies.Add(held);
+        }
+
+        if (!_held.TryGetValue(level, out var all)) _held[level] = all = new List<SceneObject>();
+        all.AddRange(copies);
+        return copies;
+    }
+
+    private IReadOnlyList<SceneObject> Held(int level) => _held.TryGetValue(level, out var all) ? all : [];
+
+    private readonly Dictionary<int, List<SceneObject>> _held = new();
+
+    private static readonly string HandPath = Family.CharacterModelBuilder.ModelName + "/Hips/Body/Arm_R/Forearm_R/Hand_R";
 
     // A cutscene camera looking at a point from an offset in its frame, above the main camera and off until used.
     // The home's front door is two objects, shut and swung open; the door volume's two clips swap them, so the
@@ -589,9 +497,9 @@ public sealed partial class LevelChains
         }
     }
 
-    private SceneObject ShotCamera(string name, SceneObject subject, Vector3 offset)
+    private SceneObject ShotCamera(string name, SceneObject subject, Vector3 offset, Vector3? lookAt = null)
     {
-        var target = subject.Transform.Position + new Vector3(0, 1.2f, 0);
+        var target = subject.Transform.TransformPoint(lookAt ?? Vector3.Zero) + new Vector3(0, 1.2f, 0);
         var cam = _scene.CreateObject(name, subject.Transform.Parent?.SceneObject);
         cam.Transform.Position = subject.Transform.TransformPoint(offset);
         cam.Transform.LookAt(target);

@@ -62,6 +62,7 @@ public static class MainSceneBuilder
         var quests = manager.AddComponent<Quests>();
         quests.allQuests = LevelBook.ToAllQuests();
         var questManager = manager.AddComponent<QuestManager>();
+        hud.Arbi.AddComponent(new FestivalBanner { Text = hud.Arbi.Transform.Find("Text")?.SceneObject.GetComponent<Engine.Ui.UiText>(), QuestM = questManager });
         manager.AddComponent<Tutorials>();
         manager.AddComponent<DayNightTime>();
         // Sleeping at home passes a night: the sky and the lights go to night and come back to the level's own.
@@ -81,6 +82,7 @@ public static class MainSceneBuilder
         {
             questHolder = manager,
             playerList = cast.Players,
+            vehicleList = [car, scene.FindIncludingInactive(LevelChains.KartName)!],
             Maincam = mainCam,
         });
 

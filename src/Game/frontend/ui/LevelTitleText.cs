@@ -11,7 +11,7 @@ public sealed class LevelTitleText : Component
     {
         var text = GetComponent<UiText>();
         if (text is null) return;
-        var number = World.Services.Preferences.GetInt("Quest");
+        var number = World.Services.Preferences.GetInt(SaveKeys.Quest);
         text.Text = number >= 0 && number < LevelBook.Levels.Count ? "Level " + (number + 1) + ": " + LevelBook.Levels[number].Title : "Hilalora";
     }
 }

@@ -6,7 +6,7 @@ namespace Hilalora.Game.FrontEnd;
 /// <summary>"3 of 11 levels open" on a mode card, from the mode's progress key.</summary>
 public sealed class ModeProgressText : Component
 {
-    public string progressKey = "SavedQuest";
+    public string progressKey = SaveKeys.SavedQuest;
     public int levels;
 
     protected override void Start()

@@ -20,8 +20,8 @@ public sealed class PlayerNameText : Component
     {
         if (_text is null) return;
         var prefs = World.Services.Preferences;
-        var name = prefs.GetString("PlayerName");
-        if (beforeNameAdded.Length > 0 && prefs.GetInt("NameAdded") != 1) name = "\0";
+        var name = prefs.GetString(SaveKeys.PlayerName);
+        if (beforeNameAdded.Length > 0 && prefs.GetInt(SaveKeys.NameAdded) != 1) name = "\0";
         if (name == _shown) return;
         _shown = name;
         _text.Text = name == "\0" ? beforeNameAdded : string.Format(format, name.Length > 0 ? name : "Player");

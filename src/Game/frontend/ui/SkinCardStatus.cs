@@ -15,8 +15,8 @@ public sealed class SkinCardStatus : Component
     {
         if (status is null) return;
         var prefs = World.Services.Preferences;
-        var owned = skin == 0 || prefs.GetInt(skin == 1 ? "FU2" : "FU3") == 1;
-        var text = prefs.GetInt("T") == skin ? "Wearing" : owned ? "Owned" : Hilalora.Game.FrontEnd.inapppurchase.SkinPrice + " coins";
+        var owned = skin == 0 || prefs.GetInt(skin == 1 ? SaveKeys.FU2 : SaveKeys.FU3) == 1;
+        var text = prefs.GetInt(SaveKeys.Skin) == skin ? "Wearing" : owned ? "Owned" : Hilalora.Game.FrontEnd.inapppurchase.SkinPrice + " coins";
         if (ReferenceEquals(text, _shown) || text == _shown) return;
         _shown = text;
         status.Text = text;

@@ -5,11 +5,14 @@ using Hilalora.Engine.Core;
 namespace Hilalora.Game.Platform.CharacterKit;
 
 /// <summary>
-/// A camera that follows a character from behind and a little above. It swings round behind the character
-/// lazily as the character turns (not while the character walks towards it, so walking back to the camera does
-/// not spin the view); dragging the mouse on the world (not on the controls) turns it, the wheel zooms. A sphere
-/// cast from the character's head towards the camera pulls the camera in front of walls and roofs, so it never
-/// looks from inside a house; it eases back out once the way is clear. Characters do not block it.
+/// A camera that follows a character from behind and a little above. The player turns it: the mouse with the right
+/// button held (or the left button dragged on the world, not on the controls), the gamepad's right stick, the wheel
+/// zooms. It never swings by itself while the player steers: only once the character has walked one way for
+/// <see cref="settleDelay"/> seconds with no turning of the camera does it settle gently behind (never while the
+/// character walks back towards it). The movement input keeps its frame while a key is held (see
+/// <see cref="SettledYaw"/>), so that settling does not bend the walk into a circle. A sphere cast from the
+/// character's head towards the camera pulls the camera in front of walls and roofs, so it never looks from inside
+/// a house; it eases back out once the way is clear. Characters do not block it.
 /// <para>
 /// The target is <see cref="target"/> when it is active, otherwise the first active object tagged "Player" under
 /// <see cref="targetRig"/> (the playable characters, of which one is in play).
@@ -28,6 +31,9 @@ public sealed class FollowCamera : Component
     private bool _dragging;
     private bool _indoors;
     private float _indoorBlend;
+    private float _sinceOrbit = float.MaxValue;
+    private float _steadyFor;
+    private Vector3 _steadyHeading;
 
     public Transform? target;
 
@@ -46,8 +52,17 @@ public sealed class FollowCamera : Component
     /// <summary>Angle the camera looks down at, degrees.</summary>
     public float pitch = 20f;
 
-    /// <summary>How quickly the camera swings behind a moving character (per second).</summary>
-    public float rotationDamping = 2.2f;
+    /// <summary>How quickly the camera settles behind a character that keeps walking one way (per second).</summary>
+    public float rotationDamping = 1.2f;
+
+    /// <summary>Seconds of walking one way, with the camera left alone, before the camera settles behind.</summary>
+    public float settleDelay = 1.5f;
+
+    /// <summary>The fastest the camera settles, degrees per second.</summary>
+    public float maxSettleSpeed = 70f;
+
+    /// <summary>Degrees per second of the right stick pushed all the way.</summary>
+    public float stickDegreesPerSecond = 160f;
 
     /// <summary>How quickly the looked-at point follows the character (per second).</summary>
     public float positionDamping = 12f;
@@ -68,6 +83,21 @@ public sealed class FollowCamera : Component
 
     /// <summary>How far the indoor check looks for walls, metres.</summary>
     public float indoorProbe = 12f;
+
+    /// <summary>Scales how far the mouse turns the camera (the Settings screen sets it); 1 is the default.</summary>
+    public float MouseSensitivity { get; set; } = 1f;
+
+    /// <summary>When true, moving the mouse (or the right stick) up tilts the camera down instead of up.</summary>
+    public bool InvertY { get; set; }
+
+    /// <summary>The camera's heading, degrees about the up axis (0 looks along +Z).</summary>
+    public float Yaw => _yaw;
+
+    /// <summary>
+    /// The total the camera has turned by settling on its own, degrees. Movement input read from the camera subtracts
+    /// what was added while a key stays held, so the character walks on straight while the view settles.
+    /// </summary>
+    public float SettledYaw { get; private set; }
 
     /// <summary>True while the followed character is between walls on three sides or more.</summary>
     public bool Indoors => _indoors;
@@ -101,22 +131,10 @@ public sealed class FollowCamera : Component
             _placed = true;
         }
 
-        ReadPlayerInput();
+        ReadPlayerInput(dt);
         if (dt > 0f)
         {
-            var moved = position - _lastTargetPosition;
-            moved.Y = 0f;
-            var speed = moved.Length() / dt;
-            if (speed > 0.3f)
-            {
-                var heading = moved / (speed * dt);
-                var towardsCamera = -Vector3.Dot(heading, FlatForward(_yaw));
-                // Full swing when walking away or sideways, none when walking back at the camera.
-                var swing = MathUtil.Clamp01((0.6f - towardsCamera) / 0.6f);
-                var wanted = YawOf(heading);
-                _yaw += DeltaAngle(_yaw, wanted) * MathUtil.Clamp01(rotationDamping * swing * dt);
-            }
-
+            Settle(position, dt);
             _focus = Vector3.Lerp(_focus, focusTarget, MathUtil.Clamp01(positionDamping * dt));
         }
         else
@@ -149,20 +167,68 @@ public sealed class FollowCamera : Component
         Transform.Rotation = rotation;
     }
 
-    private void ReadPlayerInput()
+    /// <summary>Swings behind a character that has walked one way for a while, with the camera left alone.</summary>
+    private void Settle(Vector3 position, float dt)
+    {
+        var moved = position - _lastTargetPosition;
+        moved.Y = 0f;
+        var speed = moved.Length() / dt;
+        if (speed <= 0.3f)
+        {
+            _steadyFor = 0f;
+            return;
+        }
+
+        var heading = moved / (speed * dt);
+        if (Vector3.Dot(heading, _steadyHeading) < 0.98f)
+        {
+            _steadyHeading = heading;
+            _steadyFor = 0f;
+            return;
+        }
+
+        _steadyFor += dt;
+        if (_steadyFor < settleDelay || _sinceOrbit < settleDelay) return;
+        // Never while walking back at the camera: that would spin the view round.
+        if (-Vector3.Dot(heading, FlatForward(_yaw)) > 0.5f) return;
+        var turn = DeltaAngle(_yaw, YawOf(heading)) * MathUtil.Clamp01(rotationDamping * dt);
+        var most = maxSettleSpeed * dt;
+        turn = Math.Clamp(turn, -most, most);
+        _yaw += turn;
+        SettledYaw += turn;
+    }
+
+    private void ReadPlayerInput(float dt)
     {
         var input = World.Input;
         if (input.Scroll != 0f) distance = Math.Clamp(distance - input.Scroll * 0.6f, minDistance, maxDistance);
         if (input.PointerPressed) _dragging = !World.Ui.IsPointerOverUi;
         if (!input.PointerHeld) _dragging = false;
         var pointer = input.PointerPosition;
-        if (_dragging && !input.PointerPressed)
+        var pitchSign = InvertY ? -1f : 1f;
+        var orbited = false;
+        if ((_dragging && !input.PointerPressed) || input.SecondaryHeld)
         {
-            var delta = pointer - _lastPointer;
-            _yaw += delta.X * dragDegreesPerPixel;
-            _pitch = Math.Clamp(_pitch + delta.Y * dragDegreesPerPixel, -5f, 60f);
+            var delta = (pointer - _lastPointer) * (dragDegreesPerPixel * MouseSensitivity);
+            if (delta != Vector2.Zero)
+            {
+                _yaw += delta.X;
+                _pitch = Math.Clamp(_pitch + delta.Y * pitchSign, -5f, 60f);
+                orbited = true;
+            }
         }
 
+        var stick = input.GamepadRightStick;
+        if (stick.LengthSquared() > 0.04f)
+        {
+            // Time may be stopped (a cutscene): the stick still turns at its real pace.
+            var step = stickDegreesPerSecond * MathF.Max(dt, World.Clock.UnscaledDeltaTime);
+            _yaw += stick.X * step;
+            _pitch = Math.Clamp(_pitch - stick.Y * step * 0.6f * pitchSign, -5f, 60f);
+            orbited = true;
+        }
+
+        _sinceOrbit = orbited ? 0f : _sinceOrbit + dt;
         _lastPointer = pointer;
     }
 

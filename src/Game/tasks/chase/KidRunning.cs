@@ -33,11 +33,11 @@ public sealed class KidRunning : Component
     {
         if (!moving || Target is null)
         {
-            Anim?.SetBool("FastRun", false);
+            Anim?.SetBool(AnimatorFlags.FastRun, false);
             return;
         }
 
-        Anim?.SetBool("FastRun", true);
+        Anim?.SetBool(AnimatorFlags.FastRun, true);
         var t = Transform;
         t.Position = MathUtil.MoveTowards(t.Position, Target.Transform.Position, Speed * World.Clock.DeltaTime);
         if (LookAtObject is not null) t.LookAt(LookAtObject.Transform.Position);

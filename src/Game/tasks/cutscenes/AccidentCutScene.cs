@@ -53,7 +53,7 @@ public sealed class AccidentCutScene : TaskScript
 
         FadeOut();
         for (var i = 0; i < Models.Count; i++) Models[i]?.SetActive(true);
-        for (var i = 0; i < Anim.Count; i++) Anim[i]?.SetBool("Fight", true);
+        for (var i = 0; i < Anim.Count; i++) Anim[i]?.SetBool(AnimatorFlags.Fight, true);
         yield return new WaitForSeconds(1f);
 
         WhiteScreen?.SceneObject.SetActive(false);

@@ -38,7 +38,7 @@ public sealed class CakeCutscene : TaskScript
         var knife = SelectedIndex >= 0 && SelectedIndex < Knife.Count ? Knife[SelectedIndex] : null;
         knife?.SetActive(true);
         PlayClip(cutAnimation);
-        for (var i = 0; i < Anim.Count; i++) Anim[i]?.SetBool("Clap", true);
+        for (var i = 0; i < Anim.Count; i++) Anim[i]?.SetBool(AnimatorFlags.Clap, true);
         yield return new WaitForSeconds(1f);
 
         knife?.SetActive(false);

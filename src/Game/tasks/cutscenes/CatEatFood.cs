@@ -12,7 +12,7 @@ public sealed class CatEatFood : Component
 
     protected override void Start()
     {
-        CatAnim?.SetBool("Eat", true);
+        CatAnim?.SetBool(AnimatorFlags.AnimalEat, true);
         CatSound?.SetActive(false);
     }
 }

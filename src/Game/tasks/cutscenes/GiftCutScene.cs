@@ -19,7 +19,7 @@ public sealed class GiftCutScene : TaskScript
     private IEnumerator DelayExecute()
     {
         yield return new WaitForSeconds(0.1f);
-        for (var i = 0; i < Anim.Count; i++) Anim[i]?.SetBool("Joy", true);
+        for (var i = 0; i < Anim.Count; i++) Anim[i]?.SetBool(AnimatorFlags.Joy, true);
         Report(oneShot: true);
     }
 }

@@ -101,15 +101,15 @@ public sealed class FindMoonControlls : Component
         Mooncontrolls?.SetActive(false);
         for (var i = 0; i < Anim.Count; i++)
         {
-            Anim[i]?.SetBool("Look", false);
-            Anim[i]?.SetBool("Celeb", true);
+            Anim[i]?.SetBool(AnimatorFlags.Look, false);
+            Anim[i]?.SetBool(AnimatorFlags.Celeb, true);
         }
 
         if (SelectedAnimator() is { } player)
         {
-            player.SetBool("run", false);
-            player.SetBool("walk", false);
-            player.SetBool("Celeb", true);
+            player.SetBool(AnimatorFlags.Run, false);
+            player.SetBool(AnimatorFlags.Walk, false);
+            player.SetBool(AnimatorFlags.Celeb, true);
         }
 
         Particles?.SetActive(true);

@@ -72,7 +72,7 @@ public sealed class OldWomenControlls : Component
     /// <summary>Grants one more second of walking.</summary>
     public void Move()
     {
-        Anim?.SetBool("walk", true);
+        Anim?.SetBool(AnimatorFlags.Walk, true);
         AllowRun = true;
         value = 1f;
     }
@@ -84,15 +84,15 @@ public sealed class OldWomenControlls : Component
         value -= delta;
         if (value > 0f)
         {
-            Anim?.SetBool("walk", true);
-            OldWomenAnim?.SetBool("Walk", true);
+            Anim?.SetBool(AnimatorFlags.Walk, true);
+            OldWomenAnim?.SetBool(AnimatorFlags.Walk, true);
             Step(SceneObject, Target, Speed * delta);
             Step(OldWomen, Target1, Speed * delta);
         }
         else if (value < 0f)
         {
-            Anim?.SetBool("walk", false);
-            OldWomenAnim?.SetBool("Walk", false);
+            Anim?.SetBool(AnimatorFlags.Walk, false);
+            OldWomenAnim?.SetBool(AnimatorFlags.Walk, false);
         }
     }
 

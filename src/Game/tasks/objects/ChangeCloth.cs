@@ -1,12 +1,13 @@
 using System.Collections;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Routines;
+using Hilalora.Game.Characters;
 
 namespace Hilalora.Game.Tasks;
 
 /// <summary>
-/// A change of clothes: the screen goes white, the player is moved to the changing spot, and the screen clears.
-/// Started by a button of the scene; reports its success once.
+/// A change of clothes: the screen goes white, the player puts on other clothes and is moved to the changing spot,
+/// and the screen clears. Started by a button of the scene; reports its success once.
 /// </summary>
 public sealed class ChangeCloth : TaskScript
 {
@@ -15,6 +16,9 @@ public sealed class ChangeCloth : TaskScript
 
     /// <summary>Where the player stands after the change.</summary>
     public SceneObject? PlayerPosition;
+
+    /// <summary>The outfit put on; below 0, the character's next one after the outfit worn.</summary>
+    public int NewOutfit = -1;
 
     protected override float SuccessDelaySeconds => 1f;
 
@@ -27,11 +31,19 @@ public sealed class ChangeCloth : TaskScript
         yield return new WaitForSeconds(1f);
 
         PlaceAt(PlayerPosition);
+        PutOnNewClothes();
         FadeOut();
         yield return new WaitForSeconds(1f);
 
         WhiteScreen?.SceneObject.SetActive(false);
         Release();
         Report(oneShot: true);
+    }
+
+    private void PutOnNewClothes()
+    {
+        var wardrobe = SelectedModel?.GetComponent<OutfitWardrobe>() ?? SelectedModel?.GetComponentInChildren<OutfitWardrobe>(includeInactive: true);
+        if (wardrobe is null || wardrobe.outfitCount < 2) return;
+        wardrobe.Wear(NewOutfit >= 0 ? NewOutfit : (wardrobe.worn + 1) % wardrobe.outfitCount);
     }
 }

@@ -36,7 +36,7 @@ public sealed class PhonePick : TaskScript
 
         Phone_on_Table?.SetActive(false);
         ObjectTaskProps.ShowSelected(Phone_in_Hand, SelectedIndex);
-        SelectedAnimator?.SetBool("Phone", true);
+        SelectedAnimator?.SetBool(AnimatorFlags.Phone, true);
         yield return new WaitForSeconds(2f);
 
         Manager?.GetComponent<DialogueManager>()?.TriggerDialogue();

@@ -77,7 +77,7 @@ public sealed class levelobjects : Component
             case 7:
                 TalkPoint?.SetActive(false);
                 PickPoint?.SetActive(true);
-                SelectedAnimator()?.SetBool("Sit", false);
+                SelectedAnimator()?.SetBool(AnimatorFlags.Sit, false);
                 WalkerOn(Director_Model);
                 break;
             case 8:
@@ -98,7 +98,7 @@ public sealed class levelobjects : Component
     {
         for (var i = 0; i < AnimLevel8.Count; i++)
         {
-            AnimLevel8[i]?.SetBool("Clap", true);
+            AnimLevel8[i]?.SetBool(AnimatorFlags.Clap, true);
             ClapSound?.SetActive(true);
         }
     }

@@ -81,7 +81,7 @@ public sealed class EatingControlls : TaskScript
         if (_eaten) return;
         _eaten = true;
         for (var i = 0; i < Eat_Button.Count; i++) Eat_Button[i]?.SetActive(false);
-        for (var i = 0; i < Anim.Count; i++) Anim[i]?.SetBool("Eating", true);
+        for (var i = 0; i < Anim.Count; i++) Anim[i]?.SetBool(AnimatorFlags.Eating, true);
         if (FoodBar_Image is not null) FoodBar_Image.FillAmount = 1f;
         for (var i = 0; i < FoodModel.Count; i++) FoodModel[i]?.SetActive(true);
         Success();
@@ -96,8 +96,8 @@ public sealed class EatingControlls : TaskScript
         if (IsSeherTime) TaskSounds.PlayOnce(this, Siren);
         for (var i = 0; i < Anim.Count; i++)
         {
-            Anim[i]?.SetBool("Eating", false);
-            Anim[i]?.SetBool("Sit", false);
+            Anim[i]?.SetBool(AnimatorFlags.Eating, false);
+            Anim[i]?.SetBool(AnimatorFlags.Sit, false);
         }
 
         yield return new WaitForSeconds(1f);

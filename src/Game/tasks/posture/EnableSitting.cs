@@ -27,6 +27,6 @@ public sealed class EnableSitting : TaskScript
     {
         yield return new WaitForSeconds(2f);
         World.Services.Log.LogDebug("ok");
-        Anim?.SetBool("Sit", true);
+        Anim?.SetBool(AnimatorFlags.Sit, true);
     }
 }

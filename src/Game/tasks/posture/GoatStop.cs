@@ -57,7 +57,7 @@ public sealed class GoatStop : TaskScript
         Notify();
         if (isSound) TaskSounds.PlayOnce(this, TalkSound);
         Report();
-        if (AnimalEating) Follower(GoatModel)?.animator?.SetBool("eat", true);
+        if (AnimalEating) Follower(GoatModel)?.animator?.SetBool(AnimatorFlags.AnimalEat, true);
         Release();
     }
 
@@ -67,7 +67,7 @@ public sealed class GoatStop : TaskScript
         if (follower is not null)
         {
             follower.allowFollowing = false;
-            follower.animator?.SetBool("run", false);
+            follower.animator?.SetBool(AnimatorFlags.Run, false);
         }
 
         PutAt(actor, position);

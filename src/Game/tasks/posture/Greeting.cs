@@ -29,8 +29,8 @@ public sealed class Greeting : TaskScript
         FreezeAndPlaceAt(Position);
         yield return new WaitForSeconds(1f);
 
-        SelectedAnimator?.SetBool("HandShake", true);
-        OtherPlayerAnim?.SetBool("HandShake", true);
+        SelectedAnimator?.SetBool(AnimatorFlags.HandShake, true);
+        OtherPlayerAnim?.SetBool(AnimatorFlags.HandShake, true);
         TaskSounds.PlayOnce(this, EidMubarak_Sound);
         yield return new WaitForSeconds(1f);
 
@@ -39,8 +39,8 @@ public sealed class Greeting : TaskScript
 
         Notify();
         Report();
-        SelectedAnimator?.SetBool("HandShake", false);
-        OtherPlayerAnim?.SetBool("HandShake", false);
+        SelectedAnimator?.SetBool(AnimatorFlags.HandShake, false);
+        OtherPlayerAnim?.SetBool(AnimatorFlags.HandShake, false);
         Release();
         EnableDisableObjects();
     }

@@ -43,14 +43,14 @@ public sealed class PlayerSitting : TaskScript
         FreezeAndPlaceAt(SitPosition);
         yield return new WaitForSeconds(1f);
 
-        SelectedAnimator?.SetBool("Sit", true);
+        SelectedAnimator?.SetBool(AnimatorFlags.Sit, true);
         yield return new WaitForSeconds(2f);
 
         TaskSounds.PlayOnce(this, Siren);
         // The drink comes with the eaters: a table nobody eats at gets no milk.
         for (var i = 0; i < Anim.Count; i++)
         {
-            Anim[i]?.SetBool("Eating", true);
+            Anim[i]?.SetBool(AnimatorFlags.Eating, true);
             Milk?.SetActive(true);
         }
 

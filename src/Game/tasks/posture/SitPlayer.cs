@@ -27,7 +27,7 @@ public sealed class SitPlayer : TaskScript
         FreezeAndPlaceAt(SitPosition);
         yield return new WaitForSeconds(1f);
 
-        SelectedAnimator?.SetBool("Sit", true);
+        SelectedAnimator?.SetBool(AnimatorFlags.Sit, true);
         BringIn(0);
         yield return null;
 

@@ -8,5 +8,5 @@ public sealed class AnimalEating : Component
 {
     public Animator? Anim;
 
-    protected override void Start() => Anim?.SetBool("eat", true);
+    protected override void Start() => Anim?.SetBool(AnimatorFlags.AnimalEat, true);
 }

@@ -11,6 +11,6 @@ public sealed class StopFight : TaskScript
 
     public override void Execute()
     {
-        for (var i = 0; i < Anim.Count; i++) Anim[i]?.SetBool("Fight", false);
+        for (var i = 0; i < Anim.Count; i++) Anim[i]?.SetBool(AnimatorFlags.Fight, false);
     }
 }

@@ -39,7 +39,7 @@ public sealed class patrolling : Component
 
     protected override void Start()
     {
-        Anim?.SetBool("Walk", true);
+        Anim?.SetBool(AnimatorFlags.Walk, true);
         FaceTarget();
         QuestM ??= QuestManager.Instance(World);
     }
@@ -61,7 +61,7 @@ public sealed class patrolling : Component
                 break;
             case TaskTags.FinalWayPoint:
                 moving = false;
-                Anim?.SetBool("Walk", false);
+                Anim?.SetBool(AnimatorFlags.Walk, false);
                 Steer(point);
                 break;
             case TaskTags.SitWayPoint:
@@ -82,7 +82,7 @@ public sealed class patrolling : Component
         // A seat takes one walker; a second one arriving finds it already retagged and walks on to its target.
         seat.Tag = TaskTags.Nothing;
         moving = false;
-        Anim?.SetBool("Walk", false);
+        Anim?.SetBool(AnimatorFlags.Walk, false);
         if (seat.Transform.ChildCount > 0)
         {
             var spot = seat.Transform.GetChild(0);
@@ -90,7 +90,7 @@ public sealed class patrolling : Component
             Transform.Rotation = spot.Rotation;
         }
 
-        Anim?.SetBool("Sit", true);
+        Anim?.SetBool(AnimatorFlags.Sit, true);
     }
 
     private void FaceTarget()

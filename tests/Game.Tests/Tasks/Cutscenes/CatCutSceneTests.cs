@@ -64,11 +64,11 @@ public sealed class CatCutSceneTests
         eat.CatAnim = catAnimator;
         level.Step();
         Assert.True(meow.ActiveSelf);
-        Assert.False(catAnimator.GetBool("Eat"));
+        Assert.False(catAnimator.GetBool("eat"));
 
         bowl.SetActive(true);
         level.Step();
         Assert.False(meow.ActiveSelf);
-        Assert.True(catAnimator.GetBool("Eat"));
+        Assert.True(catAnimator.GetBool("eat"));
     }
 }

@@ -4,6 +4,8 @@ using Hilalora.Engine.Animation;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Input;
 using Hilalora.Engine.Services;
+using Hilalora.Game.Characters;
+using Hilalora.Game.Content.Family;
 using Hilalora.Game.Content.Hud;
 using Hilalora.Game.Content.Tasks;
 using Hilalora.Game.Tasks;
@@ -75,7 +77,7 @@ public sealed class EscortWalkTests
             Assert.Equal(rightPressed ? 0.7f : 0.6f, walk.LeftButton!.Transform.LocalScale.X);
             escort.Run(1.5f);
             Assert.False(escort.PlayerAnim.GetBool("walk"));
-            Assert.False(escort.WomanAnim.GetBool("Walk"));
+            Assert.False(escort.WomanAnim.GetBool("walk"));
         }
 
         var distance = seconds * walk.Speed;
@@ -93,20 +95,46 @@ public sealed class EscortWalkTests
         {
             escort.World.Step(0.25);
             Assert.True(escort.PlayerAnim.GetBool("walk"));
-            Assert.True(escort.WomanAnim.GetBool("Walk"));
+            Assert.True(escort.WomanAnim.GetBool("walk"));
         }
 
         Assert.Equal(0f, escort.Walk.value);
         Assert.Equal(1.5f, escort.Player.Transform.Position.Z, 0.0001f);
         escort.World.Step(0.25);
         Assert.False(escort.PlayerAnim.GetBool("walk"));
-        Assert.False(escort.WomanAnim.GetBool("Walk"));
+        Assert.False(escort.WomanAnim.GetBool("walk"));
         Assert.Equal(1.5f, escort.Player.Transform.Position.Z, 0.0001f);
         // The walk stays armed: later frames keep the pair standing until the next alternating tap.
         Assert.True(escort.Walk.AllowRun);
         escort.Walk.Left();
         escort.World.Step(0.25);
         Assert.True(escort.PlayerAnim.GetBool("walk"));
+    }
+
+    [Fact]
+    public void The_old_woman_is_posed_walking_while_her_walk_runs_even_on_the_spot()
+    {
+        // Her walk must be the flag her poser reads: held at her mark (nothing measures a speed), only the flag
+        // can move her legs.
+        var world = new World(new GameServices());
+        var scene = world.Current;
+        var woman = CharacterModelBuilder.Build(scene, null, FamilyLooks.Grandmother);
+        var poser = woman.GetComponent<CharacterPoser>()!;
+        var walk = scene.CreateObject("Player").AddComponent(new OldWomenControlls
+        {
+            OldWomen = woman,
+            OldWomenAnim = woman.GetComponent<Animator>(),
+            Target = scene.CreateObject("Target", new Vector3(0, 0, 20)),
+            Target1 = scene.CreateObject("Target1", woman.Transform.Position),
+        });
+        world.Step(Frame);
+
+        walk.Right();
+        for (var i = 0; i < 30; i++) world.Step(Frame);
+        Assert.Equal("Walk", poser.DominantGait);
+
+        for (var i = 0; i < 60; i++) world.Step(Frame);
+        Assert.Equal("Idle", poser.DominantGait);
     }
 
     [Fact]

@@ -27,7 +27,7 @@ public sealed class PatrollingTests
 
         s.Step();
         Assert.True(Facing(walker, a.Transform.Position) > 0.999f);
-        if (animated) Assert.True(walker.Anim!.GetBool("Walk"));
+        if (animated) Assert.True(walker.Anim!.GetBool("walk"));
 
         // Ten units a second, along the frame time.
         var z0 = walker.Transform.Position.Z;
@@ -45,7 +45,7 @@ public sealed class PatrollingTests
         Assert.Equal(["A", "B", "C", "A"], targets);
         Assert.True(Vector3.Distance(walker.Transform.Position, c.Transform.Position) < 1.5f);
         Assert.True(Facing(walker, a.Transform.Position) > 0.999f);
-        if (animated) Assert.False(walker.Anim!.GetBool("Walk"));
+        if (animated) Assert.False(walker.Anim!.GetBool("walk"));
 
         // Stopped, it stays; a task setting it walking again sends it on to the next target.
         var stoppedAt = walker.Transform.Position;
@@ -106,12 +106,12 @@ public sealed class PatrollingTests
         Assert.Equal(spot.Position, first.Transform.Position);
         Assert.Equal(spot.Rotation, first.Transform.Rotation);
         Assert.True(first.Anim!.GetBool("Sit"));
-        Assert.False(first.Anim.GetBool("Walk"));
+        Assert.False(first.Anim.GetBool("walk"));
 
         // The second arrives at a used seat: it just walks onto the waypoint and stays there, still walking.
         s.Run(2f);
         Assert.True(second.moving);
-        Assert.True(second.Anim!.GetBool("Walk"));
+        Assert.True(second.Anim!.GetBool("walk"));
         Assert.False(second.Anim.GetBool("Sit"));
         Assert.True(Vector3.Distance(second.Transform.Position, seat.Transform.Position) < 1e-3f);
         Assert.Equal(spot.Position, first.Transform.Position);

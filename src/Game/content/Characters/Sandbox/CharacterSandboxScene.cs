@@ -29,7 +29,10 @@ public static class CharacterSandboxScene
 
     /// <summary>The poses of the gallery, in order, by animator flag (or state, for the jump).</summary>
     public static readonly string[] GalleryPoses =
-        ["Idle", "walk", "run", "FastRun", "Sit", "Look", "HandShake", "Clap", "Joy", "Eating", "Phone", "Celeb", "Lose", "S_Jump_standing", "hurt", "Dead"];
+        [
+            "Idle", AnimatorFlags.Walk, AnimatorFlags.Run, AnimatorFlags.FastRun, AnimatorFlags.Sit, AnimatorFlags.Look, AnimatorFlags.HandShake, AnimatorFlags.Clap,
+            AnimatorFlags.Joy, AnimatorFlags.Eating, AnimatorFlags.Phone, AnimatorFlags.Celeb, AnimatorFlags.Lose, "S_Jump_standing", AnimatorFlags.Hurt, "Dead",
+        ];
 
     public static IEnumerable<float> Build(Scene scene)
     {

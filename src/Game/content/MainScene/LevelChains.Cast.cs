@@ -1,0 +1,296 @@
+using System.Numerics;
+using Hilalora.Engine.Animation;
+using Hilalora.Engine.Core;
+using Hilalora.Engine.Physics;
+using Hilalora.Engine.Rendering;
+using Hilalora.Game.Characters;
+using Hilalora.Game.Content.Family;
+using Hilalora.Game.Content.Town.Kit;
+using Hilalora.Game.Core;
+using Hilalora.Game.Platform.CharacterKit;
+using Hilalora.Game.Tasks;
+
+namespace Hilalora.Game.Content.MainScene;
+
+// The people and animals the levels' stories are about: the crowds at the mosque, the iftar and the café, the
+// drivers of the accident, the kitten, the goat and its owner, the herds and the balls of the fair. They are built
+// from the family's own parts and posed by the same poser; a crowd that only kneels, sits or stands has no body
+// of its own, so it costs nothing but its triangles and never blocks a route.
+public sealed partial class LevelChains
+{
+    /// <summary>Where the crowds are: rows in the mosque courtyard, a long table in the park, the café's family at its door.</summary>
+    internal const string CrowdRoot = "Crowd";
+
+    // A townsperson of the given look, put at an offset in the anchor's frame, facing a further yaw, with an
+    // animator flag held for good ("Pray", "Sit", "Clap", "Fight").
+    private SceneObject Extra(SceneObject parent, SceneObject anchor, int look, Vector3 offset, float yaw, string? flag)
+    {
+        var at = anchor.Transform.TransformPoint(offset);
+        var figure = FamilyBuilder.BuildTownsperson(_scene, parent, look, at, 0f);
+        figure.Transform.Rotation = anchor.Transform.Rotation * Town.Kit.TownContext.Yaw(yaw);
+        if (figure.GetComponent<CharacterController>() is { } body) body.Enabled = false;
+        if (flag is not null) figure.AddComponent(new HeldPose { Flag = flag, Anim = figure.GetComponentInChildren<Animator>(includeInactive: true) });
+        return figure;
+    }
+
+    private SceneObject CrowdOf(SceneObject zone, string name)
+    {
+        var crowd = zone.Find(CrowdRoot) ?? _scene.CreateObject(CrowdRoot, zone);
+        return _scene.CreateObject(name, crowd);
+    }
+
+    // The mosque courtyard in levels 2 and 12: rows of worshippers on their mats facing the prayer hall, kneeling
+    // and bowing; the imam's point and the greeting point stay clear behind the last row.
+    private void Worshippers(SceneObject zone)
+    {
+        var courtyard = _places.Anchor(TownAnchors.MosqueCourtyard);
+        var rows = CrowdOf(zone, "Worshippers");
+        var mat = MatMesh();
+        for (var row = 0; row < 3; row++)
+            for (var seat = 0; seat < 5; seat++)
+            {
+                var offset = new Vector3((seat - 2) * 1.6f + (row % 2) * 0.4f, 0, 1.8f + row * 1.4f);
+                var person = Extra(rows, courtyard, (row * 5 + seat) % 6 == 1 ? 2 : (row * 5 + seat) % 6, offset, 0f, CharacterPoser.PrayFlag);
+                var under = _scene.CreateObject("Mat", person);
+                under.Transform.LocalPosition = new Vector3(0, 0.01f, 0.2f);
+                under.AddComponent(new MeshRenderer { Mesh = mat, Material = FigureMeshes.Material });
+            }
+    }
+
+    private Mesh? _mat;
+
+    private Mesh MatMesh()
+    {
+        if (_mat is not null) return _mat;
+        var b = new MeshBuilder();
+        b.AddBox(Vector3.Zero, new Vector3(0.7f, 0.02f, 1.3f), Color.FromHex("#8E2F3A"));
+        b.AddBox(new Vector3(0, 0.012f, 0.45f), new Vector3(0.5f, 0.01f, 0.2f), Color.FromHex("#D9A23C"));
+        return _mat = b.ToMesh("PrayerMat");
+    }
+
+    // Level 12's walker: once the gate's step shows, a latecomer walks in from the gate to the back of the rows.
+    private TaskScript? Latecomer(ScriptSite s)
+    {
+        var courtyard = _places.Anchor(TownAnchors.MosqueCourtyard);
+        var zone = s.Host.Transform.Parent!.SceneObject;
+        var walker = Extra(CrowdOf(zone, "Latecomer"), s.Host, 2, new Vector3(1.2f, 0, -2f), 0f, null);
+        walker.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
+        walker.AddComponent(new SphereCollider { IsTrigger = true, Radius = 0.35f, Center = new Vector3(0, 1f, 0) });
+        var stop = _places.Point("LatecomerSpot", zone, courtyard, new Vector3(3.6f, 0, 5.4f));
+        stop.Tag = TaskTags.FinalWayPoint;
+        stop.AddComponent(new SphereCollider { IsTrigger = true, Radius = 0.4f, Center = new Vector3(0, 1f, 0) });
+        walker.AddComponent(new patrolling { Target = stop.Transform, Speed = 1.3f, Anim = walker.GetComponentInChildren<Animator>(includeInactive: true), Enabled = false });
+        walker.Transform.LookAt(stop.Transform.Position);
+        s.Host.AddComponent(new EnablePatrolling { Player = walker });
+        return null;
+    }
+
+    // Level 7's community iftar on the park lawn: a long table with plates, chairs along both sides, the wife and
+    // son on theirs beside the father's empty one, and neighbours at the rest.
+    private void IftarTables(SceneObject zone)
+    {
+        var park = _places.Anchor(TownAnchors.ParkTrackFinish);
+        var root = CrowdOf(zone, "Iftar");
+        var table = _scene.CreateObject("IftarTable", root);
+        table.Transform.Position = park.Transform.TransformPoint(new Vector3(0, 0, 2.2f));
+        table.Transform.Rotation = park.Transform.Rotation;
+        table.AddComponent(new MeshRenderer { Mesh = TableMesh(12f), Material = FigureMeshes.Material, CastsBlobShadow = true });
+
+        var chair = ChairMesh();
+        // The near side: the family sits at -0.8, 0.8 and 2.4 (the father's chair); neighbours fill the others.
+        float[] near = [-5.6f, -4f, -2.4f, -0.8f, 0.8f, 2.4f, 4f, 5.6f];
+        for (var i = 0; i < near.Length; i++)
+        {
+            Chair(root, park, chair, new Vector3(near[i], 0, 3f), 180f);
+            if (near[i] is > -1f and < 3f) continue;
+            Extra(root, park, (i * 2 + 1) % 6, new Vector3(near[i], 0, 3f), 180f, AnimatorFlags.Sit);
+        }
+
+        float[] far = [-5.6f, -4f, -2.4f, -0.8f, 0.8f, 2.4f, 4f, 5.6f];
+        for (var i = 0; i < far.Length; i++)
+        {
+            Chair(root, park, chair, new Vector3(far[i], 0, 1.4f), 0f);
+            Extra(root, park, i % 6, new Vector3(far[i], 0, 1.4f), 0f, AnimatorFlags.Sit);
+        }
+    }
+
+    private void Chair(SceneObject root, SceneObject anchor, Mesh mesh, Vector3 offset, float yaw)
+    {
+        var chair = _scene.CreateObject("Chair", root);
+        chair.Transform.Position = anchor.Transform.TransformPoint(offset);
+        chair.Transform.Rotation = anchor.Transform.Rotation * Town.Kit.TownContext.Yaw(yaw);
+        chair.AddComponent(new MeshRenderer { Mesh = mesh, Material = FigureMeshes.Material });
+    }
+
+    private Mesh TableMesh(float length)
+    {
+        var b = new MeshBuilder();
+        var cloth = Color.FromHex("#F4F1E8");
+        b.AddBox(new Vector3(0, 0.74f, 0), new Vector3(length, 0.06f, 0.9f), cloth);
+        for (var x = -1; x <= 1; x += 2)
+            b.AddBox(new Vector3(x * (length * 0.5f - 0.2f), 0.36f, 0), new Vector3(0.08f, 0.72f, 0.7f), Color.FromHex("#7A5A3A"));
+        // A plate with dates and a glass at every place.
+        for (var p = 0; p < (int)(length / 1.6f); p++)
+        {
+            var x = -length * 0.5f + 0.8f + p * 1.6f;
+            foreach (var side in new[] { -0.24f, 0.24f })
+            {
+                b.AddCylinder(new Vector3(x, 0.77f, side), 0.15f, 0.02f, 8, Color.White);
+                b.AddBox(new Vector3(x, 0.8f, side), new Vector3(0.12f, 0.04f, 0.06f), Color.FromHex("#5A2E1A"));
+                b.AddCylinder(new Vector3(x + 0.25f, 0.77f, side), 0.04f, 0.12f, 5, Color.FromHex("#E2532F"));
+            }
+        }
+
+        return b.ToMesh("IftarTable");
+    }
+
+    private static Mesh ChairMesh()
+    {
+        var b = new MeshBuilder();
+        var wood = Color.FromHex("#A8773F");
+        b.AddBox(new Vector3(0, 0.44f, 0), new Vector3(0.46f, 0.05f, 0.44f), wood);
+        b.AddBox(new Vector3(0, 0.75f, -0.2f), new Vector3(0.46f, 0.56f, 0.05f), wood);
+        for (var i = 0; i < 4; i++)
+            b.AddBox(new Vector3(i % 2 == 0 ? -0.2f : 0.2f, 0.21f, i < 2 ? -0.19f : 0.19f), new Vector3(0.04f, 0.42f, 0.04f), wood);
+        return b.ToMesh("Chair");
+    }
+
+    // Level 15's café family, waiting at their door for the sweets.
+    private void CafeNeighbours(SceneObject zone, SceneObject door)
+    {
+        var root = CrowdOf(zone, "CafeFamily");
+        Extra(root, door, 0, new Vector3(-0.8f, 0, 1.7f), 180f, null);
+        Extra(root, door, 1, new Vector3(0.7f, 0, 1.8f), 180f, AnimatorFlags.Clap);
+        Extra(root, door, 3, new Vector3(0.1f, 0, 2.4f), 180f, AnimatorFlags.Joy);
+    }
+
+    // Level 4's accident: a car that drives into another at the roadside marker, and their two drivers, who get
+    // out and argue until the father parts them.
+    private void Accident(SceneObject zone, SceneObject point, AccidentCutScene crash, StopFight parting)
+    {
+        var root = CrowdOf(zone, "Accident");
+        var standing = Car(root, point, new Vector3(-3f, 0, 6f), 90f, "#C0392B");
+        var moving = Car(root, point, new Vector3(9f, 0, 6.1f), -90f, "#F2C14E");
+        var stop = _places.Point("CrashSpot", root, point, new Vector3(0.4f, 0, 6.1f));
+        stop.Tag = TaskTags.FinalWayPoint;
+        stop.AddComponent(new SphereCollider { IsTrigger = true, Radius = 0.5f, Center = new Vector3(0, 0.6f, 0) });
+        moving.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
+        moving.AddComponent(new SphereCollider { IsTrigger = true, Radius = 0.5f, Center = new Vector3(0, 0.6f, 1.6f) });
+        moving.AddComponent(new patrolling { Target = stop.Transform, Speed = 7f, Enabled = false });
+        standing.SetActive(false);
+        moving.SetActive(false);
+        crash.VehicleModels.AddRange([standing, moving]);
+
+        for (var d = 0; d < 2; d++)
+        {
+            var driver = Extra(root, point, d == 0 ? 2 : 0, new Vector3(-0.7f + d * 1.4f, 0, 3.6f), d == 0 ? 90f : -90f, null);
+            var anim = driver.GetComponentInChildren<Animator>(includeInactive: true)!;
+            driver.SetActive(false);
+            crash.Models.Add(driver);
+            crash.Anim.Add(anim);
+            parting.Anim.Add(anim);
+        }
+    }
+
+    private SceneObject Car(SceneObject root, SceneObject anchor, Vector3 offset, float yaw, string colour)
+    {
+        var model = CarBuilder.Build(new Town.TownMaterials(), new CarStyle(Color.FromHex(colour)));
+        var car = _scene.CreateObject("AccidentCar", root);
+        car.Transform.Position = anchor.Transform.TransformPoint(offset);
+        car.Transform.Rotation = anchor.Transform.Rotation * Town.Kit.TownContext.Yaw(yaw);
+        for (var i = 0; i < model.Parts.Count; i++)
+        {
+            var (material, mesh) = model.Parts[i];
+            var holder = i == 0 ? car : _scene.CreateObject("Part_" + material.Name, car);
+            holder.AddComponent(new MeshRenderer { Mesh = mesh, Material = material, CastsBlobShadow = i == 0 });
+        }
+
+        return car;
+    }
+
+    // Level 5's kitten, asleep in the grandparents' garden until the cutscene finds her.
+    private SceneObject Kitten(SceneObject zone, SceneObject point)
+    {
+        var at = point.Transform.TransformPoint(new Vector3(0.6f, 0, 1.4f));
+        var kitten = AnimalBuilder.Build(_scene, zone, AnimalKind.Kitten, at, 0f, "Kitten");
+        kitten.Transform.Rotation = point.Transform.Rotation * Town.Kit.TownContext.Yaw(160f);
+        kitten.SetActive(false);
+        return kitten;
+    }
+
+    // Level 14's runaway goat and its owner: both follow the son from the start until the goat pen's step puts
+    // them in and by the pen; the goat keeps its distance from the man on the way.
+    private TaskScript? GoatStop(ScriptSite s)
+    {
+        var zone = s.Host.Transform.Parent!.SceneObject;
+        var son = _cast.Players[2].Transform;
+        var start = _places.zonePositions[s.Level].Transform;
+        var goat = AnimalBuilder.Build(_scene, zone, AnimalKind.Goat, start.TransformPoint(new Vector3(2.2f, 0, 2f)), 0f, "Goat");
+        AnimalBuilder.AddWalkingBody(goat, AnimalKind.Goat);
+        goat.AddComponent(new AIfriendC { master = son, mainModel = goat, animator = goat.GetComponent<Animator>(), speed = 3f, approachDistance = 2.4f });
+        var owner = FamilyBuilder.BuildTownsperson(_scene, zone, 2, start.TransformPoint(new Vector3(3.4f, 0, 0.6f)), 0f);
+        owner.Name = "GoatOwner";
+        var model = owner.Transform.Find(CharacterModelBuilder.ModelName)!.SceneObject;
+        owner.AddComponent(new StatusC { characterName = "GoatOwner", mainModel = model });
+        owner.AddComponent(new AIfriendC { master = son, mainModel = model, animator = model.GetComponent<Animator>(), speed = 3.4f, approachDistance = 3.6f });
+        zone.AddComponent(new KeepDisTance { Friend1 = goat.Transform, Friend2 = owner.Transform });
+
+        return s.Host.AddComponent(new GoatStop
+        {
+            PickPosition = s.Host,
+            isAnimation = true,
+            PickAnimation = "Pick",
+            GoatModel = goat,
+            MaleModel = owner,
+            GoatPosition = _places.Point("GoatPosition", zone, s.Host, new Vector3(0, 0, 4f), 180f),
+            // More than KeepDisTance.TooClose from the goat, or it would be pushed out of the pen.
+            MaleModelPosition = _places.Point("GoatOwnerPosition", zone, s.Host, new Vector3(2.8f, 0, -0.4f), 230f),
+            AnimalEating = true,
+        });
+    }
+
+    // Level 14's herds: sheep grazing in the petting pen, shown when the son walks into the fair's farm area.
+    private TaskScript? FairHerds(ScriptSite s)
+    {
+        var zone = s.Host.Transform.Parent!.SceneObject;
+        var pen = _places.Anchor("Fair_Pen");
+        var herd = _scene.CreateObject("FarmAnimals", zone);
+        Vector3[] spots = [new(-3.2f, 0, 1.2f), new(-1.2f, 0, -1.6f), new(2.4f, 0, 1.8f), new(-4.2f, 0, -2.2f)];
+        for (var i = 0; i < spots.Length; i++)
+        {
+            var sheep = AnimalBuilder.Build(_scene, herd, AnimalKind.Sheep, pen.Transform.TransformPoint(spots[i]), 40f + i * 85f, "Sheep_" + i);
+            sheep.AddComponent(new AnimalEating { Anim = sheep.GetComponent<Animator>() });
+        }
+
+        var area = _places.Point("Farm Collider", zone, pen, new Vector3(0, 0, 8f));
+        area.AddComponent(new BoxCollider { IsTrigger = true, Center = new Vector3(0, 1.5f, 0), Size = new Vector3(24f, 3f, 14f) });
+        _cast.Players[2].AddComponent(new AreaSpawner { farmAnimals = herd });
+        return null;
+    }
+
+    // Level 14's balls by the balloon stall, which the son can shove about.
+    private TaskScript? FairBalls(ScriptSite s)
+    {
+        var zone = s.Host.Transform.Parent!.SceneObject;
+        var b = new MeshBuilder();
+        b.AddSphere(Vector3.Zero, 0.3f, 8, 5, Color.FromHex("#E2532F"));
+        var ball = b.ToMesh("Ball");
+        var sparkle = new MeshBuilder();
+        for (var i = 0; i < 6; i++) sparkle.AddSphere(new Vector3(MathF.Cos(i) * 0.45f, 0.2f + (i % 2) * 0.2f, MathF.Sin(i) * 0.45f), 0.06f, 4, 2, Color.FromHex("#FFD54A"));
+        var sparkleMesh = sparkle.ToMesh("BallSparkle");
+        for (var i = 0; i < 3; i++)
+        {
+            var thing = _places.Point("Ball_" + i, zone, s.Host, new Vector3(-3f - i * 0.9f, 0.3f, 1.5f + (i % 2) * 0.8f));
+            thing.Tag = TaskTags.Dragable;
+            thing.AddComponent(new MeshRenderer { Mesh = ball, Material = FigureMeshes.Material, CastsBlobShadow = true });
+            thing.AddComponent(new SphereCollider { Radius = 0.3f });
+            thing.AddComponent(new Rigidbody { Mass = 2f });
+            var glow = _scene.CreateObject(DestroyObjects.ParticleChild, thing);
+            glow.AddComponent(new MeshRenderer { Mesh = sparkleMesh, Material = MarkerMeshes.Glow });
+            glow.SetActive(false);
+        }
+
+        _cast.Players[2].AddComponent<DestroyObjects>();
+        return null;
+    }
+}
