@@ -5,8 +5,8 @@ using Hilalora.Engine.Core;
 using Hilalora.Engine.Scenes;
 using Hilalora.Engine.Services;
 using Hilalora.Engine.Testing;
-using Hilalora.Game.Settings;
 using Hilalora.Game;
+using Hilalora.Game.Settings;
 using Microsoft.Extensions.Logging;
 
 namespace Hilalora.Desktop.Hosting;
