@@ -17,7 +17,9 @@ public static class PromoAddress
         {
             if ((absolute.Scheme == Uri.UriSchemeHttp || absolute.Scheme == Uri.UriSchemeHttps) && absolute.Host.Length > 0)
                 return absolute.AbsoluteUri;
-            problem = "only http and https artwork addresses are fetched from a feed";
+            problem = absolute.IsFile
+                ? "file addresses are not fetched from a feed; artwork is http(s), or a file name beside a local feed"
+                : "only http and https artwork addresses are fetched from a feed";
             return null;
         }
 
