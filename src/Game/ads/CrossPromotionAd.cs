@@ -1,5 +1,6 @@
 using System.Collections;
 using Hilalora.Engine.Core;
+using Hilalora.Engine.Services;
 using Hilalora.Engine.Ui;
 using Microsoft.Extensions.Logging;
 
@@ -129,7 +130,9 @@ public sealed class CrossPromotionAd : Component
             yield break;
         }
 
-        var download = World.Services.Web.Get(fetch, MaxArtworkBytes);
+        // A file here is one beside the feed the player configured, so it counts as configured too.
+        var source = fetch.StartsWith("file:", StringComparison.Ordinal) ? WebAddressSource.Configured : WebAddressSource.Downloaded;
+        var download = World.Services.Web.Get(fetch, MaxArtworkBytes, source);
         while (!download.IsDone) yield return null;
         if (!download.Succeeded)
         {
