@@ -83,8 +83,9 @@ public static partial class WindowLoop
                 input.Poll();
                 // F11 flips the same setting the Settings screen shows, so both agree and it is kept.
                 if (input.WasPressed(KeyboardKey.F11)) session.PlayerSettings.Borderless = !IsWindowState(ConfigFlags.BorderlessWindowMode);
-                session.ApplySettings();
+                if (IsWindowResized()) window.FollowWindow(session.PlayerSettings, GetScreenWidth(), GetScreenHeight());
                 window.Apply(session.PlayerSettings);
+                session.ApplySettings();
                 if (input.WasPressed(KeyboardKey.F3)) stats.Toggle();
 
                 var focused = IsWindowFocused();

@@ -17,18 +17,29 @@ public sealed class WindowSettingsApplier(RunOptions options)
     private int _appliedCap = -1;
     private bool? _appliedVSync;
 
+    /// <summary>
+    /// The window was resized by hand (or started at a size given on the command line): the setting follows
+    /// the window, so Settings shows the size the player sees and the next start keeps it.
+    /// </summary>
+    public void FollowWindow(PlayerSettings settings, int width, int height)
+    {
+        if (IsWindowState(ConfigFlags.BorderlessWindowMode)) return;
+        _appliedSize = (width, height);
+        settings.SetWindowSize(width, height);
+    }
+
     public void Apply(PlayerSettings settings)
     {
         if (settings.Version == _appliedVersion) return;
         var first = _appliedVersion < 0;
+        if (first && (options.Width != new RunOptions().Width || options.Height != new RunOptions().Height))
+            FollowWindow(settings, options.Width, options.Height);
         _appliedVersion = settings.Version;
 
         var borderless = IsWindowState(ConfigFlags.BorderlessWindowMode);
         if (settings.Borderless != borderless) ToggleBorderlessWindowed();
 
         var size = (settings.WindowWidth, settings.WindowHeight);
-        var commandLineSize = first && (options.Width != new RunOptions().Width || options.Height != new RunOptions().Height);
-        if (commandLineSize) _appliedSize = size;
         if (size != _appliedSize)
         {
             _appliedSize = size;
