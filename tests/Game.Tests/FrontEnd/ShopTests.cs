@@ -275,6 +275,15 @@ public sealed class ShopTests
                 var overlap = a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
                 Assert.False(overlap, $"{text} overlaps {bar} at {width}x{height}");
             }
+
+        // The arrows either side of the stage keep off the two panels on a narrow window too.
+        foreach (var arrow in new[] { "PreviousEntry", "NextEntry" })
+            foreach (var panel in new[] { "OutfitPanel", "TeamPanel" })
+            {
+                var a = Rect(arrow);
+                var b = Rect(panel);
+                Assert.False(a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax, $"{arrow} overlaps {panel} at {width}x{height}");
+            }
     }
 
     [Fact]

@@ -75,6 +75,7 @@ public static class ShopScene
         var ribbon = FrontEndUi.Image(canvas, "TitleRibbon", UiAlignment.UpperLeft, new Vector2(310, -26), new Vector2(320, 100), P.Gold,
             UiSprite.Rounded(50).WithGradient(0.3f));
         ribbon.RaycastTarget = false;
+        ribbon.SceneObject.AddComponent<TopBannerClearance>();
         FrontEndUi.Text(ribbon.SceneObject, "Title", "Eid Bazaar", 46, P.Ink, UiAlignment.MiddleCenter, Vector2.Zero, new Vector2(300, 96), bold: true);
         var coins = FrontEndUi.CoinPill(canvas, "Coins", UiAlignment.UpperRight, new Vector2(-40, -34), 320);
         shop.score = coins;
@@ -164,11 +165,11 @@ public static class ShopScene
             team.bikeselect, UiIcon.Lock, Key.U).SceneObject;
 
         // Arrows either side of the stage, and the lock over the locked entry.
-        var previous = FrontEndUi.Button(canvas, "PreviousEntry", string.Empty, ButtonStyle.Quiet, UiAlignment.MiddleCenter, new Vector2(-330, -60),
+        var previous = FrontEndUi.Button(canvas, "PreviousEntry", string.Empty, ButtonStyle.Quiet, UiAlignment.MiddleCenter, new Vector2(-200, -60),
             new Vector2(110, 110), team.backteam, hotkey: Key.Left);
         FrontEndUi.Icon(previous.SceneObject, "Arrow", UiIcon.Arrow, UiAlignment.MiddleCenter, Vector2.Zero, 56, P.Cream)
             .Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
-        FrontEndUi.Button(canvas, "NextEntry", string.Empty, ButtonStyle.Quiet, UiAlignment.MiddleCenter, new Vector2(330, -60), new Vector2(110, 110),
+        FrontEndUi.Button(canvas, "NextEntry", string.Empty, ButtonStyle.Quiet, UiAlignment.MiddleCenter, new Vector2(200, -60), new Vector2(110, 110),
             team.nextteam, UiIcon.Arrow, Key.Right);
         var lockIcon = FrontEndUi.Image(canvas, "EntryLock", UiAlignment.MiddleCenter, new Vector2(0, 260), new Vector2(120, 120), P.GoldLight, UiSprite.ForIcon(UiIcon.Lock));
         lockIcon.RaycastTarget = false;
