@@ -135,4 +135,30 @@ public sealed class SettingsScreenTests
         Assert.True(game.Press("SettingsResetAll"));
         Assert.Equal(new PlayerSettings().ToJson(), screen.Settings.ToJson());
     }
+
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(800, 600)]
+    [InlineData(1280, 400)]
+    public void The_screen_fits_the_window_under_the_top_edge(int width, int height)
+    {
+        var (game, _) = OpenSettings();
+        game.World.Input.ScreenSize = new System.Numerics.Vector2(width, height);
+        game.Step(2);
+        game.World.Ui.UpdateLayout(game.World.Input.ScreenSize);
+        var canvas = game.Object(Hilalora.Game.Content.FrontEnd.SettingsPanel.RootName).GetComponent<Engine.Ui.Canvas>()!.Size;
+        foreach (var name in new[] { "TitleRibbon", "GeneralTab", "SettingsBack", "TextSizeUp", "MusicDown" })
+        {
+            var rect = FindRect(game, name);
+            // Below the top 90 units, where the ad banner sits.
+            Assert.True(rect.Y >= 0 && rect.YMax <= canvas.Y - 90 && rect.X >= 0 && rect.XMax <= canvas.X, $"{name} leaves the room at {width}x{height}");
+        }
+    }
+
+    private static UiRectangle FindRect(FrontEndWorld game, string name)
+    {
+        var rects = new List<UiRect>();
+        game.Object(Hilalora.Game.Content.FrontEnd.SettingsPanel.RootName).GetComponentsInChildren(rects, includeInactive: true);
+        return rects.First(r => r.SceneObject.Name == name).CanvasRect;
+    }
 }

@@ -22,6 +22,8 @@ public static class SettingsPanel
     public static SettingsScreen Build(SceneObject parent, int sortOrder)
     {
         var (root, panel) = FrontEndUi.Modal(parent, RootName, sortOrder, new Vector2(1600, 820), "Settings");
+        // On a short window the dialog shrinks to stay between the top banner and the bottom edge.
+        panel.AddComponent(new Hilalora.Game.FrontEnd.FitColumn { contentHeight = 853f, contentCentre = 16.5f, bottomReserve = 10f, topReserve = 95f });
         var screen = root.AddComponent<SettingsScreen>();
         screen.root = root;
         screen.sound_touch = new AudioClip("click", 0.08f);
