@@ -8,7 +8,7 @@ namespace Hilalora.Desktop.Window;
 /// <summary>
 /// Puts the window-side settings into force as soon as they change: borderless fullscreen or a window,
 /// the window's size, the frame-rate cap and vertical sync. A size given on the command line wins for
-/// that run, until the player picks another one in Settings.
+/// that run without being saved, until the player picks another one in Settings or resizes the window.
 /// </summary>
 public sealed class WindowSettingsApplier(RunOptions options)
 {
@@ -18,8 +18,8 @@ public sealed class WindowSettingsApplier(RunOptions options)
     private bool? _appliedVSync;
 
     /// <summary>
-    /// The window was resized by hand (or started at a size given on the command line): the setting follows
-    /// the window, so Settings shows the size the player sees and the next start keeps it.
+    /// The window was resized by hand: the setting follows the window, so Settings shows the size the player
+    /// sees and the next start keeps it.
     /// </summary>
     public void FollowWindow(PlayerSettings settings, int width, int height)
     {
@@ -32,8 +32,9 @@ public sealed class WindowSettingsApplier(RunOptions options)
     {
         if (settings.Version == _appliedVersion) return;
         var first = _appliedVersion < 0;
+        // A size from the command line is for this run only: keep the window at it and the saved size as it is.
         if (first && (options.Width != new RunOptions().Width || options.Height != new RunOptions().Height))
-            FollowWindow(settings, options.Width, options.Height);
+            _appliedSize = (settings.WindowWidth, settings.WindowHeight);
         _appliedVersion = settings.Version;
 
         var borderless = IsWindowState(ConfigFlags.BorderlessWindowMode);
