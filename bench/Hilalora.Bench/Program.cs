@@ -7,13 +7,15 @@ namespace Hilalora.Bench;
 /// <summary>
 /// The game's benchmarks; each prints its figures. Run from the repository root with
 /// `dotnet run -c Release --project bench/Hilalora.Bench -- NAME [options]`:
-/// `frame` (needs a display: run it under xvfb-run), `startup` (the same), `tick`, `nav`. Other arguments go
+/// `frame` (what a player plays; needs a display: run it under xvfb-run), `replay` (the town against a raw
+/// replay of its draws; the same), `startup` (the same), `tick`, `nav`. Other arguments go
 /// to BenchmarkDotNet's switcher. docs/benchmarks.md has the options and the figures.
 /// </summary>
 public static class Program
 {
     private const string Usage = """
-        usage: Hilalora.Bench frame   [--frames N] [--blocks N] [--warmup N] [--view overview|street] [--sky day|evening|night] [--screenshots DIR]
+        usage: Hilalora.Bench frame   [--frames N] [--blocks N] [--warmup N] [--only WORD] [--layer-cache on|off] [--screenshots DIR]
+               Hilalora.Bench replay  [--frames N] [--blocks N] [--warmup N] [--view overview|street] [--sky day|evening|night] [--screenshots DIR]
                Hilalora.Bench startup [--runs N] [--game PATH]
                Hilalora.Bench tick    (BenchmarkDotNet: one engine tick with 1,000 objects)
                Hilalora.Bench nav     (BenchmarkDotNet: the walk grid and a path search on the real town)
@@ -39,7 +41,7 @@ public static class Program
             return 0;
         }
 
-        if (args[0] is not ("frame" or "startup"))
+        if (args[0] is not ("frame" or "replay" or "startup"))
         {
             BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
             return 0;
@@ -54,9 +56,11 @@ public static class Program
 
         FrameOptions? frame = null;
         StartupOptions? startup = null;
+        PlayOptions? play = null;
         try
         {
-            if (args[0] == "frame") frame = FrameOptions.From(options);
+            if (args[0] == "replay") frame = FrameOptions.From(options);
+            else if (args[0] == "frame") play = PlayOptions.From(options);
             else startup = StartupOptions.From(options);
             options.RejectUnknown();
         }
@@ -66,6 +70,7 @@ public static class Program
             return 2;
         }
 
+        if (play is not null) return PlayBenchmark.Run(play, Console.Out, Console.Error);
         return frame is not null
             ? FrameBenchmark.Run(frame, Console.Out, Console.Error)
             : StartupBenchmark.Run(startup!, Console.Out, Console.Error);

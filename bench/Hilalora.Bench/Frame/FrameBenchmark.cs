@@ -5,6 +5,7 @@ using Hilalora.Desktop.Rendering;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Services;
 using Hilalora.Game.Content;
+using Hilalora.Game.Content.Hero;
 using Microsoft.Extensions.Logging.Abstractions;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -55,8 +56,8 @@ public static class FrameBenchmark
             var world = new World(new GameServices(), GameCatalogue.Create());
             renderer = new SceneRenderer(NullLogger.Instance);
             world.SceneLoaded += renderer.OnSceneLoaded;
-            world.Scenes.LoadNow(TownScene.Name);
-            var camera = TownView.Apply(world, options.View, options.Sky);
+            world.Scenes.LoadNow(options.View == TownViewKind.Flight ? HeroTownBuilder.Name : TownScene.Name);
+            var camera = options.View == TownViewKind.Flight ? FlightBenchView.Apply(world, options.Sky) : TownView.Apply(world, options.View, options.Sky);
 
             var game = new GameFrame(world, renderer, width, height);
             RunFrames(game, options.WarmupFrames);
@@ -179,7 +180,7 @@ public static class FrameBenchmark
     private static void Report(TextWriter output, FrameOptions options, int width, int height, int replayed, FrameSamples a, FrameSamples b, FrameSamples floor, GameFrameParts parts)
     {
         var c = CultureInfo.InvariantCulture;
-        output.WriteLine(string.Create(c, $"Hilalora frame benchmark: Town, {options.View.ToString().ToLowerInvariant()} view, {options.Sky.ToString().ToLowerInvariant()} sky, {width}x{height} window"));
+        output.WriteLine(string.Create(c, $"Hilalora frame benchmark: {(options.View == TownViewKind.Flight ? "HeroTown" : "Town")}, {options.View.ToString().ToLowerInvariant()} view, {options.Sky.ToString().ToLowerInvariant()} sky, {width}x{height} window"));
         output.WriteLine(string.Create(c, $"GL: {GlInfo.Describe()}; {Environment.ProcessorCount} logical processors; .NET {Environment.Version}"));
         output.WriteLine(string.Create(c, $"{options.Blocks} blocks x {options.FramesPerBlock} frames per side, alternating A B A B, after {options.WarmupFrames} warm-up frames per side; no frame cap, vsync off"));
         output.WriteLine(string.Create(c, $"after each A B pair, {EmptyFramesPerBlock} empty frames (clear + swap) show the floor under both"));

@@ -8,4 +8,7 @@ public enum TownViewKind
 
     /// <summary>Eye height on Main Street looking along the market.</summary>
     Street,
+
+    /// <summary>The hero's town from the flying form's chase camera, circling over the air battle.</summary>
+    Flight,
 }

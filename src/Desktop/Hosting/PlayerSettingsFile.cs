@@ -1,3 +1,4 @@
+using Hilalora.Engine.Files;
 using Hilalora.Game.Settings;
 using Microsoft.Extensions.Logging;
 
@@ -19,17 +20,19 @@ public sealed class PlayerSettingsFile(string path, ILogger log)
 
     public PlayerSettings Load()
     {
-        if (!File.Exists(Path)) return new PlayerSettings();
+        if (RegularFile.Kind(Path) == FileKind.Missing) return new PlayerSettings();
         try
         {
-            if (new FileInfo(Path).Length > MaximumBytes)
+            // Regular files only: a pipe in its place would block the start, a device would never end.
+            var bytes = RegularFile.TryReadAll(Path, MaximumBytes, out _, out var problem);
+            if (bytes is null)
             {
-                log.LogWarning("Settings file {Path} is too large; using the default settings", Path);
+                log.LogWarning("Settings file {Path} could not be read ({Reason}); using the default settings", Path, problem);
                 return new PlayerSettings();
             }
 
             var notes = new List<string>();
-            var settings = PlayerSettings.Parse(File.ReadAllText(Path), notes, out var error);
+            var settings = PlayerSettings.Parse(new System.Text.UTF8Encoding(false).GetString(bytes).TrimStart('\uFEFF'), notes, out var error);
             if (settings is null)
             {
                 log.LogWarning("Settings file {Path} could not be read ({Reason}); using the default settings", Path, error);

@@ -26,6 +26,35 @@ public static class SettingsLoader
         return settings;
     }
 
+    /// <summary>
+    /// The flattened settings of one file's bytes, or null with <paramref name="problem"/> saying why they are not a
+    /// settings document. Never throws for bad input.
+    /// </summary>
+    public static Dictionary<string, string>? Parse(ReadOnlyMemory<byte> bytes, out string problem)
+    {
+        if (bytes.Span.StartsWith("\uFEFF"u8)) bytes = bytes[3..];
+        try
+        {
+            using var document = JsonDocument.Parse(bytes, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                problem = "is not a JSON object";
+                return null;
+            }
+
+            var layer = new Dictionary<string, string>(StringComparer.Ordinal);
+            Flatten(document.RootElement, string.Empty, layer);
+            problem = string.Empty;
+            return layer;
+        }
+        // InvalidOperationException: a string that is not valid UTF-8 only fails when it is read.
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
+        {
+            problem = $"could not be read ({e.Message})";
+            return null;
+        }
+    }
+
     /// <summary>Flattens a JSON document into <paramref name="into"/>, replacing keys it already has.</summary>
     public static void Flatten(JsonElement element, string prefix, Dictionary<string, string> into)
     {
@@ -69,22 +98,17 @@ public static class SettingsLoader
                 return;
             }
 
-            var json = bytes.AsMemory();
-            if (json.Span.StartsWith("\uFEFF"u8)) json = json[3..];
-            using var document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            var layer = Parse(bytes, out var parseProblem);
+            if (layer is null)
             {
-                log.LogWarning("Settings file {Path} is not a JSON object; ignored", path);
+                log.LogWarning("Settings file {Path} {Problem}; ignored", path, parseProblem);
                 return;
             }
 
-            var layer = new Dictionary<string, string>(StringComparer.Ordinal);
-            Flatten(document.RootElement, string.Empty, layer);
             foreach (var (key, value) in layer) settings[key] = value;
             log.LogDebug("Read {Count} settings from {Path}", layer.Count, path);
         }
-        // InvalidOperationException: a string that is not valid UTF-8 only fails when it is read.
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.LogWarning("Settings file {Path} could not be read ({Reason}); ignored", path, e.Message);
         }

@@ -1,3 +1,5 @@
+using Hilalora.Engine.Ui;
+
 namespace Hilalora.Desktop.Rendering;
 
 /// <summary>
@@ -46,20 +48,8 @@ internal sealed class FontLibrary : IDisposable
         return set[index] ??= new FontAtlas(bold ? _boldTtf : _regularTtf, Ladder[index], _codepoints);
     }
 
-    /// <summary>Printable ASCII, Latin-1 and Latin Extended-A (players' names), and the typographic marks and arrows the UI uses.</summary>
-    private static int[] BuildCodepoints()
-    {
-        var list = new List<int>(400);
-        for (var c = 32; c < 127; c++) list.Add(c);
-        for (var c = 160; c < 0x180; c++)
-        {
-            // J with circumflex overshoots the line height and only draws a warning.
-            if (c != 0x134) list.Add(c);
-        }
-
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122, 0x2190, 0x2191, 0x2192, 0x2193, 0x2713, 0x2715]);
-        return list.ToArray();
-    }
+    /// <summary>The characters the UI font covers; text fields refuse the rest, so nothing typed shows as "?".</summary>
+    private static int[] BuildCodepoints() => UiFontCoverage.Codepoints();
 
     public void Dispose()
     {

@@ -41,6 +41,9 @@ public sealed class SceneRenderer : IDisposable
     private bool _sceneChanged = true;
     private long _lastFrame = -1;
 
+    /// <summary>Things smaller than this on screen (radius in pixels) are not drawn.</summary>
+    private const float MinPixelRadius = 0.75f;
+
     public SceneRenderer(ILogger log)
     {
         _log = log;
@@ -89,9 +92,21 @@ public sealed class SceneRenderer : IDisposable
 
         var main = new ViewMatrices(_mainCamera, (float)width / height);
         _sky.Draw(settings, main, width, height, Stats);
-        DrawView(main, settings, drawSnow: true);
+        // Perspective only: how many pixels one metre spans at one metre's distance, for the size cull.
+        var pixelsPerMetre = _mainCamera.OrthographicSize > 0 ? 0f : main.Projection.M22 * height * 0.5f;
+        DrawView(main, settings, drawSnow: true, pixelsPerMetre);
 
         if (_overlays.Count > 0) DrawOverlays(settings, width, height);
+    }
+
+    /// <summary>True when the box's bounding sphere spans less than <see cref="MinPixelRadius"/> pixels of radius from the eye.</summary>
+    private static bool TooSmall(in Bounds box, Vector3 eye, float pixelsPerMetre)
+    {
+        if (pixelsPerMetre <= 0f) return false;
+        var centre = (box.Min + box.Max) * 0.5f;
+        var radius = (box.Max - box.Min).Length() * 0.5f;
+        var distance = Vector3.Distance(centre, eye);
+        return distance > radius && radius * pixelsPerMetre < MinPixelRadius * distance;
     }
 
     private void PrepareNewScene(World world)
@@ -138,7 +153,13 @@ public sealed class SceneRenderer : IDisposable
         _overlays.Insert(at, camera);
     }
 
-    private void DrawView(in ViewMatrices view, RenderSettings settings, bool drawSnow)
+    /// <summary>
+    /// Draws what the view sees. With <paramref name="pixelsPerMetre"/> above 0, anything whose bounding
+    /// sphere would come out under <see cref="MinPixelRadius"/> on screen is left out as well: a far-off
+    /// hand or cup is a speck a player cannot tell from nothing, and software GL pays for its triangles
+    /// all the same.
+    /// </summary>
+    private void DrawView(in ViewMatrices view, RenderSettings settings, bool drawSnow, float pixelsPerMetre = 0f)
     {
         var frustum = Frustum.FromViewProjection(view.ViewProjection);
         BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60, CameraProjection.Perspective));
@@ -156,7 +177,7 @@ public sealed class SceneRenderer : IDisposable
         {
             var batch = batches[i];
             if (batch.Triangles == 0) continue;
-            if (!frustum.Intersects(batch.Bounds))
+            if (!frustum.Intersects(batch.Bounds) || TooSmall(batch.Bounds, view.Position, pixelsPerMetre))
             {
                 Stats.AddCulled();
                 continue;
@@ -172,7 +193,7 @@ public sealed class SceneRenderer : IDisposable
             var r = _dynamic[i];
             var world = r.Transform.WorldMatrix;
             var box = r.Mesh!.Bounds.Transformed(world);
-            if (!frustum.Intersects(box))
+            if (!frustum.Intersects(box) || TooSmall(box, view.Position, pixelsPerMetre))
             {
                 Stats.AddCulled();
                 continue;

@@ -8,12 +8,11 @@ namespace Hilalora.Desktop.Rendering;
 /// <summary>
 /// The UI's one vertex stream. Shapes, glyphs and pictures append quads whose corners carry everything
 /// the shader needs, so a run of them costs one draw call, broken only where the texture or the shader
-/// changes. Two programs share the stream: a cheap one for boxes (with bar fills), glyphs and pictures,
-/// which are nearly all of the UI, and the full distance-field one for the rarer shapes, so most pixels
-/// never pay for the shapes they are not.
+/// changes. Programs share the stream, one per common kind of quad (<see cref="UiPass"/>), so most
+/// pixels never pay for the shapes they are not.
 /// <para>
-/// Quads go into one vertex buffer at rising offsets during a frame, so a draw never waits for the
-/// buffer an earlier draw of the same frame still reads.
+/// Each flush uploads into the next of a ring of vertex buffers: software GL makes an upload wait until
+/// every queued draw that reads the same buffer has been drawn, and a frame flushes a few times.
 /// </para>
 /// </summary>
 internal sealed unsafe class UiBatch : IDisposable
@@ -27,17 +26,18 @@ internal sealed unsafe class UiBatch : IDisposable
     public const int KindTextured = 6;
     public const int KindOutlinedGlyph = 7;
 
-    private const int MaxQuads = 8192;
+    private const int MaxQuads = 4096;
+    private const int Streams = 6;
     private const int GlFloat = 0x1406;
     private const int GlUnsignedByte = 0x1401;
 
     private readonly UiVertex[] _vertices = new UiVertex[MaxQuads * 4];
     private readonly UiDrawCounter _counter;
-    private readonly Program _fast;
-    private readonly Program _full;
-    private readonly uint _vao;
-    private readonly uint _vbo;
+    private readonly Program[] _programs;
+    private readonly uint[] _vaos = new uint[Streams];
+    private readonly uint[] _vbos = new uint[Streams];
     private readonly uint _ebo;
+    private int _stream;
     private readonly List<Run> _runs = new(64);
     private Program? _program;
     private uint _texture;
@@ -47,15 +47,16 @@ internal sealed unsafe class UiBatch : IDisposable
     public UiBatch(UiDrawCounter counter)
     {
         _counter = counter;
-        _fast = new Program(UiShaderSources.Vertex, UiShaderSources.FastFragment);
-        _full = new Program(UiShaderSources.Vertex, UiShaderSources.FullFragment);
-        Available = _fast.Valid && _full.Valid;
+        _programs =
+        [
+            new Program(UiShaderSources.Vertex, UiShaderSources.BoxFragment),
+            new Program(UiShaderSources.Vertex, UiShaderSources.TexturedFragment),
+            new Program(UiShaderSources.Vertex, UiShaderSources.OutlinedFragment),
+            new Program(UiShaderSources.Vertex, UiShaderSources.FullFragment),
+        ];
+        Available = _programs.All(p => p.Valid);
         if (!Available) return;
 
-        _vao = Rlgl.LoadVertexArray();
-        Rlgl.EnableVertexArray(_vao);
-        fixed (UiVertex* data = _vertices)
-            _vbo = Rlgl.LoadVertexBuffer(data, _vertices.Length * sizeof(UiVertex), true);
         var indices = new ushort[MaxQuads * 6];
         for (var q = 0; q < MaxQuads; q++)
         {
@@ -69,13 +70,23 @@ internal sealed unsafe class UiBatch : IDisposable
             indices[i + 5] = (ushort)(v + 3);
         }
 
-        fixed (ushort* data = indices)
-            _ebo = Rlgl.LoadVertexBufferElement(data, indices.Length * sizeof(ushort), false);
-        // Both programs read the same attributes; raylib gives the standard names fixed locations and the
-        // linker places the rest, so each program's locations are bound to the same buffer columns.
-        Attributes(_fast);
-        Attributes(_full);
-        Rlgl.DisableVertexArray();
+        for (var n = 0; n < Streams; n++)
+        {
+            _vaos[n] = Rlgl.LoadVertexArray();
+            Rlgl.EnableVertexArray(_vaos[n]);
+            fixed (UiVertex* data = _vertices)
+                _vbos[n] = Rlgl.LoadVertexBuffer(data, _vertices.Length * sizeof(UiVertex), true);
+            if (n == 0)
+            {
+                fixed (ushort* data = indices)
+                    _ebo = Rlgl.LoadVertexBufferElement(data, indices.Length * sizeof(ushort), false);
+            }
+
+            // The programs read the same attributes; raylib gives the standard names fixed locations and
+            // the linker places the rest, so each program's locations are bound to the same buffer columns.
+            foreach (var program in _programs) Attributes(program, _vbos[n]);
+            Rlgl.DisableVertexArray();
+        }
     }
 
     /// <summary>False when a shader did not compile; the UI then falls back to plain rectangles.</summary>
@@ -122,12 +133,12 @@ internal sealed unsafe class UiBatch : IDisposable
     }
 
     /// <summary>
-    /// Room for one quad drawn by the cheap program (boxes, glyphs, pictures) or the full one, with
-    /// <paramref name="texture"/> bound (0: any; shapes do not sample).
+    /// Room for one quad drawn by the program of <paramref name="pass"/>, with <paramref name="texture"/>
+    /// bound (0: any; shapes do not sample).
     /// </summary>
-    public Span<UiVertex> Quad(bool full, uint texture)
+    public Span<UiVertex> Quad(UiPass pass, uint texture)
     {
-        var program = full ? _full : _fast;
+        var program = _programs[(int)pass];
         var textureClash = texture != 0 && _texture != 0 && texture != _texture;
         if (_count >= MaxQuads) Wrap();
         else if (_program is not null && (_program != program || textureClash)) CloseRun();
@@ -150,9 +161,10 @@ internal sealed unsafe class UiBatch : IDisposable
         var mvp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
         var first = _runs[0].Start;
         var last = _runs[^1].Start + _runs[^1].Quads;
-        Rlgl.EnableVertexArray(_vao);
+        _stream = (_stream + 1) % Streams;
+        Rlgl.EnableVertexArray(_vaos[_stream]);
         fixed (UiVertex* data = &_vertices[first * 4])
-            Rlgl.UpdateVertexBuffer(_vbo, data, (last - first) * 4 * sizeof(UiVertex), first * 4 * sizeof(UiVertex));
+            Rlgl.UpdateVertexBuffer(_vbos[_stream], data, (last - first) * 4 * sizeof(UiVertex), 0);
         Rlgl.ActiveTextureSlot(0);
         var zero = 0;
         Program? bound = null;
@@ -168,7 +180,7 @@ internal sealed unsafe class UiBatch : IDisposable
             }
 
             Rlgl.EnableTexture(run.Texture != 0 ? run.Texture : Rlgl.GetTextureIdDefault());
-            Rlgl.DrawVertexArrayElements(run.Start * 6, run.Quads * 6, null);
+            Rlgl.DrawVertexArrayElements((run.Start - first) * 6, run.Quads * 6, null);
             _counter.DrawCall();
         }
 
@@ -198,9 +210,9 @@ internal sealed unsafe class UiBatch : IDisposable
         _runStart = 0;
     }
 
-    private void Attributes(Program program)
+    private void Attributes(Program program, uint vbo)
     {
-        Rlgl.EnableVertexBuffer(_vbo);
+        Rlgl.EnableVertexBuffer(vbo);
         Rlgl.EnableVertexBufferElement(_ebo);
         var stride = sizeof(UiVertex);
         Attribute(program, "vertexPosition", 2, GlFloat, false, stride, (int)Marshal.OffsetOf<UiVertex>(nameof(UiVertex.Position)));
@@ -225,13 +237,16 @@ internal sealed unsafe class UiBatch : IDisposable
     {
         if (Available)
         {
-            Rlgl.UnloadVertexArray(_vao);
-            Rlgl.UnloadVertexBuffer(_vbo);
+            for (var n = 0; n < Streams; n++)
+            {
+                Rlgl.UnloadVertexArray(_vaos[n]);
+                Rlgl.UnloadVertexBuffer(_vbos[n]);
+            }
+
             Rlgl.UnloadVertexBuffer(_ebo);
         }
 
-        _fast.Dispose();
-        _full.Dispose();
+        foreach (var program in _programs) program.Dispose();
     }
 
     private readonly record struct Run(int Start, int Quads, Program Program, uint Texture);

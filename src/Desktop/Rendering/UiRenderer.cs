@@ -34,6 +34,7 @@ public sealed class UiRenderer : IDisposable
     private readonly UiTextureCache _textures = new();
     private readonly UiDrawCounter _counter = new();
     private readonly Dictionary<UiCachedLayer, UiLayerCache> _layers = new();
+    private readonly Dictionary<UiText, UiTextLayout> _layouts = new();
     private World? _world;
     private Matrix3x2 _canvasToScreen;
     private bool _inLayer;
@@ -50,6 +51,9 @@ public sealed class UiRenderer : IDisposable
         _shapes = new UiShapes(_batch);
         if (!_shapes.Available) TraceLog(TraceLogLevel.Warning, "UI: shape shader unavailable, drawing plain rectangles");
     }
+
+    /// <summary>Whether <see cref="UiCachedLayer"/> branches are drawn from their pictures (the benchmark turns it off to compare).</summary>
+    public bool CacheLayers { get; set; } = true;
 
     /// <summary>What the last <see cref="Draw"/> drew, for the frame statistics.</summary>
     public UiRenderStats LastFrameStats { get; private set; }
@@ -108,7 +112,7 @@ public sealed class UiRenderer : IDisposable
                 continue;
             }
 
-            if (!_inLayer && _batch.Available && obj.GetComponent<UiCachedLayer>() is { IsActiveAndEnabled: true } layer)
+            if (!_inLayer && CacheLayers && _batch.Available && obj.GetComponent<UiCachedLayer>() is { IsActiveAndEnabled: true } layer)
             {
                 DrawCachedLayer(layer, rect, extra, alpha);
                 continue;
@@ -233,6 +237,12 @@ public sealed class UiRenderer : IDisposable
 
     private void ReleaseUnusedLayers()
     {
+        if (_frame % LayerKeepFrames == 0)
+        {
+            foreach (var (text, kept) in _layouts)
+                if (kept.LastUsedFrame < _frame - LayerKeepFrames) _layouts.Remove(text);
+        }
+
         foreach (var (layer, cache) in _layers)
         {
             if (cache.LastUsedFrame >= _frame - LayerKeepFrames) continue;
@@ -339,7 +349,7 @@ public sealed class UiRenderer : IDisposable
             Color = (uint)(color.R | (color.G << 8) | (color.B << 16) | (color.A << 24)),
             Shape = new Vector4(UiBatch.KindTextured, 0, 0, 0),
         };
-        var quad = _batch.Quad(false, texture.Id);
+        var quad = _batch.Quad(UiPass.Textured, texture.Id);
         TexturedCorner(ref quad[0], vertex, min.X, min.Y, uv.X, uv.Y, m);
         TexturedCorner(ref quad[1], vertex, min.X, max.Y, uv.X, uv.YMax, m);
         TexturedCorner(ref quad[2], vertex, max.X, max.Y, uv.XMax, uv.YMax, m);
@@ -380,8 +390,22 @@ public sealed class UiRenderer : IDisposable
         var box = new UiRectangle(-half.X, -half.Y, half.X * 2f, half.Y * 2f);
         var maxWidth = text.Wrap ? box.Width : float.PositiveInfinity;
         var size = text.FontSize;
-        _text.Layout(text.Text, text.Bold, size, pixelsPerUnit, maxWidth);
-        if (text.BestFit) size = FitText(text, size, pixelsPerUnit, box, maxWidth);
+        var key = new UiTextLayoutKey(text.Text, text.Bold, size, pixelsPerUnit, maxWidth, box.Width, box.Height, text.BestFit, text.MinFontSize, text.LineSpacing);
+        if (!_layouts.TryGetValue(text, out var kept)) _layouts[text] = kept = new UiTextLayout();
+        kept.LastUsedFrame = _frame;
+        if (kept.Key == key && kept.Atlas is not null)
+        {
+            _text.Restore(kept);
+            size = kept.ChosenSize;
+        }
+        else
+        {
+            _text.Layout(text.Text, text.Bold, size, pixelsPerUnit, maxWidth);
+            if (text.BestFit) size = FitText(text, size, pixelsPerUnit, box, maxWidth);
+            _text.Save(kept);
+            kept.Key = key;
+            kept.ChosenSize = size;
+        }
 
         var color = text.DrawColor * tint;
         color = color with { A = color.A * alpha };
@@ -570,6 +594,7 @@ public sealed class UiRenderer : IDisposable
     {
         foreach (var cache in _layers.Values) cache.Dispose();
         _layers.Clear();
+        _layouts.Clear();
         _batch.Dispose();
         _textures.Dispose();
         _fonts.Dispose();

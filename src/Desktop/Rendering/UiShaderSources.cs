@@ -4,7 +4,8 @@ namespace Hilalora.Desktop.Rendering;
 /// The UI's shaders. Every quad carries its shape in flat attributes (kind, rounding, border, softness;
 /// two geometry vectors; fill; frame), and its own frame's coordinate, Y down, in the texture coordinate.
 /// Kinds: 0 box, 1 capsule segment, 2 triangle, 3 star, 4 arc, 5 crescent, 6 textured (glyphs, pictures),
-/// 7 glyph with an outline. The fast program knows only boxes with bar fills and the textured kinds.
+/// 7 glyph with an outline. Each common kind has a program of its own (see <see cref="UiPass"/>); the full
+/// program draws the rest.
 /// </summary>
 internal static class UiShaderSources
 {
@@ -113,16 +114,27 @@ internal static class UiShaderSources
 
         """;
 
-    public const string FastFragment = Inputs + """
+    public const string BoxFragment = Inputs + """
         void main()
         {
             vec2 q = fragTexCoord;
-            int kind = int(vShape.x + 0.5);
-            if (kind == 6) { finalColor = texture(texture0, q) * fragColor; return; }
-            if (kind == 7) { finalColor = outlinedGlyph(q); return; }
             int method = int(vFill.x + 0.5);
             float fill = method == 0 ? 1.0 : barMask(q, method);
             finalColor = shaded(q, sdBox(q - vGeom0.xy, vGeom0.zw, vShape.y), fill);
+        }
+        """;
+
+    public const string TexturedFragment = Inputs + """
+        void main()
+        {
+            finalColor = texture(texture0, fragTexCoord) * fragColor;
+        }
+        """;
+
+    public const string OutlinedFragment = Inputs + """
+        void main()
+        {
+            finalColor = outlinedGlyph(fragTexCoord);
         }
         """;
 

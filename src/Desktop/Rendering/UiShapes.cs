@@ -101,7 +101,7 @@ internal sealed class UiShapes(UiBatch batch)
             Fill = fill,
             Frame = new Vector4(frame.HalfSize.X, frame.HalfSize.Y, frame.Pixel, gradient),
         };
-        var quad = batch.Quad(full, 0);
+        var quad = batch.Quad(full ? UiPass.Shapes : UiPass.Box, 0);
         var m = frame.Matrix;
         Corner(ref quad[0], corner, min.X, min.Y, m);
         Corner(ref quad[1], corner, min.X, max.Y, m);

@@ -15,7 +15,7 @@ namespace Hilalora.Desktop.Rendering;
 /// </summary>
 internal sealed class UiTextRenderer(FontLibrary fonts, UiBatch batch)
 {
-    private Line[] _lines = new Line[16];
+    private UiTextLine[] _lines = new UiTextLine[16];
     private int _lineCount;
     private string _text = string.Empty;
     private FontAtlas? _atlas;
@@ -163,7 +163,7 @@ internal sealed class UiTextRenderer(FontLibrary fonts, UiBatch batch)
                     continue;
                 }
 
-                var quad = batch.Quad(false, texture.Id);
+                var quad = batch.Quad(outlined ? UiPass.OutlinedGlyph : UiPass.Textured, texture.Id);
                 var vertex = template;
                 if (outlined)
                 {
@@ -252,7 +252,7 @@ internal sealed class UiTextRenderer(FontLibrary fonts, UiBatch batch)
     private void AddLine(int start, int end, float width)
     {
         if (_lineCount == _lines.Length) Array.Resize(ref _lines, _lines.Length * 2);
-        _lines[_lineCount++] = new Line(start, end, width);
+        _lines[_lineCount++] = new UiTextLine(start, end, width);
         if (width > MaxLineWidth) MaxLineWidth = width;
     }
 
@@ -269,5 +269,33 @@ internal sealed class UiTextRenderer(FontLibrary fonts, UiBatch batch)
         return c;
     }
 
-    private readonly record struct Line(int Start, int End, float Width);
+    /// <summary>Copies the current layout into <paramref name="saved"/>, reusing its line buffer.</summary>
+    public void Save(UiTextLayout saved)
+    {
+        if (saved.Lines.Length < _lineCount) saved.Lines = new UiTextLine[Math.Max(_lineCount, 4)];
+        Array.Copy(_lines, saved.Lines, _lineCount);
+        saved.LineCount = _lineCount;
+        saved.Text = _text;
+        saved.Atlas = _atlas;
+        saved.LayoutAtlas = _layoutAtlas;
+        saved.FontSize = _fontSize;
+        saved.GlyphScale = _glyphScale;
+        saved.AdvanceScale = _advanceScale;
+        saved.MaxLineWidth = MaxLineWidth;
+    }
+
+    /// <summary>Makes a saved layout the current one, as if it had just been laid out.</summary>
+    public void Restore(UiTextLayout saved)
+    {
+        if (_lines.Length < saved.LineCount) Array.Resize(ref _lines, saved.LineCount);
+        Array.Copy(saved.Lines, _lines, saved.LineCount);
+        _lineCount = saved.LineCount;
+        _text = saved.Text;
+        _atlas = saved.Atlas;
+        _layoutAtlas = saved.LayoutAtlas;
+        _fontSize = saved.FontSize;
+        _glyphScale = saved.GlyphScale;
+        _advanceScale = saved.AdvanceScale;
+        MaxLineWidth = saved.MaxLineWidth;
+    }
 }

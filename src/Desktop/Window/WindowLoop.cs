@@ -65,7 +65,6 @@ public static partial class WindowLoop
             var started = Stopwatch.GetTimestamp();
             var last = started;
             var first = true;
-            var frameMilliseconds = 0.0;
             long allocatedLastFrame = 0;
             long allocatedSteady = 0;
             long steadyFrames = 0;
@@ -76,8 +75,8 @@ public static partial class WindowLoop
                 var now = Stopwatch.GetTimestamp();
                 var delta = first ? 1.0 / 60.0 : Stopwatch.GetElapsedTime(last, now).TotalSeconds;
                 last = now;
+                if (!first) stats.AddFrame(delta * 1000);
                 first = false;
-                frameMilliseconds += (delta * 1000 - frameMilliseconds) * 0.1;
                 session.Budget.BeginFrame(delta);
 
                 input.Poll();
@@ -121,7 +120,7 @@ public static partial class WindowLoop
                 ui.Draw(world, width, height);
                 if (paused) pause.Draw(width, height);
                 notice.Draw(width, clock);
-                stats.Draw(renderer.Stats, frameMilliseconds, allocatedLastFrame, width, height);
+                stats.Draw(renderer.Stats, ui.LastFrameStats, allocatedLastFrame, width, height);
                 if (session.Budget.ScreenshotDue)
                 {
                     Rlgl.DrawRenderBatchActive();

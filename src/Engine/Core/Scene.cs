@@ -10,6 +10,10 @@ namespace Hilalora.Engine.Core;
 public sealed class Scene
 {
     private readonly List<SceneObject> _objects = new(256);
+    private readonly Dictionary<string, TaggedObjects> _tagged = new(StringComparer.Ordinal);
+
+    /// <summary>Bumped whenever an object joins or leaves the scene or changes its tag; the tag index rebuilds on a mismatch.</summary>
+    private int _membership;
     private readonly List<Component> _components = new(512);
     private readonly List<Component> _fixedUpdate = new(64);
     private readonly List<Component> _update = new(128);
@@ -52,6 +56,7 @@ public sealed class Scene
     {
         var obj = new SceneObject(this, name);
         _objects.Add(obj);
+        _membership++;
         if (parent is not null) obj.Transform.SetParent(parent.Transform, false);
         obj.RefreshHierarchyState();
         return obj;
@@ -145,9 +150,23 @@ public sealed class Scene
 
     public void FindAllWithTag(string tag, List<SceneObject> results)
     {
-        foreach (var o in _objects)
-            if (o.Tag == tag && o.ActiveInHierarchy && !o.IsDestroyed) results.Add(o);
+        // Characters ask every frame; the objects with a tag are listed once and listed again only
+        // when the scene's membership or someone's tag changes, so a frame's asks cost their matches.
+        if (!_tagged.TryGetValue(tag, out var entry)) _tagged[tag] = entry = new TaggedObjects();
+        if (entry.Membership != _membership)
+        {
+            entry.Objects.Clear();
+            foreach (var o in _objects)
+                if (o.Tag == tag) entry.Objects.Add(o);
+            entry.Membership = _membership;
+        }
+
+        foreach (var o in entry.Objects)
+            if (o.ActiveInHierarchy && !o.IsDestroyed) results.Add(o);
     }
+
+    /// <summary>An object's tag changed.</summary>
+    internal void TagChanged() => _membership++;
 
     internal void Register(Component c)
     {
@@ -168,6 +187,8 @@ public sealed class Scene
         {
             _objects.Remove(o);
             target._objects.Add(o);
+            _membership++;
+            target._membership++;
             o.Scene = target;
             foreach (var c in o.Components)
             {
@@ -189,7 +210,7 @@ public sealed class Scene
     /// <summary>Drops destroyed objects and components from the lists; called at the end of a frame.</summary>
     internal void Compact()
     {
-        _objects.RemoveAll(static o => o.IsDestroyed);
+        if (_objects.RemoveAll(static o => o.IsDestroyed) > 0) _membership++;
         _components.RemoveAll(static c => !c.IsAlive);
         _fixedUpdate.RemoveAll(static c => !c.IsAlive);
         _update.RemoveAll(static c => !c.IsAlive);
@@ -204,4 +225,10 @@ public sealed class Scene
     }
 
     public override string ToString() => Name;
+
+    private sealed class TaggedObjects
+    {
+        public readonly List<SceneObject> Objects = new();
+        public int Membership = -1;
+    }
 }

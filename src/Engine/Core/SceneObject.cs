@@ -9,6 +9,8 @@ public sealed class SceneObject
     private bool _activeSelf = true;
     private bool _activeInHierarchy;
 
+    private string _tag = "Untagged";
+
     internal SceneObject(Scene scene, string name)
     {
         Scene = scene;
@@ -23,7 +25,16 @@ public sealed class SceneObject
 
     public string Name { get; set; }
 
-    public string Tag { get; set; } = "Untagged";
+    public string Tag
+    {
+        get => _tag;
+        set
+        {
+            if (_tag == value) return;
+            _tag = value;
+            Scene.TagChanged();
+        }
+    }
 
     /// <summary>Layer number for ray casts and overlaps (0 is the default layer).</summary>
     public int Layer { get; set; }

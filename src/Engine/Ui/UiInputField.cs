@@ -26,6 +26,9 @@ public sealed class UiInputField : UiSelectable
     /// <summary>Most characters the field takes; 0 for no limit.</summary>
     public int CharacterLimit { get; set; }
 
+    /// <summary>When set, only characters it accepts are typed in; the others raise <see cref="OnCharacterRefused"/>.</summary>
+    public Func<System.Text.Rune, bool>? CharacterFilter { get; set; }
+
     public float FontSize { get; set; } = 36f;
 
     public Color TextColor { get; set; } = new(0.12f, 0.12f, 0.16f);
@@ -41,6 +44,9 @@ public sealed class UiInputField : UiSelectable
 
     /// <summary>Raised with the new text after every change the player makes.</summary>
     public event Action<string>? OnValueChanged;
+
+    /// <summary>Raised once in a frame in which typed characters were refused by <see cref="CharacterFilter"/>, with those characters.</summary>
+    public event Action<string>? OnCharacterRefused;
 
     /// <summary>Raised with the text when editing ends.</summary>
     public event Action<string>? OnEndEdit;
@@ -73,11 +79,19 @@ public sealed class UiInputField : UiSelectable
     {
         var text = Text;
         var typed = input.TypedText;
+        string? refused = null;
         for (var i = 0; i < typed.Length; i++)
         {
             var c = typed[i];
             if (char.IsControl(c)) continue;
             var units = char.IsHighSurrogate(c) && i + 1 < typed.Length && char.IsLowSurrogate(typed[i + 1]) ? 2 : 1;
+            if (CharacterFilter is { } filter && (!System.Text.Rune.TryGetRuneAt(typed, i, out var rune) || !filter(rune)))
+            {
+                refused += typed.Substring(i, units);
+                i += units - 1;
+                continue;
+            }
+
             if (CharacterLimit > 0 && LengthInCharacters(text) >= CharacterLimit)
             {
                 i += units - 1;
@@ -87,6 +101,8 @@ public sealed class UiInputField : UiSelectable
             text += typed.Substring(i, units);
             i += units - 1;
         }
+
+        if (refused is not null) OnCharacterRefused?.Invoke(refused);
 
         if (input.GetKeyDown(Key.Backspace))
         {

@@ -92,7 +92,8 @@ public static class PngCheck
 
             return total == expected ? null : "the PNG's image data is cut short";
         }
-        catch (InvalidDataException)
+        // Broken deflate data shows up as either, depending on where it breaks.
+        catch (Exception e) when (e is InvalidDataException or IOException)
         {
             return "the PNG's image data is damaged";
         }

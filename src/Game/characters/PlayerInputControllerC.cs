@@ -120,8 +120,7 @@ public sealed class PlayerInputControllerC : Component
             pointAndDest?.Action();
         }
 
-        // TODO(Tranformation): "WalkToFly" starts the walking-to-flying change, Tranformation.flySetting() on the
-        // level manager's object, once the transformation component exists.
+        if (name == "WalkToFly") FindFirst<Hero.Tranformation>()?.flySetting();
         if (name == "Destination")
         {
             obj.SetActive(false);

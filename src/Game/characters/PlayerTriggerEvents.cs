@@ -21,7 +21,7 @@ public sealed class PlayerTriggerEvents : Component
         if (Manager is not { } manager) return;
         if (manager.questId == 1 && vehicle.Name == "MafiaCar")
         {
-            // TODO(Tranformation): Tranformation.getOutOfVehicle() on this object once it exists.
+            GetComponent<Hero.Tranformation>()?.getOutOfVehicle();
             manager.counter = 1;
         }
         else if (manager.questId == 6 && vehicle.Name == "RobbersCar")

@@ -20,5 +20,8 @@ public static class GameCatalogue
         .Add(new SceneDefinition(MainSceneBuilder.Name, MainSceneBuilder.Build))
         .Add(new SceneDefinition(TownScene.Name, TownScene.Build))
         .Add(SceneDefinition.Simple(Quiz.QuizSandboxScene.Name, Quiz.QuizSandboxScene.Build))
-        .Add(new SceneDefinition(CharacterSandboxScene.Name, CharacterSandboxScene.Build));
+        .Add(new SceneDefinition(CharacterSandboxScene.Name, CharacterSandboxScene.Build))
+        .Add(SceneDefinition.Simple(Story.StoryIntroScene.Name, Story.StoryIntroScene.Build))
+        .Add(new SceneDefinition(Hero.HeroTownBuilder.Name, Hero.HeroTownBuilder.Build))
+        .Add(new SceneDefinition(Hero.HeroArenaScene.Name, Hero.HeroArenaScene.Build));
 }

@@ -169,7 +169,7 @@ public sealed partial class QuestManager : Component
         Show(OpenDoor, false);
         Show(Timer_Image, false);
 
-        SetText(NameText, prefs.GetString(SaveKeys.PlayerName));
+        SetText(NameText, PlayerNames.Clamp(prefs.GetString(SaveKeys.PlayerName)));
 
         Show(Child, false);
         for (var i = 0; i < Mate.Count; i++) ShowEntry(Mate, i, false);

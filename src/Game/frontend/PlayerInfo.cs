@@ -1,5 +1,6 @@
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Ui;
+using Hilalora.Game.Core;
 
 namespace Hilalora.Game.FrontEnd;
 
@@ -9,6 +10,15 @@ namespace Hilalora.Game.FrontEnd;
 /// </summary>
 public sealed class PlayerInfo : Component
 {
+    /// <summary>Most characters a name has: the field takes no more, and a longer stored name is cut to it when shown.</summary>
+    public const int NameLimit = PlayerNames.Limit;
+
+    /// <summary>Shown in the hint line when the player types a character the game's font cannot draw.</summary>
+    public const string RefusedCharacterHint = "Names can use Latin letters, digits and common marks; that character cannot be shown.";
+
+    /// <summary>The hint line under the title; it explains a refused character.</summary>
+    public UiText? HintText;
+
     /// <summary>The object that carries the text-entry field.</summary>
     public SceneObject? NameObject;
 
@@ -50,7 +60,16 @@ public sealed class PlayerInfo : Component
         if (field is null || field.IsEditing || World.Input.TypedText.Length == 0) return;
         field.Select();
         field.BeginEdit();
-        field.Text += World.Input.TypedText;
+        // The characters of this frame arrived before the box took the keyboard back: add them under its rules.
+        var typed = World.Input.TypedText;
+        var accepted = new System.Text.StringBuilder(typed.Length);
+        foreach (var rune in typed.EnumerateRunes())
+        {
+            if (field.CharacterFilter is { } filter && !filter(rune)) NameCharacterRefused(rune.ToString());
+            else accepted.Append(rune.ToString());
+        }
+
+        field.Text = PlayerNames.Clamp(field.Text + accepted);
     }
 
     public void AddName()
@@ -68,13 +87,21 @@ public sealed class PlayerInfo : Component
         SceneObject.SetActive(false);
     }
 
+    /// <summary>The field refused a character: say why, where the player is looking.</summary>
+    public void NameCharacterRefused(string characters)
+    {
+        if (HintText is null) return;
+        HintText.Text = RefusedCharacterHint;
+        HintText.Color = new Hilalora.Engine.Rendering.Color(1f, 0.62f, 0.45f);
+    }
+
     // The box starts empty, with the current name as its hint: typing gives a new name instead of
     // appending to the old one, and confirming at once keeps it.
     private void ShowStoredName()
     {
         var field = NameObject?.GetComponent<UiInputField>();
         if (field is null) return;
-        var stored = World.Services.Preferences.GetString(SaveKeys.PlayerName);
+        var stored = PlayerNames.Clamp(World.Services.Preferences.GetString(SaveKeys.PlayerName));
         field.Text = string.Empty;
         field.Placeholder = stored.Length > 0 ? stored : DefaultName;
     }

@@ -37,6 +37,7 @@ public static class QuestionBankXml
         XDocument document;
         try
         {
+            RefuseDeepNesting(text);
             using var reader = XmlReader.Create(new StringReader(text), ReaderSettings);
             document = XDocument.Load(reader, LoadOptions.None);
         }
@@ -49,6 +50,20 @@ public static class QuestionBankXml
         foreach (var element in document.Descendants())
             if (IsNamed(element, "record")) records.Add(element);
         return records;
+    }
+
+    /// <summary>How deep elements may nest; a bank needs four levels, and a document nested thousands deep takes minutes to load.</summary>
+    public const int MaxDepth = 64;
+
+    // A quick forward-only pass that stops at the first element too deep, before anything is built.
+    private static void RefuseDeepNesting(string text)
+    {
+        using var scan = XmlReader.Create(new StringReader(text), ReaderSettings);
+        while (scan.Read())
+        {
+            if (scan.Depth > MaxDepth)
+                throw new QuestionBankException($"Question bank nests elements deeper than {MaxDepth} levels");
+        }
     }
 
     /// <summary>Element names are compared exactly, as written, with no prefix.</summary>

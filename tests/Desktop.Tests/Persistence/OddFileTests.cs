@@ -59,6 +59,20 @@ public sealed class OddFileTests : IDisposable
         Assert.Contains(log.At(LogLevel.Warning), m => m.Contains(user, StringComparison.Ordinal) && m.EndsWith("ignored", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [MemberData(nameof(OddEntries))]
+    public void An_odd_player_settings_file_gives_the_defaults(string entry)
+    {
+        var path = _folder.File(PlayerSettingsFile.FileName);
+        MakeOdd(path, entry, PlayerSettingsFile.MaximumBytes);
+        var log = new RecordingLogger();
+
+        var settings = OpenWithin(() => new PlayerSettingsFile(path, log).Load());
+
+        Assert.Equal(new Hilalora.Game.Settings.PlayerSettings().ToJson(), settings.ToJson());
+        Assert.Contains(log.At(LogLevel.Warning), m => m.Contains(path, StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_settings_file_with_a_byte_order_mark_reads()
     {

@@ -54,6 +54,28 @@ public class InputFieldTests
         Assert.Equal("Amir", field.Text);
     }
 
+    [Theory]
+    [InlineData("Zoë Łucja", "Zoë Łucja", null)]
+    [InlineData("\u0639\u0645\u0631", "", "\u0639\u0645\u0631")]
+    [InlineData("A\U0001F600b", "Ab", "\U0001F600")]
+    [InlineData("\u05E9x", "x", "\u05E9")]
+    public void A_character_filter_keeps_out_what_it_refuses_and_says_which(string typed, string kept, string? refused)
+    {
+        var ui = new UiFixture(1280, 720);
+        var obj = ui.Image("Name", UiAlignment.MiddleCenter, Vector2.Zero, new Vector2(600, 90));
+        var field = obj.AddComponent<UiInputField>();
+        field.CharacterFilter = UiFontCoverage.IsDrawable;
+        var refusals = new List<string>();
+        field.OnCharacterRefused += refusals.Add;
+        ui.Click(ui.CenterOf(obj));
+
+        ui.World.Input.Type(typed);
+        ui.Step();
+
+        Assert.Equal(kept, field.Text);
+        Assert.Equal(refused is null ? [] : [refused], refusals);
+    }
+
     [Fact]
     public void A_click_elsewhere_ends_the_edit_and_backspace_repeats_while_held()
     {

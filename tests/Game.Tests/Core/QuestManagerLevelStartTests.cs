@@ -110,6 +110,16 @@ public class QuestManagerLevelStartTests
         }
     }
 
+    [Fact]
+    public void A_megabyte_name_in_the_save_reaches_the_hud_cut_to_the_name_field_limit()
+    {
+        var f = new LevelSceneFixture();
+        f.Prefs.SetString("PlayerName", new string('M', 1_000_000));
+        f.Start(1, 4);
+
+        Assert.Equal(new string('M', PlayerNames.Limit), f.Manager.NameText!.Text);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -293,4 +293,33 @@ public sealed class MainMenuTests
         Assert.True(game.Press("NameConfirm"));
         Assert.Equal("Yusuf", game.Preferences.GetString("PlayerName"));
     }
+
+    [Fact]
+    public void A_huge_name_written_into_the_save_is_cut_to_the_field_limit_everywhere_it_shows()
+    {
+        var huge = new string('W', 100_000);
+        var game = OpenMenu(g => g.Preferences.SetString("PlayerName", huge));
+        game.Press("FirstVisitOk");
+
+        var shown = huge[..PlayerInfo.NameLimit];
+        Assert.Equal(shown, game.Object("PlayerName").GetComponent<UiText>()!.Text);
+        Assert.True(game.Press("NameButton"));
+        Assert.Equal(shown, game.Object("NameField").GetComponent<UiInputField>()!.Text);
+    }
+
+    [Fact]
+    public void A_name_in_a_script_the_font_cannot_draw_is_refused_at_the_field_with_a_reason()
+    {
+        var game = OpenMenu();
+        game.Press("FirstVisitOk");
+        Assert.True(game.Press("NameButton"));
+        var field = game.Object("NameField").GetComponent<UiInputField>()!;
+        Assert.True(field.IsEditing);
+
+        game.World.Input.Type("\u0639\u0645\u0631 \u05E9\u05E8\u05D4 \U0001F600");
+        game.Step();
+
+        Assert.Equal("Yusuf  ", field.Text);
+        Assert.Equal(PlayerInfo.RefusedCharacterHint, game.Find<PlayerInfo>()!.HintText!.Text);
+    }
 }

@@ -7,15 +7,16 @@ namespace Hilalora.Game.Tests.Quiz;
 
 public class ZelDynamicXMLTests
 {
-    private const string PanelText = "Sorry! ";
+    internal const string PanelText = "Sorry! ";
 
     /// <summary>A world over the real web client whose quiz scenes each hold a controller, a downloader and a hidden error panel.</summary>
-    private sealed class QuizRun : IDisposable
+    internal sealed class QuizRun : IDisposable
     {
-        private readonly HttpWebClient _http = new(TimeSpan.FromSeconds(10));
+        private readonly HttpWebClient _http;
 
-        public QuizRun()
+        public QuizRun(TimeSpan? deadline = null)
         {
+            _http = new HttpWebClient(deadline ?? TimeSpan.FromSeconds(10));
             Web = new RecordingWebClient(_http);
             World = new World(new GameServices { Web = Web }, new SceneCatalogue()
                 .Add(SceneDefinition.Simple("QuizA", Build))

@@ -40,6 +40,8 @@ public sealed class NewHealthBarC : Component
 
         if (stamina is not null && player.GetComponent<PlayerInputControllerC>() is { } controller)
             stamina.FillAmount = controller.stamina / 100f;
+        else if (stamina is not null && player.GetComponent<Hero.HeroControls>() is { } hero)
+            stamina.FillAmount = hero.stamina / Hero.HeroControls.StaminaMax;
     }
 
     /// <summary>Heals the player by <paramref name="amount"/>, at most up to its maximum health.</summary>

@@ -20,6 +20,7 @@ public static class MainMenuScene
     public const string Name = "MainMenu";
     public const string PlayButton = "PlayButton";
     public const string FirstVisitOkButton = "FirstVisitOk";
+    public const string HeroButton = "HeroButton";
 
     private const int MenuOrder = 0;
     private const int ExitOrder = 20;
@@ -109,6 +110,13 @@ public static class MainMenuScene
             .ShadowColor = new Color(0, 0, 0, 0.5f);
         FrontEndUi.Button(column, PlayButton, "PLAY", ButtonStyle.Primary, UiAlignment.MiddleCenter, new Vector2(0, -70), new Vector2(520, 150),
             menu.PlayLevel, UiIcon.Play, Key.P, 66f);
+        // The hero's story and the town's free play, open from the first visit.
+        FrontEndUi.Button(canvas, HeroButton, "Hero", ButtonStyle.Secondary, UiAlignment.MiddleCenter, new Vector2(460, -70), new Vector2(300, 120),
+            () =>
+            {
+                menu.Play_ButtonClickSound();
+                canvas.Scene.World.Scenes.Load(Story.StoryIntroScene.Name);
+            }, UiIcon.Star, Key.H, 44f);
 
         var daily = BuildDailyReward(canvas);
         var rate = RateUsBox.Build(canvas, 14);

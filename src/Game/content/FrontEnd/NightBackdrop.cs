@@ -22,7 +22,8 @@ public static class NightBackdrop
     {
         var random = new Random(seed);
         var root = FrontEndUi.Fill(parent, "Backdrop");
-        root.AddComponent<UiCachedLayer>();
+        // The sky band under everything is opaque and spans the canvas, so the picture is copied without blending.
+        root.AddComponent<UiCachedLayer>().Opaque = true;
         var sky = FrontEndUi.Backing(root, "Sky", P.Night, blocksPointer: true);
 
         // A stepped gradient: each band starts at the bottom and reaches a little less high than the last.

@@ -94,7 +94,7 @@ public static class StartupPanels
         var panel = FrontEndUi.Panel(canvas, "NamePanel", UiAlignment.MiddleCenter, Vector2.Zero, new Vector2(1100, 600)).SceneObject;
         var ribbon = FrontEndUi.Image(panel, "TitleRibbon", UiAlignment.UpperCenter, new Vector2(0, 38), new Vector2(640, 96), P.Gold, UiSprite.Rounded(48).WithGradient(0.3f));
         FrontEndUi.Text(ribbon.SceneObject, "Title", "What is your name?", 50, P.Ink, UiAlignment.MiddleCenter, Vector2.Zero, new Vector2(600, 90), bold: true);
-        FrontEndUi.Text(panel, "Hint", "Your name appears in every level. Type it and press Enter.", 36, P.Cream, UiAlignment.UpperCenter,
+        info.HintText = FrontEndUi.Text(panel, "Hint", "Your name appears in every level. Type it and press Enter.", 36, P.Cream, UiAlignment.UpperCenter,
             new Vector2(0, -150), new Vector2(980, 60));
 
         var fieldImage = FrontEndUi.Image(panel, "NameField", UiAlignment.MiddleCenter, new Vector2(0, -10), new Vector2(760, 110), P.Cream,
@@ -103,7 +103,10 @@ public static class StartupPanels
         rim.RaycastTarget = false;
         var field = fieldImage.SceneObject.AddComponent<UiInputField>();
         field.Placeholder = "Type your name";
-        field.CharacterLimit = 16;
+        field.CharacterLimit = PlayerInfo.NameLimit;
+        // Only what the UI font can draw: a name in another script would show as question marks.
+        field.CharacterFilter = UiFontCoverage.IsDrawable;
+        field.OnCharacterRefused += info.NameCharacterRefused;
         field.FontSize = 50;
         field.TextColor = P.Ink;
         field.Alignment = UiAlignment.MiddleCenter;

@@ -30,6 +30,13 @@ public static class MainSceneBuilder
 
     public static IEnumerable<float> Build(Scene scene)
     {
+        // The story's end asks for the hero's free play in the town instead of a level.
+        if (scene.World.Shared<Core.Hero.HeroRun>().Take())
+        {
+            foreach (var progress in Hero.HeroTownBuilder.Build(scene)) yield return progress;
+            yield break;
+        }
+
         foreach (var progress in TownBuilder.Build(scene)) yield return progress * 0.7f;
 
         SkyPresets.Apply(scene, SkyPreset.Day);

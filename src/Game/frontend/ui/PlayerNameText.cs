@@ -20,7 +20,7 @@ public sealed class PlayerNameText : Component
     {
         if (_text is null) return;
         var prefs = World.Services.Preferences;
-        var name = prefs.GetString(SaveKeys.PlayerName);
+        var name = Hilalora.Game.Core.PlayerNames.Clamp(prefs.GetString(SaveKeys.PlayerName));
         if (beforeNameAdded.Length > 0 && prefs.GetInt(SaveKeys.NameAdded) != 1) name = "\0";
         if (name == _shown) return;
         _shown = name;

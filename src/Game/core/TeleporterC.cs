@@ -1,0 +1,21 @@
+using Hilalora.Engine.Core;
+using Hilalora.Engine.Physics;
+using Hilalora.Game.Characters;
+
+namespace Hilalora.Game.Core;
+
+/// <summary>A doorway to another map: the player who steps in arrives there at the named spawn point.</summary>
+public sealed class TeleporterC : Component
+{
+    public string teleportToMap = "Level1";
+    public string spawnPointName = "PlayerSpawn1";
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.SceneObject.CompareTag("Player")) return;
+        if (other.SceneObject.GetComponent<StatusC>() is { } status) status.spawnPointName = spawnPointName;
+        ChangeMap();
+    }
+
+    public void ChangeMap() => World.Scenes.Load(teleportToMap);
+}

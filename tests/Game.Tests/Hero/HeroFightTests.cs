@@ -1,0 +1,26 @@
+using System.Numerics;
+using Hilalora.Engine.Core;
+using Hilalora.Game.Characters;
+using Hilalora.Game.Content.Hero;
+
+namespace Hilalora.Game.Tests.Hero;
+
+public sealed class HeroFightTests
+{
+    [Fact]
+    public void Holding_the_axe_button_beats_a_gangster_that_comes_at_the_hero()
+    {
+        var g = new HeroGround();
+        var play = g.BuildHero(Vector3.Zero);
+        var enemy = g.Scene.Instantiate(HeroEnemies.Gangster(play.Shots), new Vector3(0, 0, 5f), Quaternion.Identity);
+        var status = enemy.GetComponent<StatusC>()!;
+        g.Step();
+        g.World.Input.Button("Fire2").SetHeldByPointer(true);
+        Assert.True(g.RunUntil(() => enemy.IsDestroyed, 20f), "health left " + status.health);
+        Assert.True(play.Rig.Status.health > 0);
+        // The kill counts toward the wave, and the remains give the hero experience.
+        Assert.Equal(1, play.Objectives.waveKills);
+        g.Step();
+        Assert.Equal(20, play.Rig.Status.exp);
+    }
+}
