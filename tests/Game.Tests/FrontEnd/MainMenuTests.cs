@@ -304,7 +304,8 @@ public sealed class MainMenuTests
         var shown = huge[..PlayerInfo.NameLimit];
         Assert.Equal(shown, game.Object("PlayerName").GetComponent<UiText>()!.Text);
         Assert.True(game.Press("NameButton"));
-        Assert.Equal(shown, game.Object("NameField").GetComponent<UiInputField>()!.Text);
+        // The box starts empty with the current name as its hint; the hint is cut too.
+        Assert.Equal(shown, game.Object("NameField").GetComponent<UiInputField>()!.Placeholder);
     }
 
     [Fact]
@@ -319,7 +320,8 @@ public sealed class MainMenuTests
         game.World.Input.Type("\u0639\u0645\u0631 \u05E9\u05E8\u05D4 \U0001F600");
         game.Step();
 
-        Assert.Equal("Yusuf  ", field.Text);
+        // The box starts empty (the current name is its hint): only the two spaces get in.
+        Assert.Equal("  ", field.Text);
         Assert.Equal(PlayerInfo.RefusedCharacterHint, game.Find<PlayerInfo>()!.HintText!.Text);
     }
 }
