@@ -32,6 +32,16 @@ public sealed class AutoplayDriver
     private float _reverseSteer;
     private bool _planDue;
     private double _nextLookAhead;
+    private readonly List<level6carshow> _exitVolumes = new(4);
+    private double _nextVolumeSearch = double.NegativeInfinity;
+    private SceneObject? _stopVolumeFor;
+    private bool _backingRound;
+    private float _backingStuck;
+    private float _turningForward;
+    private readonly List<SceneObject> _vehicles = new(4);
+    private double _nextVehicleSearch = double.NegativeInfinity;
+    private Vector3 _lastBackOff = new(float.MaxValue);
+    private int _backOffsHere;
 
     /// <summary>A point on foot farther than this (with the car nearer than half of it) is driven to.</summary>
     public float driveOverMetres = 40f;
@@ -82,7 +92,7 @@ public sealed class AutoplayDriver
     public bool Tick(World world, EnterExitVehicle? seat, SceneObject? character, bool inPlay, SceneObject? target, AutoplayWalker walker,
         List<SceneObject>? chain = null)
     {
-        var car = seat?.CarFreeze;
+        var car = seat is null ? null : seat.DrivenVehicle ?? Drivable(world, seat, character);
         if (seat is null || car is not { ActiveInHierarchy: true, IsDestroyed: false } || car.GetComponent<CarDriveController>() is not { } drive)
             return Idle(world);
 
@@ -122,6 +132,63 @@ public sealed class AutoplayDriver
             walker.Nudge(world, character, Vector3.Normalize(toCar) * 0.5f);
         else walker.Approach(world, character, door, 0.3f);
         return Active = true;
+    }
+
+    /// <summary>
+    /// The vehicle the bot would take: the family car where the level has it out, otherwise the nearest other drivable
+    /// vehicle on show (level 6's prize kart). Searched a few times a second.
+    /// </summary>
+    private SceneObject? Drivable(World world, EnterExitVehicle seat, SceneObject? character)
+    {
+        if (seat.CarFreeze is { ActiveInHierarchy: true, IsDestroyed: false } family) return family;
+        var now = world.Clock.UnscaledTime;
+        if (now >= _nextVehicleSearch)
+        {
+            _nextVehicleSearch = now + 0.25;
+            _vehicles.Clear();
+            world.Current.FindAllWithTag(TaskTags.Vehicle, _vehicles);
+        }
+
+        SceneObject? nearest = null;
+        var best = float.MaxValue;
+        var from = character?.Transform.Position ?? Vector3.Zero;
+        for (var i = 0; i < _vehicles.Count; i++)
+        {
+            var vehicle = _vehicles[i];
+            if (vehicle.IsDestroyed || !vehicle.ActiveInHierarchy || vehicle.GetComponent<CarDriveController>() is null) continue;
+            var d = Flat(vehicle.Transform.Position - from);
+            if (d >= best) continue;
+            best = d;
+            nearest = vehicle;
+        }
+
+        return nearest;
+    }
+
+    /// <summary>The nearest shown volume that offers the exit from the car, searched a few times a second.</summary>
+    private level6carshow? ExitVolume(World world, Vector3 from)
+    {
+        var now = world.Clock.UnscaledTime;
+        if (now >= _nextVolumeSearch)
+        {
+            _nextVolumeSearch = now + 0.25;
+            _exitVolumes.Clear();
+            world.Current.FindAll(_exitVolumes);
+        }
+
+        level6carshow? nearest = null;
+        var best = float.MaxValue;
+        for (var i = 0; i < _exitVolumes.Count; i++)
+        {
+            var volume = _exitVolumes[i];
+            if (!volume.IsAlive || !volume.IsActiveAndEnabled) continue;
+            var d = Flat(volume.Transform.Position - from);
+            if (d >= best) continue;
+            best = d;
+            nearest = volume;
+        }
+
+        return nearest;
     }
 
     /// <summary>Lets go of the stick if the bot holds it for the car.</summary>
@@ -172,10 +239,15 @@ public sealed class AutoplayDriver
         }
 
         var position = car.Transform.Position;
-        var goal = AimOf(target);
-        var left = Flat(goal - position);
         var onFoot = IsOnFoot(target.Tag);
-        if (onFoot && left < stopNearMetres + 1f)
+        // Where a level has the car stopped at a volume that offers the exit (the road ends short of the point on
+        // foot), the bot drives into that volume, gets out once it has offered the exit and walks the rest.
+        var stopVolume = onFoot ? ExitVolume(world, position) : null;
+        if (stopVolume is not null) _stopVolumeFor = target;
+        var volumeUsed = stopVolume is null && _stopVolumeFor == target;
+        var goal = stopVolume is not null ? AimOf(stopVolume.SceneObject) : AimOf(target);
+        var left = Flat(goal - position);
+        if (onFoot && stopVolume is null && (left < stopNearMetres + 1f || volumeUsed))
         {
             // Nearly there: stop, and get out once the exit is offered.
             Hold(world, 0f, drive.ForwardSpeed > 0.2f ? -1f : 0f);
@@ -202,9 +274,10 @@ public sealed class AutoplayDriver
         }
 
         var dt = world.Clock.DeltaTime;
-        if (target != _goalOf)
+        var goalOf = (SceneObject?)stopVolume?.SceneObject ?? target;
+        if (goalOf != _goalOf)
         {
-            _goalOf = target;
+            _goalOf = goalOf;
             _planDue = true;
             _stuckFor = 0f;
         }
@@ -212,9 +285,9 @@ public sealed class AutoplayDriver
         if (_planDue)
         {
             _planDue = false;
-            Plan(world, car, position, goal with { Y = target.Transform.Position.Y });
+            Plan(world, car, position, goal with { Y = goalOf.Transform.Position.Y });
             world.Services.Log.LogDebug("Autoplay drives to {Point} ({Tag}) at {Goal}: {Result}, {Corners} corners",
-                target.Name, target.Tag, goal, Route.LastResult, Route.LastCorners);
+                goalOf.Name, goalOf.Tag, goal, Route.LastResult, Route.LastCorners);
         }
 
         var lookAhead = world.Clock.Time >= _nextLookAhead;
@@ -234,10 +307,42 @@ public sealed class AutoplayDriver
         // Slower the more the nose is off the way, and into the bay or the stop.
         var wanted = cruiseSpeed * Math.Clamp(1f - MathF.Abs(error) / (MathF.PI * 0.5f), 0.3f, 1f);
         var remaining = Route.HasPath ? Route.Remaining(position) : left;
-        if (!IsCheckpoint(target.Tag)) wanted = MathF.Min(wanted, arriveSpeed + 0.6f * MathF.Max(0f, remaining - (onFoot ? stopNearMetres : 0f)));
+        // Through an exit volume at a walking pace: the stop is where the volume hands over.
+        // The exit it offers stays only below the exit speed, and a car through it uses it up: come in slowly.
+        if (stopVolume is not null) wanted = MathF.Min(wanted, remaining > 30f ? cruiseSpeed : remaining > 12f ? 5f : 1.5f);
+        else if (!IsCheckpoint(target.Tag)) wanted = MathF.Min(wanted, arriveSpeed + 0.6f * MathF.Max(0f, remaining - (onFoot ? stopNearMetres : 0f)));
         var speed = drive.ForwardSpeed;
         var throttle = speed < wanted - 0.3f ? 1f : speed > wanted + 1.5f ? -1f : 0f;
         var steer = Math.Clamp(error / 0.45f, -1f, 1f);
+        // The way on lies behind (a car that stopped facing the end of a road): back round toward it first, with the
+        // wheels turned the other way, until the nose points at it well enough to drive on.
+        if (_turningForward > 0f)
+        {
+            // Backing round ran into something: a forward lock-to-lock turn, then back again if need be.
+            _turningForward -= dt;
+            Hold(world, MathF.Sign(error), speed < 2f ? 1f : 0f);
+            return;
+        }
+
+        // From a standstill a quarter turn is already too tight to make going forward.
+        var backRoundAbove = _backingRound ? 1.0f : MathF.Abs(speed) < 1.5f ? 1.5f : 2.3f;
+        if (MathF.Abs(error) > backRoundAbove && speed < 3f)
+        {
+            _backingRound = true;
+            _backingStuck = MathF.Abs(speed) < 0.3f ? _backingStuck + dt : 0f;
+            if (_backingStuck >= stuckSeconds)
+            {
+                _backingStuck = 0f;
+                _turningForward = reverseSeconds;
+                Reverses++;
+            }
+
+            Hold(world, -MathF.Sign(error), speed > -2.5f ? -1f : 0f);
+            return;
+        }
+
+        _backingRound = false;
+        _backingStuck = 0f;
 
         if (throttle > 0f && MathF.Abs(speed) < 0.4f) _stuckFor += dt;
         else _stuckFor = 0f;
@@ -245,8 +350,12 @@ public sealed class AutoplayDriver
         {
             // Something is in the way: back off turning the other way, look at the ground again and plan afresh.
             _stuckFor = 0f;
-            _reverseLeft = reverseSeconds;
-            _reverseSteer = -MathF.Sign(steer == 0f ? 1f : steer);
+            // Stuck again where it backed off last time: the short reverse did not free it, so back off longer
+            // and turn the other way this time (a nose in a corner wants a three-point turn).
+            _backOffsHere = Flat(position - _lastBackOff) < 4f ? _backOffsHere + 1 : 0;
+            _lastBackOff = position;
+            _reverseLeft = reverseSeconds * (1 + Math.Min(_backOffsHere, 3));
+            _reverseSteer = -MathF.Sign(steer == 0f ? 1f : steer) * (_backOffsHere % 2 == 0 ? 1f : -1f);
             Reverses++;
             Route.Resample(position, 6f);
             world.Services.Log.LogDebug("Autoplay backs the car off at {Position}, {Left:0.0} m from {Point}", position, left, target.Name);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Input;
+using Hilalora.Engine.Navigation;
 using Hilalora.Engine.Physics;
 using Hilalora.Game.Characters;
 using Hilalora.Game.Core;
@@ -51,6 +52,12 @@ public sealed class AutoplayWalker
     private float _lastSidestepSeconds;
     private bool _planDue;
     private bool _lookAhead;
+    private DoorAnimPlay? _doorDetour;
+    private SceneObject? _detouredFor;
+    private readonly List<DoorAnimPlay> _doors = new(4);
+
+    /// <summary>A point this near a door that opens by itself may lie behind it.</summary>
+    public float doorReachMetres = 30f;
 
     /// <summary>Real seconds between searches of the scene for points.</summary>
     public float refreshSeconds = 0.25f;
@@ -146,6 +153,7 @@ public sealed class AutoplayWalker
         if (target != _target)
         {
             _target = target;
+            _doorDetour = null;
             world.Services.Log.LogDebug("Autoplay walks to {Point} ({Tag}), {Distance:0.0} m off", target.Name, target.Tag, distance);
             ResetProgress(distance);
             _sidestepTries = 0;
@@ -172,15 +180,39 @@ public sealed class AutoplayWalker
         }
 
         var goal = GoalOf(target, trigger);
+        if (_doorDetour is { } door && (!door.IsActiveAndEnabled || Inside(door, position)))
+        {
+            // At the door, which opens as one comes near: the way in is there now; look at it again and plan on.
+            Route.Resample(door.Transform.Position, 4f);
+            _doorDetour = null;
+            _planDue = true;
+        }
+
         // A point that walks (a person to talk to) is planned for again once it has moved off.
-        if (!_planDue && _lookAhead && Route.HasPath && HorizontalDistance(goal, Route.PlannedGoal) > 2f) _planDue = true;
+        if (!_planDue && _lookAhead && Route.HasPath && _doorDetour is null && HorizontalDistance(goal, Route.PlannedGoal) > 2f) _planDue = true;
         if (_planDue)
         {
             _planDue = false;
             var planned = Route.Plan(world, body, position, goal);
             world.Services.Log.LogDebug("Autoplay plans to {Point} at {Goal}: {Result}, {Corners} corners to {End}, {Expanded} cells searched",
                 target.Name, goal, Route.LastResult, Route.LastCorners, Route.PathEnd, Route.LastExpanded);
+            if (Route.LastResult == PathResult.Partial && _detouredFor != target && ShutDoorNear(world, position, goal) is { } shut)
+            {
+                _detouredFor = target;
+                // The point is behind a shut door the grid takes for a wall: walk up to the door first.
+                _doorDetour = shut;
+                planned = Route.Plan(world, body, position, DoorAim(shut));
+                world.Services.Log.LogDebug("Autoplay walks to the door {Door} on the way to {Point}", shut.SceneObject.Name, target.Name);
+            }
+
             ResetProgress(planned ? Route.Remaining(position) : distance);
+        }
+
+        if (_doorDetour is { } detour)
+        {
+            toTarget = DoorAim(detour) - position;
+            toTarget.Y = 0f;
+            distance = MathF.Max(toTarget.Length(), 0.05f);
         }
 
         if (Route.HasPath) Route.Advance(position, _lookAhead);
@@ -223,6 +255,40 @@ public sealed class AutoplayWalker
         // Once it has stepped aside for this point with no path to follow, it keeps going round the same way.
         var keepTo = _sidestepTries > 0 && !Route.HasPath ? _sidestepDirection : Vector3.Zero;
         Hold(world, move, AlongWall(world, position, heading, keepTo, body) * push, false);
+    }
+
+    /// <summary>
+    /// The nearest door to the goal that opens as one comes near (its volume shown), within a house's reach of the
+    /// goal, or null. The grid takes a shut door for a wall, so a point behind one plans only part of the way.
+    /// </summary>
+    private DoorAnimPlay? ShutDoorNear(World world, Vector3 from, Vector3 goal)
+    {
+        _doors.Clear();
+        world.Current.FindAll(_doors);
+        DoorAnimPlay? best = null;
+        var bestDistance = doorReachMetres;
+        for (var i = 0; i < _doors.Count; i++)
+        {
+            var door = _doors[i];
+            if (!door.IsActiveAndEnabled || Inside(door, from)) continue;
+            var d = HorizontalDistance(DoorAim(door), goal);
+            if (d >= bestDistance) continue;
+            bestDistance = d;
+            best = door;
+        }
+
+        _doors.Clear();
+        return best;
+    }
+
+    private static Vector3 DoorAim(DoorAnimPlay door) =>
+        door.GetComponent<Collider>() is { IsTrigger: true } volume ? volume.Bounds.Center with { Y = door.Transform.Position.Y } : door.Transform.Position;
+
+    private static bool Inside(DoorAnimPlay door, Vector3 position)
+    {
+        if (door.GetComponent<Collider>() is not { IsTrigger: true } volume) return HorizontalDistance(door.Transform.Position, position) < 1f;
+        var bounds = volume.Bounds;
+        return position.X >= bounds.Min.X && position.X <= bounds.Max.X && position.Z >= bounds.Min.Z && position.Z <= bounds.Max.Z;
     }
 
     /// <summary>Where the path should end: under the point's middle, at about foot height.</summary>

@@ -3,6 +3,7 @@ using Hilalora.Engine.Input;
 using Hilalora.Engine.Ui;
 using Hilalora.Game.Characters;
 using Hilalora.Game.Core;
+using Hilalora.Game.Platform.Ads;
 using Hilalora.Game.Platform.CharacterKit;
 using Hilalora.Game.Vehicles;
 
@@ -61,14 +62,21 @@ public sealed class LevelAutoplay : Component
     private readonly List<UiButton> _buttons = new(4);
     private ChainGuide? _guide;
 
+    /// <summary>
+    /// True when the developer key ends the level. The quiz levels are won by the quiz (17) and by the bike ride
+    /// after it (18 to 21), which the key does not end, so there the bot plays as without developer keys.
+    /// </summary>
+    private bool KeyCompletes => World.Services.DeveloperMode && QuestM is { questId: < 17 or > 21 };
+
     // Keys are tapped in the physics step, which runs before the frame's updates read input.
     protected override void FixedUpdate()
     {
         if (!World.Services.Autoplay) return;
         QuestM ??= GetComponent<QuestManager>();
-        if (QuestM is null || QuestM.questId is >= 17 and <= 21) return;
-        if (!World.Services.DeveloperMode)
+        if (QuestM is null) return;
+        if (!KeyCompletes)
         {
+            if (QuestM.questId is >= 17 and <= 21) return;
             if (!walkInPlay) return;
             RunTaps.Tick(World);
             Hose.TapDue(World);
@@ -77,7 +85,7 @@ public sealed class LevelAutoplay : Component
         }
 
         if (_completed) return;
-        var playing = QuestM.startQuest && QuestM.NewKeepTimming && QuestM.infoBox is not { SceneObject.ActiveSelf: true };
+        var playing = QuestM.startQuest && QuestM.NewKeepTimming && QuestM.infoBox is not { SceneObject.ActiveSelf: true } && !QuestM.AdvertCoversPlay;
         if (!playing)
         {
             _playSince = -1;
@@ -100,7 +108,7 @@ public sealed class LevelAutoplay : Component
         if (QuestM.questId != 17)
         {
             Presser.Tick(World);
-            var botPlays = walkInPlay && !World.Services.DeveloperMode && !RunTaps.Showing;
+            var botPlays = walkInPlay && !KeyCompletes && !RunTaps.Showing;
             var character = botPlays ? CharacterFree() : null;
             var guide = _guide ??= GetComponent<ChainGuide>();
             var level = QuestM.questId;
@@ -116,7 +124,9 @@ public sealed class LevelAutoplay : Component
             else if (!Hose.Fight(World, character, Walker)) Walker.Walk(World, character);
         }
 
-        var button = Due(QuestM.infoBoxOk) ?? Due(successNext) ?? Due(RateLater(QuestM));
+        // An advert on screen covers the panels; the ad closer deals with it first.
+        var advert = World.Shared<AdNetworkHolder>().Network is { IsAlive: true, IsShowingFullScreen: true };
+        var button = advert ? null : Due(QuestM.infoBoxOk) ?? Due(successNext) ?? Due(RateLater(QuestM)) ?? FailureButton(QuestM);
         if (button is null)
         {
             _waitingOn = null;
@@ -132,7 +142,78 @@ public sealed class LevelAutoplay : Component
 
         if (World.Clock.UnscaledTime - _shownAt < readSeconds) return;
         _waitingOn = null;
-        button.Click();
+        if (button.Click()) ReportPress(QuestM, button);
+    }
+
+    /// <summary>The skip offer's buttons and the game-over panel's Restart, found when the level ends in failure.</summary>
+    public UiButton? skipYes, skipNo, restart;
+
+    private bool _failureCounted;
+
+    /// <summary>
+    /// After a failure: Restart on the game-over panel; on the skip offer "No thanks" (which leads to the game-over
+    /// panel) until the level has failed <see cref="AutoplayCampaign.TriesPerLevel"/> times, then the skip.
+    /// </summary>
+    private UiButton? FailureButton(QuestManager quest)
+    {
+        if (!quest.death)
+        {
+            _failureCounted = false;
+            return null;
+        }
+
+        var campaign = World.Shared<AutoplayCampaign>();
+        if (!_failureCounted)
+        {
+            _failureCounted = true;
+            var failures = campaign.Failed(quest.questId);
+            AutoplayCampaign.Report(World, quest.questId, $"failed (try {failures} of {AutoplayCampaign.TriesPerLevel})");
+        }
+
+        if (quest.SkipWindow is { SceneObject.ActiveInHierarchy: true } offer)
+        {
+            skipYes ??= ButtonUnder(offer.SceneObject, "Skip");
+            skipNo ??= ButtonUnder(offer.SceneObject, "NoThanks");
+            return Due(campaign.Failures >= AutoplayCampaign.TriesPerLevel ? skipYes : skipNo);
+        }
+
+        if (quest.gameOver is { SceneObject.ActiveInHierarchy: true } panel)
+        {
+            restart ??= ButtonUnder(panel.SceneObject, "Restart");
+            return Due(restart);
+        }
+
+        return null;
+    }
+
+    private void ReportPress(QuestManager quest, UiButton button)
+    {
+        var level = quest.questId;
+        var campaign = World.Shared<AutoplayCampaign>();
+        if (button == quest.infoBoxOk) AutoplayCampaign.Report(World, level, "starts play");
+        else if (button == successNext)
+        {
+            campaign.Passed(level);
+            AutoplayCampaign.Report(World, level, "won, presses Next");
+        }
+        else if (button == rateLater) AutoplayCampaign.Report(World, level, "answers Later on the rate-us panel");
+        else if (button == restart) AutoplayCampaign.Report(World, level, $"presses Restart (try {campaign.Failures + 1} of {AutoplayCampaign.TriesPerLevel})");
+        else if (button == skipNo) AutoplayCampaign.Report(World, level, "refuses the skip offer");
+        else if (button == skipYes)
+        {
+            campaign.GaveUp(level);
+            AutoplayCampaign.Report(World, level, $"gives the level up after {AutoplayCampaign.TriesPerLevel} tries and takes the skip offer");
+        }
+    }
+
+    private UiButton? ButtonUnder(SceneObject root, string name)
+    {
+        root.GetComponentsInChildren(_buttons, includeInactive: true);
+        UiButton? found = null;
+        for (var i = 0; i < _buttons.Count && found is null; i++)
+            if (_buttons[i].SceneObject.Name == name) found = _buttons[i];
+        _buttons.Clear();
+        return found;
     }
 
     /// <summary>

@@ -16,7 +16,7 @@ public sealed partial class QuestManager
     protected override void Update()
     {
         sm = questId + 1;
-        var delta = World.Clock.DeltaTime;
+        var delta = AdvertCoversPlay ? 0f : World.Clock.DeltaTime;
 
         if (KeepTimming) Timeleft -= delta;
         UpdateLevelTimer(MathF.Max(Timeleft, 0f));

@@ -133,6 +133,12 @@ public sealed partial class QuestManager
         MediationManager.Instance(World)?.ShowAdmobInterstial();
     }
 
+    /// <summary>
+    /// True while a full-screen advert covers the level: nobody can play behind it, so the level's clocks wait
+    /// (the interstitial after the info box would otherwise eat into the time bar of a player who reads it).
+    /// </summary>
+    public bool AdvertCoversPlay => MediationManager.Instance(World) is { } ads && ads.Network.IsShowingFullScreen;
+
     private void ShowNativeBanner()
     {
         Trace("ShowNativeBanner");

@@ -225,8 +225,13 @@ public sealed partial class QuestManager : Component
         var ok = quests is not null && quests.setQuest(questId);
 
         disableEnemies();
-        activatingEnemies(questId);
-        settingPositions(questId);
+        // Past the last level (the end of the catalogue) there is no level group or start place to set up.
+        if (questId is >= 0 and < LevelBook.LevelCount)
+        {
+            activatingEnemies(questId);
+            settingPositions(questId);
+        }
+
         celebration = true;
         SetUpFromCatalogue(questId);
 

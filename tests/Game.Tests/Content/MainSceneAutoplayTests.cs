@@ -1,5 +1,8 @@
+using Hilalora.Game.Ads;
 using Hilalora.Game.Autoplay;
+using Hilalora.Game.Content.Ads;
 using Hilalora.Game.Core;
+using Hilalora.Game.Platform.Ads;
 
 namespace Hilalora.Game.Tests.Content;
 
@@ -24,15 +27,33 @@ public class MainSceneAutoplayTests
         Assert.Equal(next, game.World.Current.Name);
     }
 
+    // Nobody walks (the bot only answers the panels): the level fails on its time bar; the bot presses Restart, then
+    // refuses the skip offer and restarts again, and on the third failure gives the level up through the offer's
+    // rewarded video, which skips it to the shop.
     [Fact]
-    public void Without_developer_keys_a_level_left_alone_fails_on_its_time_bar()
+    public void A_level_left_alone_is_restarted_twice_and_given_up_through_the_skip_offer_on_the_third_failure()
     {
         var game = new MainSceneFixture(0, 1, autoplay: true);
-        // The bot still confirms the info box, but nobody walks.
+        AdLayerBuilder.AddTo(game.Scene);
         game.Manager.GetComponent<LevelAutoplay>()!.walkInPlay = false;
-        game.Run(400);
-        Assert.Contains("Ramdan Mode Level Failed0", game.Analytics.Events);
-        Assert.DoesNotContain(game.Analytics.Events, e => e.StartsWith("Level Success", StringComparison.Ordinal));
+        game.World.SceneLoaded += scene =>
+        {
+            if (scene.FindFirst<LevelAutoplay>() is { } bot) bot.walkInPlay = false;
+        };
+        var videoShown = false;
+        for (var i = 0; i < 60 * 900 && game.World.Current.Name != "InAppPurchase"; i++)
+        {
+            game.World.Step(MainSceneFixture.Frame);
+            videoShown |= MediationManager.Instance(game.World)?.Network.Showing is AdRewardedVideo;
+        }
+
+        Assert.Equal(3, game.Analytics.Events.Count(e => e == "Ramdan Mode Level Failed0"));
+        Assert.Equal(3, game.Analytics.Events.Count(e => e == "Ramdan Mode Level Play0"));
+        Assert.DoesNotContain("Level Success 1", game.Analytics.Events);
+        Assert.Equal("Ramdan Mode Level Success0", game.Analytics.Events.Last());
+        Assert.True(videoShown);
+        Assert.Equal([0], game.World.Shared<AutoplayCampaign>().GivenUp);
+        Assert.Equal(1, game.Prefs.GetInt("SavedQuest"));
     }
 
     [Fact]

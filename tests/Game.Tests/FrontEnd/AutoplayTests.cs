@@ -20,20 +20,25 @@ public sealed class AutoplayTests
         Assert.Contains(game.LogLines, l => l == "Autoplay presses PlayButton");
     }
 
-    [Fact]
-    public void Autoplay_picks_the_highest_unlocked_level_of_the_first_mode()
+    // Progress of the three modes → the level the bot plays next and its mode: the first mode not finished, at its
+    // highest unlocked level; with every mode finished, the level after the last, which is the end of the catalogue.
+    [Theory]
+    [InlineData(4, 0, 0, 4, 1)]
+    [InlineData(11, 0, 0, 11, 2)]
+    [InlineData(11, 3, 0, 14, 2)]
+    [InlineData(11, 6, 0, 17, 3)]
+    [InlineData(11, 6, 4, 21, 3)]
+    [InlineData(11, 6, 5, 22, 3)]
+    public void Autoplay_plays_the_modes_in_order_at_their_highest_unlocked_level(int ramadan, int eid, int quiz, int quest, int mode)
     {
         var game = new FrontEndWorld(autoplay: true);
-        game.Preferences.SetInt("SavedQuest", 4);
+        game.Preferences.SetInt("SavedQuest", ramadan);
+        game.Preferences.SetInt("SavedQuest1", eid);
+        game.Preferences.SetInt("SavedQuest2", quiz);
         game.Load("CrazyLevelScene");
         Assert.True(game.StepUntil(() => game.World.Current.Name == "Loading", 10));
-        Assert.Equal(4, game.Preferences.GetInt("Quest"));
-
-        var done = new FrontEndWorld(autoplay: true);
-        done.Preferences.SetInt("SavedQuest", 11);
-        done.Load("CrazyLevelScene");
-        Assert.True(done.StepUntil(() => done.World.Current.Name == "Loading", 10));
-        Assert.Equal(10, done.Preferences.GetInt("Quest"));
+        Assert.Equal(quest, game.Preferences.GetInt("Quest"));
+        Assert.Equal(mode, game.Preferences.GetInt("m"));
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Hilalora.Engine.Core;
 using Hilalora.Engine.Services;
 using Hilalora.Engine.Ui;
 using Hilalora.Game.Ads;
+using Hilalora.Game.Autoplay;
 
 namespace Hilalora.Game.Content.Ads;
 
@@ -29,6 +30,12 @@ public static class AdLayerBuilder
         var managerObject = scene.CreateObject(ManagerObjectName);
         var manager = managerObject.AddComponent<MediationManager>();
         ApplySettings(manager, settings);
+        // The soak bot closes adverts the way a player does, from the object that outlives the scenes.
+        if (settings.Autoplay)
+        {
+            managerObject.AddComponent<AutoplayAdCloser>();
+            managerObject.AddComponent<AutoplayHeroExit>();
+        }
 
         var promoObject = scene.CreateObject(CrossPromoObjectName);
         var promo = promoObject.AddComponent<CrossPromo>();

@@ -94,7 +94,8 @@ public static class LevelSelectScene
             progressText.levels = card.Levels;
         }
 
-        FrontEndScenes.AddAutoplay(scene, FirstVisitOkButton, "Mode1", FrontEndAutoplay.HighestUnlockedLevel);
+        FrontEndScenes.AddAutoplay(scene, FirstVisitOkButton, FrontEndAutoplay.BackForHeroPrefix + "BackButton", FrontEndAutoplay.CampaignMode,
+            FrontEndAutoplay.HighestUnlockedLevel);
     }
 
     private static (SceneObject Panel, LevelGrid Grid) BuildGrid(SceneObject canvas, int mode, SceneObject boarding)

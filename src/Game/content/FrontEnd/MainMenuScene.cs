@@ -4,6 +4,7 @@ using Hilalora.Engine.Core;
 using Hilalora.Engine.Input;
 using Hilalora.Engine.Rendering;
 using Hilalora.Engine.Ui;
+using Hilalora.Game.Autoplay;
 using Hilalora.Game.FrontEnd;
 using P = Hilalora.Game.Content.FrontEnd.FrontEndPalette;
 
@@ -70,7 +71,7 @@ public static class MainMenuScene
         root.SetActive(false);
 
         FrontEndScenes.AddAutoplay(scene, StartupPanels.ConsentAcceptButton, StartupPanels.FilmSkipButton, StartupPanels.NameConfirmButton,
-            FirstVisitOkButton, PlayButton);
+            FirstVisitOkButton, FrontEndAutoplay.HeroEntryPrefix + HeroButton, PlayButton);
     }
 
     private static void BuildMenu(SceneObject canvas, mainmenu menu)

@@ -4,6 +4,7 @@ using Hilalora.Engine.Core;
 using Hilalora.Engine.Input;
 using Hilalora.Engine.Rendering;
 using Hilalora.Engine.Ui;
+using Hilalora.Game.Autoplay;
 using Hilalora.Game.FrontEnd;
 using P = Hilalora.Game.Content.FrontEnd.FrontEndPalette;
 
@@ -61,7 +62,7 @@ public static class ShopScene
         BuildTeam(canvas, shop, team);
         BuildShopDialogs(canvas, shop);
         BuildTeamDialogs(scene, shop, team);
-        FrontEndScenes.AddAutoplay(scene, FirstVisitOkButton, PlayButton);
+        FrontEndScenes.AddAutoplay(scene, FirstVisitOkButton, FrontEndAutoplay.BackForHeroPrefix + "HomeButton", PlayButton);
     }
 
     private static void BuildTopBar(SceneObject canvas, inapppurchase shop)

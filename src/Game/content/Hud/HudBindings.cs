@@ -26,8 +26,8 @@ public static class HudBindings
         new(w.GameOverRestart, "Restart"),
         new(w.GameOverHome, "Home"),
         new(w.GameOverRevive, "Revive"),
-        // The skip offer's skip button belongs to the level-skip component, which ends in SkipLevel.
-        new(w.SkipYes, "SkipLevel"),
+        // The skip offer's skip button belongs to the level-skip component: a rewarded video, then SkipLevel.
+        new(w.SkipYes, "WatchVideoToSkip"),
         new(w.SkipNo, "SkipNo"),
         new(w.RateBoxLater, "HideRateus"),
         new(w.RateUsOnFailedLater, "ResumeRateusFailed"),
@@ -63,6 +63,10 @@ public static class HudBindings
             case "HomeSuccess": manager.HomeSuccess(); return true;
             case "Revive": manager.Revive(); return true;
             case "SkipLevel": manager.SkipLevel(); return true;
+            case "WatchVideoToSkip":
+                if (manager.GetComponent<watchvideo>() is { } skip) skip.WatchToSkip();
+                else manager.World.Services.Log.LogWarning("The skip offer has no level-skip component; the level is not skipped");
+                return true;
             case "SkipNo": manager.SkipNo(); return true;
             case "HideRateus": manager.HideRateus(); return true;
             case "ResumeRateusFailed": manager.ResumeRateusFailed(); return true;

@@ -161,6 +161,9 @@ public static class HudPanels
         w.SkipYes = f.Button(card, "Skip", "Skip level", HudStyle.Video, UiAlignment.LowerCenter, new Vector2(205, 40), Half, Key.Enter,
             icon: UiIcon.Play);
         w.SkipYes.SceneObject.AddComponent<FocusOnEnable>();
+        // Why a press of Skip did not skip (no video yet, or the video was closed early); hidden until then.
+        w.SkipNotice = f.Text(card, "Notice", string.Empty, 30f, HudStyle.Gold, UiAlignment.UpperCenter, new Vector2(0, -370), new Vector2(820, 50));
+        w.SkipNotice.SceneObject.SetActive(false);
         w.SkipWindow = window;
     }
 

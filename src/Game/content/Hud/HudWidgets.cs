@@ -76,6 +76,7 @@ public sealed class HudWidgets
     public UiImage SkipWindow = null!;
     public UiButton SkipYes = null!;
     public UiButton SkipNo = null!;
+    public UiText SkipNotice = null!;
     public SceneObject RateBox = null!;
     public UiButton RateBoxRate = null!;
     public UiButton RateBoxLater = null!;

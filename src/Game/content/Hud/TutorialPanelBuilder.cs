@@ -3,6 +3,7 @@ using Hilalora.Engine.Core;
 using Hilalora.Engine.Input;
 using Hilalora.Engine.Rendering;
 using Hilalora.Engine.Ui;
+using Hilalora.Game.Autoplay;
 using Hilalora.Game.Core;
 using static Hilalora.Game.Content.Hud.TutorialWidgets;
 
@@ -114,6 +115,8 @@ public static class TutorialPanelBuilder
         next.Hotkey = Key.Enter;
         next.KeyHint = "Enter";
         next.OnClick += tutorials.tutorialOk;
+        // The soak bot reads each page for a moment, then pages on as a player would.
+        next.SceneObject.AddComponent(new AutoplayPress { afterSeconds = 1.5f });
 
         if (index > 0)
         {

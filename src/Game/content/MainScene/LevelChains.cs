@@ -154,7 +154,12 @@ public sealed partial class LevelChains
             if (steps[i] is not { } step) continue;
             var reveal = Reveal(q, chain, steps, i, firstBasket);
             // Level 10's monkeys wait while the father talks and fetches the hose; picking it up sets them on him.
-            if (q == GardenHose.Level && Has(chain[i], "PickObject")) reveal.Add(_places.MonkeyAlarm);
+            if (q == GardenHose.Level && Has(chain[i], "PickObject"))
+            {
+                reveal.Add(_places.MonkeyAlarm);
+                // SPRAY shows with the hose in hand, not before.
+                reveal.Add(_hud.WaterShoot.SceneObject);
+            }
             Wire(q, i, chain, steps, reveal);
             if (step.World is { } point && chain[i].Kind != TaskPointKind.Volume)
             {
@@ -163,6 +168,7 @@ public sealed partial class LevelChains
             }
         }
 
+        if (q is 5 or 6) LegVolumesShowWithPointPast(q, chain, steps, 0);
         var first = FirstOnFoot(chain);
         for (var i = 0; i < chain.Count; i++) steps[i]?.Show(i == first);
         People(q, steps, zone);
@@ -389,6 +395,17 @@ public sealed partial class LevelChains
             case 7: _switchboard.PickPoint = next; break;
             case 8: _switchboard.CutCakePoint ??= pastDrive; break;
         }
+    }
+
+    // In levels 5 and 6 the conversation before the first drive shows the point past it itself (the switchboard),
+    // so the drive's exit volumes come with that point rather than with the step before.
+    private void LegVolumesShowWithPointPast(int q, IReadOnlyList<TaskPointDefinition> chain, StepObjects?[] steps, int from)
+    {
+        var drive = from;
+        while (drive < chain.Count && chain[drive].Kind != TaskPointKind.Drive) drive++;
+        if (!_legVolumes.TryGetValue((q, drive), out var volumes) || volumes.Count == 0) return;
+        if (NextFootStepAfterDrive(chain, steps, from) is not { } point) return;
+        point.AddComponent(new ShowWithPoint { objects = [.. volumes] });
     }
 
     // The first object of the first foot step after the next drive past step i, if any.

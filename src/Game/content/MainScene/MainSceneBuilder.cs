@@ -9,6 +9,7 @@ using Hilalora.Game.Characters;
 using Hilalora.Game.Content.Hud;
 using Hilalora.Game.Content.Quiz;
 using Hilalora.Game.Core;
+using Hilalora.Game.FrontEnd;
 using Hilalora.Game.Platform.Minimap;
 using Hilalora.Game.Tasks;
 using Hilalora.Game.Vehicles;
@@ -165,6 +166,7 @@ public static class MainSceneBuilder
         qm.panel = hud.ObjectivePanel;
         qm.animals = hud.ObjectiveRows;
         qm.SkipWindow = hud.SkipWindow;
+        qm.SceneObject.AddComponent(new watchvideo { notice = hud.SkipNotice });
         qm.ScoreText = hud.ScoreText;
         qm.SucessScoreText = hud.SucessScoreText;
         qm.RateUSOnFailed = hud.RateUsOnFailed;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Physics;
 using Hilalora.Game.Characters;
+using Hilalora.Game.Tasks;
 using Hilalora.Game.Tests.Content;
 
 namespace Hilalora.Game.Tests.Enemies;
@@ -22,10 +23,18 @@ public sealed class LevelTenMonkeyTests
         Assert.NotNull(monkey.GetComponent<AIsetC>());
         Assert.Equal("Enemy", monkey.Tag);
 
-        // The level hands the father his hose and shows its button.
+        // No SPRAY until the father has picked the hose up by the side door.
         var father = game.Manager.players[0];
+        var spray = game.Scene.FindIncludingInactive(ShootWater.Button)!;
+        Assert.False(spray.ActiveInHierarchy);
+        var pickups = new List<PickObject>();
+        game.Scene.FindAll(pickups, includeInactive: true);
+        var hosePickup = pickups.Single(p => p.Transform.Parent == zone.Transform);
+        hosePickup.SceneObject.SetActive(true);
+        hosePickup.Execute();
+        game.Run(6);
         Assert.True(father.GetComponent<ShootWater>()!.Enabled);
-        Assert.True(game.Scene.FindIncludingInactive(ShootWater.Button)!.ActiveInHierarchy);
+        Assert.True(spray.ActiveInHierarchy);
         var row = game.Manager.target.IndexOf("Monkey");
         var left = game.Manager.Amount[row];
 
@@ -60,11 +69,17 @@ public sealed class LevelTenMonkeyTests
         var healthWhenHoseIsPicked = -1;
         var monkeysNearTheFatherBeforeThat = 0;
         var enemies = new List<SceneObject>();
+        var spray = game.Scene.FindIncludingInactive(ShootWater.Button)!;
+        var sprayShownBeforeThePickup = false;
+        var pickups = new List<PickObject>();
+        game.Scene.FindAll(pickups, includeInactive: true);
+        var hoseOnItsTable = pickups.Single(p => p.Transform.Parent == manager.ZoneEnimies[10].Transform).Object_on_Table!;
         const string won = "Level Success 11";
         for (var frame = 0; frame < 60 * 240 && !game.Analytics.Events.Contains(won); frame++)
         {
             game.World.Step(MainSceneFixture.Frame);
             if (healthWhenHoseIsPicked >= 0) continue;
+            sprayShownBeforeThePickup |= spray.ActiveInHierarchy && hoseOnItsTable.ActiveInHierarchy;
             if (manager.Amount[success] == 0)
             {
                 healthWhenHoseIsPicked = health.health;
@@ -78,6 +93,7 @@ public sealed class LevelTenMonkeyTests
         }
 
         Assert.Contains(won, game.Analytics.Events);
+        Assert.False(sprayShownBeforeThePickup, "SPRAY showed before the hose was picked up");
         Assert.True(monkeysNearTheFatherBeforeThat > 0, "the monkeys never came near the father on his way in, so the test proves nothing");
         Assert.Equal(health.maxHealth, healthWhenHoseIsPicked);
         Assert.False(health.dead);
