@@ -23,6 +23,8 @@ public static class HudBuilder
 
         w.Hud = f.Canvas("HUD", 0, keyboardNavigation: false);
         var hud = w.Hud.SceneObject;
+        // The player's text size reaches everything built under the HUD, the dialogue box included.
+        hud.AddComponent<Hilalora.Game.Settings.TextScaleFollower>();
         PlayerCard(f, hud, w);
         ObjectiveRows.Build(f, hud, w);
         TimeBar(f, hud, w);
