@@ -28,7 +28,11 @@ public sealed class PlayerInfo : Component
     public SceneObject? MainCanvas;
     public SceneObject? ExitCanvas;
 
+    /// <summary>A dialog of the menu (the first visit's welcome) that waits until the name is given, so two dialogs never stack.</summary>
+    public SceneObject? WaitsForName;
+
     private bool _started;
+    private bool _dialogWaiting;
 
     protected override void OnEnable()
     {
@@ -55,6 +59,12 @@ public sealed class PlayerInfo : Component
 
     protected override void Update()
     {
+        if (WaitsForName is { ActiveSelf: true })
+        {
+            WaitsForName.SetActive(false);
+            _dialogWaiting = true;
+        }
+
         // Esc ends typing but the panel stays: typing again goes back into the box instead of nowhere.
         var field = NameObject?.GetComponent<UiInputField>();
         if (field is null || field.IsEditing || World.Input.TypedText.Length == 0) return;
@@ -85,6 +95,8 @@ public sealed class PlayerInfo : Component
         MainCanvas?.SetActive(true);
         ExitCanvas?.SetActive(true);
         SceneObject.SetActive(false);
+        if (_dialogWaiting) WaitsForName?.SetActive(true);
+        _dialogWaiting = false;
     }
 
     /// <summary>The field refused a character: say why, where the player is looking.</summary>

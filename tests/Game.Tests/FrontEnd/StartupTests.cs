@@ -39,6 +39,8 @@ public sealed class StartupTests
 
         // The bar fills at 0.2 a second; the menu comes 4 seconds after it is full, not after the scene started.
         var bar = game.Find<LogoPresetation>();
+        game.StepSeconds(1.7);
+        Assert.Matches("^[0-9]{1,2}$", bar.CountText!.Text);
         Assert.True(game.StepUntil(() => bar.loadingBarFiller!.FillAmount == 1f, 5.2));
         Assert.Equal("100", bar.CountText!.Text);
         Assert.False(game.IsShown("LoadingPanel"));
@@ -74,9 +76,13 @@ public sealed class StartupTests
 
         Assert.True(game.StepUntil(() => game.IsShown("PlayerNameCanvas") && !game.IsShown("IntroFilm"), 20));
         Assert.True(game.Object("NameField").GetComponent<UiInputField>()!.IsEditing);
+        // The first visit's welcome waits behind the name panel instead of showing under it as a second frame.
+        Assert.False(game.IsShown("FirstVisitPanel"));
         Assert.True(game.Press(StartupPanelsNames.NameConfirm));
         Assert.Equal("Player", game.Preferences.GetString("PlayerName"));
         Assert.True(game.IsShown("MainCanvas"));
+        game.Step();
+        Assert.True(game.IsShown("FirstVisitPanel"));
     }
 
     [Fact]

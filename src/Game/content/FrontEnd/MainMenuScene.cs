@@ -60,6 +60,7 @@ public static class MainMenuScene
         var name = StartupPanels.NamePanel(scene, root, NameOrder);
         name.MainCanvas = mainCanvas;
         name.ExitCanvas = exitCanvas;
+        name.WaitsForName = menu.mainmenuPanel;
         menu.NamePanel = name.SceneObject;
 
         var policy = StartupPanels.Consent(scene, ConsentOrder);
