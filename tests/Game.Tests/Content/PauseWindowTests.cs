@@ -20,6 +20,27 @@ public sealed class PauseWindowTests
     }
 
     [Fact]
+    public void Round_a_shown_banner_the_pause_window_adds_a_rim_but_no_second_card_or_label()
+    {
+        var f = new MainSceneFixture();
+        Hilalora.Game.Content.Ads.AdLayerBuilder.AddTo(f.Scene);
+        f.World.Step(MainSceneFixture.Frame);
+        var ads = Hilalora.Game.Ads.MediationManager.Instance(f.World)!;
+        ads.Network.FillRate = 1f;
+        ads.RequestNativeBanner();
+        f.Run(3);
+        f.Manager.PauseMenu();
+        f.Run(0.5);
+
+        var frame = f.Manager.adpaneel!.SceneObject.Transform.Find("Frame")!.SceneObject;
+        Assert.True(frame.ActiveInHierarchy);
+        var drawn = new List<UiGraphic>();
+        f.Manager.adpaneel.SceneObject.GetComponentsInChildren(drawn);
+        Assert.DoesNotContain(drawn, g => g.IsActiveAndEnabled && g is UiText);
+        Assert.Single(drawn, g => g.IsActiveAndEnabled && g.Color.A > 0f);
+    }
+
+    [Fact]
     public void Settings_open_from_the_pause_window_and_lead_back_to_it()
     {
         var f = new MainSceneFixture();
