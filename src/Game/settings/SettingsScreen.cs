@@ -150,8 +150,11 @@ public sealed class SettingsScreen : Component, ISettingsWindow
     /// <summary>A key button: the next key pressed goes to the action (Esc keeps the old one).</summary>
     public void BeginRebind(int actionIndex)
     {
-        Click();
         if (actionIndex < 0 || actionIndex >= PlayerActions.All.Count) return;
+        // A key that also presses the focused button (Space, or a key bound onto it) is the answer to this
+        // wait, not a new press of the key cap: starting over would swallow it and its conflict message.
+        if (_capturing == PlayerActions.All[actionIndex] && World.Input.PhysicalKeyPressed != Key.None) return;
+        Click();
         _capturing = PlayerActions.All[actionIndex];
         // The key or click that pressed this button belongs to this frame; listen from the next one.
         _captureFrame = World.Clock.FrameCount;

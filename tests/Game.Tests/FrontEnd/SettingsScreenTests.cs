@@ -92,6 +92,8 @@ public sealed class SettingsScreenTests
 
     [Theory]
     [InlineData(Key.W, "W is already used for Walk forward.")]
+    // Space also presses the focused button in menus: it must not start the wait for a key over again.
+    [InlineData(Key.Space, "Space is already used for Jump.")]
     [InlineData(Key.Tab, "Tab is kept for menus and the window.")]
     public void A_key_in_use_or_kept_for_the_menus_is_refused_and_nothing_changes(Key key, string problem)
     {
