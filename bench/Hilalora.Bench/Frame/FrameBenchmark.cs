@@ -53,11 +53,20 @@ public static class FrameBenchmark
             if (width != FrameOptions.Width || height != FrameOptions.Height)
                 error.WriteLine($"warning: the window is {width}x{height}, not {FrameOptions.Width}x{FrameOptions.Height}; is the X screen large enough?");
 
-            var world = new World(new GameServices(), GameCatalogue.Create());
+            var prefs = new Hilalora.Engine.Testing.MemoryPreferenceStore();
+            var world = new World(new GameServices { Preferences = prefs }, GameCatalogue.Create());
             renderer = new SceneRenderer(NullLogger.Instance);
             world.SceneLoaded += renderer.OnSceneLoaded;
-            world.Scenes.LoadNow(options.View == TownViewKind.Flight ? HeroTownBuilder.Name : TownScene.Name);
-            var camera = options.View == TownViewKind.Flight ? FlightBenchView.Apply(world, options.Sky) : TownView.Apply(world, options.View, options.Sky);
+            Engine.Rendering.Camera camera;
+            if (options.Level is { } level)
+            {
+                camera = LevelView.Apply(world, prefs, level, options.Shot);
+            }
+            else
+            {
+                world.Scenes.LoadNow(options.View == TownViewKind.Flight ? HeroTownBuilder.Name : TownScene.Name);
+                camera = options.View == TownViewKind.Flight ? FlightBenchView.Apply(world, options.Sky) : TownView.Apply(world, options.View, options.Sky);
+            }
 
             var game = new GameFrame(world, renderer, width, height);
             RunFrames(game, options.WarmupFrames);
@@ -180,7 +189,10 @@ public static class FrameBenchmark
     private static void Report(TextWriter output, FrameOptions options, int width, int height, int replayed, FrameSamples a, FrameSamples b, FrameSamples floor, GameFrameParts parts)
     {
         var c = CultureInfo.InvariantCulture;
-        output.WriteLine(string.Create(c, $"Hilalora frame benchmark: {(options.View == TownViewKind.Flight ? "HeroTown" : "Town")}, {options.View.ToString().ToLowerInvariant()} view, {options.Sky.ToString().ToLowerInvariant()} sky, {width}x{height} window"));
+        var what = options.Level is { } level
+            ? $"level {level}, {options.Shot ?? "follow camera"}"
+            : $"{(options.View == TownViewKind.Flight ? "HeroTown" : "Town")}, {options.View.ToString().ToLowerInvariant()} view, {options.Sky.ToString().ToLowerInvariant()} sky";
+        output.WriteLine(string.Create(c, $"Hilalora frame benchmark: {what}, {width}x{height} window"));
         output.WriteLine(string.Create(c, $"GL: {GlInfo.Describe()}; {Environment.ProcessorCount} logical processors; .NET {Environment.Version}"));
         output.WriteLine(string.Create(c, $"{options.Blocks} blocks x {options.FramesPerBlock} frames per side, alternating A B A B, after {options.WarmupFrames} warm-up frames per side; no frame cap, vsync off"));
         output.WriteLine(string.Create(c, $"after each A B pair, {EmptyFramesPerBlock} empty frames (clear + swap) show the floor under both"));

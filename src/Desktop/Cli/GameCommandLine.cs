@@ -61,6 +61,10 @@ public static class GameCommandLine
         };
         var dev = new Option<bool>("--dev") { Description = "Enable the developer keys." };
         var autoplay = new Option<bool>("--autoplay") { Description = "Let the game play itself through the menus and levels." };
+        var autoplayEyes = new Option<bool>("--autoplay-eyes")
+        {
+            Description = "In a level, let the player's-eye bot play: it follows only what is on screen, with the keys and the mouse.",
+        };
         var logLevel = new Option<LogLevel>("--log-level")
         {
             Description = "Lowest level logged: trace, debug, information, warning, error, critical or none.",
@@ -108,7 +112,7 @@ public static class GameCommandLine
         };
 
         var root = new RootCommand("Hilalora: a family's days of the fasting month and the festival after it, in a small town.");
-        foreach (var option in new Option[] { dataDir, size, fullscreen, mute, offline, promoFeed, seed, dev, autoplay, logLevel, scene, level, mode, headless, seconds, frames, screenshot, at, events })
+        foreach (var option in new Option[] { dataDir, size, fullscreen, mute, offline, promoFeed, seed, dev, autoplay, autoplayEyes, logLevel, scene, level, mode, headless, seconds, frames, screenshot, at, events })
             root.Options.Add(option);
 
         root.SetAction(result =>
@@ -126,6 +130,7 @@ public static class GameCommandLine
                 Seed = result.GetValue(seed),
                 DeveloperMode = result.GetValue(dev),
                 Autoplay = result.GetValue(autoplay),
+                AutoplayEyes = result.GetValue(autoplayEyes),
                 LogLevel = result.GetValue(logLevel),
                 Scene = result.GetValue(scene),
                 Level = result.GetValue(level),

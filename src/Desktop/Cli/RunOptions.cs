@@ -28,6 +28,9 @@ public sealed record RunOptions
     /// <summary>The game plays itself, pressing the buttons a player would.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>The player's-eye bot plays the levels from what is on screen, through the keys and the mouse.</summary>
+    public bool AutoplayEyes { get; init; }
+
     public LogLevel LogLevel { get; init; } = LogLevel.Information;
 
     /// <summary>The scene to start in; null for the game's first scene.</summary>

@@ -45,6 +45,7 @@ public sealed partial class GameSession : IDisposable
             Random = new Random(options.Seed),
             DeveloperMode = options.DeveloperMode,
             Autoplay = options.Autoplay,
+            AutoplayEyes = options.AutoplayEyes,
             Settings = WithPromoFeed(settings, options),
         };
         if (options.Level is { } level)

@@ -52,7 +52,11 @@ public sealed class MeshCache : IDisposable
     {
         var components = scene.Components;
         for (var i = 0; i < components.Count; i++)
-            if (components[i] is MeshRenderer { Mesh: { } mesh, IsAlive: true }) _inUse.Add(mesh);
+            if (components[i] is MeshRenderer { Mesh: { } mesh, IsAlive: true })
+            {
+                _inUse.Add(mesh);
+                if (mesh.Simplified is { } simple) _inUse.Add(simple);
+            }
     }
 
     private static void Unload(Entry entry)

@@ -93,7 +93,7 @@ public sealed class SceneRenderer : IDisposable
         var main = new ViewMatrices(_mainCamera, (float)width / height);
         _sky.Draw(settings, main, width, height, Stats);
         // Perspective only: how many pixels one metre spans at one metre's distance, for the size cull.
-        var pixelsPerMetre = _mainCamera.OrthographicSize > 0 ? 0f : main.Projection.M22 * height * 0.5f;
+        var pixelsPerMetre = _mainCamera.OrthographicSize > 0 ? 0f : LevelOfDetail.PixelsPerMetre(main.Projection.M22, height);
         DrawView(main, settings, drawSnow: true, pixelsPerMetre);
 
         if (_overlays.Count > 0) DrawOverlays(settings, width, height);
@@ -185,7 +185,7 @@ public sealed class SceneRenderer : IDisposable
 
             for (var s = 0; s < batch.Shadows.Count; s++) _shadows.Add(batch.Shadows[s]);
             if (batch.Material.Transparent) _transparentBatches.Add(batch);
-            else DrawBatch(batch);
+            else DrawBatch(batch, view.Position, pixelsPerMetre);
         }
 
         for (var i = 0; i < _dynamic.Count; i++)
@@ -201,7 +201,7 @@ public sealed class SceneRenderer : IDisposable
 
             if (r.CastsBlobShadow) _shadows.Add(_shadows.ShadowFor(r, box));
             if (r.Material.Transparent || r.Tint.A < 0.999f) _transparent.Add(r);
-            else DrawDynamic(r, world);
+            else DrawDynamic(r, LevelOfDetail.Choose(r.Mesh!, box, view.Position, pixelsPerMetre), world);
         }
 
         _shadows.Flush(frustum, Stats);
@@ -210,8 +210,13 @@ public sealed class SceneRenderer : IDisposable
         if (_transparentBatches.Count > 0 || _transparent.Count > 0)
         {
             Rlgl.DisableDepthMask();
-            for (var i = 0; i < _transparentBatches.Count; i++) DrawBatch(_transparentBatches[i]);
-            for (var i = 0; i < _transparent.Count; i++) DrawDynamic(_transparent[i], _transparent[i].Transform.WorldMatrix);
+            for (var i = 0; i < _transparentBatches.Count; i++) DrawBatch(_transparentBatches[i], view.Position, pixelsPerMetre);
+            for (var i = 0; i < _transparent.Count; i++)
+            {
+                var r = _transparent[i];
+                var world = r.Transform.WorldMatrix;
+                DrawDynamic(r, LevelOfDetail.Choose(r.Mesh!, r.Mesh!.Bounds.Transformed(world), view.Position, pixelsPerMetre), world);
+            }
             Rlgl.EnableDepthMask();
         }
 
@@ -266,10 +271,13 @@ public sealed class SceneRenderer : IDisposable
         return count;
     }
 
-    private void DrawBatch(StaticBatch batch)
+    /// <summary>Draws a batch, merged from the simpler meshes when even its largest such member, at the batch's nearest point, is small on screen.</summary>
+    private void DrawBatch(StaticBatch batch, Vector3 eye, float pixelsPerMetre)
     {
         _shader.SetSurface(batch.Material, Hilalora.Engine.Rendering.Color.White);
-        var chunks = batch.Chunks;
+        var chunks = batch.FarChunks.Count > 0 && LevelOfDetail.IsFar(batch.LargestSimplifiedRadius, batch.Bounds.DistanceTo(eye), pixelsPerMetre)
+            ? batch.FarChunks
+            : batch.Chunks;
         for (var c = 0; c < chunks.Count; c++)
         {
             DrawMesh(chunks[c].Mesh, _shader.Material, Matrix4x4.Identity);
@@ -278,9 +286,9 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
-    private void DrawDynamic(MeshRenderer r, Matrix4x4 world)
+    private void DrawDynamic(MeshRenderer r, Hilalora.Engine.Rendering.Mesh mesh, Matrix4x4 world)
     {
-        var chunks = _meshes.Get(r.Mesh!);
+        var chunks = _meshes.Get(mesh);
         _shader.SetSurface(r.Material, r.Tint);
         // A mirroring transform turns the winding round.
         var mirrored = world.GetDeterminant() < 0;

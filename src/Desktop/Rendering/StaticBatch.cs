@@ -23,6 +23,12 @@ public sealed class StaticBatch(Material material, int cellX, int cellZ)
 
     public List<GpuMesh> Chunks { get; } = new(2);
 
+    /// <summary>The same members merged with their simpler meshes, drawn when the whole batch is far off; empty when none has one.</summary>
+    public List<GpuMesh> FarChunks { get; } = new(2);
+
+    /// <summary>Bounding radius of the largest member that has a simpler mesh: the batch goes far when even it is small on screen.</summary>
+    public float LargestSimplifiedRadius { get; set; }
+
     /// <summary>The blob shadows of members that cast one, worked out when the batch was built.</summary>
     public List<BlobShadow> Shadows { get; } = new(4);
 
@@ -36,6 +42,9 @@ public sealed class StaticBatch(Material material, int cellX, int cellZ)
     {
         foreach (var chunk in Chunks) chunk.Unload();
         Chunks.Clear();
+        foreach (var chunk in FarChunks) chunk.Unload();
+        FarChunks.Clear();
+        LargestSimplifiedRadius = 0f;
         Triangles = 0;
     }
 }

@@ -94,6 +94,7 @@ public sealed class StaticBatcher : IDisposable
         batch.UnloadChunks();
         batch.Shadows.Clear();
         var hasBounds = false;
+        var largestSimplified = 0f;
         Bounds bounds = default;
         for (var i = 0; i < batch.Members.Count; i++)
         {
@@ -108,14 +109,31 @@ public sealed class StaticBatcher : IDisposable
             bounds = hasBounds ? bounds.Encapsulate(box) : box;
             hasBounds = true;
             if (r.CastsBlobShadow) batch.Shadows.Add(_shadows.ShadowFor(r, box));
+            if (mesh.Simplified is not null) largestSimplified = MathF.Max(largestSimplified, (box.Max - box.Min).Length() * 0.5f);
         }
 
         if (_builder.FlushIfAny() is { } last) batch.Chunks.Add(last);
+        if (largestSimplified > 0f) BuildFarChunks(batch, largestSimplified);
         var triangles = 0;
         foreach (var chunk in batch.Chunks) triangles += chunk.Triangles;
         batch.Triangles = triangles;
         batch.Bounds = bounds;
         batch.Dirty = false;
+    }
+
+    /// <summary>The batch again with each member's simpler mesh where it has one.</summary>
+    private void BuildFarChunks(StaticBatch batch, float largestSimplified)
+    {
+        for (var i = 0; i < batch.Members.Count; i++)
+        {
+            if (!batch.Built[i].Drawn) continue;
+            var r = batch.Members[i];
+            var mesh = r.Mesh!;
+            _builder.Append(mesh.Simplified ?? mesh, r.Transform.WorldMatrix, r.Tint, batch.FarChunks);
+        }
+
+        if (_builder.FlushIfAny() is { } last) batch.FarChunks.Add(last);
+        batch.LargestSimplifiedRadius = largestSimplified;
     }
 
     private StaticBatch BatchFor(MeshRenderer renderer)

@@ -226,12 +226,14 @@ public sealed class UiRenderer : IDisposable
         _batch.DiscardFrom(start);
         var texture = cache.Target.Texture;
         var source = new Rectangle(0, 0, texture.Width, -texture.Height);
-        if (layer.Opaque) Rlgl.DisableColorBlend();
+        // A layer that is fading (its group's alpha below one) lets what is behind it through, so it blends.
+        var opaque = layer.Opaque && rect.GroupAlpha * alpha >= 0.999f;
+        if (opaque) Rlgl.DisableColorBlend();
         else BeginBlendMode(BlendMode.AlphaPremultiply);
         DrawTextureRec(texture, source, Vector2.Zero, Raylib_cs.Color.White);
         Rlgl.DrawRenderBatchActive();
         _counter.DrawCall();
-        if (layer.Opaque) Rlgl.EnableColorBlend();
+        if (opaque) Rlgl.EnableColorBlend();
         else EndBlendMode();
     }
 

@@ -29,7 +29,9 @@ public static partial class WindowLoop
 
         SetTraceLogLevel(options.LogLevel <= LogLevel.Debug ? TraceLogLevel.Info : TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow);
+        var phaseStart = Stopwatch.GetTimestamp();
         InitWindow(options.Width, options.Height, GameInfo.Title);
+        var windowOpened = Stopwatch.GetTimestamp();
         if (!IsWindowReady())
         {
             error.WriteLine(Hosting.DisplayProbe.WindowFailedMessage);
@@ -51,9 +53,11 @@ public static partial class WindowLoop
 
             renderer = new SceneRenderer(log);
             ui = new Rendering.UiRenderer(assets);
-            audio = AudioPlayer.Start(options.Mute, log);
+            var renderersReady = Stopwatch.GetTimestamp();
             world.SceneLoaded += renderer.OnSceneLoaded;
             world.Scenes.LoadNow(session.StartScene);
+            var sceneLoaded = Stopwatch.GetTimestamp();
+            // The master volume (the config's base level, the mute) comes with the player's settings each frame.
             var window = new WindowSettingsApplier(options);
 
             using var input = new RaylibInput(log);
@@ -65,6 +69,7 @@ public static partial class WindowLoop
             var started = Stopwatch.GetTimestamp();
             var last = started;
             var first = true;
+            var firstFrameShown = false;
             long allocatedLastFrame = 0;
             long allocatedSteady = 0;
             long steadyFrames = 0;
@@ -110,7 +115,10 @@ public static partial class WindowLoop
                     world.Step(delta);
                 }
 
-                audio.Update(world.Audio, paused);
+                // The sound device opens after the first frame is on screen: the window shows at once, and
+                // the sounds of the first frame wait one frame in the world's queue.
+                if (audio is null && firstFrameShown) audio = AudioPlayer.Start(options.Mute, log);
+                audio?.Update(world.Audio, paused);
                 session.SavePreferencesIfChanged();
                 var clock = Stopwatch.GetElapsedTime(started).TotalSeconds;
                 if (session.Saver.TakeNotice() is { } text) notice.Show(text, clock);
@@ -130,6 +138,13 @@ public static partial class WindowLoop
 
                 EndDrawing();
                 session.FirstFrameDone();
+                if (!firstFrameShown)
+                {
+                    LogStartupPhases(log, Ms(phaseStart, windowOpened), Ms(windowOpened, renderersReady), Ms(renderersReady, sceneLoaded),
+                        Ms(sceneLoaded, Stopwatch.GetTimestamp()));
+                }
+
+                firstFrameShown = true;
                 allocatedLastFrame = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
                 // The first second warms caches and uploads meshes; count the frames after it.
                 if (session.Budget.Frames > 60)
@@ -178,6 +193,12 @@ public static partial class WindowLoop
     private static int TargetFps(GameSession session) =>
         int.TryParse(session.Services.Setting("window.targetFps", "60"), System.Globalization.NumberStyles.Integer,
             System.Globalization.CultureInfo.InvariantCulture, out var fps) && fps is >= 15 and <= 1000 ? fps : 60;
+
+    private static double Ms(long from, long to) => Stopwatch.GetElapsedTime(from, to).TotalMilliseconds;
+
+    [LoggerMessage(Level = LogLevel.Information,
+        Message = "Start-up phases: window {Window:0} ms, renderers {Renderers:0} ms, first scene {Scene:0} ms, first frame {Frame:0} ms")]
+    private static partial void LogStartupPhases(ILogger log, double window, double renderers, double scene, double frame);
 
     [LoggerMessage(Level = LogLevel.Debug, Message = "Allocated {Bytes:0} bytes per frame on average over the last {Frames} frames")]
     private static partial void LogAllocations(ILogger log, double bytes, long frames);

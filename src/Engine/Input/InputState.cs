@@ -145,10 +145,19 @@ public sealed class InputState
     }
 
     private readonly List<Key> _tapped = new();
+    private readonly List<Key> _tapsDue = new();
+
+    /// <summary>
+    /// Taps a key at the start of the next frame, as the host would feed a key pressed between frames: for a
+    /// bot that decides during a frame and must be seen by the UI and the virtual buttons like a person's key.
+    /// </summary>
+    public void TapNextFrame(Key key) => _tapsDue.Add(key);
 
     /// <summary>Resolves joysticks; the world calls it before UI and updates.</summary>
     internal void BeginFrame()
     {
+        for (var i = 0; i < _tapsDue.Count; i++) Tap(_tapsDue[i]);
+        _tapsDue.Clear();
         foreach (var b in _buttons.Values)
         {
             var held = false;

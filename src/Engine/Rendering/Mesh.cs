@@ -39,6 +39,12 @@ public sealed class Mesh
     /// <summary>Local-space bounding box, for culling.</summary>
     public Bounds Bounds { get; }
 
+    /// <summary>
+    /// The same shape with fewer segments, drawn in its place when it is small on screen (see
+    /// <see cref="LevelOfDetail"/>); null when there is no simpler version worth having.
+    /// </summary>
+    public Mesh? Simplified { get; set; }
+
     /// <summary>An identity the host keys its uploaded copy on.</summary>
     public int Version { get; } = 1;
 }

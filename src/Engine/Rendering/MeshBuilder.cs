@@ -18,6 +18,20 @@ public sealed class MeshBuilder
     private Matrix4x4 _transform = Matrix4x4.Identity;
     private bool _mirrored;
 
+    /// <summary>
+    /// Share of the segments round curved primitives (lathes, spheres, domes, discs, arches) actually
+    /// built: 1 is full detail; below 1 makes the simpler far version of the same shape.
+    /// </summary>
+    public float Detail { get; set; } = 1f;
+
+    /// <summary>Segments round a curve at the current detail: never fewer than four (three stays three).</summary>
+    private int Segments(int full) =>
+        Detail >= 1f || full <= 4 ? full : Math.Max(4, (int)MathF.Ceiling(full * Detail));
+
+    /// <summary>Rings from pole to pole at the current detail, never fewer than <paramref name="least"/>.</summary>
+    private int Rings(int full, int least) =>
+        Detail >= 1f || full <= least ? full : Math.Max(least, (int)MathF.Ceiling(full * Detail));
+
     public int VertexCount => _positions.Count;
 
     public int TriangleCount => _indices.Count / 3;
@@ -266,6 +280,7 @@ public sealed class MeshBuilder
         bool capBottom = true, bool capTop = true, float startAngleDegrees = 0f)
     {
         if (profile.Length < 2 || sides < 3) return;
+        sides = Segments(sides);
         var step = MathF.Tau / sides;
         var start = startAngleDegrees * MathUtil.Deg2Rad;
         for (var i = 0; i < profile.Length - 1; i++)
@@ -288,13 +303,16 @@ public sealed class MeshBuilder
             }
         }
 
-        if (capBottom && profile[0].X > 1e-5f) AddDisc(baseCenter + new Vector3(0, profile[0].Y, 0), profile[0].X, sides, color, false, startAngleDegrees);
+        if (capBottom && profile[0].X > 1e-5f) Disc(baseCenter + new Vector3(0, profile[0].Y, 0), profile[0].X, sides, color, false, startAngleDegrees);
         var last = profile[^1];
-        if (capTop && last.X > 1e-5f) AddDisc(baseCenter + new Vector3(0, last.Y, 0), last.X, sides, color, true, startAngleDegrees);
+        if (capTop && last.X > 1e-5f) Disc(baseCenter + new Vector3(0, last.Y, 0), last.X, sides, color, true, startAngleDegrees);
     }
 
     /// <summary>A flat round face (a polygon with N sides), facing up or down.</summary>
-    public void AddDisc(Vector3 center, float radius, int sides, Color color, bool facingUp = true, float startAngleDegrees = 0f)
+    public void AddDisc(Vector3 center, float radius, int sides, Color color, bool facingUp = true, float startAngleDegrees = 0f) =>
+        Disc(center, radius, Segments(sides), color, facingUp, startAngleDegrees);
+
+    private void Disc(Vector3 center, float radius, int sides, Color color, bool facingUp, float startAngleDegrees)
     {
         Span<Vector3> ring = sides <= 64 ? stackalloc Vector3[sides] : new Vector3[sides];
         var step = MathF.Tau / sides;
@@ -343,7 +361,7 @@ public sealed class MeshBuilder
     /// <summary>A sphere stretched per axis (tree crowns, bushes, rocks).</summary>
     public void AddEllipsoid(Vector3 center, Vector3 radii, int sides, int rings, Color color)
     {
-        rings = Math.Max(2, rings);
+        rings = Rings(Math.Max(2, rings), 2);
         Span<Vector2> profile = rings < 63 ? stackalloc Vector2[rings + 1] : new Vector2[rings + 1];
         for (var r = 0; r <= rings; r++)
         {
@@ -364,7 +382,7 @@ public sealed class MeshBuilder
     /// </summary>
     public void AddDome(Vector3 bottomCenter, float radius, float height, int sides, int rings, Color color, float bulge = 1f)
     {
-        rings = Math.Max(1, rings);
+        rings = Rings(Math.Max(1, rings), 2);
         Span<Vector2> profile = rings < 63 ? stackalloc Vector2[rings + 1] : new Vector2[rings + 1];
         for (var r = 0; r <= rings; r++)
         {
@@ -386,6 +404,7 @@ public sealed class MeshBuilder
     /// </summary>
     public void AddArch(Vector3 bottomCenter, float innerRadius, float thickness, float springHeight, float depth, int segments, Color color)
     {
+        segments = Segments(segments);
         var outer = innerRadius + thickness;
         var hz = depth * 0.5f;
         var c = bottomCenter;

@@ -36,6 +36,9 @@ public sealed class GameServices
     /// <summary>True when the game plays itself (--autoplay): the screens press their own buttons.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>True when the player's-eye bot plays the levels (--autoplay-eyes): only from what is on screen.</summary>
+    public bool AutoplayEyes { get; init; }
+
     /// <summary>Settings read from the game's settings file (ad units, feed address, ad stand-in tuning).</summary>
     public IReadOnlyDictionary<string, string> Settings { get; init; } = new Dictionary<string, string>();
 

@@ -46,6 +46,8 @@ public sealed class ChainGuide : Component
     public float MetresLeft { get; private set; } = -1f;
 
     private SceneObject? _shownArrow;
+    private Platform.Minimap.MiniMapView? _map;
+    private bool _mapSought;
     private SceneObject? _hintFor;
     private int _hintMetres = -1;
 
@@ -91,11 +93,27 @@ public sealed class ChainGuide : Component
             MetresLeft = left;
         }
 
+        ShowRouteOnMap(Route.HasPath);
+
         ShowHint(ActivePoint);
+    }
+
+    private void ShowRouteOnMap(bool show)
+    {
+        if (!_mapSought)
+        {
+            _map = FindFirst<Platform.Minimap.MiniMapView>();
+            _mapSought = true;
+        }
+
+        if (_map is null) return;
+        _map.routeCorners = show ? Route.Corners : null;
+        _map.routeFrom = Route.NextCorner;
     }
 
     private void HideHint()
     {
+        ShowRouteOnMap(false);
         MetresLeft = -1f;
         Route.Clear();
         _hintFor = null;

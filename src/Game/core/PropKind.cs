@@ -17,4 +17,6 @@ public enum PropKind
     Lantern,
     LunchPlate,
     GardenHose,
+    Cake,
+    Knife,
 }

@@ -22,7 +22,10 @@ public sealed class arrow : Component
     public Vector3? aim;
 
     /// <summary>Most the arrow rolls toward the camera, degrees.</summary>
-    public float maxRoll = 30f;
+    public float maxRoll = 35f;
+
+    /// <summary>Most the arrow tips its tail up (or down) toward the camera, degrees.</summary>
+    public float maxTip = 50f;
 
     private FollowCamera? _camera;
 
@@ -41,17 +44,23 @@ public sealed class arrow : Component
         var heading = Vector3.Normalize(towards);
         var facing = MathUtil.LookRotation(heading, Vector3.UnitY);
 
-        // Roll about the pointing axis so the top face turns to the camera: pointing across the view, the arrow
-        // stands on its edge towards the viewer instead of showing a thin line.
+        // Turn the broad top face toward the camera: tip about the arrow's own side axis (pointing away, the tail
+        // lifts so the head shows from behind and above) and roll about its length (pointing across the view, it
+        // leans toward the viewer), so the head always reads instead of showing a thin edge.
         _camera ??= FindFirst<FollowCamera>();
-        if (_camera is { IsAlive: true } camera)
+        var fromArrow = _camera is { IsAlive: true } ? _camera.Transform.Position - Transform.Position : Vector3.Zero;
+        if (fromArrow.LengthSquared() > 1e-4f)
         {
-            var toCamera = camera.Transform.Position - Transform.Position;
+            var toCamera = Vector3.Normalize(fromArrow);
             var right = Vector3.Cross(Vector3.UnitY, heading);
-            var side = Vector3.Dot(toCamera, right);
-            var up = MathF.Max(0.01f, toCamera.Y);
-            var roll = Math.Clamp(MathF.Atan2(side, up) * MathUtil.Rad2Deg, -maxRoll, maxRoll);
-            facing = Quaternion.Concatenate(Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -roll * MathUtil.Deg2Rad), facing);
+            var up = MathF.Max(0.05f, toCamera.Y);
+            var tip = Math.Clamp(MathF.Atan2(Vector3.Dot(toCamera, heading), up) * MathUtil.Rad2Deg, -maxTip, maxTip);
+            var roll = Math.Clamp(MathF.Atan2(Vector3.Dot(toCamera, right), up) * MathUtil.Rad2Deg, -maxRoll, maxRoll);
+            // Roll first, then tip: the length stays over the heading, so the arrow still points where it should.
+            var lean = Quaternion.Concatenate(
+                Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -roll * MathUtil.Deg2Rad),
+                Quaternion.CreateFromAxisAngle(Vector3.UnitX, tip * MathUtil.Deg2Rad));
+            facing = Quaternion.Concatenate(lean, facing);
         }
 
         Transform.Rotation = facing;

@@ -45,9 +45,13 @@ public class LevelCastTests
         { 4, ["Crowd/Accident/AccidentCar", "Crowd/Accident/CrashSpot"] },
         { 5, ["Kitten"] },
         { 7, ["Crowd/Iftar/IftarTable", "Crowd/Iftar/Chair"] },
+        { 8, ["Crowd/Picnic/PicnicTable", "Crowd/Picnic/Cake"] },
+        { 9, ["Crowd/OldWomansFamily/Female_Model", "Crowd/OldWomansFamily/Male_Model"] },
         { 12, ["Crowd/Worshippers", "Crowd/Latecomer"] },
         { 14, ["Goat", "GoatOwner", "FarmAnimals", "Farm Collider", "Ball_0"] },
+        { 7, ["Crowd/Host"] },
         { 15, ["Crowd/CafeFamily"] },
+        { 16, ["Crowd/Farewell/DepartingCar"] },
     };
 
     [Theory]
@@ -153,6 +157,25 @@ public class LevelCastTests
         change.Execute();
         game.Run(2.5);
         Assert.NotEqual(before, wardrobe.worn);
+    }
+
+    [Fact]
+    public void The_last_drive_takes_the_son_into_the_car_and_drives_it_off()
+    {
+        var game = LevelChainTests.Start(16, 2);
+        var farewell = All<LastCutScene>(game.Manager.ZoneEnimies[16]).Single();
+        var car = farewell.VehicleCutsceneModel!;
+        var start = car.Transform.Position;
+        var son = game.Manager.players[2];
+        var sonModel = son.Transform.Find(Game.Content.Family.CharacterModelBuilder.ModelName)!.SceneObject;
+        Assert.True(sonModel.ActiveInHierarchy);
+
+        farewell.SceneObject.SetActive(true);
+        farewell.Execute();
+        game.Run(2.5);
+        Assert.True(car.ActiveInHierarchy);
+        Assert.False(sonModel.ActiveInHierarchy);
+        Assert.True(System.Numerics.Vector3.Distance(start, car.Transform.Position) > 3f, "the car has not left");
     }
 
     [Theory]

@@ -112,8 +112,14 @@ public class LevelChainTests
 
         var arrowObject = game.Manager.arrow[0];
         Assert.True(arrowObject.ActiveInHierarchy);
-        var toPoint = Vector3.Normalize(Flat(guide.ActivePoint!.Transform.Position - arrowObject.Transform.Position));
-        Assert.True(Vector3.Dot(Vector3.Normalize(Flat(arrowObject.Transform.Forward)), toPoint) > 0.95f, "the arrow looks away from the point");
+        // It points along the walkable way to the point: at the way's next corner, with the way not much longer
+        // than the straight line.
+        var aim = arrowObject.GetComponent<arrow>()!.aim;
+        Assert.NotNull(aim);
+        var toAim = Vector3.Normalize(Flat(aim!.Value - arrowObject.Transform.Position));
+        Assert.True(Vector3.Dot(Vector3.Normalize(Flat(arrowObject.Transform.Forward)), toAim) > 0.95f, $"the arrow looks along {arrowObject.Transform.Forward}, the way goes to {aim}");
+        var straight = Flat(guide.ActivePoint!.Transform.Position - arrowObject.Transform.Position).Length();
+        Assert.InRange(guide.MetresLeft, straight * 0.9f, straight * 1.5f);
         Assert.NotNull(guide.ActivePoint.GetComponent<Game.Platform.Minimap.MinimapTarget>());
     }
 

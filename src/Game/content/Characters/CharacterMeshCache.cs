@@ -19,26 +19,29 @@ public sealed class CharacterMeshCache
     public Mesh Get(CharacterLook look, CharacterPart part, int outfit)
     {
         if (_meshes.TryGetValue((look, part, outfit), out var mesh)) return mesh;
-        _builder.Clear();
         var colors = look.Outfit(outfit);
-        switch (part)
-        {
-            case CharacterPart.Pelvis: CharacterMeshes.Pelvis(_builder, look, colors); break;
-            case CharacterPart.Torso: CharacterMeshes.Torso(_builder, look, colors); break;
-            case CharacterPart.Head: CharacterMeshes.Head(_builder, look, colors); break;
-            case CharacterPart.UpperArm: CharacterMeshes.UpperArm(_builder, look, colors); break;
-            case CharacterPart.Forearm: CharacterMeshes.Forearm(_builder, look, colors); break;
-            case CharacterPart.Hand: CharacterMeshes.Hand(_builder, look, colors); break;
-            case CharacterPart.Thigh: CharacterMeshes.Thigh(_builder, look, colors); break;
-            case CharacterPart.Shin: CharacterMeshes.Shin(_builder, look, colors); break;
-            case CharacterPart.Phone: CharacterMeshes.Phone(_builder, look.Body.ArmRadius); break;
-            case CharacterPart.Food: CharacterMeshes.Food(_builder, look.Body.ArmRadius); break;
-            case CharacterPart.Cane: CharacterMeshes.Cane(_builder, look.Body.ArmRadius, CaneLength(look.Body)); break;
-        }
-
-        mesh = _builder.ToMesh(look.Name + "_" + part + "_" + outfit);
+        // Each part also gets a simpler far version, drawn once the character is small on screen.
+        mesh = LevelOfDetail.Build(_builder, look.Name + "_" + part + "_" + outfit, b => BuildPart(b, look, part, colors));
         _meshes[(look, part, outfit)] = mesh;
         return mesh;
+    }
+
+    private static void BuildPart(MeshBuilder b, CharacterLook look, CharacterPart part, OutfitColors colors)
+    {
+        switch (part)
+        {
+            case CharacterPart.Pelvis: CharacterMeshes.Pelvis(b, look, colors); break;
+            case CharacterPart.Torso: CharacterMeshes.Torso(b, look, colors); break;
+            case CharacterPart.Head: CharacterMeshes.Head(b, look, colors); break;
+            case CharacterPart.UpperArm: CharacterMeshes.UpperArm(b, look, colors); break;
+            case CharacterPart.Forearm: CharacterMeshes.Forearm(b, look, colors); break;
+            case CharacterPart.Hand: CharacterMeshes.Hand(b, look, colors); break;
+            case CharacterPart.Thigh: CharacterMeshes.Thigh(b, look, colors); break;
+            case CharacterPart.Shin: CharacterMeshes.Shin(b, look, colors); break;
+            case CharacterPart.Phone: CharacterMeshes.Phone(b, look.Body.ArmRadius); break;
+            case CharacterPart.Food: CharacterMeshes.Food(b, look.Body.ArmRadius); break;
+            case CharacterPart.Cane: CharacterMeshes.Cane(b, look.Body.ArmRadius, CaneLength(look.Body)); break;
+        }
     }
 
     /// <summary>From the hand of a standing character down to the ground.</summary>

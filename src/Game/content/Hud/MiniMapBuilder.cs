@@ -17,6 +17,9 @@ public static class MiniMapBuilder
 {
     public const int MarkerCount = 12;
 
+    /// <summary>Dots the map has for the guide's way.</summary>
+    public const int RouteDotCount = 24;
+
     public static void Build(HudFactory f, HudWidgets w)
     {
         var canvas = f.Canvas("MiniMap", 1, keyboardNavigation: false);
@@ -28,6 +31,18 @@ public static class MiniMapBuilder
         border.RaycastTarget = false;
         var trim = f.Fill(frame, "Trim", UiSprite.Outline(16f, 3f), HudStyle.Gold, -2f);
         trim.RaycastTarget = false;
+
+        // The guide's way, under the marks: small gold dots.
+        var route = f.StretchNode(frame, "Route");
+        var dots = new List<UiImage>(RouteDotCount);
+        for (var i = 0; i < RouteDotCount; i++)
+        {
+            var dot = f.Image(route, "Dot_" + i, UiSprite.Circle, HudStyle.Gold, UiAlignment.MiddleCenter, Vector2.Zero, new Vector2(12));
+            dot.RaycastTarget = false;
+            dot.ShadowColor = new Color(0, 0, 0, 0.5f);
+            dot.SetFadeAlpha(0f);
+            dots.Add(dot);
+        }
 
         var markers = f.StretchNode(frame, "Markers");
         var pool = new List<UiImage>(MarkerCount);
@@ -69,6 +84,7 @@ public static class MiniMapBuilder
             frame = UiRect.Of(frame),
             playerMarker = UiRect.Of(pointer.SceneObject),
             markerPool = pool,
+            routeDots = dots,
             selectedIndex = () => f.Scene.World.Shared<SelectedCharacter>().count,
         });
         w.MiniMap = root;

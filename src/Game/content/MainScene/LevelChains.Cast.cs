@@ -169,9 +169,10 @@ public sealed partial class LevelChains
     private void Accident(SceneObject zone, SceneObject point, AccidentCutScene crash, StopFight parting)
     {
         var root = CrowdOf(zone, "Accident");
-        var standing = Car(root, point, new Vector3(-3f, 0, 6f), 90f, "#C0392B");
-        var moving = Car(root, point, new Vector3(9f, 0, 6.1f), -90f, "#F2C14E");
-        var stop = _places.Point("CrashSpot", root, point, new Vector3(0.4f, 0, 6.1f));
+        // A few metres up the road from the marker, clear of where the father leaves the family car.
+        var standing = Car(root, point, new Vector3(-9f, 0, 6f), 90f, "#C0392B");
+        var moving = Car(root, point, new Vector3(10f, 0, 6.1f), -90f, "#F2C14E");
+        var stop = _places.Point("CrashSpot", root, point, new Vector3(-6.2f, 0, 6.1f));
         stop.Tag = TaskTags.FinalWayPoint;
         stop.AddComponent(new SphereCollider { IsTrigger = true, Radius = 0.5f, Center = new Vector3(0, 0.6f, 0) });
         moving.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
@@ -183,7 +184,7 @@ public sealed partial class LevelChains
 
         for (var d = 0; d < 2; d++)
         {
-            var driver = Extra(root, point, d == 0 ? 2 : 0, new Vector3(-0.7f + d * 1.4f, 0, 3.6f), d == 0 ? 90f : -90f, null);
+            var driver = Extra(root, point, d == 0 ? 2 : 0, new Vector3(-6.9f + d * 1.4f, 0, 3.6f), d == 0 ? 90f : -90f, null);
             var anim = driver.GetComponentInChildren<Animator>(includeInactive: true)!;
             driver.SetActive(false);
             crash.Models.Add(driver);
@@ -208,13 +209,67 @@ public sealed partial class LevelChains
         return car;
     }
 
-    // Level 5's kitten, asleep in the grandparents' garden until the cutscene finds her.
+    // Level 16's farewell: the family car, decked out with bunting, drives off from the park gate down the road.
+    private SceneObject DepartingCar(SceneObject zone)
+    {
+        var root = CrowdOf(zone, "Farewell");
+        var gate = _places.Anchor(TownAnchors.ParkingSpot(5));
+        var car = Car(root, gate, Vector3.Zero, 0f, "#2F6FD0");
+        car.Name = "DepartingCar";
+        var b = new MeshBuilder();
+        Color[] flags = [Color.FromHex("#E2532F"), Color.FromHex("#F2C14E"), Color.FromHex("#3FA97A"), Color.FromHex("#5AA0FF")];
+        for (var i = 0; i < 8; i++) b.AddPyramid(new Vector3(-0.7f + i * 0.2f, 1.55f, 0), new Vector2(0.14f, 0.02f), -0.16f, flags[i % flags.Length]);
+        _scene.CreateObject("Bunting", car).AddComponent(new MeshRenderer { Mesh = b.ToMesh("Bunting"), Material = FigureMeshes.Material });
+        // Out of the bay backwards onto the road behind it, past the camera.
+        var away = _places.Point("FarewellRoadEnd", root, gate, new Vector3(0, 0, -30f));
+        away.Tag = TaskTags.FinalWayPoint;
+        away.AddComponent(new SphereCollider { IsTrigger = true, Radius = 0.6f, Center = new Vector3(0, 0.6f, 0) });
+        car.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
+        car.AddComponent(new SphereCollider { IsTrigger = true, Radius = 0.5f, Center = new Vector3(0, 0.6f, 0) });
+        car.AddComponent(new patrolling { Target = away.Transform, Speed = 6f, Enabled = false });
+        car.SetActive(false);
+        return car;
+    }
+
+    // Level 8's picnic on the lawn: a table with the son's first-fast cake, where the mother and the son wait.
+    private void Picnic(SceneObject zone, SceneObject point)
+    {
+        var root = CrowdOf(zone, "Picnic");
+        var table = _places.Point("PicnicTable", root, point, new Vector3(0, 0, 1.4f));
+        table.AddComponent(new MeshRenderer { Mesh = TableMesh(1.8f), Material = FigureMeshes.Material, CastsBlobShadow = true });
+        var cake = _places.Point("Cake", root, table, new Vector3(0, 0.77f, 0));
+        cake.AddComponent(new MeshRenderer { Mesh = _scene.World.Shared<TaskPropMeshes>().Get(PropKind.Cake), Material = FigureMeshes.Material });
+        zone.AddComponent(new ShowAtLevelStart { Figure = _cast.Child, Place = _places.Point("PicnicSon", root, table, new Vector3(-0.7f, 0, 0.9f), 200f) });
+        zone.AddComponent(new ShowAtLevelStart { Figure = _cast.Mate[0], Place = _places.Point("PicnicMother", root, table, new Vector3(0.8f, 0, 0.9f), 160f) });
+    }
+
+    // Level 9's daughter and son of the old woman, who walk up the far pavement to fetch her once she has said thanks
+    // (the switchboard sets them walking).
+    private void OldWomansFamily(SceneObject zone, SceneObject farKerb)
+    {
+        var root = CrowdOf(zone, "OldWomansFamily");
+        (string Name, int Look, float Start, float Stop)[] family = [("Female_Model", Neighbour, -11f, -2.4f), ("Male_Model", 2, -12.2f, -3.3f)];
+        foreach (var (name, look, start, stop) in family)
+        {
+            var walker = Extra(root, farKerb, look, new Vector3(start, 0, 0.6f), 90f, null);
+            walker.Name = name;
+            walker.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
+            walker.AddComponent(new SphereCollider { IsTrigger = true, Radius = 0.35f, Center = new Vector3(0, 1f, 0) });
+            var end = _places.Point(name + "_Stop", root, farKerb, new Vector3(stop, 0, 0.6f));
+            end.Tag = TaskTags.FinalWayPoint;
+            end.AddComponent(new SphereCollider { IsTrigger = true, Radius = 0.4f, Center = new Vector3(0, 1f, 0) });
+            walker.AddComponent(new patrolling { Target = end.Transform, Speed = 1.3f, Anim = walker.GetComponentInChildren<Animator>(includeInactive: true), Enabled = false });
+            if (name == "Female_Model") _switchboard.Female_Model = walker;
+            else _switchboard.Male_Model = walker;
+        }
+    }
+
+    // Level 5's kitten, curled up in the grandparents' garden, where the cutscene finds her and the mother picks her up.
     private SceneObject Kitten(SceneObject zone, SceneObject point)
     {
         var at = point.Transform.TransformPoint(new Vector3(0.6f, 0, 1.4f));
         var kitten = AnimalBuilder.Build(_scene, zone, AnimalKind.Kitten, at, 0f, "Kitten");
         kitten.Transform.Rotation = point.Transform.Rotation * Town.Kit.TownContext.Yaw(160f);
-        kitten.SetActive(false);
         return kitten;
     }
 

@@ -84,7 +84,7 @@ public sealed partial class LevelChains
         {
             WhiteScreen = c._white,
             // From across the road, over the two cars.
-            CutSceneCameras = [c.ShotCamera($"AccidentCam_{s.Level}", s.Host, new Vector3(4f, 3.4f, 13f), new Vector3(0, 0, 5f))],
+            CutSceneCameras = [c.ShotCamera($"AccidentCam_{s.Level}", s.Host, new Vector3(-1.5f, 3.4f, 13f), new Vector3(-5.5f, 0, 5f))],
         }),
         // Down at the kitten from the garden, not through the house behind her.
         ["CatCutScene"] = (c, s) => s.Host.AddComponent(new CatCutScene
@@ -122,7 +122,12 @@ public sealed partial class LevelChains
         },
         ["ImageRotator"] = PlacedElsewhere, // the star on the moon night's sky panel
         ["GiftCutScene"] = (c, s) => s.Host.AddComponent(new GiftCutScene { Anim = [c._cast.ChildAnim] }),
-        ["CakeCutscene"] = (c, s) => s.Host.AddComponent(new CakeCutscene { cutAnimation = "Cut", Anim = [c._cast.ChildAnim, c._cast.MateAnim[0]] }),
+        ["CakeCutscene"] = (c, s) => s.Host.AddComponent(new CakeCutscene
+        {
+            cutAnimation = "Cut",
+            Anim = [c._cast.ChildAnim, c._cast.MateAnim[0]],
+            Knife = c.InHand(s.Level, PropKind.Knife),
+        }),
         ["LastCutScene"] = (c, s) => s.Host.AddComponent(new LastCutScene
         {
             WhiteScreen = c._white,

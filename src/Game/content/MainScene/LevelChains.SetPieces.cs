@@ -21,7 +21,7 @@ namespace Hilalora.Game.Content.MainScene;
 public sealed partial class LevelChains
 {
     /// <summary>Townsfolk looks by index: the shopkeeper, the neighbour, the young man, the girl, the boy, the elder.</summary>
-    private const int Neighbour = 1, Girl = 3, Boy = 4, Elder = 5;
+    private const int Shopkeeper = 0, Neighbour = 1, Girl = 3, Boy = 4, Elder = 5;
 
     /// <summary>Name of the level-6 prize kart; the level's objective counts it parked by this name.</summary>
     public const string KartName = "RobbersCar";
@@ -262,11 +262,14 @@ public sealed partial class LevelChains
 
     // Someone to talk to or greet at a point where the level book has a person: a townsperson a step beyond the
     // ring, facing the player. They stand still, so they need no body of their own.
-    private void StandIn(SceneObject point, int look)
+    private void StandIn(SceneObject point, int look) => StandIn(point, look, new Vector3(0, 0, 1.5f), 180f);
+
+    // The same at another spot in the point's frame: beside the player where the point faces a door or a counter.
+    private void StandIn(SceneObject point, int look, Vector3 offset, float yaw)
     {
-        var at = point.Transform.TransformPoint(new Vector3(0, 0, 1.5f));
+        var at = point.Transform.TransformPoint(offset);
         var figure = FamilyBuilder.BuildTownsperson(_scene, point.Transform.Parent?.SceneObject, look, at, 0f);
-        figure.Transform.Rotation = point.Transform.Rotation * Town.Kit.TownContext.Yaw(180f);
+        figure.Transform.Rotation = point.Transform.Rotation * Town.Kit.TownContext.Yaw(yaw);
         if (figure.GetComponent<CharacterController>() is { } body) body.Enabled = false;
     }
 
@@ -276,6 +279,27 @@ public sealed partial class LevelChains
     {
         switch (q)
         {
+            case 1 when steps[4]?.World is { } yogurtCart:
+                StandIn(yogurtCart, Shopkeeper);
+                break;
+            case 6 when steps[1]?.World is { } prizeStand && steps[3]?.World is { } kurtaStall:
+                StandIn(prizeStand, Elder);
+                StandIn(kurtaStall, Neighbour);
+                break;
+            case 8 when steps[3]?.World is { } fruitStall && steps[5]?.World is { } picnic:
+                StandIn(fruitStall, Shopkeeper);
+                Picnic(zone, picnic);
+                break;
+            case 9 when steps[3]?.World is { } farKerb:
+                OldWomansFamily(zone, farKerb);
+                break;
+            case 10 when steps[0]?.World is { } counter:
+                // Out on the pavement by his door, not behind its glass.
+                StandIn(counter, Shopkeeper, new Vector3(1.3f, 0, 0.4f), 270f);
+                break;
+            case 16 when steps[3]?.Carrier is not null && zone.GetComponentInChildren<LastCutScene>(includeInactive: true) is { } farewell:
+                farewell.VehicleCutsceneModel = DepartingCar(zone);
+                break;
             case 2 when steps[2]?.World is { } imam:
                 StandIn(imam, Elder);
                 Worshippers(zone);
@@ -293,9 +317,25 @@ public sealed partial class LevelChains
                 break;
             case 5 when steps[3]?.World is { } garden && garden.GetComponent<CatCutScene>() is { } finding:
                 finding.Cat = Kitten(zone, garden);
+                // The kitten herself is what the mother picks up under the bench.
+                if (steps[4]?.World?.GetComponent<PickObject>() is { Object_on_Table: { } stand } pick)
+                {
+                    finding.Cat.Transform.Position = stand.Transform.Position with { Y = stand.Transform.Parent!.Position.Y };
+                    stand.SetActive(false);
+                    pick.Object_on_Table = finding.Cat;
+                    // The cutscene's camera finds her there, from the garden side.
+                    if (finding.CutScene_Camera is { } cam)
+                    {
+                        cam.Transform.Position = steps[4]!.World!.Transform.TransformPoint(new Vector3(1.8f, 1.7f, 3.6f));
+                        cam.Transform.LookAt(finding.Cat.Transform.Position + new Vector3(0, 0.15f, 0));
+                    }
+                }
+
                 break;
             case 7:
                 IftarTables(zone);
+                // The host announces the award from the stage.
+                Extra(CrowdOf(zone, "Host"), _places.Anchor("Fair_StageFront"), Neighbour, new Vector3(0, 1.24f, 4.5f), 180f, null);
                 break;
             case 15 when steps[1]?.World is { } door:
                 CafeNeighbours(zone, door);

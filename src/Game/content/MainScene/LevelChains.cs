@@ -181,7 +181,11 @@ public sealed partial class LevelChains
         var spot = step.Spot;
         var comma = spot.IndexOf(',', StringComparison.Ordinal);
         if (comma > 0) spot = spot[..comma];
-        return spot.StartsWith('"') ? spot : "Go to " + spot;
+        if (spot.StartsWith('"')) return spot;
+        // "beside the son…", "inside the house…" already say where: "Go beside the son…".
+        var placed = spot.StartsWith("beside ", StringComparison.Ordinal) || spot.StartsWith("inside ", StringComparison.Ordinal) ||
+            spot.StartsWith("into ", StringComparison.Ordinal) || spot.StartsWith("up ", StringComparison.Ordinal);
+        return (placed ? "Go " : "Go to ") + spot;
     }
 
     private (SceneObject Woman, EscortControls Buttons)? _escort;

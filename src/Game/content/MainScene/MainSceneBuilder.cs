@@ -75,6 +75,10 @@ public static class MainSceneBuilder
         manager.AddComponent<DayNightTime>();
         // Sleeping at home passes a night: the sky and the lights go to night and come back to the level's own.
         manager.AddComponent<DayNight>();
+        // The recurring snowfall, next to the character selection it takes the player from.
+        var snow = scene.CreateObject("Snow");
+        snow.SetActive(false);
+        manager.AddComponent(new WeatherSystem { snow = snow });
         manager.AddComponent(TourCameras(scene, places));
         manager.AddComponent<AudioSource>();
         var quizStage = scene.CreateObject("QuizStage", hud.Hud.SceneObject);
@@ -82,6 +86,7 @@ public static class MainSceneBuilder
         quizStage.SetActive(false);
         manager.AddComponent(new QuizStageTask { QuestM = questManager, quizCanvas = quizStage, openScreen = (s, canvas, round, finished) => QuizScreenBuilder.Build(s, canvas, round, finished) });
         manager.AddComponent(new LevelAutoplay { QuestM = questManager, successNext = hud.SuccessNext });
+        if (scene.World.Services.AutoplayEyes) scene.CreateObject("EyesBot").AddComponent<EyesBot>();
         LevelChains.Build(scene, places, cast, hud, questManager, mainCam);
         GardenHose.Build(scene, places, cast, hud);
         manager.AddComponent(new RespawnEnemy { Enemys = [places.MonkeyTemplate], SpwanPoints = places.MonkeySpawnPoints });

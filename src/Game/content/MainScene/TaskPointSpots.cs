@@ -29,6 +29,8 @@ public static class TaskPointSpots
         (2, 2) => ("Mosque_Courtyard", Vector3.Zero),
         (3, 0) => ("Home_Yard", new Vector3(0, 0, 1.6f)),
         (3, 1) => ("Home_Yard", new Vector3(-1.6f, 0, 0)),
+        // Between the two drivers of the accident, up the road from its marker.
+        (4, 2) => ("Market_Entrance", new Vector3(-6.2f, 0, 3.6f)),
         (5, 0) => ("Home_HallTable", Vector3.Zero),
         (5, 1) => ("Home_Inside", Vector3.Zero),
         (5, 3) => ("Relatives_Yard", Vector3.Zero),

@@ -90,6 +90,17 @@ public sealed class TaskPropMeshes
                 for (var i = 0; i < 3; i++) b.AddCylinder(new Vector3(0, i * 0.035f, 0), 0.16f - i * 0.01f, 0.03f, 10, Color.FromHex("#3E9C4B"));
                 b.AddCylinderBetween(new Vector3(0.15f, 0.1f, 0), new Vector3(0.3f, 0.12f, 0.05f), 0.02f, 5, Color.FromHex("#F2C14E"));
                 break;
+            case PropKind.Cake:
+                b.AddCylinder(Vector3.Zero, 0.2f, 0.02f, 10, white);
+                b.AddCylinder(new Vector3(0, 0.02f, 0), 0.16f, 0.12f, 10, Color.FromHex("#F29BB5"));
+                b.AddCylinder(new Vector3(0, 0.14f, 0), 0.165f, 0.03f, 10, white);
+                for (var i = 0; i < 5; i++) b.AddSphere(new Vector3(MathF.Cos(i * 1.256f) * 0.11f, 0.19f, MathF.Sin(i * 1.256f) * 0.11f), 0.025f, 4, 2, Color.FromHex("#C0392B"));
+                b.AddCylinder(new Vector3(0, 0.17f, 0), 0.008f, 0.08f, 4, Color.FromHex("#5AA0FF"));
+                break;
+            case PropKind.Knife:
+                b.AddBox(new Vector3(0, 0, 0.05f), new Vector3(0.025f, 0.02f, 0.1f), brown);
+                b.AddBox(new Vector3(0, 0, 0.17f), new Vector3(0.012f, 0.035f, 0.16f), Color.FromHex("#D8DDE3"));
+                break;
             default:
                 // A wrapped gift: what a step without a named thing hands over.
                 b.AddBox(new Vector3(0, 0.11f, 0), new Vector3(0.34f, 0.22f, 0.26f), Color.FromHex("#3FA97A"));

@@ -33,6 +33,21 @@ public sealed class MiniMapView : Component
     /// <summary>Followed instead of the character while set and active (the car while the player drives).</summary>
     public Transform? tracked;
 
+    /// <summary>Dots that draw the guide's way on the map, nearest first.</summary>
+    public List<UiImage> routeDots = new();
+
+    /// <summary>Metres between two dots of the way.</summary>
+    public float routeDotSpacing = 4f;
+
+    /// <summary>The way to draw: from the character along these corners (set by the guide each frame, or null).</summary>
+    public IReadOnlyList<Vector3>? routeCorners;
+
+    /// <summary>The first corner of <see cref="routeCorners"/> still ahead.</summary>
+    public int routeFrom;
+
+    /// <summary>Dots of the way shown in the last frame.</summary>
+    public int RouteDotsShown { get; private set; }
+
     /// <summary>Height of the camera above the character.</summary>
     public float height = 150f;
 
@@ -54,6 +69,50 @@ public sealed class MiniMapView : Component
 
         FitViewport();
         PlaceMarks();
+        PlaceRoute(follow);
+    }
+
+    // Dots every few metres along the way, from the character to the map's edge.
+    private void PlaceRoute(SceneObject? follow)
+    {
+        var used = 0;
+        var corners = routeCorners;
+        if (follow is not null && corners is not null && routeFrom < corners.Count && routeDots.Count > 0)
+        {
+            var half = frame!.Rect.Size * 0.5f;
+            var from = follow.Transform.Position;
+            // Distance along the way of the next dot, and walked so far.
+            var next = routeDotSpacing;
+            var walked = 0f;
+            var inside = true;
+            for (var c = routeFrom; c < corners.Count && used < routeDots.Count && inside; c++)
+            {
+                var to = corners[c];
+                var leg = new Vector2(to.X - from.X, to.Z - from.Z).Length();
+                while (next <= walked + leg && used < routeDots.Count)
+                {
+                    var at = Vector3.Lerp(from, to, (next - walked) / leg);
+                    next += routeDotSpacing;
+                    var vp = mapCamera!.WorldToViewportPoint(at, 1f);
+                    var local = new Vector2((vp.X - 0.5f) * half.X * 2f, (vp.Y - 0.5f) * half.Y * 2f);
+                    if (MathF.Abs(local.X) > half.X - 6f || MathF.Abs(local.Y) > half.Y - 6f)
+                    {
+                        inside = false;
+                        break;
+                    }
+
+                    var dot = routeDots[used++];
+                    dot.SetFadeAlpha(1f);
+                    UiRect.Of(dot.SceneObject).AnchoredPosition = local;
+                }
+
+                walked += leg;
+                from = to;
+            }
+        }
+
+        for (var i = used; i < routeDots.Count; i++) routeDots[i].SetFadeAlpha(0f);
+        RouteDotsShown = used;
     }
 
     private SceneObject? Followed()

@@ -44,6 +44,8 @@ public sealed class LastCutScene : TaskScript
         yield return new WaitForSeconds(1f);
 
         Manager?.Hero?.SetActive(false);
+        // The one who was playing is in the car now, not left standing in the car park.
+        ActivePlayer?.SetActive(false);
         VehicleCutsceneModel?.SetActive(true);
         patrolling.WalkerOn(VehicleCutsceneModel);
         CutSceneCamera?.SetActive(true);

@@ -8,9 +8,11 @@ public static class CarBuilder
 {
     public static readonly Vector3 Size = new(1.8f, 1.6f, 4.1f);
 
-    public static PropModel Build(TownMaterials materials, CarStyle style)
+    public static PropModel Build(TownMaterials materials, CarStyle style) =>
+        PropMeshes.WithFarVersion(materials, "Car", m => Shape(m, style));
+
+    private static void Shape(PropMeshes m, CarStyle style)
     {
-        var m = new PropMeshes(materials);
         var b = m.Painted;
         var body = style.Body;
         var length = Size.Z;
@@ -52,6 +54,5 @@ public static class CarBuilder
             }
         }
 
-        return m.ToModel("Car");
     }
 }

@@ -17,6 +17,27 @@ public sealed class PropMeshes(TownMaterials materials)
 
     public TownMaterials Materials { get; } = materials;
 
+    /// <summary>Detail of curved parts in every builder (see <see cref="MeshBuilder.Detail"/>).</summary>
+    public float Detail { get; init; } = 1f;
+
+    /// <summary>
+    /// Builds a prop at full detail and again with fewer segments, and links each material's simpler mesh
+    /// to its full one, so the prop is drawn cheaper once it is small on screen.
+    /// </summary>
+    public static PropModel WithFarVersion(TownMaterials materials, string name, Action<PropMeshes> shape)
+    {
+        var full = new PropMeshes(materials);
+        shape(full);
+        var far = new PropMeshes(materials) { Detail = LevelOfDetail.FarDetail };
+        shape(far);
+        var model = full.ToModel(name);
+        var simple = far.ToModel(name);
+        foreach (var (material, mesh) in model.Parts)
+            foreach (var (farMaterial, farMesh) in simple.Parts)
+                if (farMaterial == material) LevelOfDetail.Link(mesh, farMesh);
+        return model;
+    }
+
     public MeshBuilder Painted => For(Materials.Painted);
 
     public MeshBuilder Ground => For(Materials.Ground);
@@ -46,7 +67,7 @@ public sealed class PropMeshes(TownMaterials materials)
     {
         if (!_builders.TryGetValue(material, out var builder))
         {
-            builder = new MeshBuilder();
+            builder = new MeshBuilder { Detail = Detail };
             _builders[material] = builder;
             _order.Add(material);
         }

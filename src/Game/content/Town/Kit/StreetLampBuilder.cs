@@ -14,9 +14,10 @@ public static class StreetLampBuilder
     /// <summary>Where the light sits, in the lamp's space (the arm reaches towards local +Z).</summary>
     public static readonly Vector3 LightOffset = new(0, PoleHeight - 0.35f, 1.1f);
 
-    public static PropModel Build(TownMaterials materials)
+    public static PropModel Build(TownMaterials materials) => PropMeshes.WithFarVersion(materials, "StreetLamp", Shape);
+
+    private static void Shape(PropMeshes m)
     {
-        var m = new PropMeshes(materials);
         var b = m.Painted;
         var pole = TownPalette.Metal;
         b.AddCone(Vector3.Zero, 0.22f, 0.6f, 6, pole, false, 0.12f);
@@ -28,6 +29,5 @@ public static class StreetLampBuilder
         b.AddPyramid(head + new Vector3(0, 0.05f, 0), new Vector2(0.5f, 0.5f), 0.28f, pole, true);
         m.LampGlass.AddBox(head + new Vector3(0, -0.2f, 0), new Vector3(0.34f, 0.42f, 0.34f), TownPalette.LampGlass, PrimitiveFaces.Sides | PrimitiveFaces.Bottom);
         b.AddBox(head + new Vector3(0, -0.44f, 0), new Vector3(0.3f, 0.06f, 0.3f), pole);
-        return m.ToModel("StreetLamp");
     }
 }

@@ -9,9 +9,11 @@ public static class TreeBuilder
     /// <summary>Radius of the trunk collider, in the tree's unscaled space.</summary>
     public const float TrunkRadius = 0.3f;
 
-    public static PropModel Build(TownMaterials materials, TreeKind kind)
+    public static PropModel Build(TownMaterials materials, TreeKind kind) =>
+        PropMeshes.WithFarVersion(materials, "Tree_" + kind, m => Shape(m, kind));
+
+    private static void Shape(PropMeshes m, TreeKind kind)
     {
-        var m = new PropMeshes(materials);
         var b = m.Painted;
         switch (kind)
         {
@@ -44,8 +46,6 @@ public static class TreeBuilder
                 b.AddEllipsoid(new Vector3(0.5f, 0.45f, 0.3f), new Vector3(0.6f, 0.5f, 0.6f), 5, 3, TownPalette.LeafLight);
                 break;
         }
-
-        return m.ToModel("Tree_" + kind);
     }
 
     /// <summary>Whether characters should bump into the trunk (bushes they can brush through).</summary>

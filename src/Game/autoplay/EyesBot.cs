@@ -1,0 +1,199 @@
+using System.Numerics;
+using Hilalora.Engine.Core;
+using Hilalora.Engine.Input;
+using Hilalora.Engine.Ui;
+using Hilalora.Game.Core;
+using Hilalora.Game.Platform.CharacterKit;
+
+namespace Hilalora.Game.Autoplay;
+
+/// <summary>
+/// The player's-eye bot: it plays a level from what is on the screen only (the guidance arrow's direction as the
+/// camera shows it, the hint line's distance, the buttons of the panels that open) and acts through the same key
+/// and mouse input a person uses (W to walk, Shift to sprint, the right mouse button dragged to turn the camera,
+/// a panel's key), each decision on what it saw a reaction delay ago. It knows no route: if it cannot finish a
+/// level in good time, a person following the arrow could not either.
+/// </summary>
+public sealed class EyesBot : Component
+{
+    private readonly Queue<(double At, Sight Seen)> _seen = new();
+    private readonly List<UiText> _labels = new();
+    private FollowCamera? _camera;
+    private ChainGuide? _guide;
+    private bool _sprinting;
+    private bool _dragging;
+    private Vector2 _mouse = new(640, 360);
+    private double _nextPress;
+    private double _stuckSince = -1;
+    private float _bestMetres = float.MaxValue;
+    private double _sidestepUntil = -1;
+    private Key _sidestepKey = Key.A;
+
+    /// <summary>Seconds between seeing something and acting on it.</summary>
+    public float reactionSeconds = 0.25f;
+
+    /// <summary>Buttons the bot presses when their panel shows (by their label).</summary>
+    public List<string> pressLabels = ["OK", "Next", "Later", "Got it", "Continue"];
+
+    /// <summary>Keys pressed so far (tests and logs).</summary>
+    public int KeyPresses { get; private set; }
+
+    /// <summary>What a person sees in one frame.</summary>
+    private readonly record struct Sight(bool ArrowShown, float ArrowScreenAngle, float Metres, UiButton? Panel, float TurnedSoFar);
+
+    // How far the bot has turned the camera with the mouse in all (a person knows how far they moved their hand).
+    private float _turned;
+
+    protected override void Update()
+    {
+        var now = World.Clock.UnscaledTime;
+        _seen.Enqueue((now, Look()));
+        Sight? due = null;
+        while (_seen.Count > 0 && now - _seen.Peek().At >= reactionSeconds) due = _seen.Dequeue().Seen;
+        if (due is { } seen) Act(seen, now);
+    }
+
+    private Sight Look()
+    {
+        _camera ??= FindFirst<FollowCamera>();
+        _guide ??= FindFirst<ChainGuide>();
+        var panel = PanelButton();
+        var arrowObject = _guide?.QuestM is { } m ? m.arrow.Find(a => a.ActiveInHierarchy) : null;
+        if (arrowObject is null || _camera is null) return new Sight(false, 0f, -1f, panel, _turned);
+        // The arrow's direction as the camera shows it: across the view and into it.
+        var view = _camera.Transform;
+        var forward = arrowObject.Transform.Forward;
+        var across = Vector3.Dot(forward, view.Right);
+        var into = Vector3.Dot(forward, Flat(view.Forward));
+        var angle = MathF.Atan2(across, into) * 180f / MathF.PI;
+
+        return new Sight(true, angle, MetresShown(), panel, _turned);
+    }
+
+    private void Act(Sight seen, double now)
+    {
+        var input = World.Input;
+        if (seen.Panel is { Hotkey: not Key.None } button && now >= _nextPress)
+        {
+            Release(input);
+            input.TapNextFrame(button.Hotkey);
+            KeyPresses++;
+            _nextPress = now + 1.0;
+            return;
+        }
+
+        if (!seen.ArrowShown)
+        {
+            Release(input);
+            return;
+        }
+
+        if (!_sprinting)
+        {
+            input.TapNextFrame(Key.LeftShift);
+            KeyPresses++;
+            _sprinting = true;
+        }
+
+        // Turn the camera toward the arrow with the right button held; walk forward when roughly facing it.
+        // What is left of the turn seen a moment ago, after the mouse moved since.
+        var turn = seen.ArrowScreenAngle - (_turned - seen.TurnedSoFar);
+        var degreesPerPixel = (_camera?.dragDegreesPerPixel ?? 0.25f) * (_camera?.MouseSensitivity ?? 1f);
+        if (MathF.Abs(turn) > 8f)
+        {
+            // A steady hand: at most 200 degrees a second.
+            var most = 200f * MathF.Max(World.Clock.UnscaledDeltaTime, 1f / 120f) / degreesPerPixel;
+            var pixels = Math.Clamp(turn / degreesPerPixel, -most, most);
+            _turned += pixels * degreesPerPixel;
+            if (!_dragging)
+            {
+                input.SecondaryHeld = true;
+                _dragging = true;
+            }
+
+            _mouse.X = Math.Clamp(_mouse.X + pixels, 40f, input.ScreenSize.X - 40f);
+            if (_mouse.X <= 40f || _mouse.X >= input.ScreenSize.X - 40f)
+            {
+                // At the window's edge: let go, bring the mouse back, take hold again.
+                input.SecondaryHeld = false;
+                _mouse.X = input.ScreenSize.X * 0.5f;
+                _dragging = false;
+            }
+
+            input.SetPointer(_mouse, false);
+        }
+        else if (_dragging)
+        {
+            input.SecondaryHeld = false;
+            _dragging = false;
+        }
+
+        input.SetKey(Key.W, MathF.Abs(turn) < 70f);
+        Unstick(seen, now, input);
+    }
+
+    // No nearer for a while: step aside (alternating sides) and jump, as a person does against a bench or a kerb.
+    private void Unstick(Sight seen, double now, InputState input)
+    {
+        if (seen.Metres >= 0f && seen.Metres < _bestMetres - 0.5f)
+        {
+            _bestMetres = seen.Metres;
+            _stuckSince = now;
+        }
+
+        if (_stuckSince < 0) _stuckSince = now;
+        if (now < _sidestepUntil) return;
+        input.SetKey(_sidestepKey, false);
+        if (now - _stuckSince < 2.5) return;
+        _sidestepKey = _sidestepKey == Key.A ? Key.D : Key.A;
+        input.SetKey(_sidestepKey, true);
+        input.TapNextFrame(Key.Space);
+        KeyPresses += 2;
+        _sidestepUntil = now + 0.8;
+        _stuckSince = now;
+        _bestMetres = float.MaxValue;
+    }
+
+    private void Release(InputState input)
+    {
+        input.SetKey(Key.W, false);
+        input.SetKey(Key.A, false);
+        input.SetKey(Key.D, false);
+        if (_dragging) input.SecondaryHeld = false;
+        _dragging = false;
+        _bestMetres = float.MaxValue;
+        _stuckSince = -1;
+    }
+
+    private static Vector3 Flat(Vector3 v)
+    {
+        v.Y = 0f;
+        return v.LengthSquared() > 1e-6f ? Vector3.Normalize(v) : Vector3.UnitZ;
+    }
+
+    private float MetresShown()
+    {
+        var text = _guide?.hintText is { SceneObject.ActiveInHierarchy: true } hint ? hint.Text : null;
+        if (text is null) return -1f;
+        var end = text.LastIndexOf(" m", StringComparison.Ordinal);
+        if (end <= 0) return -1f;
+        var start = text.LastIndexOf(' ', end - 1) + 1;
+        return float.TryParse(text.AsSpan(start, end - start), System.Globalization.CultureInfo.InvariantCulture, out var metres) ? metres : -1f;
+    }
+
+    // A panel's button a person would press: shown, clickable and labelled with one of the bot's words.
+    private UiButton? PanelButton()
+    {
+        var components = World.Current.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not UiButton { IsActiveAndEnabled: true, Interactable: true } button) continue;
+            _labels.Clear();
+            button.SceneObject.GetComponentsInChildren(_labels);
+            for (var t = 0; t < _labels.Count; t++)
+                if (pressLabels.Contains(_labels[t].Text)) return button;
+        }
+
+        return null;
+    }
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Hilalora.Engine.Core;
+using Hilalora.Engine.Physics;
+using Hilalora.Engine.Services;
+using Hilalora.Engine.Ui;
+using Hilalora.Game.Core;
+using Hilalora.Game.Platform.Minimap;
+using Hilalora.Game.Tests.Content;
+
+namespace Hilalora.Game.Tests.Core;
+
+public sealed class GuideTests
+{
+    [Fact]
+    public void The_way_goes_round_a_wall_across_the_straight_line_and_counts_the_longer_walk()
+    {
+        var world = new World(new GameServices());
+        var scene = world.Current;
+        scene.CreateObject("Ground", new Vector3(0, -0.5f, 0)).AddComponent(new BoxCollider { Size = new Vector3(80, 1, 80) });
+        // A garden wall 16 m long across the way from (0, 0) to (0, 20).
+        scene.CreateObject("Wall", new Vector3(2, 1, 10)).AddComponent(new BoxCollider { Size = new Vector3(16, 2, 0.4f) });
+        world.Step(1 / 60.0);
+        var route = new GuideRoute { gridSpanMetres = 60f };
+        var from = Vector3.Zero;
+        var goal = new Vector3(0, 0, 20);
+
+        var aim = route.Aim(world, from, goal, 1 / 60f, out var metres);
+
+        Assert.True(route.HasPath);
+        // The arrow aims at a corner past the wall's near end, not at the goal behind it.
+        Assert.NotEqual(goal, aim);
+        Assert.False(world.Physics.Raycast(from + Vector3.UnitY, Vector3.Normalize(aim - from), Vector3.Distance(aim, from), out _),
+            $"aims at {aim} through the wall");
+        Assert.True(aim.X < -6f, $"aims at {aim}, not round the wall's short side");
+        Assert.InRange(metres, 21f, 30f);
+
+        // Walking on to the corner, the goal comes in straight reach and the arrow points at it.
+        var at = new Vector3(-7.5f, 0, 14f);
+        Assert.Equal(goal, route.Aim(world, at, goal, 1 / 60f, out var rest));
+        Assert.InRange(rest, 9f, 11f);
+    }
+
+    [Fact]
+    public void In_a_level_the_hint_says_where_to_go_and_how_far_and_the_minimap_draws_the_way()
+    {
+        var level = new MainSceneFixture(0);
+        level.Run(6.2);
+        level.Tap(Engine.Input.Key.Enter);
+        level.Run(0.5);
+        var guide = level.Manager.GetComponent<ChainGuide>()!;
+        Assert.NotNull(guide.ActivePoint);
+        var hint = guide.hintText!;
+        Assert.True(hint.SceneObject.ActiveInHierarchy);
+        Assert.Matches(@"^Go to the dates stall  ·  \d+ m$", hint.Text);
+        Assert.InRange(guide.MetresLeft, 100f, 200f);
+        Assert.True(level.Scene.FindFirst<MiniMapView>()!.RouteDotsShown > 3);
+        var pointer = level.Manager.arrow[0].GetComponent<arrow>()!;
+        Assert.NotNull(pointer.aim);
+
+        // The level's end takes the hint away with the rest of the HUD.
+        level.Manager.questSuccessfull();
+        level.Run(8);
+        Assert.False(hint.SceneObject.ActiveInHierarchy);
+    }
+}
