@@ -23,10 +23,14 @@ public static class FlightBenchView
         // The change takes 0.2 s and the brake holds the form for 3 s; let both pass.
         for (var i = 0; i < 240; i++) world.Step(Frame);
         var form = change.Form ?? throw new InvalidOperationException("The hero's town has no flying form.");
+        // Over the middle of the town, in the tightest level turn, so the town stays under the camera.
+        form.Transform.Position = new Vector3(-40f, 60f, 10f);
+        form.GetComponent<FlightSystem>()!.ResetHeading();
         var hands = form.GetComponent<PlayerControllers>()!;
-        hands.steerOverride = new Vector2(0.35f, -0.12f);
+        hands.steerOverride = new Vector2(1f, 0f);
         SkyPresets.Apply(world.Current, sky);
         var view = world.Current.FindFirst<FlightView>() ?? throw new InvalidOperationException("No chase camera.");
+        view.Snap();
         return view.GetComponent<Camera>()!;
     }
 }

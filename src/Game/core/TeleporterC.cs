@@ -14,6 +14,8 @@ public sealed class TeleporterC : Component
     {
         if (!other.SceneObject.CompareTag("Player")) return;
         if (other.SceneObject.GetComponent<StatusC>() is { } status) status.spawnPointName = spawnPointName;
+        // The traveller of the next map is built anew: it takes the spawn point's name from here.
+        World.Shared<Hero.HeroRun>().spawnPointName = spawnPointName;
         ChangeMap();
     }
 

@@ -23,4 +23,31 @@ public sealed class HeroFightTests
         g.Step();
         Assert.Equal(20, play.Rig.Status.exp);
     }
+
+    [Fact]
+    public void U_calls_a_robot_dog_that_follows_the_hero_and_a_second_call_replaces_it()
+    {
+        var g = new HeroGround();
+        var play = g.BuildHero(Vector3.Zero);
+        g.Step();
+        g.World.Input.Tap(Engine.Input.Key.U);
+        g.Step();
+        g.Step();
+        var first = play.Rig.Hero.GetComponent<AttackTriggerC>()!.pet;
+        Assert.NotNull(first);
+        Assert.Same(play.Rig.Hero.Transform, first.GetComponent<AIfriendC>()!.master);
+
+        // Too soon: nothing; after the cool-down a new dog, and the old one is gone.
+        g.World.Input.Tap(Engine.Input.Key.U);
+        g.Run(0.1f);
+        Assert.Same(first, play.Rig.Hero.GetComponent<AttackTriggerC>()!.pet);
+        g.Run(HeroSummonCooldown);
+        g.World.Input.Tap(Engine.Input.Key.U);
+        g.Run(0.1f);
+        var second = play.Rig.Hero.GetComponent<AttackTriggerC>()!.pet;
+        Assert.NotSame(first, second);
+        Assert.True(first.IsDestroyed);
+    }
+
+    private const float HeroSummonCooldown = Game.Characters.Hero.HeroSummon.Cooldown;
 }

@@ -133,6 +133,9 @@ public sealed class StoryIntroTests
         var after = eye.Position - dummy;
         var turned = MathUtil.Angle(new Vector3(before.X, 0, before.Z), new Vector3(after.X, 0, after.Z));
         Assert.Equal(30f, turned, 0);
+        // It circles close by, looking at the dummy.
+        Assert.InRange(after.Length(), 2f, 8f);
+        Assert.True(Vector3.Dot(Vector3.Normalize(-after), eye.Forward) > 0.95f);
     }
 
     [Fact]

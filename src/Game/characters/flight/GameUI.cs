@@ -1,4 +1,3 @@
-using System.Globalization;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Rendering;
 using Hilalora.Engine.Ui;
@@ -29,6 +28,13 @@ public sealed class GameUI : Component
     public Action? restart;
 
     private DamageManager? _armour;
+
+    // The labels' texts, remade only when their numbers change, so a flight frame makes no garbage.
+    private readonly CachedLabel _kills = new("Kills ");
+    private readonly CachedLabel _score = new("Score ");
+    private readonly CachedLabel _armourText = new("ARMOR ");
+    private readonly CachedLabel _ammo = new(string.Empty);
+    private readonly CachedLabel _reload = new("Reloading ", "%");
 
     protected override void Start() => game ??= FindFirst<GameManager>();
 
@@ -83,17 +89,17 @@ public sealed class GameUI : Component
         play.Active = true;
         game ??= FindFirst<GameManager>();
         var white = Color.White;
-        gui.Label(new UiRectangle(20, 20, 200, 50), "Kills " + Text(game?.Killed ?? 0), 30, white);
-        gui.Label(new UiRectangle(20, 60, 200, 50), "Score " + Text(game?.Score ?? 0), 30, white);
-        gui.Label(new UiRectangle(w - 220, 20, 200, 50), "ARMOR " + Text(_armour?.HP ?? 0), 30, white);
+        gui.Label(new UiRectangle(20, 20, 200, 50), _kills.For(game?.Killed ?? 0), 30, white);
+        gui.Label(new UiRectangle(20, 60, 200, 50), _score.For(game?.Score ?? 0), 30, white);
+        gui.Label(new UiRectangle(w - 220, 20, 200, 50), _armourText.For(_armour?.HP ?? 0), 30, white);
         if (weapon?.Current is { } current)
         {
             if (current.Icon is not null) gui.DrawTexture(new UiRectangle(w - 100, h - 100, 80, 80), current.Icon);
             if (!current.InfinityAmmo)
             {
                 var text = current.Ammo <= 0 && current.Reloading
-                    ? "Reloading " + Text((int)MathF.Floor((1f - current.ReloadingProcess) * 100f)) + "%"
-                    : Text(current.Ammo);
+                    ? _reload.For((int)MathF.Floor((1f - current.ReloadingProcess) * 100f))
+                    : _ammo.For(current.Ammo);
                 gui.Label(new UiRectangle(w - 230, h - 120, 200, 30), text, 16, white, UiAlignment.MiddleRight);
             }
 
@@ -121,5 +127,4 @@ public sealed class GameUI : Component
     // The front end's scene is "MainMenu"; the loader matches names exactly.
     private void MainMenu() => World.Scenes.Load("MainMenu");
 
-    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -19,7 +19,10 @@ public sealed class HeroControls : Component
     public const float StaminaDrain = 25f;
     public const float StaminaRegain = 12f;
 
+    public const float AssistReach = 4.5f;
+
     private readonly List<FireOnBody> _flames = new(2);
+    private readonly List<SceneObject> _enemies = new(16);
     private CharacterMotor? _motor;
 
     /// <summary>The camera the stick is read from.</summary>
@@ -62,6 +65,33 @@ public sealed class HeroControls : Component
         var move = botMove ?? forward * stick.Y + right * stick.X;
         if (move.LengthSquared() > 1f) move = Vector3.Normalize(move);
         _motor.inputMoveDirection = move;
+        if (Attacking(input) && move.LengthSquared() < 0.04f) FaceNearestEnemy();
+    }
+
+    private static bool Attacking(InputState input) =>
+        input.GetKeyDown(Key.J) || input.GetKeyDown(Key.K) || input.GetPadButtonDown(GamepadButton.East) ||
+        input.Button("Fire1").Held || input.Button("Fire2").Held || input.Button("Fire3").Held;
+
+    /// <summary>A swing or shot from a standing hero goes at the nearest enemy in reach, as a desktop player expects.</summary>
+    public void FaceNearestEnemy()
+    {
+        _enemies.Clear();
+        Scene.FindAllWithTag("Enemy", _enemies);
+        var here = Transform.Position;
+        var best = AssistReach;
+        var facing = Vector3.Zero;
+        foreach (var enemy in _enemies)
+        {
+            var to = enemy.Transform.Position - here;
+            to.Y = 0f;
+            var d = to.Length();
+            if (d >= best || d < 1e-3f) continue;
+            best = d;
+            facing = to / d;
+        }
+
+        _enemies.Clear();
+        if (facing != Vector3.Zero) Transform.Rotation = Engine.MathUtil.LookRotation(facing, Vector3.UnitY);
     }
 
     // The launch pad turns the hero into the flying form; water puts out flames.

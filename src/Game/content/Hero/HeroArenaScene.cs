@@ -19,7 +19,7 @@ public static class HeroArenaScene
 
     public static IEnumerable<float> Build(Scene scene)
     {
-        SkyPresets.Apply(scene, SkyPreset.Evening);
+        SkyPresets.Apply(scene, SkyPreset.Day);
         scene.CreateObject("Sun").AddComponent(new Light { Kind = LightKind.Directional });
         var ground = scene.CreateObject("Yard");
         var b = new MeshBuilder();
@@ -33,8 +33,9 @@ public static class HeroArenaScene
             scene.CreateObject("Wall").AddComponent(new BoxCollider { Size = size, Center = center + new Vector3(0, size.Y * 0.5f, 0) });
         yield return 0.5f;
 
-        var play = HeroPlayBuilder.Build(scene, new Vector3(0, 0, -Half + 4f), 0f);
-        HeroPlayBuilder.SpawnPoint(scene, ArrivalSpawn, new Vector3(0, 0, -Half + 5f), 0f);
+        // Far enough in from the wall that the follow camera behind the hero stays inside the yard.
+        var play = HeroPlayBuilder.Build(scene, new Vector3(0, 0, -Half + 10f), 0f);
+        HeroPlayBuilder.SpawnPoint(scene, ArrivalSpawn, new Vector3(0, 0, -Half + 10f), 0f);
         foreach (var x in new[] { -12f, 12f })
             HeroPlayBuilder.SpawnPoint(scene, "YardSpawn", new Vector3(x, 0, 10f), 180f).Tag = "SpawnPoint";
         // Beaten gangsters come back at one of the yard's spawn points.

@@ -49,7 +49,7 @@ public sealed class HeroHud
         OnFoot = _f.StretchNode(canvas, "OnFoot");
         FlightControls = _f.Canvas("FlightControls", 6, false).SceneObject;
         RobotControls = _f.Canvas("RobotControls", 6, false).SceneObject;
-        var flightBars = _f.Panel(FlightControls, "HeroHealth", UiAlignment.UpperCenter, new Vector2(0, -24), new Vector2(520, 70));
+        var flightBars = _f.Panel(FlightControls, "HeroHealth", UiAlignment.UpperCenter, new Vector2(0, -130), new Vector2(520, 70));
         _f.Text(flightBars.SceneObject, "Label", "IRONWARDEN", 26, HudStyle.Cream, UiAlignment.MiddleLeft, new Vector2(110, 0), new Vector2(200, 50));
         FlightHealth = FrontEndUi.Bar(flightBars.SceneObject, "Bar", UiAlignment.MiddleRight, new Vector2(-160, 0), new Vector2(280, 28), HudStyle.BarLow);
     }
@@ -75,12 +75,18 @@ public sealed class HeroHud
         var level = _f.Text(panel, "Level", "Lv 1", 30, HudStyle.Gold, UiAlignment.UpperRight, new Vector2(-20, -14), new Vector2(120, 40), UiAlignment.MiddleRight);
         var healthText = _f.Text(panel, "HealthText", string.Empty, 22, HudStyle.Cream, UiAlignment.UpperRight, new Vector2(-20, -58),
             new Vector2(140, 30), UiAlignment.MiddleRight);
-        var objective = _f.Text(OnFoot, "Objective", string.Empty, 34, HudStyle.Cream, UiAlignment.UpperCenter, new Vector2(0, -40), new Vector2(1100, 50));
+        // Below the top edge's ad banner.
+        var objective = _f.Text(OnFoot, "Objective", string.Empty, 34, HudStyle.Cream, UiAlignment.UpperCenter, new Vector2(0, -150), new Vector2(1100, 50));
         objective.ShadowColor = HudStyle.TextShadow;
         _f.Text(OnFoot, "Hints", "WASD move   Shift sprint   Space jump   Esc pause", 26, HudStyle.Muted, UiAlignment.LowerLeft, new Vector2(40, 30),
             new Vector2(900, 40), UiAlignment.MiddleLeft).ShadowColor = HudStyle.TextShadow;
+        // On the root, so it shows in the air too.
+        var notice = _f.Text(Root, "Notice", string.Empty, 56, HudStyle.Gold, UiAlignment.MiddleCenter, new Vector2(0, 220), new Vector2(1200, 90));
+        notice.ShadowColor = HudStyle.TextShadow;
+        notice.Bold = true;
         Readout = Root.AddComponent(new HeroHudReadout
         {
+            notice = notice,
             hero = rig.Status,
             objectives = objectives,
             score = score,
@@ -130,6 +136,8 @@ public sealed class HeroHud
         rig.Weapon.GunOnbutton = gunOn.SceneObject;
         rig.Weapon.AxeOnbutton = axeOn.SceneObject;
         Round(OnFoot, "PounceButton", "POUNCE", HudStyle.Calm, new Vector2(-110, 300), 130f, Key.E, "E", rig.Pounce.showTargets);
+        var summon = rig.Hero.GetComponent<HeroSummon>();
+        if (summon is not null) Round(OnFoot, "PetButton", "PET", HudStyle.Go, new Vector2(-470, 430), 110f, Key.None, "U", summon.Summon);
 
         var hover = rig.Hover;
         hover.btn_flyin = Round(OnFoot, "HoverButton", "HOVER", HudStyle.Calm, new Vector2(-470, 90), 130f, Key.G, "G", hover.flyingin).SceneObject;

@@ -55,6 +55,18 @@ public static class HeroPlayBuilder
         return new HeroPlay(manager, mode, objectives, change, score, ui, rig, hud, shots);
     }
 
+    /// <summary>A townsperson who strolls about and runs off when the fighting comes near.</summary>
+    public static SceneObject Bystander(Scene scene, Family.CharacterLook look, Vector3 at)
+    {
+        var person = scene.CreateObject(look.Name, at);
+        person.AddComponent(new CharacterController { Radius = 0.3f, Height = 1.7f, Center = new Vector3(0, 0.85f, 0) });
+        var model = Family.CharacterModelBuilder.Build(scene, person, look);
+        person.AddComponent(new StatusC { characterName = look.Name, mainModel = model, maxHealth = 40, health = 40 });
+        person.AddComponent(new WeakAI { useAnimator = true, mainModel = model, detectRange = 8f, allowTurn = true });
+        person.AddComponent(new WeakPatrollingAI { speed = 1.4f });
+        return person;
+    }
+
     /// <summary>A glowing pillar the hero walks into; each counts one marker.</summary>
     public static SceneObject FinishMarker(Scene scene, string name, Vector3 at)
     {

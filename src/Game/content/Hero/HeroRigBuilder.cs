@@ -36,6 +36,7 @@ public static class HeroRigBuilder
         cameraObject.AddComponent(new HeroCamera { target = hero.Transform });
 
         var model = CharacterModelBuilder.Build(scene, hero, look);
+        model.AddComponent<HeroActionPose>();
         var body = model.Transform.Find("Hips/Body")?.SceneObject ?? model;
         var pack = scene.CreateObject("Jetpack", body);
         pack.Transform.LocalPosition = new Vector3(0, 0.3f, -0.22f);
@@ -85,7 +86,14 @@ public static class HeroRigBuilder
         });
         hero.AddComponent(new AttackTriggerC { mainModel = model, Maincam = cameraObject.Transform, attackPoint = attackPoint.Transform });
         hero.AddComponent(new AudioSource());
-        var swing = hero.AddComponent(new AxeAttack { Hero = hero, attackPoint = attackPoint.Transform, SkillTemplate = shots.AxeSwing(), anim = animator });
+        var swing = hero.AddComponent(new AxeAttack
+        {
+            Hero = hero,
+            attackPoint = attackPoint.Transform,
+            SkillTemplate = shots.AxeSwing(),
+            anim = animator,
+            powerAnim = new Engine.Animation.LegacyClip(HeroActionPose.Chop, 0.6f, false, null)
+        });
         var power = hero.AddComponent(new AxePower
         {
             Hero = hero,
@@ -94,11 +102,18 @@ public static class HeroRigBuilder
             anim = animator,
             GroundParticles = shots.Burst(),
         });
-        var shoot = hero.AddComponent(new HeroGun { attackPoint = attackPoint.Transform, SkillTemplate = shots.GunShot(), anim = animator });
+        var shoot = hero.AddComponent(new HeroGun
+        {
+            attackPoint = attackPoint.Transform,
+            SkillTemplate = shots.GunShot(),
+            anim = animator,
+            powerAnim = new Engine.Animation.LegacyClip(HeroActionPose.Shoot, 0.4f, false, null),
+        });
         var weapon = hero.AddComponent(new Weapon { Gun = gun, Axe = axe, axeAttacks = [swing, power], gunAttacks = [shoot] });
         var hover = hero.AddComponent(new flying { Questmanager = manager, Cameraobj = cameraObject, FlyParticles = flames, mainModel = model });
         var pounce = hero.AddComponent(new FuriousAttack { players = [hero], Cams = [camera] });
         var bars = hero.AddComponent(new NewHealthBarC { player = hero });
+        hero.AddComponent(new HeroSummon { summonSkill = shots.PetSummon() });
         _ = controls;
         return new HeroRig(hero, model, status, cameraObject, hover, weapon, pounce, bars);
     }

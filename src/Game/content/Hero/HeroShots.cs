@@ -103,6 +103,30 @@ public sealed class HeroShots
         extra?.Invoke(body);
     });
 
+    /// <summary>The summoning skill: where it lands the hero's robot dog appears, following the hero.</summary>
+    public ObjectTemplate PetSummon() => new("PetSummon", obj =>
+    {
+        obj.AddComponent(new BulletStatusC());
+        obj.AddComponent(new SpawnPetC { petTemplate = RobotDog(), additionY = 0.05f });
+    });
+
+    public static ObjectTemplate RobotDog() => new("RobotDog", dog =>
+    {
+        dog.Tag = "Ally";
+        dog.AddComponent(new CharacterController { Radius = 0.3f, Height = 0.7f, Center = new Vector3(0, 0.35f, 0) });
+        var b = new MeshBuilder();
+        b.AddBox(new Vector3(0, 0.45f, 0), new Vector3(0.36f, 0.28f, 0.7f), HeroMeshes.Steel);
+        b.AddBox(new Vector3(0, 0.68f, 0.38f), new Vector3(0.26f, 0.24f, 0.28f), HeroMeshes.Navy);
+        b.AddBox(new Vector3(0, 0.7f, 0.53f), new Vector3(0.18f, 0.06f, 0.02f), HeroMeshes.Glass);
+        foreach (var x in new[] { -0.13f, 0.13f })
+            foreach (var z in new[] { -0.25f, 0.25f })
+                b.AddBox(new Vector3(x, 0.16f, z), new Vector3(0.08f, 0.32f, 0.08f), HeroMeshes.Dark);
+        b.AddBox(new Vector3(0, 0.62f, -0.4f), new Vector3(0.05f, 0.05f, 0.25f), HeroMeshes.Gold);
+        dog.AddComponent(new MeshRenderer { Mesh = b.ToMesh("RobotDog"), Material = HeroMeshes.Solid, CastsBlobShadow = true, BlobShadowRadius = 0.4f });
+        dog.AddComponent(new StatusC { characterName = "RobotDog", maxHealth = 80, health = 80 });
+        dog.AddComponent(new AIfriendC { useAnimator = false, speed = 5f, approachDistance = 2.2f });
+    });
+
     public ObjectTemplate Cannon(string name, bool enemy) => new(name, obj =>
     {
         obj.AddComponent(new SphereCollider { Radius = enemy ? 0.5f : 0.9f, IsTrigger = true });

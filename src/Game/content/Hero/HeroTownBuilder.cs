@@ -70,15 +70,19 @@ public static class HeroTownBuilder
             HeroPlayBuilder.FinishMarker(scene, MarkerName, RobotBay + new Vector3(0, 0, 7f)),
         };
         objectives.markersLeft = markers.Length;
+        for (var i = 0; i < 3; i++)
+            HeroPlayBuilder.Bystander(scene, Family.FamilyLooks.Townspeople[i], TownLayout.EidgahCenter + new Vector3(-14f + i * 14f, 0, -24f));
         HeroPlayBuilder.Potion(scene, Arena + new Vector3(10f, 0, -8f));
         HeroPlayBuilder.Potion(scene, Arena + new Vector3(-12f, 0, 8f));
         HeroPlayBuilder.DamageArea(scene, Arena + new Vector3(-7f, 0, -6f));
         HeroPlayBuilder.Fountain(scene, Arena + new Vector3(9f, 0, 9f));
         HeroPlayBuilder.Teleporter(scene, TownLayout.EidgahCenter + new Vector3(19f, 0, -4f), HeroArenaScene.Name, HeroArenaScene.ArrivalSpawn);
-        var launch = scene.CreateObject("WalkToFly", Start + new Vector3(4f, 0, 0));
+        // Beside the start, off the ways between the towers, the gate and the robot bay.
+        var launch = scene.CreateObject("WalkToFly", Start + new Vector3(10f, 0, -4f));
         launch.AddComponent(new MeshRenderer { Mesh = HeroMeshes.Pad(Color.FromHex("#5FB4D9")), Material = HeroMeshes.Glow });
         launch.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(3f, 1f, 3f), Center = new Vector3(0, 0.5f, 0) });
-        HeroPlayBuilder.Waves(scene, play.Shots, Arena, WaveSize);
+        // Three at a time, five to a wave: a fight a person can follow.
+        HeroPlayBuilder.Waves(scene, play.Shots, Arena, 3);
 
         play.Hud.Wire(play.Rig, play.Change, play.Manager.GetComponent<HeroPause>()!, robotSwitch, robot.Body, objectives, play.Score, markers.Length);
         play.Manager.AddComponent(new HeroAutoplay { play = play.Mode, objectives = objectives, change = play.Change, score = play.Score, takeoffPoint = Start });

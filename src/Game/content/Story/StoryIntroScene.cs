@@ -68,7 +68,7 @@ public static class StoryIntroScene
         var skip = FrontEndUi.Button(canvas, SkipButton, "Skip", ButtonStyle.Secondary, UiAlignment.UpperRight, new Vector2(-50, -50),
             new Vector2(260, 96), story.skipStory, UiIcon.Play, Key.Escape, 36f);
         skip.PadHotkey = GamepadButton.Start;
-        FrontEndUi.Title(canvas, "StoryTitle", "IRONWARDEN", 80, UiAlignment.UpperLeft, new Vector2(60, -40), new Vector2(700, 110));
+        FrontEndUi.Title(canvas, "StoryTitle", "IRONWARDEN", 60, UiAlignment.UpperLeft, new Vector2(50, -40), new Vector2(560, 90));
 
         controller.AddComponent(new StoryAutoplay { story = story });
     }
@@ -84,7 +84,7 @@ public static class StoryIntroScene
         actor.Transform.LocalPosition = local;
         actor.Transform.Rotation = Engine.MathUtil.FromEulerDegrees(new Vector3(0, yaw, 0));
         actor.AddComponent(new CharacterController { Radius = 0.3f, Height = 1.8f, Center = new Vector3(0, 0.9f, 0) });
-        CharacterModelBuilder.Build(scene, actor, look);
+        CharacterModelBuilder.Build(scene, actor, look).AddComponent<HeroActionPose>();
         return actor;
     }
 
@@ -174,7 +174,8 @@ public static class StoryIntroScene
         var rig = scene.CreateObject("MultiCam", Stage(3));
         scene.CreateObject("Rail", rig);
         scene.CreateObject("Dolly", rig);
-        var eye = scene.CreateObject("OrbitCam", Stage(3) + new Vector3(0, 2.4f, -5f), rig);
+        var eye = scene.CreateObject("OrbitCam", rig);
+        eye.Transform.LocalPosition = new Vector3(0, 2.4f, -5f);
         eye.AddComponent(new Camera { FieldOfView = 50f, FarClip = 800f, Depth = 2f });
         eye.Transform.LookAt(dummy.Transform.Position);
         rig.SetActive(false);

@@ -86,7 +86,9 @@ public sealed class HeroAutoplay : Component
                 if (change is { flying: false, changing: false }) Next("robot");
                 break;
             case "robot":
-                Robot();
+                // Walked onto a launch pad on the way: come down again first.
+                if (change is { flying: true }) Next("land");
+                else Robot();
                 break;
         }
     }

@@ -18,12 +18,62 @@ public sealed class HeroHudReadout : Component
     public UiText? healthText;
     public int markersTotal;
 
+    /// <summary>A short line in the middle of the screen for a wave won, a marker reached, an aircraft downed.</summary>
+    public UiText? notice;
+
+    public const float NoticeSeconds = 3f;
+
+    private float _noticeLeft;
+
     private int _shownLevel = -1;
     private int _shownHealth = int.MinValue;
     private (int, int, int, int, int) _shownObjectives = (-1, -1, -1, -1, -1);
 
+    protected override void Start()
+    {
+        notice?.SceneObject.SetActive(false);
+        if (objectives is not null)
+        {
+            objectives.WaveWon += OnWaveWon;
+            objectives.MarkerReached += OnMarker;
+        }
+
+        if (score is not null) score.Scored += OnScored;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (objectives is not null)
+        {
+            objectives.WaveWon -= OnWaveWon;
+            objectives.MarkerReached -= OnMarker;
+        }
+
+        if (score is not null) score.Scored -= OnScored;
+    }
+
+    private void OnWaveWon(int waves) => Notify("Wave " + waves.ToString(CultureInfo.InvariantCulture) + " won!");
+
+    private void OnMarker(string who) => Notify("Marker reached");
+
+    private void OnScored(int total) => Notify("Aircraft down! +250");
+
+    public void Notify(string text)
+    {
+        if (notice is null) return;
+        notice.Text = text;
+        notice.SceneObject.SetActive(true);
+        _noticeLeft = NoticeSeconds;
+    }
+
     protected override void Update()
     {
+        if (_noticeLeft > 0f)
+        {
+            _noticeLeft -= World.Clock.DeltaTime;
+            if (_noticeLeft <= 0f) notice?.SceneObject.SetActive(false);
+        }
+
         if (hero is not null)
         {
             if (expBar is not null) expBar.FillAmount = hero.maxExp > 0 ? (float)hero.exp / hero.maxExp : 0f;
@@ -45,8 +95,9 @@ public sealed class HeroHudReadout : Component
         if (now == _shownObjectives) return;
         _shownObjectives = now;
         var i = CultureInfo.InvariantCulture;
-        objectiveText.Text = "Wave " + (objectives.wavesWon + 1).ToString(i) + ": " + objectives.waveKills.ToString(i) + "/" +
-                             objectives.waveSize.ToString(i) + " down    Markers " + objectives.markersReached.ToString(i) + "/" +
-                             markersTotal.ToString(i) + "    Aircraft down " + now.Item5.ToString(i);
+        var line = "Wave " + (objectives.wavesWon + 1).ToString(i) + ": " + objectives.waveKills.ToString(i) + "/" + objectives.waveSize.ToString(i) + " down";
+        if (markersTotal > 0) line += "    Markers " + objectives.markersReached.ToString(i) + "/" + markersTotal.ToString(i);
+        if (score is not null && Scene.FindFirst<Characters.Flight.PlayerManager>(true) is not null) line += "    Aircraft down " + now.Item5.ToString(i);
+        objectiveText.Text = line;
     }
 }
