@@ -2,7 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Scenes;
-using Hilalora.Engine.Services;
+using Hilalora.Testing;
 
 namespace Hilalora.Bench;
 
@@ -26,7 +26,7 @@ public class EngineTickBenchmark
                 o.AddComponent<Spinner>();
             }
         }));
-        _world = new World(new GameServices(), catalogue);
+        _world = new World(TestServices.Create(), catalogue);
         _world.Scenes.LoadNow("Bench");
         for (var i = 0; i < 120; i++) _world.Step(1.0 / 60.0);
     }

@@ -2,11 +2,11 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using Hilalora.Engine.Core;
+using Hilalora.Engine.Mathematics;
 using Hilalora.Engine.Navigation;
-using Hilalora.Engine.Rendering;
-using Hilalora.Engine.Services;
 using Hilalora.Game.Content;
 using Hilalora.Game.Platform.CharacterKit;
+using Hilalora.Testing;
 
 namespace Hilalora.Bench;
 
@@ -31,7 +31,7 @@ public class WalkGridBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _world = new World(new GameServices(), GameCatalogue.Create());
+        _world = new World(TestServices.Create(), GameCatalogue.Create());
         _world.Scenes.LoadNow(TownScene.Name);
         _world.Step(1.0 / 60.0);
         _sampled = new WalkGrid(_world.Physics, Area, Settings);

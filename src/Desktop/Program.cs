@@ -1,5 +1,6 @@
 using Hilalora.Desktop.Cli;
 using Hilalora.Desktop.Hosting;
+using Hilalora.Desktop.Window;
 
 namespace Hilalora.Desktop;
 
@@ -9,7 +10,8 @@ public static class Program
     {
         try
         {
-            return GameCommandLine.Invoke(args, options => GameHost.Run(options, Console.Error));
+            return GameCommandLine.Invoke(args, options => GameHost.Run(options, Console.Error, (session, stop) =>
+                options.Headless ? HeadlessLoop.Run(session, stop) : WindowLoop.Run(session, stop, Console.Error)));
         }
         catch (Exception e)
         {

@@ -3,9 +3,9 @@ using System.Globalization;
 using Hilalora.Desktop.Hosting;
 using Hilalora.Desktop.Rendering;
 using Hilalora.Engine.Core;
-using Hilalora.Engine.Services;
 using Hilalora.Game.Content;
 using Hilalora.Game.Content.Hero;
+using Hilalora.Testing;
 using Microsoft.Extensions.Logging.Abstractions;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -53,8 +53,8 @@ public static class FrameBenchmark
             if (width != FrameOptions.Width || height != FrameOptions.Height)
                 error.WriteLine($"warning: the window is {width}x{height}, not {FrameOptions.Width}x{FrameOptions.Height}; is the X screen large enough?");
 
-            var prefs = new Hilalora.Engine.Testing.MemoryPreferenceStore();
-            var world = new World(new GameServices { Preferences = prefs }, GameCatalogue.Create());
+            var prefs = new MemoryPreferenceStore();
+            var world = new World(TestServices.Create(prefs), GameCatalogue.Create());
             renderer = new SceneRenderer(NullLogger.Instance);
             world.SceneLoaded += renderer.OnSceneLoaded;
             Engine.Rendering.Camera camera;

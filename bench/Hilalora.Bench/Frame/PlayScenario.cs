@@ -1,4 +1,5 @@
 using Hilalora.Engine.Services;
+using Hilalora.Testing;
 
 namespace Hilalora.Bench.Frame;
 
@@ -28,7 +29,7 @@ public sealed record PlayScenario(string Name, string Scene, int? Level, bool Au
     /// <summary>Services for a fresh run of this scenario: consent given and a name set, so the menu shows itself and not the first-run panels.</summary>
     public GameServices CreateServices()
     {
-        var services = new GameServices { Autoplay = Autoplay, Analytics = new DiscardingAnalyticsSink() };
+        var services = TestServices.Create(autoplay: Autoplay, analytics: new DiscardingAnalyticsSink());
         services.Preferences.SetInt("PrivacyPolicy", 1);
         services.Preferences.SetString("PlayerName", "Amina");
         services.Preferences.SetInt("NameAdded", 1);

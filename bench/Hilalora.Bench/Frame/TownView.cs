@@ -1,7 +1,6 @@
 using System.Numerics;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Rendering;
-using Hilalora.Game.Content.Town;
 using Hilalora.Game.Core;
 
 namespace Hilalora.Bench.Frame;

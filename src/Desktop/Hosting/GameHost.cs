@@ -1,7 +1,6 @@
 using Hilalora.Desktop.Cli;
 using Hilalora.Desktop.Logging;
 using Hilalora.Desktop.Services;
-using Hilalora.Desktop.Window;
 using Hilalora.Engine.Services;
 using Hilalora.Game.Content;
 using Microsoft.Extensions.Logging;
@@ -11,14 +10,15 @@ namespace Hilalora.Desktop.Hosting;
 
 /// <summary>
 /// Starts a run from its options: checks what can be checked before anything opens (the scene name,
-/// the display), sets up the folders, logging and event record, then hands over to the headless or
-/// the window loop. Any error that escapes is logged with its stack and ends the run with exit code 1.
+/// the display), sets up the folders, logging and event record, then hands the session to the frame loop
+/// the caller chose (headless or windowed), so hosting knows nothing of the window. Any error that escapes is logged with its stack and ends the run with exit code 1.
 /// </summary>
 public static class GameHost
 {
     public const int Crashed = 1;
 
-    public static int Run(RunOptions options, TextWriter error)
+    /// <summary>Runs the game; <paramref name="loop"/> drives the session's frames and answers the exit code.</summary>
+    public static int Run(RunOptions options, TextWriter error, Func<GameSession, StopSignal, int> loop)
     {
         var catalogue = GameCatalogue.Create();
         var scene = options.Scene ?? GameCatalogue.FirstScene;
@@ -90,7 +90,7 @@ public static class GameHost
 
             using var session = new GameSession(options, folders, loggers, events, settings, catalogue);
             if (eventFile is not null) eventFile.Clock = () => session.World.Clock.UnscaledTime;
-            return options.Headless ? HeadlessLoop.Run(session, stop) : WindowLoop.Run(session, stop, error);
+            return loop(session, stop);
         }
         catch (Exception e)
         {

@@ -4,7 +4,6 @@ using Hilalora.Desktop.Services;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Scenes;
 using Hilalora.Engine.Services;
-using Hilalora.Engine.Testing;
 using Hilalora.Game;
 using Hilalora.Game.Settings;
 using Microsoft.Extensions.Logging;

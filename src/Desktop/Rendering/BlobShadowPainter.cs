@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hilalora.Engine.Mathematics;
 using Hilalora.Engine.Rendering;
 using Raylib_cs;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
-using Hilalora.Engine.Rendering;
+using Hilalora.Engine.Mathematics;
 using static Raylib_cs.Raylib;
 using EngineColor = Hilalora.Engine.Rendering.Color;
 using EngineMesh = Hilalora.Engine.Rendering.Mesh;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Hilalora.Engine.Rendering;
+using Hilalora.Engine.Mathematics;
 
 namespace Hilalora.Desktop.Rendering;
 

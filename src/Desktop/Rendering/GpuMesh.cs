@@ -1,3 +1,4 @@
+using Hilalora.Engine.Mathematics;
 using Hilalora.Engine.Rendering;
 
 namespace Hilalora.Desktop.Rendering;

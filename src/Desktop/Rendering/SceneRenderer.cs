@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hilalora.Engine.Core;
+using Hilalora.Engine.Mathematics;
 using Hilalora.Engine.Rendering;
 using Microsoft.Extensions.Logging;
 using Raylib_cs;

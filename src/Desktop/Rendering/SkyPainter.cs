@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hilalora.Engine.Rendering;
-using Raylib_cs;
 using static Raylib_cs.Raylib;
 
 namespace Hilalora.Desktop.Rendering;

@@ -1,3 +1,4 @@
+using Hilalora.Engine.Mathematics;
 using Hilalora.Engine.Rendering;
 using EngineMesh = Hilalora.Engine.Rendering.Mesh;
 

@@ -102,6 +102,7 @@ internal sealed class UiTextRenderer(FontLibrary fonts, UiBatch batch)
     /// Draws the laid-out text in a box of the element's own frame (Y down), moved by <paramref name="offset"/>.
     /// With an outline colour and width, each glyph is drawn once with its outline around it, in place of
     /// eight shifted copies under the text.
+    /// </summary>
     public void Draw(UiRectangle box, UiAlignment alignment, float lineSpacing, EngineColor color, in Matrix3x2 toScreen, bool snapToPixels, Vector2 offset,
         EngineColor outline = default, float outlineWidth = 0f)
     {

@@ -1,4 +1,5 @@
 using Hilalora.Engine.Core;
+using Hilalora.Engine.Mathematics;
 
 namespace Hilalora.Engine.Animation;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hilalora.Engine.Mathematics;
 
 namespace Hilalora.Engine.Core;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
+using Hilalora.Engine.Mathematics;
 using Hilalora.Engine.Physics;
-using Hilalora.Engine.Rendering;
 
 namespace Hilalora.Engine.Navigation;
 

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Hilalora.Engine.Physics;
 
 /// <summary>
-/// A capsule in the object's local space, upright along local Y. <see cref="Height"/> is the full height including
+/// A capsule in the object's local space, upright along local Y. <see cref="UprightCapsule.Height"/> is the full height including
 /// both caps; the radius scales with the larger of the X and Z scales, the height with Y.
 /// </summary>
 public sealed class CapsuleCollider : UprightCapsule

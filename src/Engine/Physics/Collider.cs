@@ -1,6 +1,6 @@
 using System.Numerics;
 using Hilalora.Engine.Core;
-using Hilalora.Engine.Rendering;
+using Hilalora.Engine.Mathematics;
 
 namespace Hilalora.Engine.Physics;
 

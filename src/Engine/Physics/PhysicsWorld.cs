@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Hilalora.Engine.Core;
-using Hilalora.Engine.Rendering;
+using Hilalora.Engine.Mathematics;
 
 namespace Hilalora.Engine.Physics;
 

@@ -1,4 +1,4 @@
-using Hilalora.Engine.Rendering;
+using Hilalora.Engine.Mathematics;
 
 namespace Hilalora.Engine.Physics;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hilalora.Engine.Core;
+using Hilalora.Engine.Mathematics;
 
 namespace Hilalora.Engine.Rendering;
 

@@ -1,3 +1,5 @@
+using Hilalora.Engine.Mathematics;
+
 namespace Hilalora.Engine.Rendering;
 
 /// <summary>An RGBA colour with components 0 to 1.</summary>

@@ -1,10 +1,11 @@
 using System.Numerics;
+using Hilalora.Engine.Mathematics;
 
 namespace Hilalora.Engine.Rendering;
 
 /// <summary>
 /// Accumulates flat-shaded, vertex-coloured triangles and emits a <see cref="Mesh"/>. Every primitive is
-/// placed in the builder's current transform (see <see cref="PushTransform"/>), so a prop can be written
+/// placed in the builder's current transform (see <see cref="PushTransform(Matrix4x4)"/>), so a prop can be written
 /// in its own local space and then dropped anywhere. Faces wind counter-clockwise seen from outside
 /// (the normal is the cross product of the first two edges). Meant for scene load, never per frame.
 /// </summary>

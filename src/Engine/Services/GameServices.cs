@@ -1,24 +1,24 @@
-using Hilalora.Engine.Testing;
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Logging.Abstractions;
 
 namespace Hilalora.Engine.Services;
 
 /// <summary>
-/// The platform services a world uses. The desktop host fills in the real ones; tests take the
-/// in-memory defaults and replace what they need.
+/// The platform services a world uses. The desktop host fills in the real ones and the test host its
+/// in-memory ones. The five platform services have no default: a host that leaves one out does not
+/// build, and one that passes null fails here at once, rather than the game quietly running on a stand-in.
 /// </summary>
 public sealed class GameServices
 {
-    public IPreferenceStore Preferences { get; init; } = new MemoryPreferenceStore();
+    public required IPreferenceStore Preferences { get; init => field = value ?? throw new ArgumentNullException(nameof(Preferences)); }
 
-    public IWebClient Web { get; init; } = new FakeWebClient();
+    public required IWebClient Web { get; init => field = value ?? throw new ArgumentNullException(nameof(Web)); }
 
-    public IAnalyticsSink Analytics { get; init; } = new RecordingAnalyticsSink();
+    public required IAnalyticsSink Analytics { get; init => field = value ?? throw new ArgumentNullException(nameof(Analytics)); }
 
-    public IUrlOpener Urls { get; init; } = new RecordingUrlOpener();
+    public required IUrlOpener Urls { get; init => field = value ?? throw new ArgumentNullException(nameof(Urls)); }
 
-    public INetworkReachability Network { get; init; } = new FixedNetworkReachability(true);
+    public required INetworkReachability Network { get; init => field = value ?? throw new ArgumentNullException(nameof(Network)); }
 
     public IRunEventSink Events { get; init; } = new NullRunEventSink();
 

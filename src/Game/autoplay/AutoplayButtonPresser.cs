@@ -1,6 +1,5 @@
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Ui;
-using Hilalora.Game.Core;
 
 namespace Hilalora.Game.Autoplay;
 

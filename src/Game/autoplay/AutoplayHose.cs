@@ -1,7 +1,6 @@
 using System.Numerics;
 using Hilalora.Engine.Core;
 using Hilalora.Game.Characters;
-using Hilalora.Game.Core;
 using Microsoft.Extensions.Logging;
 
 namespace Hilalora.Game.Autoplay;

@@ -1,5 +1,4 @@
 using Hilalora.Engine.Core;
-using Hilalora.Game.Core;
 
 namespace Hilalora.Game.Autoplay;
 

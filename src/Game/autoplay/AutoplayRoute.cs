@@ -1,9 +1,8 @@
 using System.Numerics;
 using Hilalora.Engine.Core;
+using Hilalora.Engine.Mathematics;
 using Hilalora.Engine.Navigation;
 using Hilalora.Engine.Physics;
-using Hilalora.Engine.Rendering;
-using Hilalora.Game.Core;
 using Hilalora.Game.Platform.CharacterKit;
 
 namespace Hilalora.Game.Autoplay;

@@ -1,7 +1,6 @@
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Input;
 using Hilalora.Engine.Ui;
-using Hilalora.Game.Core;
 using Hilalora.Game.Tasks;
 
 namespace Hilalora.Game.Autoplay;

@@ -4,7 +4,6 @@ using Hilalora.Engine.Input;
 using Hilalora.Engine.Navigation;
 using Hilalora.Engine.Physics;
 using Hilalora.Game.Characters;
-using Hilalora.Game.Core;
 using Hilalora.Game.Platform.CharacterKit;
 using Hilalora.Game.Tasks;
 using Microsoft.Extensions.Logging;

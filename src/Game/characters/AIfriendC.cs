@@ -1,9 +1,9 @@
 using System.Collections;
 using System.Numerics;
-using Hilalora.Engine;
 using Hilalora.Engine.Animation;
 using Hilalora.Engine.Audio;
 using Hilalora.Engine.Core;
+using Hilalora.Engine.Mathematics;
 using Hilalora.Engine.Physics;
 using Hilalora.Engine.Routines;
 

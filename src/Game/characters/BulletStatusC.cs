@@ -1,4 +1,3 @@
-using System.Numerics;
 using Hilalora.Engine.Audio;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Physics;

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using Hilalora.Engine.Animation;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Routines;

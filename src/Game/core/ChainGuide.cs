@@ -1,8 +1,6 @@
-using System.Numerics;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Ui;
 using Hilalora.Game.Characters;
-using Hilalora.Game.Core;
 using Hilalora.Game.Tasks;
 
 namespace Hilalora.Game.Core;

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Hilalora.Engine.Core;
+using Hilalora.Engine.Mathematics;
 using Hilalora.Engine.Navigation;
-using Hilalora.Engine.Physics;
-using Hilalora.Engine.Rendering;
 using Hilalora.Game.Platform.CharacterKit;
 
 namespace Hilalora.Game.Core;

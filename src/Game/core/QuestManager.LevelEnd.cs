@@ -1,6 +1,5 @@
 using System.Collections;
 using Hilalora.Engine.Routines;
-using Hilalora.Engine.Ui;
 using Hilalora.Game.Characters;
 
 namespace Hilalora.Game.Core;
@@ -8,26 +7,12 @@ namespace Hilalora.Game.Core;
 // The two timers, success and failure, and every way out of the level.
 public sealed partial class QuestManager
 {
-    // What the countdown text last showed, so the text is rebuilt only when the shown time changes.
-    private int _shownMinutes = int.MinValue;
-    private int _shownSeconds = int.MinValue;
-    private UiText? _shownOn;
-
     protected override void Update()
     {
         sm = questId + 1;
         var delta = AdvertCoversPlay ? 0f : World.Clock.DeltaTime;
 
-        if (KeepTimming) Timeleft -= delta;
-        UpdateLevelTimer(MathF.Max(Timeleft, 0f));
-        if (Timeleft <= 0f && Gameover)
-        {
-            LogDebugText("GameOver");
-            Gameover = false;
-            KeepTimming = false;
-            Timeleft = 0f;
-            GameOver();
-        }
+        LevelTimer.Tick(delta);
 
         if (NewKeepTimming)
         {
@@ -53,28 +38,7 @@ public sealed partial class QuestManager
     }
 
     /// <summary>Shows a time as minutes and seconds, each with at least two digits; seconds round halves to even.</summary>
-    public void UpdateLevelTimer(float totalSeconds)
-    {
-        var minutes = (int)MathF.Floor(totalSeconds / 60f);
-        var seconds = (int)MathF.Round(totalSeconds % 60f, MidpointRounding.ToEven);
-        if (seconds == 60)
-        {
-            seconds = 0;
-            minutes += 1;
-        }
-
-        if (TimerText is null)
-        {
-            Missing(nameof(TimerText));
-            return;
-        }
-
-        if (minutes == _shownMinutes && seconds == _shownSeconds && ReferenceEquals(TimerText, _shownOn)) return;
-        _shownMinutes = minutes;
-        _shownSeconds = seconds;
-        _shownOn = TimerText;
-        TimerText.Text = TwoDigits(minutes) + ":" + TwoDigits(seconds);
-    }
+    public void UpdateLevelTimer(float totalSeconds) => LevelTimer.Show(totalSeconds);
 
     /// <summary>Fails the level: the game-over panel after a moment, or the skip offer at once after an earlier failure.</summary>
     public void GameOver()
@@ -260,17 +224,5 @@ public sealed partial class QuestManager
         yield return new WaitForSeconds(1f);
         skipvalue = 0;
         hideSuccessStartNext();
-    }
-
-    // "00" to "99" made once, so the countdown builds one string per shown second.
-    private static readonly string[] TwoDigitTexts = BuildTwoDigitTexts();
-
-    private static string TwoDigits(int value) => value is >= 0 and < 100 ? TwoDigitTexts[value] : Decimal(value);
-
-    private static string[] BuildTwoDigitTexts()
-    {
-        var texts = new string[100];
-        for (var i = 0; i < texts.Length; i++) texts[i] = i.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
-        return texts;
     }
 }

@@ -10,6 +10,11 @@ public sealed partial class QuestManager
 {
     private const float RowStep = 87.36f;
 
+    private ObjectiveCounter? _objectives;
+
+    /// <summary>The level's objective counts: what task scripts report to.</summary>
+    public ObjectiveCounter Objectives => _objectives ??= new ObjectiveCounter(this);
+
     /// <summary>A place was reached: the driven car reports its own name when it enters a parking bay.</summary>
     public void reached(string targetName) => CountDown(targetName);
 
@@ -80,31 +85,9 @@ public sealed partial class QuestManager
         return pivot;
     }
 
-    // Every target of that name goes down by one; amounts never go below zero.
-    private void CountDown(string name)
-    {
-        var count = Math.Min(target.Count, Amount.Count);
-        for (var i = 0; i < count; i++)
-        {
-            if (!string.Equals(target[i], name, StringComparison.Ordinal) || Amount[i] <= 0) continue;
-            Amount[i] -= 1;
-            for (var r = 0; r < animals.Count; r++)
-            {
-                if (animals[r] is { } row && string.Equals(row.Name, name, StringComparison.Ordinal))
-                {
-                    SetRowCount(row, Amount[i]);
-                    break;
-                }
-            }
-        }
-    }
+    private void CountDown(string name) => Objectives.CountDown(name);
 
-    private void SetRowCount(SceneObject row, int amount)
-    {
-        var text = row.GetComponentInChildren<UiText>(true);
-        if (text is null) Missing("count text of row " + row.Name);
-        else text.Text = Decimal(amount);
-    }
+    private void SetRowCount(SceneObject row, int amount) => Objectives.ShowCount(row, amount);
 
     // The objective step of the frame. The developer key L completes the objective (developer mode only).
     private void CheckObjectives()
@@ -113,8 +96,7 @@ public sealed partial class QuestManager
         if (completeKey) counter = 0;
         if (!startQuest) return;
 
-        for (var i = 0; i < Amount.Count; i++)
-            if (Amount[i] == 0) counter++;
+        counter += Objectives.Done();
 
         if (completeKey)
         {

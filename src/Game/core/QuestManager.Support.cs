@@ -49,7 +49,7 @@ public sealed partial class QuestManager
     private void Trace(string call) => CalledOut?.Invoke(call);
 
     /// <summary>Writes a missing scene reference to the log, once per reference.</summary>
-    private void Missing(string what)
+    internal void Missing(string what)
     {
         if (_reportedMissing.Add(what)) World.Services.Log.LogWarning("Level scene is missing {Reference}", what);
     }
@@ -158,7 +158,7 @@ public sealed partial class QuestManager
         World.Services.Log.LogInformation("{Event}", text);
     }
 
-    private void LogDebugText(string text) => World.Services.Log.LogDebug("{Text}", text);
+    internal void LogDebugText(string text) => World.Services.Log.LogDebug("{Text}", text);
 
     /// <summary>The analytics name of a stored mode, or null for a value that is no mode.</summary>
     private static string? ModeName(int mode) => mode switch

@@ -131,6 +131,11 @@ public sealed partial class QuestManager : Component
     public int sm;
     public int mode;
 
+    private LevelTimer? _levelTimer;
+
+    /// <summary>The level's countdown: task scripts start and stop it here.</summary>
+    public LevelTimer LevelTimer => _levelTimer ??= new LevelTimer(this);
+
     /// <summary>The live level manager of the run, or the first one in the scene before any has started.</summary>
     public static QuestManager? Instance(World world)
     {

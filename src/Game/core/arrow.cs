@@ -1,6 +1,6 @@
 using System.Numerics;
-using Hilalora.Engine;
 using Hilalora.Engine.Core;
+using Hilalora.Engine.Mathematics;
 using Hilalora.Game.Platform.CharacterKit;
 
 namespace Hilalora.Game.Core;

@@ -1,5 +1,5 @@
-using Hilalora.Engine;
 using Hilalora.Engine.Core;
+using Hilalora.Engine.Mathematics;
 using Hilalora.Engine.Rendering;
 using Hilalora.Engine.Ui;
 

@@ -29,7 +29,7 @@ public static class TaskActions
     /// <summary>Takes a used point off the minimap.</summary>
     public static void RemoveMinimapMarker(SceneObject point)
     {
-        var marker = point.GetComponent<MinimapTarget>();
+        var marker = point.GetComponent<MinimapIcon>();
         if (marker is { IsAlive: true }) point.Scene.World.Destroy(marker);
     }
 

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Hilalora.Engine;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Input;
+using Hilalora.Engine.Mathematics;
 using Hilalora.Engine.Physics;
 using Hilalora.Engine.Ui;
 

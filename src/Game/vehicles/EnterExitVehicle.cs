@@ -133,7 +133,7 @@ public sealed class EnterExitVehicle : Component
         _driven = vehicle;
         SetMinimapTracked(vehicle?.Transform);
         Hero?.SceneObject.SetActive(false);
-        if (vehicle?.GetComponent<MinimapTarget>() is { } marker) marker.Enabled = false;
+        if (vehicle?.GetComponent<MinimapIcon>() is { } marker) marker.Enabled = false;
 
         if (vehicle?.GetComponent<CarDriveController>() is { } driving) driving.Enabled = true;
 
@@ -161,7 +161,7 @@ public sealed class EnterExitVehicle : Component
         var walker = _seat?.Transform ?? Hero;
         SetMinimapTracked(walker);
         Hero?.SceneObject.SetActive(true);
-        if (vehicle?.GetComponent<MinimapTarget>() is { } marker) marker.Enabled = true;
+        if (vehicle?.GetComponent<MinimapIcon>() is { } marker) marker.Enabled = true;
 
         if (vehicle?.GetComponent<CarDriveController>() is { } driving) driving.Enabled = false;
 

@@ -12,7 +12,7 @@ public sealed class KillCarEnterPoint : Component
     {
         World.Services.Log.LogDebug("Checking if onTrigger function Works");
         if (!other.SceneObject.CompareTag("Player")) return;
-        if (GetComponent<MinimapTarget>() is { } mark) World.Destroy(mark);
+        if (GetComponent<MinimapIcon>() is { } mark) World.Destroy(mark);
         SceneObject.SetActive(false);
     }
 }

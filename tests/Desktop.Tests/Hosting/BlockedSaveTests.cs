@@ -1,5 +1,4 @@
 using Hilalora.Desktop.Hosting;
-using Hilalora.Desktop.Persistence;
 using Hilalora.Desktop.Tests.Persistence;
 using Hilalora.Desktop.Tests.Window;
 using Microsoft.Extensions.Time.Testing;
@@ -10,8 +9,6 @@ namespace Hilalora.Desktop.Tests.Hosting;
 /// <summary>A save that keeps failing is retried with growing pauses, not every frame, and the player hears of it once.</summary>
 public sealed class BlockedSaveTests
 {
-    private const double Frame = 1.0 / 60.0;
-
     [Theory]
     [InlineData("No space left on device", "the disk is full")]
     [InlineData("Is a directory : '/saves/prefs.json'", "a folder stands where the save file goes")]

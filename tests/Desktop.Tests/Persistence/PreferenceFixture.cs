@@ -1,6 +1,5 @@
 using System.Text;
 using Hilalora.Desktop.Persistence;
-using Hilalora.Engine.Testing;
 
 namespace Hilalora.Desktop.Tests.Persistence;
 

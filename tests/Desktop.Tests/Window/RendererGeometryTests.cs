@@ -1,9 +1,9 @@
 using System.Numerics;
 using Hilalora.Desktop.Rendering;
 using Hilalora.Engine.Core;
+using Hilalora.Engine.Mathematics;
 using Hilalora.Engine.Rendering;
 using Hilalora.Engine.Scenes;
-using Hilalora.Engine.Services;
 using EngineColor = Hilalora.Engine.Rendering.Color;
 using EngineMesh = Hilalora.Engine.Rendering.Mesh;
 
@@ -154,7 +154,7 @@ public sealed class RendererGeometryTests
             obj.Transform.LookAt(position + forward);
             made = obj.AddComponent(new Camera { FieldOfView = 60, NearClip = 0.3f, FarClip = far });
         }));
-        var world = new World(new GameServices(), catalogue);
+        var world = new World(TestServices.Create(), catalogue);
         world.Scenes.LoadNow("View");
         return made!;
     }

@@ -3,7 +3,6 @@ using Hilalora.Desktop.Rendering;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Rendering;
 using Hilalora.Engine.Scenes;
-using Hilalora.Engine.Services;
 using EngineColor = Hilalora.Engine.Rendering.Color;
 
 namespace Hilalora.Desktop.Tests.Window;
@@ -95,7 +94,7 @@ public sealed class StaticBatchingTests
 
             far = AddQuad(scene, null, new Vector3(StaticBatcher.CellSize * 4 + 1, 0, 0), Stone, shadow: false);
         }));
-        var world = new World(new GameServices(), catalogue);
+        var world = new World(TestServices.Create(), catalogue);
         world.Scenes.LoadNow("Scenery");
         groupA = a!;
         groupB = b!;

@@ -48,7 +48,7 @@ public class LifecycleTests
             // Nothing may run while the scene is still being built.
             Assert.Empty(log);
         }));
-        var world = new World(new Hilalora.Engine.Services.GameServices(), catalogue);
+        var world = new World(TestServices.Create(), catalogue);
         world.Scenes.LoadNow("S");
         Assert.Equal(["Awake", "OnEnable"], log);
 
@@ -93,7 +93,7 @@ public class LifecycleTests
         var template = new ObjectTemplate("Meat", o => o.Tag = "Food");
         var meat = scene.Instantiate(template, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity);
         Assert.Equal(("Meat(Clone)", "Food"), (meat.Name, meat.Tag));
-        world.Step(TestWorld.Frame);
+        world.Step(Stepping.Frame);
     }
 
     private sealed class Holder : Component

@@ -22,7 +22,7 @@ public sealed class TagLookupTests
             ("an object drops it", () => a.Tag = "Untagged", ["B", "C"]),
             ("an object is switched off", () => b.SetActive(false), ["C"]),
             ("it is switched back on", () => b.SetActive(true), ["B", "C"]),
-            ("an object is destroyed and the frame ends", () => { world.Destroy(b); world.Step(TestWorld.Frame); }, ["C"]),
+            ("an object is destroyed and the frame ends", () => { world.Destroy(b); world.Step(Frame); }, ["C"]),
         };
 
         foreach (var (change, apply, expected) in steps)

@@ -1,6 +1,6 @@
 using System.Numerics;
+using Hilalora.Engine.Mathematics;
 using Hilalora.Engine.Navigation;
-using Hilalora.Engine.Rendering;
 using Hilalora.Engine.Tests.Physics;
 
 namespace Hilalora.Engine.Tests.Navigation;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hilalora.Engine.Mathematics;
 using Hilalora.Engine.Physics;
 
 namespace Hilalora.Engine.Tests.Physics;

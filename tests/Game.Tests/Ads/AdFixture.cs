@@ -3,12 +3,10 @@ using Hilalora.Engine.Core;
 using Hilalora.Engine.Rendering;
 using Hilalora.Engine.Scenes;
 using Hilalora.Engine.Services;
-using Hilalora.Engine.Testing;
 using Hilalora.Engine.Ui;
 using Hilalora.Game.Ads;
 using Hilalora.Game.Content.Ads;
 using Hilalora.Game.Platform.Ads;
-using Hilalora.Game.Tests.Core;
 using Microsoft.Extensions.Logging;
 
 namespace Hilalora.Game.Tests.Ads;
@@ -28,26 +26,17 @@ internal sealed class AdFixture
     public AdFixture(float fillRate = 1f, float loadDelay = 1f, string feedUrl = "", IWebClient? web = null)
     {
         Web = web ?? new FakeWebClient();
-        var services = new GameServices
+        var services = TestServices.Create(preferences: Preferences, loggers: Log, network: Reachability, urls: Urls, web: Web, random: new Random(7), settings: new Dictionary<string, string>
         {
-            Preferences = Preferences,
-            LoggerFactory = Log,
-            Network = Reachability,
-            Urls = Urls,
-            Web = Web,
-            Random = new Random(7),
-            Settings = new Dictionary<string, string>
-            {
-                [AdLayerBuilder.AppIdSetting] = "app-test",
-                [AdLayerBuilder.BannerIdSetting] = BannerUnit,
-                [AdLayerBuilder.NativeBannerIdSetting] = NativeUnit,
-                [AdLayerBuilder.InterstitialIdSetting] = InterstitialUnit,
-                [AdLayerBuilder.RewardedVideoIdSetting] = RewardedUnit,
-                [LocalAdNetwork.FillRateSetting] = fillRate.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                [LocalAdNetwork.LoadDelaySetting] = loadDelay.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                [CrossPromo.FeedUrlSetting] = feedUrl,
-            },
-        };
+            [AdLayerBuilder.AppIdSetting] = "app-test",
+            [AdLayerBuilder.BannerIdSetting] = BannerUnit,
+            [AdLayerBuilder.NativeBannerIdSetting] = NativeUnit,
+            [AdLayerBuilder.InterstitialIdSetting] = InterstitialUnit,
+            [AdLayerBuilder.RewardedVideoIdSetting] = RewardedUnit,
+            [LocalAdNetwork.FillRateSetting] = fillRate.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            [LocalAdNetwork.LoadDelaySetting] = loadDelay.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            [CrossPromo.FeedUrlSetting] = feedUrl,
+        });
         World = new World(services, new SceneCatalogue()
             .Add(SceneDefinition.Simple("Menu", BuildMenu))
             .Add(SceneDefinition.Simple("Next", BuildNext)));
@@ -88,7 +77,7 @@ internal sealed class AdFixture
 
     public void Step(int frames = 1)
     {
-        for (var i = 0; i < frames; i++) World.Step(Frame);
+        World.StepFrames(frames, Frame);
     }
 
     /// <summary>Steps whole frames until at least the given real seconds have passed.</summary>

@@ -28,7 +28,7 @@ public class CrossPromoHttpTests
     [MemberData(nameof(Cases))]
     public void The_feed_and_artwork_come_over_http_and_every_failure_leaves_the_tiles_hidden(string name, bool shown, string? warning)
     {
-        using var server = new PromoHttpServer();
+        using var server = new LoopbackHttpServer();
         var root = server.Url("/art");
         foreach (var format in new[] { "banner", "native" })
         {

@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Text;
 using Hilalora.Engine.Services;
-using Hilalora.Engine.Testing;
 using Hilalora.Engine.Ui;
 using Hilalora.Game.Ads;
 using static Hilalora.Game.Tests.Ads.PromoFeeds;

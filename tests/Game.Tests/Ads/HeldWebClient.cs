@@ -1,5 +1,4 @@
 using Hilalora.Engine.Services;
-using Hilalora.Engine.Testing;
 
 namespace Hilalora.Game.Tests.Ads;
 

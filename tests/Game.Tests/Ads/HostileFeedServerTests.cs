@@ -39,7 +39,7 @@ public sealed class HostileFeedServerTests : IDisposable
     [MemberData(nameof(Cases))]
     public void A_hostile_feed_server_never_shows_a_bad_tile_and_never_hangs(string name, bool shown, string? warning)
     {
-        using var server = new PromoHttpServer();
+        using var server = new LoopbackHttpServer();
         // Anything that connects here was sent somewhere it must not go.
         using var trap = new TcpListener(IPAddress.Loopback, 0);
         trap.Start();

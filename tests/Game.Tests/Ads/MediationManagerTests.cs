@@ -1,7 +1,6 @@
 using System.Numerics;
 using Hilalora.Engine.Input;
 using Hilalora.Engine.Ui;
-using Hilalora.Game.Ads;
 using Hilalora.Game.Platform.Ads;
 
 namespace Hilalora.Game.Tests.Ads;

@@ -61,7 +61,7 @@ public sealed class CampaignTests
     public void Without_developer_keys_the_bot_wins_the_driving_levels(int level, string won)
     {
         var game = new MainSceneFixture(level, 1, autoplay: true);
-        for (var i = 0; i < 60 * 220 && !game.Analytics.Events.Contains(won); i++) game.World.Step(MainSceneFixture.Frame);
+        for (var i = 0; i < 60 * 220 && !game.Analytics.Events.Contains(won); i++) game.World.Step(Frame);
         Assert.Contains(won, game.Analytics.Events);
         Assert.DoesNotContain($"Ramdan Mode Level Failed{level}", game.Analytics.Events);
     }

@@ -1,8 +1,5 @@
 using Hilalora.Engine.Core;
-using Hilalora.Engine.Services;
-using Hilalora.Engine.Testing;
 using Hilalora.Game.Content;
-using Hilalora.Game.Tests.Core;
 
 namespace Hilalora.Game.Tests.Campaign;
 
@@ -12,19 +9,11 @@ namespace Hilalora.Game.Tests.Campaign;
 /// </summary>
 internal sealed class CampaignWorld
 {
-    public const double Frame = 1.0 / 60.0;
+    public const double Frame = Stepping.Frame;
 
     public CampaignWorld(bool developer)
     {
-        World = new World(new GameServices
-        {
-            Preferences = Preferences,
-            Analytics = Events,
-            Events = Events,
-            LoggerFactory = Log,
-            Autoplay = true,
-            DeveloperMode = developer,
-        }, GameCatalogue.Create());
+        World = new World(TestServices.Create(preferences: Preferences, analytics: Events, events: Events, loggers: Log, autoplay: true, developerMode: developer), GameCatalogue.Create());
         World.Input.ScreenSize = new System.Numerics.Vector2(1920, 1080);
     }
 

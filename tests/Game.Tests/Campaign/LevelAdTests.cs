@@ -69,7 +69,7 @@ public sealed class LevelAdTests
     {
         var game = new MainSceneFixture(0, 1);
         AdLayerBuilder.AddTo(game.Scene);
-        game.World.Step(MainSceneFixture.Frame);
+        game.World.Step(Frame);
         MediationManager.Instance(game.World)!.Network.FillRate = fillRate;
         MediationManager.Instance(game.World)!.RequestNativeBanner();
         game.Run(3);

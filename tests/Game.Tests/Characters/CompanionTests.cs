@@ -1,7 +1,6 @@
 using System.Numerics;
 using Hilalora.Engine.Animation;
 using Hilalora.Engine.Core;
-using Hilalora.Engine.Services;
 using Hilalora.Game.Characters;
 
 namespace Hilalora.Game.Tests.Family;
@@ -36,7 +35,7 @@ public sealed class CompanionTests
 
     private static Walk Start(Vector3 friendAt, Vector3? masterAt = null)
     {
-        var world = new World(new GameServices());
+        var world = new World(TestServices.Create());
         var master = world.Current.CreateObject("Father", masterAt ?? Vector3.Zero);
         var obj = world.Current.CreateObject("Mother", friendAt);
         obj.AddComponent<StatusC>();
@@ -164,12 +163,12 @@ public sealed class CompanionTests
     [Fact]
     public void Without_a_master_it_says_so_and_stays_put()
     {
-        var log = new Core.RecordingLoggerFactory();
-        var world = new World(new GameServices { LoggerFactory = log });
+        var log = new RecordingLoggerFactory();
+        var world = new World(TestServices.Create(loggers: log));
         var obj = world.Current.CreateObject("Pet", new Vector3(1, 0, 1));
         obj.AddComponent<StatusC>();
         var friend = obj.AddComponent<AIfriendC>();
-        for (var i = 0; i < 30; i++) world.Step(1 / 60.0);
+        world.StepFrames(30);
         Assert.Contains(log.Lines, l => l.Message == "Please Assign It's Master first");
         Assert.Equal(new Vector3(1, 0, 1), friend.Transform.Position);
         Assert.Equal(Vector3.Zero, friend.GetMasterPosition());

@@ -3,11 +3,8 @@ using Hilalora.Engine.Animation;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Physics;
 using Hilalora.Engine.Rendering;
-using Hilalora.Engine.Services;
-using Hilalora.Engine.Testing;
 using Hilalora.Game.Characters;
 using Hilalora.Game.Content.Family;
-using Hilalora.Game.Platform.CharacterKit;
 
 namespace Hilalora.Game.Tests.Family;
 
@@ -23,12 +20,12 @@ public sealed class FamilyModelTests
     {
         var prefs = new MemoryPreferenceStore();
         if (outfit is { } t) prefs.SetInt("T", t);
-        return new World(new GameServices { Preferences = prefs });
+        return new World(TestServices.Create(preferences: prefs));
     }
 
     private static void Run(World world, float seconds)
     {
-        for (var i = 0; i < (int)MathF.Round(seconds * 60f); i++) world.Step(1 / 60.0);
+        world.StepFrames((int)MathF.Round(seconds * 60f));
     }
 
     [Fact]
@@ -100,7 +97,7 @@ public sealed class FamilyModelTests
         animator.SetBool(flag, true);
         Run(world, 0.8f);
         Assert.True(poser.GestureWeight(flag) > 0.95f);
-        Assert.True(Engine.MathUtil.Angle(armAtRest, model.Transform.Find("Hips/Body/Arm_R")!.LocalRotation) > 5f);
+        Assert.True(Engine.Mathematics.MathUtil.Angle(armAtRest, model.Transform.Find("Hips/Body/Arm_R")!.LocalRotation) > 5f);
         Assert.Equal(flag == "Phone", model.Transform.Find("Hips/Body/Arm_R/Forearm_R/Hand_R/Prop_Phone")!.SceneObject.ActiveSelf);
         animator.SetBool(flag, false);
         Run(world, 0.8f);

@@ -3,7 +3,6 @@ using Hilalora.Engine.Core;
 using Hilalora.Engine.Input;
 using Hilalora.Engine.Physics;
 using Hilalora.Engine.Rendering;
-using Hilalora.Engine.Services;
 using Hilalora.Game.Platform.CharacterKit;
 
 namespace Hilalora.Game.Tests.Family;
@@ -12,7 +11,7 @@ public sealed class FollowCameraTests
 {
     private static (World World, SceneObject Camera, SceneObject Player) Build(Action<Scene>? addScenery = null)
     {
-        var world = new World(new GameServices());
+        var world = new World(TestServices.Create());
         var scene = world.Current;
         var rig = scene.CreateObject("Rig");
         var player = scene.CreateObject("Father", rig);
@@ -67,7 +66,7 @@ public sealed class FollowCameraTests
                      })
                 scene.CreateObject("Wall", at).AddComponent(new BoxCollider { Size = size });
         });
-        for (var i = 0; i < 60; i++) world.Step(1 / 60.0);
+        world.StepFrames(60);
         var follow = camera.GetComponent<FollowCamera>()!;
         // A room this size leaves the camera its whole distance, where outdoors it would stand 3.2 m up.
         Assert.True(follow.Indoors);
@@ -82,7 +81,7 @@ public sealed class FollowCameraTests
         var son = world.Current.CreateObject("Son", new Vector3(30, 0, 0), father.Transform.Parent!.SceneObject);
         son.Tag = "Player";
         father.SetActive(false);
-        for (var i = 0; i < 60; i++) world.Step(1 / 60.0);
+        world.StepFrames(60);
         Assert.Same(son.Transform, camera.GetComponent<FollowCamera>()!.Followed);
         Assert.True(Vector3.Distance(camera.Transform.Position, son.Transform.Position) < 7f);
     }

@@ -1,8 +1,7 @@
 using System.Numerics;
-using Hilalora.Engine;
 using Hilalora.Engine.Core;
+using Hilalora.Engine.Mathematics;
 using Hilalora.Engine.Physics;
-using Hilalora.Engine.Services;
 using Hilalora.Game.Platform.CharacterKit;
 
 namespace Hilalora.Game.Tests.Family;
@@ -20,7 +19,7 @@ public sealed class MotorTests
 
         public void Run(float seconds)
         {
-            for (var i = 0; i < (int)MathF.Round(seconds * 60f); i++) World.Step(1 / 60.0);
+            World.StepFrames((int)MathF.Round(seconds * 60f));
         }
 
         public float Yaw => MathUtil.ToEulerDegrees(Character.Transform.Rotation).Y;
@@ -28,7 +27,7 @@ public sealed class MotorTests
 
     private static Walker Build(float cameraYaw = 0f)
     {
-        var world = new World(new GameServices());
+        var world = new World(TestServices.Create());
         var scene = world.Current;
         var floor = scene.CreateObject("Floor", new Vector3(0, -0.5f, 0));
         floor.AddComponent(new BoxCollider { Size = new Vector3(400, 1, 400) });

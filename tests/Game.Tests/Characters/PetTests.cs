@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hilalora.Engine.Core;
-using Hilalora.Engine.Services;
 using Hilalora.Game.Characters;
 
 namespace Hilalora.Game.Tests.Family;
@@ -10,7 +9,7 @@ public sealed class PetTests
     [Fact]
     public void A_second_pet_ends_the_first_before_it_appears_and_follows_the_shooter()
     {
-        var world = new World(new GameServices());
+        var world = new World(TestServices.Create());
         var shooter = world.Current.CreateObject("Hero", new Vector3(2, 0, 2));
         shooter.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1f);
         var attack = shooter.AddComponent(new AttackTriggerC { attackPoint = shooter.Transform });

@@ -1,7 +1,6 @@
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Input;
 using Hilalora.Engine.Rendering;
-using Hilalora.Engine.Services;
 using Hilalora.Game.Characters;
 using Hilalora.Game.Characters.Sandbox;
 using Hilalora.Game.Content;
@@ -15,11 +14,11 @@ public sealed class SandboxTests
     [Fact]
     public void The_sandbox_tour_walks_the_family_and_its_keys_pick_character_outfit_fall_and_revive()
     {
-        var world = new World(new GameServices(), GameCatalogue.Create());
+        var world = new World(TestServices.Create(), GameCatalogue.Create());
         world.Scenes.LoadNow(CharacterSandboxScene.Name);
         void Run(float seconds)
         {
-            for (var i = 0; i < (int)(seconds * 60); i++) world.Step(1 / 60.0);
+            world.StepFrames((int)(seconds * 60));
         }
 
         void Tap(Key key)

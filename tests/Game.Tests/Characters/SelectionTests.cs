@@ -1,10 +1,7 @@
 using Hilalora.Engine.Animation;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Scenes;
-using Hilalora.Engine.Services;
-using Hilalora.Engine.Testing;
 using Hilalora.Game.Characters;
-using Hilalora.Game.Core;
 using Hilalora.Game.Platform.CharacterKit;
 using Hilalora.Game.Tests.Core;
 
@@ -30,7 +27,7 @@ public sealed class SelectionTests
         if (storedOutfit is { } t) prefs.SetInt("T", t);
         dogsactive? selection = null;
         var outfits = new List<SceneObject>();
-        var world = new World(new GameServices { Preferences = prefs }, new SceneCatalogue().Add(SceneDefinition.Simple("Level", scene =>
+        var world = new World(TestServices.Create(preferences: prefs), new SceneCatalogue().Add(SceneDefinition.Simple("Level", scene =>
         {
             var manager = scene.CreateObject("Manager");
             selection = manager.AddComponent<dogsactive>();

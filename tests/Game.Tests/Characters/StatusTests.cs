@@ -1,7 +1,6 @@
 using System.Numerics;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Physics;
-using Hilalora.Engine.Services;
 using Hilalora.Game.Characters;
 using Hilalora.Game.Tests.Core;
 
@@ -11,7 +10,7 @@ public sealed class StatusTests
 {
     private static (World World, StatusC Status) Lone(string tag = "Enemy")
     {
-        var world = new World(new GameServices());
+        var world = new World(TestServices.Create());
         var obj = world.Current.CreateObject("Target");
         obj.Tag = tag;
         var status = obj.AddComponent<StatusC>();
@@ -139,7 +138,7 @@ public sealed class StatusTests
     [Fact]
     public void A_shots_damage_lies_between_the_lowest_and_highest_rolls()
     {
-        var world = new World(new GameServices { Random = new Random(7) });
+        var world = new World(TestServices.Create(random: new Random(7)));
         var seen = new HashSet<int>();
         for (var i = 0; i < 400; i++)
         {
@@ -166,7 +165,7 @@ public sealed class StatusTests
     [InlineData("Enemy", "Enemy", false)]
     public void A_shot_hurts_only_the_other_side_and_is_spent_unless_it_penetrates(string shooterTag, string targetTag, bool hurts)
     {
-        var world = new World(new GameServices());
+        var world = new World(TestServices.Create());
         var target = world.Current.CreateObject("Target", new Vector3(0, 1, 0));
         target.Tag = targetTag;
         target.AddComponent(new SphereCollider { Radius = 0.5f });
@@ -177,7 +176,7 @@ public sealed class StatusTests
         shot.AddComponent(new Rigidbody { IsKinematic = true });
         var bullet = shot.AddComponent<BulletStatusC>();
         bullet.Setting(5, 5, shooterTag, world.Current.CreateObject("Shooter"));
-        for (var i = 0; i < 5; i++) world.Step(1 / 60.0);
+        world.StepFrames(5);
 
         Assert.Equal(hurts, status.health < 100);
         Assert.Equal(hurts, shot.IsDestroyed);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hilalora.Engine.Core;
-using Hilalora.Engine.Services;
 using Hilalora.Engine.Ui;
 using Hilalora.Game.Platform.Touch;
 
@@ -10,7 +9,7 @@ public sealed class TouchControlsTests
 {
     private static (World World, TouchControls Controls) Build()
     {
-        var world = new World(new GameServices());
+        var world = new World(TestServices.Create());
         world.Input.ScreenSize = new Vector2(1920, 1080);
         var controls = TouchControlsBuilder.Build(world.Current);
         world.Step(1 / 60.0);

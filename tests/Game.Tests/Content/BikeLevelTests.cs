@@ -1,7 +1,5 @@
 using Hilalora.Engine.Input;
 using Hilalora.Game.Autoplay;
-using Hilalora.Game.Characters;
-using Hilalora.Game.Content.MainScene;
 using Hilalora.Game.Core;
 using Hilalora.Game.Quiz;
 using Hilalora.Game.Tasks;

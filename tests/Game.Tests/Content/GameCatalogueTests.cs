@@ -1,5 +1,4 @@
 using Hilalora.Engine.Core;
-using Hilalora.Engine.Services;
 using Hilalora.Game.Content;
 
 namespace Hilalora.Game.Tests.Content;
@@ -17,9 +16,9 @@ public sealed class GameCatalogueTests
     [MemberData(nameof(SceneNames))]
     public void Every_scene_builds_and_runs_headless(string name)
     {
-        var world = new World(new GameServices(), GameCatalogue.Create());
+        var world = new World(TestServices.Create(), GameCatalogue.Create());
         var scene = world.Scenes.LoadNow(name);
-        for (var i = 0; i < 10; i++) world.Step(1.0 / 60.0);
+        world.StepFrames(10);
         Assert.Same(scene, world.Current);
         Assert.Equal(name, world.Current.Name);
         Assert.NotEmpty(scene.Objects);
@@ -32,7 +31,7 @@ public sealed class GameCatalogueTests
     [MemberData(nameof(SceneNames))]
     public void Build_reports_rising_progress_that_ends_at_one(string name)
     {
-        var world = new World(new GameServices(), GameCatalogue.Create());
+        var world = new World(TestServices.Create(), GameCatalogue.Create());
         var op = world.Scenes.LoadInBackground(name);
         var seen = new List<float>();
         for (var frame = 0; frame < 200 && !op.IsDone; frame++)

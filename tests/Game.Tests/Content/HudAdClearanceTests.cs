@@ -1,7 +1,5 @@
 using System.Numerics;
 using Hilalora.Engine.Core;
-using Hilalora.Engine.Services;
-using Hilalora.Engine.Testing;
 using Hilalora.Engine.Ui;
 using Hilalora.Game.Ads;
 using Hilalora.Game.Content;
@@ -21,16 +19,12 @@ public sealed class HudAdClearanceTests
         prefs.SetInt("Tutorial", 0);
         prefs.SetInt("m", 1);
         prefs.SetInt("Quest", 0);
-        var world = new World(new GameServices
+        var world = new World(TestServices.Create(preferences: prefs, settings: new Dictionary<string, string>
         {
-            Preferences = prefs,
-            Settings = new Dictionary<string, string>
-            {
-                [AdLayerBuilder.BannerIdSetting] = "unit-banner",
-                [AdLayerBuilder.NativeBannerIdSetting] = "unit-native",
-                [LocalAdNetwork.LoadDelaySetting] = "0.5",
-            },
-        }, GameCatalogue.Create());
+            [AdLayerBuilder.BannerIdSetting] = "unit-banner",
+            [AdLayerBuilder.NativeBannerIdSetting] = "unit-native",
+            [LocalAdNetwork.LoadDelaySetting] = "0.5",
+        }), GameCatalogue.Create());
         world.Input.ScreenSize = new Vector2(width, height);
         var scene = world.Scenes.LoadNow(MainSceneBuilder.Name);
         var ads = AdLayerBuilder.AddTo(scene);

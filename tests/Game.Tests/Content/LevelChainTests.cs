@@ -120,7 +120,7 @@ public class LevelChainTests
         Assert.True(Vector3.Dot(Vector3.Normalize(Flat(arrowObject.Transform.Forward)), toAim) > 0.95f, $"the arrow looks along {arrowObject.Transform.Forward}, the way goes to {aim}");
         var straight = Flat(guide.ActivePoint!.Transform.Position - arrowObject.Transform.Position).Length();
         Assert.InRange(guide.MetresLeft, straight * 0.9f, straight * 1.5f);
-        Assert.NotNull(guide.ActivePoint.GetComponent<Game.Platform.Minimap.MinimapTarget>());
+        Assert.NotNull(guide.ActivePoint.GetComponent<Game.Platform.Minimap.MinimapIcon>());
     }
 
     public static TheoryData<int> PlacedLevels() => [.. Enumerable.Range(0, 17)];
@@ -228,7 +228,7 @@ public class LevelChainTests
                     for (var f = 0; f < 40 && guide.NextPointOf(level) == next; f++)
                     {
                         body.Move(-sides[s] * 0.06f + new Vector3(0, -0.02f, 0));
-                        game.World.Step(MainSceneFixture.Frame);
+                        game.World.Step(Frame);
                     }
                 }
             }

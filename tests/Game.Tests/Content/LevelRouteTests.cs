@@ -1,8 +1,7 @@
 using System.Numerics;
+using Hilalora.Engine.Mathematics;
 using Hilalora.Engine.Navigation;
 using Hilalora.Engine.Physics;
-using Hilalora.Engine.Rendering;
-using Hilalora.Game.Characters;
 using Hilalora.Game.Core;
 using Hilalora.Game.Platform.CharacterKit;
 using Hilalora.Game.Tasks;
@@ -43,7 +42,7 @@ public sealed class LevelRouteTests(ITestOutputHelper output)
         m.OpenDoor?.SetActive(true);
         level.Scene.FindIncludingInactive("Relatives_CloseDoor")?.SetActive(false);
         level.Scene.FindIncludingInactive("Relatives_OpenDoor")?.SetActive(true);
-        level.World.Step(MainSceneFixture.Frame);
+        level.World.Step(Frame);
 
         var area = new Bounds(start - new Vector3(200, 0, 200), start + new Vector3(200, 0, 200));
         // Sized for the player's own capsule and step, in cells fine enough for the hill's terraces to read as steps.

@@ -1,7 +1,6 @@
 using Hilalora.Game.Ads;
 using Hilalora.Game.Autoplay;
 using Hilalora.Game.Content.Ads;
-using Hilalora.Game.Core;
 using Hilalora.Game.Platform.Ads;
 
 namespace Hilalora.Game.Tests.Content;
@@ -19,7 +18,7 @@ public class MainSceneAutoplayTests
     public void With_developer_keys_the_bot_finishes_the_level_and_goes_on(int level, int mode, string modeName, string next)
     {
         var game = new MainSceneFixture(level, mode, autoplay: true, developer: true);
-        for (var i = 0; i < 60 * 60 && game.World.Current.Name == "MainScene"; i++) game.World.Step(MainSceneFixture.Frame);
+        for (var i = 0; i < 60 * 60 && game.World.Current.Name == "MainScene"; i++) game.World.Step(Frame);
 
         Assert.Equal(
             [$"{modeName} Level Play{level}", $"Level Success {level + 1}", $"{modeName} Level Success{level}"],
@@ -43,7 +42,7 @@ public class MainSceneAutoplayTests
         var videoShown = false;
         for (var i = 0; i < 60 * 900 && game.World.Current.Name != "InAppPurchase"; i++)
         {
-            game.World.Step(MainSceneFixture.Frame);
+            game.World.Step(Frame);
             videoShown |= MediationManager.Instance(game.World)?.Network.Showing is AdRewardedVideo;
         }
 

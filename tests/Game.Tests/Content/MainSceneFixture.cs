@@ -1,6 +1,4 @@
 using Hilalora.Engine.Core;
-using Hilalora.Engine.Services;
-using Hilalora.Engine.Testing;
 using Hilalora.Game.Content;
 using Hilalora.Game.Content.MainScene;
 using Hilalora.Game.Core;
@@ -10,8 +8,6 @@ namespace Hilalora.Game.Tests.Content;
 /// <summary>The real level scene, loaded headless at a stored level with the tutorial done, after its first frame.</summary>
 public sealed class MainSceneFixture
 {
-    public const double Frame = 1.0 / 60.0;
-
     public MainSceneFixture()
         : this(0, 1)
     {
@@ -22,19 +18,21 @@ public sealed class MainSceneFixture
         Prefs.SetInt("Tutorial", 0);
         Prefs.SetInt("m", mode);
         Prefs.SetInt("Quest", quest);
-        World = new World(new GameServices { Preferences = Prefs, Analytics = Analytics, Urls = Urls, Autoplay = autoplay, DeveloperMode = developer }, GameCatalogue.Create());
-        Scene = World.Scenes.LoadNow(MainSceneBuilder.Name);
+        Host = new TestHost(GameCatalogue.Create(), preferences: Prefs, autoplay: autoplay, developerMode: developer);
+        Scene = Host.Load(MainSceneBuilder.Name);
         World.Step(Frame);
         Manager = Scene.FindFirst<QuestManager>()!;
     }
 
     public MemoryPreferenceStore Prefs { get; } = new();
 
-    public RecordingAnalyticsSink Analytics { get; } = new();
+    public TestHost Host { get; }
 
-    public RecordingUrlOpener Urls { get; } = new();
+    public RecordingAnalyticsSink Analytics => Host.Analytics;
 
-    public World World { get; }
+    public RecordingUrlOpener Urls => Host.Urls;
+
+    public World World => Host.World;
 
     public Scene Scene { get; }
 
@@ -42,8 +40,7 @@ public sealed class MainSceneFixture
 
     public void Run(double seconds)
     {
-        var frames = (int)Math.Round(seconds / Frame);
-        for (var i = 0; i < frames; i++) World.Step(Frame);
+        Host.StepFrames((int)Math.Round(seconds / Frame));
     }
 
     /// <summary>Presses a key for one frame.</summary>

@@ -118,7 +118,7 @@ public sealed class MainSceneHudTests
 
         level.Run(6.2);
         level.Tap(Key.Enter);
-        level.World.Step(MainSceneFixture.Frame);
+        level.World.Step(Frame);
         Assert.True(map.Enabled);
         var player = m.players[0].Transform.Position;
         Assert.Equal(player.X, map.Transform.Position.X, 3);
@@ -129,7 +129,7 @@ public sealed class MainSceneHudTests
         Assert.True(x > 0.75f && y > 0.6f && x + w <= 1f && y + h <= 1f, $"viewport {map.Viewport}");
 
         m.ControlsOff();
-        level.World.Step(MainSceneFixture.Frame);
+        level.World.Step(Frame);
         Assert.False(map.Enabled);
     }
 
@@ -150,7 +150,7 @@ public sealed class MainSceneHudTests
 
         // A later failure offers the skip at once; Esc refuses it and shows the game-over panel.
         m.GameOver();
-        level.World.Step(MainSceneFixture.Frame);
+        level.World.Step(Frame);
         Assert.True(m.SkipWindow!.SceneObject.ActiveSelf);
         level.Tap(Key.Escape);
         Assert.False(m.SkipWindow.SceneObject.ActiveSelf);

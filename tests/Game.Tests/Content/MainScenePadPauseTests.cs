@@ -25,7 +25,7 @@ public class MainScenePadPauseTests
     private static void Press(MainSceneFixture game)
     {
         game.World.Input.SetPadButton(GamepadButton.Start, true);
-        game.World.Step(MainSceneFixture.Frame);
+        game.World.Step(Frame);
         game.World.Input.SetPadButton(GamepadButton.Start, false);
         game.Run(0.2);
     }

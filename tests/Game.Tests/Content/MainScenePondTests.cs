@@ -22,7 +22,7 @@ public class MainScenePondTests
         for (var i = 0; i < 8 * 60 && !game.Manager.death; i++)
         {
             body.Move(new Vector3(0, -0.05f, -0.05f));
-            game.World.Step(MainSceneFixture.Frame);
+            game.World.Step(Frame);
         }
 
         Assert.True(game.Manager.death, $"father at {father.Transform.Position}, water at {water}");

@@ -1,4 +1,3 @@
-using Hilalora.Game.Content.MainScene;
 using Hilalora.Game.Tasks;
 
 namespace Hilalora.Game.Tests.Content;
@@ -19,7 +18,7 @@ public class MainSceneQuizLevelTests
         var stage = game.Scene.FindFirst<QuizStageTask>()!;
         Assert.NotNull(stage.Screen);
 
-        for (var i = 0; i < 120 * 60 && game.World.Current.Name == "MainScene"; i++) game.World.Step(MainSceneFixture.Frame);
+        for (var i = 0; i < 120 * 60 && game.World.Current.Name == "MainScene"; i++) game.World.Step(Frame);
         var success = game.Analytics.Events.IndexOf("Level Success 18");
         Assert.True(success >= 0, string.Join(", ", game.Analytics.Events));
         Assert.Equal("Quiz Mode Level Success17", game.Analytics.Events[success + 1]);
@@ -37,7 +36,7 @@ public class MainSceneQuizLevelTests
         var rideStarted = false;
         for (var i = 0; i < 150 * 60 && game.World.Current.Name == "MainScene"; i++)
         {
-            game.World.Step(MainSceneFixture.Frame);
+            game.World.Step(Frame);
             rideStarted |= ride.IsAlive && ride.controlsoff;
         }
 

@@ -1,12 +1,10 @@
 using System.Numerics;
 using Hilalora.Engine.Animation;
 using Hilalora.Engine.Audio;
-using Hilalora.Engine.Core;
 using Hilalora.Engine.Physics;
 using Hilalora.Engine.Rendering;
 using Hilalora.Engine.Ui;
 using Hilalora.Game.Characters;
-using Hilalora.Game.Content.Hud;
 using Hilalora.Game.Content.MainScene;
 using Hilalora.Game.Core;
 using Hilalora.Game.Tasks;

@@ -24,7 +24,7 @@ public sealed class PauseWindowTests
     {
         var f = new MainSceneFixture();
         Hilalora.Game.Content.Ads.AdLayerBuilder.AddTo(f.Scene);
-        f.World.Step(MainSceneFixture.Frame);
+        f.World.Step(Hilalora.Testing.TestHost.Frame);
         var ads = Hilalora.Game.Ads.MediationManager.Instance(f.World)!;
         ads.Network.FillRate = 1f;
         ads.RequestNativeBanner();

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Rendering;
-using Hilalora.Engine.Services;
 using Hilalora.Game.Content.Town.Kit;
 
 namespace Hilalora.Game.Tests.Content;
@@ -22,7 +21,7 @@ public class SignLetteringTests
         SignLettering.Write(builder, "L", Vector3.Zero, facing, 1f, Color.White);
         var mesh = builder.ToMesh("sign");
 
-        var world = new World(new GameServices());
+        var world = new World(TestServices.Create());
         var camera = world.Current.CreateObject("Camera", facing * 10f).AddComponent<Camera>();
         camera.Transform.LookAt(Vector3.Zero);
 

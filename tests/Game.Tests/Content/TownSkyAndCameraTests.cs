@@ -2,20 +2,16 @@ using System.Numerics;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Input;
 using Hilalora.Engine.Rendering;
-using Hilalora.Engine.Services;
 using Hilalora.Game.Content;
-using Hilalora.Game.Content.Town;
 using Hilalora.Game.Core;
 
 namespace Hilalora.Game.Tests.Content;
 
 public sealed class TownSkyAndCameraTests
 {
-    private const double Frame = 1.0 / 60.0;
-
     private static (World World, Scene Scene) LoadTown()
     {
-        var world = new World(new GameServices(), GameCatalogue.Create());
+        var world = new World(TestServices.Create(), GameCatalogue.Create());
         var scene = world.Scenes.LoadNow(TownScene.Name);
         world.Step(Frame);
         return (world, scene);
@@ -87,7 +83,7 @@ public sealed class TownSkyAndCameraTests
         var camera = scene.FindIncludingInactive("Main Camera")!;
         var fly = camera.GetComponent<TownFlyCamera>()!;
         var start = camera.Transform.Position;
-        for (var i = 0; i < 120; i++) world.Step(Frame);
+        world.StepFrames(120);
         var orbiting = camera.Transform.Position;
         Assert.False(fly.IsFlying);
         Assert.True(Vector3.Distance(start, orbiting) > 5f, "the camera should circle on its own");
@@ -97,7 +93,7 @@ public sealed class TownSkyAndCameraTests
         var flatForward = camera.Transform.Forward with { Y = 0 };
         flatForward = Vector3.Normalize(flatForward);
         world.Input.SetKey(Key.W, true);
-        for (var i = 0; i < 60; i++) world.Step(Frame);
+        world.StepFrames(60);
         world.Input.SetKey(Key.W, false);
         world.Step(Frame);
         Assert.True(fly.IsFlying);
@@ -107,7 +103,7 @@ public sealed class TownSkyAndCameraTests
         // E climbs; Space hands the camera back to the orbit.
         var before = camera.Transform.Position.Y;
         world.Input.SetKey(Key.E, true);
-        for (var i = 0; i < 30; i++) world.Step(Frame);
+        world.StepFrames(30);
         world.Input.SetKey(Key.E, false);
         Assert.True(camera.Transform.Position.Y > before + 5f);
         world.Input.Tap(Key.Space);

@@ -2,8 +2,6 @@ using System.Numerics;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Input;
 using Hilalora.Engine.Physics;
-using Hilalora.Engine.Services;
-using Hilalora.Engine.Testing;
 using Hilalora.Engine.Ui;
 using Hilalora.Game.Autoplay;
 using Hilalora.Game.Content.Family;
@@ -21,7 +19,7 @@ internal sealed class AutoplayWalkScene
 {
     public AutoplayWalkScene(bool developerMode = false)
     {
-        World = new World(new GameServices { Preferences = new MemoryPreferenceStore(), Autoplay = true, DeveloperMode = developerMode });
+        World = new World(TestServices.Create(preferences: new MemoryPreferenceStore(), autoplay: true, developerMode: developerMode));
         var scene = World.Current;
         scene.CreateObject("Floor", new Vector3(0, -0.5f, 0)).AddComponent(new BoxCollider { Size = new Vector3(200, 1, 200) });
         Manager = scene.CreateObject("GameManager");
@@ -78,7 +76,7 @@ internal sealed class AutoplayWalkScene
 
     public void Run(float seconds)
     {
-        for (var i = 0; i < (int)MathF.Round(seconds * 60f); i++) World.Step(1 / 60.0);
+        World.StepFrames((int)MathF.Round(seconds * 60f));
     }
 
     /// <summary>Steps until <paramref name="done"/> holds or the game time runs out; returns whether it held.</summary>

@@ -1,14 +1,12 @@
 using System.Numerics;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Scenes;
-using Hilalora.Engine.Services;
 using Hilalora.Game.Core;
 
 namespace Hilalora.Game.Tests.Core;
 
 public sealed class CutsceneManagerTests
 {
-    private const double Frame = 1.0 / 60.0;
     private const float Speed = 2f;
 
     private readonly World _world;
@@ -18,7 +16,7 @@ public sealed class CutsceneManagerTests
 
     public CutsceneManagerTests()
     {
-        _world = new World(new GameServices(), new SceneCatalogue().Add(SceneDefinition.Simple("Level", _ => { })));
+        _world = new World(TestServices.Create(), new SceneCatalogue().Add(SceneDefinition.Simple("Level", _ => { })));
         var scene = _world.Scenes.LoadNow("Level");
         _actor = scene.CreateObject("Actor", new Vector3(0, 1, 30));
         _start = scene.CreateObject("Start", new Vector3(4, 3, 0));
@@ -40,7 +38,7 @@ public sealed class CutsceneManagerTests
     private void Run(double seconds)
     {
         var frames = (int)Math.Round(seconds / Frame);
-        for (var i = 0; i < frames; i++) _world.Step(Frame);
+        _world.StepFrames(frames);
     }
 
     [Theory]

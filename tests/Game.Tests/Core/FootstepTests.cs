@@ -1,7 +1,6 @@
 using Hilalora.Engine.Audio;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Scenes;
-using Hilalora.Engine.Services;
 using Hilalora.Game.Core;
 
 namespace Hilalora.Game.Tests.Core;
@@ -10,7 +9,7 @@ public sealed class FootstepTests
 {
     private static (World World, SoundManager Sound, QuestManager Manager) Create()
     {
-        var world = new World(new GameServices(), new SceneCatalogue().Add(SceneDefinition.Simple("MainScene", scene =>
+        var world = new World(TestServices.Create(), new SceneCatalogue().Add(SceneDefinition.Simple("MainScene", scene =>
         {
             scene.CreateObject("GameManager").AddComponent<QuestManager>();
             scene.CreateObject("Hero").AddComponent<SoundManager>();

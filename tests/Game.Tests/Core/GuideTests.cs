@@ -1,8 +1,6 @@
 using System.Numerics;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Physics;
-using Hilalora.Engine.Services;
-using Hilalora.Engine.Ui;
 using Hilalora.Game.Core;
 using Hilalora.Game.Platform.Minimap;
 using Hilalora.Game.Tests.Content;
@@ -14,7 +12,7 @@ public sealed class GuideTests
     [Fact]
     public void The_way_goes_round_a_wall_across_the_straight_line_and_counts_the_longer_walk()
     {
-        var world = new World(new GameServices());
+        var world = new World(TestServices.Create());
         var scene = world.Current;
         scene.CreateObject("Ground", new Vector3(0, -0.5f, 0)).AddComponent(new BoxCollider { Size = new Vector3(80, 1, 80) });
         // A garden wall 16 m long across the way from (0, 0) to (0, 20).

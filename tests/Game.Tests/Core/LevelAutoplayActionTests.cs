@@ -1,11 +1,9 @@
 using System.Numerics;
-using Hilalora.Engine.Core;
 using Hilalora.Engine.Physics;
 using Hilalora.Game.Autoplay;
 using Hilalora.Game.Characters;
 using Hilalora.Game.Content.Hud;
 using Hilalora.Game.Content.Tasks;
-using Hilalora.Game.Core;
 using Hilalora.Game.Tasks;
 
 namespace Hilalora.Game.Tests.Core;

@@ -9,7 +9,6 @@ using Hilalora.Game.Content.MainScene;
 using Hilalora.Game.Core;
 using Hilalora.Game.Tasks;
 using Hilalora.Game.Vehicles;
-using Xunit;
 
 namespace Hilalora.Game.Tests.Core;
 

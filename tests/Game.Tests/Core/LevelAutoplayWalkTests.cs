@@ -259,9 +259,9 @@ public sealed class LevelAutoplayWalkTests
 
     private static bool RunUntil(MainSceneFixture level, Func<bool> done, double seconds)
     {
-        for (var i = 0; i < (int)(seconds / MainSceneFixture.Frame); i++)
+        for (var i = 0; i < (int)(seconds / Frame); i++)
         {
-            level.World.Step(MainSceneFixture.Frame);
+            level.World.Step(Frame);
             if (done()) return true;
         }
 

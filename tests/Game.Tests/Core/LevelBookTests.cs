@@ -1,6 +1,5 @@
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Scenes;
-using Hilalora.Engine.Services;
 using Hilalora.Game.Core;
 
 namespace Hilalora.Game.Tests.Core;
@@ -169,7 +168,7 @@ public class LevelBookTests
     public void The_objective_list_loaded_from_the_book_starts_every_level_and_ends_after_the_last()
     {
         var log = new RecordingLoggerFactory();
-        var world = new World(new GameServices { LoggerFactory = log },
+        var world = new World(TestServices.Create(loggers: log),
             new SceneCatalogue().Add(SceneDefinition.Simple("Level", _ => { })));
         var quests = world.Scenes.LoadNow("Level").CreateObject("Manager").AddComponent<Quests>();
         quests.allQuests = LevelBook.ToAllQuests();

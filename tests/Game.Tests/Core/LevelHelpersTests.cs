@@ -2,20 +2,20 @@ using System.Numerics;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Input;
 using Hilalora.Engine.Rendering;
-using Hilalora.Engine.Services;
 using Hilalora.Engine.Ui;
 using Hilalora.Game.Core;
+using Hilalora.Game.Platform.Minimap;
 
 namespace Hilalora.Game.Tests.Core;
 
 public class LevelHelpersTests
 {
     private static World NewWorld(RecordingLoggerFactory? log = null, bool developer = false) =>
-        new(new GameServices { LoggerFactory = log ?? new RecordingLoggerFactory(), DeveloperMode = developer });
+        new(TestServices.Create(loggers: log ?? new RecordingLoggerFactory(), developerMode: developer));
 
     private static void Run(World world, float seconds)
     {
-        for (var i = 0; i < (int)MathF.Round(seconds * 60f); i++) world.Step(1 / 60.0);
+        world.StepFrames((int)MathF.Round(seconds * 60f));
     }
 
     private static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-3f) =>

@@ -3,8 +3,6 @@ using Hilalora.Engine.Animation;
 using Hilalora.Engine.Audio;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Scenes;
-using Hilalora.Engine.Services;
-using Hilalora.Engine.Testing;
 using Hilalora.Engine.Ui;
 using Hilalora.Game.Characters;
 using Hilalora.Game.Core;
@@ -33,15 +31,16 @@ internal sealed class LevelSceneFixture
         var catalogue = new SceneCatalogue().Add(SceneDefinition.Simple("MainScene", Build));
         foreach (var name in new[] { "MainMenu", "InAppPurchase", "CrazyLevelScene", "Loading" })
             catalogue.Add(SceneDefinition.Simple(name, _ => { }));
-        World = new World(new GameServices { Preferences = Prefs, Analytics = Analytics, LoggerFactory = Log, Urls = Urls, DeveloperMode = developerMode }, catalogue);
+        Host = new TestHost(catalogue, developerMode: developerMode);
         Prefs.SetInt("Tutorial", 0);
     }
 
-    public World World { get; }
-    public MemoryPreferenceStore Prefs { get; } = new();
-    public RecordingAnalyticsSink Analytics { get; } = new();
-    public RecordingUrlOpener Urls { get; } = new();
-    public RecordingLoggerFactory Log { get; } = new();
+    public TestHost Host { get; }
+    public World World => Host.World;
+    public MemoryPreferenceStore Prefs => Host.Preferences;
+    public RecordingAnalyticsSink Analytics => Host.Analytics;
+    public RecordingUrlOpener Urls => Host.Urls;
+    public RecordingLoggerFactory Log => Host.Log;
     public List<string> Calls { get; } = [];
     public List<AllQuests> Levels { get; }
 
@@ -88,14 +87,10 @@ internal sealed class LevelSceneFixture
         return this;
     }
 
-    public void Step() => World.Step(1 / 60.0);
+    public void Step() => Host.StepFrames(1);
 
     /// <summary>Steps whole frames until the given seconds of real time have passed.</summary>
-    public void Run(float seconds)
-    {
-        var frames = (int)MathF.Ceiling(seconds * 60f - 1e-3f);
-        for (var i = 0; i < frames; i++) Step();
-    }
+    public void Run(float seconds) => Host.StepFrames((int)MathF.Ceiling(seconds * 60f - 1e-3f));
 
     public bool Active(SceneObject? obj) => obj is { ActiveSelf: true };
 

@@ -1,4 +1,3 @@
-using Hilalora.Engine.Core;
 using Hilalora.Game.Core;
 
 namespace Hilalora.Game.Tests.Core;
@@ -23,6 +22,26 @@ public class QuestManagerLevelEndTests
         f.Manager.UpdateLevelTimer(seconds);
 
         Assert.Equal(shown, f.Manager.TimerText!.Text);
+    }
+
+    [Fact]
+    public void A_task_starts_the_countdown_through_the_level_timer_and_a_stopped_countdown_holds_its_time()
+    {
+        var f = new LevelSceneFixture().StartPlaying(1, 1);
+        var m = f.Manager;
+        m.Timer_Image!.SetActive(false);
+
+        m.LevelTimer.StartCountdown(30f);
+        f.Run(5f);
+
+        Assert.True(f.Active(m.Timer_Image));
+        Assert.True(m.LevelTimer.IsRunning);
+        Assert.Equal("00:25", m.TimerText!.Text);
+        m.LevelTimer.StopCountdown();
+        f.Run(5f);
+        Assert.Equal("00:25", m.TimerText.Text);
+        Assert.InRange(m.LevelTimer.SecondsLeft, 24.9f, 25.1f);
+        Assert.Equal(0, FailureEvents(f));
     }
 
     [Fact]

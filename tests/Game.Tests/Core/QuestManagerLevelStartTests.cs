@@ -1,4 +1,3 @@
-using Hilalora.Engine.Core;
 using Hilalora.Game.Core;
 using Hilalora.Game.Tasks;
 
@@ -273,15 +272,15 @@ public class QuestManagerLevelStartTests
     [Fact]
     public void A_scene_with_nothing_wired_plays_on_and_names_each_gap_once()
     {
-        var log = new RecordingLoggerFactory();
-        var world = new World(new Engine.Services.GameServices { LoggerFactory = log });
+        var host = new TestHost();
+        var world = host.World;
         var managerObject = world.Current.CreateObject("Manager");
         managerObject.AddComponent<Quests>().allQuests = LevelBook.ToAllQuests();
         var m = managerObject.AddComponent<QuestManager>();
         world.Services.Preferences.SetInt("Quest", 3);
         world.Services.Preferences.SetInt("m", 1);
 
-        for (var i = 0; i < 300; i++) world.Step(1 / 60.0);
+        host.StepFrames(300);
         m.getQuest(3);
         m.Startok();
         m.NotifyPanelOn("Hello");
@@ -293,10 +292,10 @@ public class QuestManagerLevelStartTests
         m.targetKilled(world.Current.CreateObject("Success"));
         m.GameOver();
         m.Revive();
-        for (var i = 0; i < 600; i++) world.Step(1 / 60.0);
+        host.StepFrames(600);
 
-        Assert.Equal("Ramdan Mode Level Play3", world.Services.Analytics is Engine.Testing.RecordingAnalyticsSink sink ? sink.Events[0] : "");
-        var warnings = log.Lines.Where(l => l.Level == Microsoft.Extensions.Logging.LogLevel.Warning).Select(l => l.Message).ToList();
+        Assert.Equal("Ramdan Mode Level Play3", host.Analytics.Events[0]);
+        var warnings = host.Log.Lines.Where(l => l.Level == Microsoft.Extensions.Logging.LogLevel.Warning).Select(l => l.Message).ToList();
         Assert.Single(warnings, "Level scene is missing zonePositions[3]");
         Assert.Single(warnings, "Level scene is missing TimerText");
         Assert.Equal(warnings.Count, warnings.Distinct().Count());

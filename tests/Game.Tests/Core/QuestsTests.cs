@@ -1,6 +1,5 @@
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Scenes;
-using Hilalora.Engine.Services;
 using Hilalora.Game.Core;
 using Microsoft.Extensions.Logging;
 
@@ -10,7 +9,7 @@ public class QuestsTests
 {
     private static Quests CreateQuests(RecordingLoggerFactory log, List<AllQuests> entries)
     {
-        var world = new World(new GameServices { LoggerFactory = log },
+        var world = new World(TestServices.Create(loggers: log),
             new SceneCatalogue().Add(SceneDefinition.Simple("Level", _ => { })));
         var scene = world.Scenes.LoadNow("Level");
         var quests = scene.CreateObject("Manager").AddComponent<Quests>();

@@ -2,19 +2,15 @@ using System.Numerics;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Rendering;
 using Hilalora.Engine.Scenes;
-using Hilalora.Engine.Services;
-using Hilalora.Game.Content.Town;
 using Hilalora.Game.Core;
 
 namespace Hilalora.Game.Tests.Core;
 
 public sealed class SkyTests
 {
-    private const double Frame = 1.0 / 60.0;
-
     private static (World World, Scene Scene) EmptyLevel()
     {
-        var world = new World(new GameServices(), new SceneCatalogue().Add(SceneDefinition.Simple("MainScene", _ => { })));
+        var world = new World(TestServices.Create(), new SceneCatalogue().Add(SceneDefinition.Simple("MainScene", _ => { })));
         return (world, world.Scenes.LoadNow("MainScene"));
     }
 

@@ -15,7 +15,7 @@ internal sealed class TutorialFixture
     public TutorialFixture(Action<IPreferenceStore>? prefs = null, Action<World>? beforeLoad = null)
     {
         Log = new RecordingLoggerFactory();
-        var services = new GameServices { LoggerFactory = Log };
+        var services = TestServices.Create(loggers: Log);
         prefs?.Invoke(services.Preferences);
         World = new World(services, new SceneCatalogue().Add(SceneDefinition.Simple("MainScene", Build)));
         beforeLoad?.Invoke(World);
@@ -38,12 +38,9 @@ internal sealed class TutorialFixture
 
     public bool Logged(string line) => Log.Lines.Any(l => l.Message == line);
 
-    public void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++) World.Step(Frame);
-    }
+    public void Step(int frames = 1) => World.StepFrames(frames);
 
-    public void StepSeconds(double seconds) => Step((int)Math.Ceiling(seconds / Frame - 1e-9));
+    public void StepSeconds(double seconds) => World.StepSeconds(seconds);
 
     /// <summary>Indices of the pages now shown.</summary>
     public List<int> VisiblePages()

@@ -1,6 +1,5 @@
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Scenes;
-using Hilalora.Engine.Services;
 using Hilalora.Engine.Ui;
 using Hilalora.Game.Characters;
 using Hilalora.Game.Core;
@@ -9,8 +8,6 @@ namespace Hilalora.Game.Tests.Core;
 
 public sealed class TutorialGuidedTests
 {
-    private const double Frame = 1.0 / 60.0;
-
     private sealed class Setup
     {
         public required World World { get; init; }
@@ -27,7 +24,7 @@ public sealed class TutorialGuidedTests
 
         public void Step(int frames = 1)
         {
-            for (var i = 0; i < frames; i++) World.Step(Frame);
+            World.StepFrames(frames);
         }
 
         public void StepSeconds(double seconds) => Step((int)Math.Round(seconds / Frame));
@@ -35,7 +32,7 @@ public sealed class TutorialGuidedTests
 
     private static Setup Create(bool secondForm, string? access)
     {
-        var services = new GameServices();
+        var services = TestServices.Create();
         if (access is not null) services.Preferences.SetString("tutorialAccess", access);
         var world = new World(services, new SceneCatalogue().Add(SceneDefinition.Simple("MainScene", _ => { })));
         var scene = world.Scenes.LoadNow("MainScene");

@@ -2,7 +2,6 @@ using System.Numerics;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Physics;
 using Hilalora.Engine.Scenes;
-using Hilalora.Engine.Services;
 using Hilalora.Engine.Ui;
 using Hilalora.Game.Core;
 using Hilalora.Game.Tasks;
@@ -12,11 +11,9 @@ namespace Hilalora.Game.Tests.Core;
 /// <summary>The small scene scripts kept with the tutorial: the eat-prompt volume, the food lay-out and the bike's control lock.</summary>
 public class TutorialSceneScriptTests
 {
-    private const double Frame = 1.0 / 60.0;
-
     private static (World World, Scene Scene) EmptyScene()
     {
-        var world = new World(new GameServices(), new SceneCatalogue().Add(SceneDefinition.Simple("S", _ => { })));
+        var world = new World(TestServices.Create(), new SceneCatalogue().Add(SceneDefinition.Simple("S", _ => { })));
         return (world, world.Scenes.LoadNow("S"));
     }
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Scenes;
-using Hilalora.Engine.Services;
 using Hilalora.Game.Characters;
 using Hilalora.Game.Core;
 
@@ -9,14 +8,12 @@ namespace Hilalora.Game.Tests.Core;
 
 public sealed class WeatherTests
 {
-    private const double Frame = 1.0 / 60.0;
-
     private sealed record Setup(World World, Scene Scene, WeatherSystem Weather, SceneObject Player, SceneObject Snow)
     {
         public void StepSeconds(double seconds)
         {
             var frames = (int)Math.Round(seconds / Frame);
-            for (var i = 0; i < frames; i++) World.Step(Frame);
+            World.StepFrames(frames);
         }
 
         public float Flakes => Scene.RenderSettings.Snow;
@@ -24,7 +21,7 @@ public sealed class WeatherTests
 
     private static Setup Create()
     {
-        var world = new World(new GameServices(), new SceneCatalogue().Add(SceneDefinition.Simple("MainScene", _ => { })));
+        var world = new World(TestServices.Create(), new SceneCatalogue().Add(SceneDefinition.Simple("MainScene", _ => { })));
         var scene = world.Scenes.LoadNow("MainScene");
         var player = scene.CreateObject("Rig", new Vector3(10, 0, 20));
         var manager = scene.CreateObject("GameManager");

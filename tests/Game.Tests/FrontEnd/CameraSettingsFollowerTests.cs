@@ -1,6 +1,5 @@
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Scenes;
-using Hilalora.Engine.Services;
 using Hilalora.Game.Platform.CharacterKit;
 using Hilalora.Game.Settings;
 
@@ -12,7 +11,7 @@ public sealed class CameraSettingsFollowerTests
     public void The_follow_camera_takes_the_mouse_settings_at_start_and_whenever_they_change()
     {
         FollowCamera camera = null!;
-        var world = new World(new GameServices(), new SceneCatalogue().Add(SceneDefinition.Simple("Level", scene =>
+        var world = new World(Hilalora.Testing.TestServices.Create(), new SceneCatalogue().Add(SceneDefinition.Simple("Level", scene =>
         {
             var obj = scene.CreateObject("Main Camera");
             camera = obj.AddComponent<FollowCamera>();

@@ -2,10 +2,8 @@ using System.Numerics;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Scenes;
 using Hilalora.Engine.Services;
-using Hilalora.Engine.Testing;
 using Hilalora.Engine.Ui;
 using Hilalora.Game.Content;
-using Hilalora.Game.Tests.Core;
 using Microsoft.Extensions.Time.Testing;
 
 namespace Hilalora.Game.Tests.FrontEnd;
@@ -16,52 +14,38 @@ namespace Hilalora.Game.Tests.FrontEnd;
 /// </summary>
 internal sealed class FrontEndWorld
 {
-    public const double Frame = 1.0 / 60.0;
-
     /// <summary>Midday on a Monday, local time (the fake clock's zone is UTC).</summary>
-    public static readonly DateTimeOffset Start = new(2025, 3, 3, 12, 0, 0, TimeSpan.Zero);
+    public static readonly DateTimeOffset Start = TestHost.Start;
 
     public FrontEndWorld(bool autoplay = false, bool withLevelScene = true, MemoryPreferenceStore? preferences = null, FakeTimeProvider? time = null,
         bool online = true, IWebClient? web = null, IReadOnlyDictionary<string, string>? settings = null)
     {
-        Time = time ?? new FakeTimeProvider(Start);
-        Network = new FixedNetworkReachability(online);
-        Preferences = preferences ?? new MemoryPreferenceStore();
         // The real level scene is big; these tests use a small stand-in, or none at all.
         var full = GameCatalogue.Create();
         var catalogue = new SceneCatalogue();
         foreach (var name in full.Names)
             if (name != "MainScene") catalogue.Add(full.Get(name));
         if (withLevelScene) catalogue.Add(new SceneDefinition("MainScene", FakeLevelScene));
-        World = new World(new GameServices
-        {
-            Preferences = Preferences,
-            Time = Time,
-            LoggerFactory = Log,
-            Analytics = Analytics,
-            Urls = Urls,
-            Network = Network,
-            Web = web ?? new FakeWebClient(),
-            Settings = settings ?? new Dictionary<string, string>(),
-            Autoplay = autoplay,
-        }, catalogue);
+        Host = new TestHost(catalogue, web: web, preferences: preferences, time: time, online: online, autoplay: autoplay, settings: settings);
         World.Input.ScreenSize = new Vector2(1920, 1080);
         World.SceneLoaded += scene => ScenesLoaded.Add(scene.Name);
     }
 
-    public World World { get; }
+    public TestHost Host { get; }
 
-    public FakeTimeProvider Time { get; }
+    public World World => Host.World;
 
-    public MemoryPreferenceStore Preferences { get; }
+    public FakeTimeProvider Time => Host.Time;
 
-    public RecordingLoggerFactory Log { get; } = new();
+    public MemoryPreferenceStore Preferences => Host.Preferences;
 
-    public RecordingAnalyticsSink Analytics { get; } = new();
+    public RecordingLoggerFactory Log => Host.Log;
 
-    public RecordingUrlOpener Urls { get; } = new();
+    public RecordingAnalyticsSink Analytics => Host.Analytics;
 
-    public FixedNetworkReachability Network { get; }
+    public RecordingUrlOpener Urls => Host.Urls;
+
+    public FixedNetworkReachability Network => Host.Network;
 
     public List<string> ScenesLoaded { get; } = [];
 
@@ -77,12 +61,9 @@ internal sealed class FrontEndWorld
         return scene;
     }
 
-    public void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++) World.Step(Frame);
-    }
+    public void Step(int frames = 1) => Host.StepFrames(frames);
 
-    public void StepSeconds(double seconds) => Step((int)Math.Ceiling(seconds / Frame - 1e-9));
+    public void StepSeconds(double seconds) => Host.StepSeconds(seconds);
 
     /// <summary>Steps until the condition holds, at most the given seconds of game time; false if it never did.</summary>
     public bool StepUntil(Func<bool> condition, double seconds)

@@ -132,7 +132,7 @@ public sealed class MainMenuTests
     public void A_local_promotion_feed_shows_its_tile_with_artwork_from_beside_it_and_nowhere_else(string artwork, bool shown)
     {
         const string feed = "file:///games/promo/sample-feed.json";
-        var web = new Engine.Testing.FakeWebClient()
+        var web = new Hilalora.Testing.FakeWebClient()
             .Respond(feed, Hilalora.Game.Ads.JsonHelper.ToJson([new Hilalora.Game.Ads.Game
             {
                 GameId = "lantern-run", GameLink = "https://games.example/store/lantern-run", Banner = artwork,

@@ -7,7 +7,7 @@ namespace Hilalora.Game.Tests.FrontEnd;
 
 public sealed class RewardTests
 {
-    private static FrontEndWorld OpenMenu(FakeTimeProvider time, Engine.Testing.MemoryPreferenceStore prefs)
+    private static FrontEndWorld OpenMenu(FakeTimeProvider time, Hilalora.Testing.MemoryPreferenceStore prefs)
     {
         var game = new FrontEndWorld(preferences: prefs, time: time);
         prefs.SetInt("PrivacyPolicy", 1);
@@ -26,7 +26,7 @@ public sealed class RewardTests
     public void Seven_days_pay_their_table_each_after_a_full_day_and_the_cycle_starts_again()
     {
         var time = new FakeTimeProvider(FrontEndWorld.Start);
-        var prefs = new Engine.Testing.MemoryPreferenceStore();
+        var prefs = new Hilalora.Testing.MemoryPreferenceStore();
         int[] pay = [100, 200, 300, 400, 500, 600, 1000];
         var total = 0;
         for (var day = 1; day <= 7; day++)
@@ -69,7 +69,7 @@ public sealed class RewardTests
     public void Missed_days_do_not_reset_the_cycle()
     {
         var time = new FakeTimeProvider(FrontEndWorld.Start);
-        var prefs = new Engine.Testing.MemoryPreferenceStore();
+        var prefs = new Hilalora.Testing.MemoryPreferenceStore();
         prefs.SetInt("Days", 3);
         var last = FrontEndWorld.Start.DateTime.AddDays(1);
         prefs.SetInt("year", last.Year);
@@ -95,7 +95,7 @@ public sealed class RewardTests
     public void Countdown_reads_hours_minutes_and_seconds_without_leading_zeros(int secondsLeft, string text)
     {
         var time = new FakeTimeProvider(FrontEndWorld.Start);
-        var prefs = new Engine.Testing.MemoryPreferenceStore();
+        var prefs = new Hilalora.Testing.MemoryPreferenceStore();
         var due = FrontEndWorld.Start.DateTime.AddSeconds(secondsLeft);
         prefs.SetInt("Days", 2);
         prefs.SetInt("year", due.Year);
@@ -113,7 +113,7 @@ public sealed class RewardTests
     public void A_gift_that_can_be_taken_says_so_instead_of_showing_a_countdown()
     {
         var time = new FakeTimeProvider(FrontEndWorld.Start);
-        var prefs = new Engine.Testing.MemoryPreferenceStore();
+        var prefs = new Hilalora.Testing.MemoryPreferenceStore();
         var game = OpenMenu(time, prefs);
         Assert.True(game.Press("DailyRewardButton"));
         bool Ready(int day) => game.Object("Day" + day).Transform.Find("ClaimNow")!.SceneObject.ActiveInHierarchy;
@@ -134,7 +134,7 @@ public sealed class RewardTests
     public void Timed_reward_counts_down_pays_fifty_and_keeps_one_clock_for_the_run()
     {
         var time = new FakeTimeProvider(new DateTimeOffset(2025, 3, 3, 10, 0, 0, TimeSpan.Zero));
-        var prefs = new Engine.Testing.MemoryPreferenceStore();
+        var prefs = new Hilalora.Testing.MemoryPreferenceStore();
         var game = OpenMenu(time, prefs);
         game.Step(2);
         var panel = game.Find<timescripit>();
@@ -169,7 +169,7 @@ public sealed class RewardTests
     public void The_lantern_gift_pays_once_per_interval_however_often_the_menu_is_reopened()
     {
         var time = new FakeTimeProvider(new DateTimeOffset(2025, 3, 3, 10, 0, 0, TimeSpan.Zero));
-        var prefs = new Engine.Testing.MemoryPreferenceStore();
+        var prefs = new Hilalora.Testing.MemoryPreferenceStore();
         var game = OpenMenu(time, prefs);
         game.Step(2);
         time.Advance(TimeSpan.FromMinutes(5));

@@ -1,6 +1,5 @@
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Scenes;
-using Hilalora.Engine.Services;
 using Hilalora.Engine.Ui;
 using Hilalora.Game.Settings;
 
@@ -12,7 +11,7 @@ public sealed class TextScaleFollowerTests
     public void Texts_follow_the_text_size_setting_from_their_designed_size_even_while_hidden()
     {
         UiText shown = null!, hidden = null!;
-        var world = new World(new GameServices(), new SceneCatalogue().Add(SceneDefinition.Simple("Hud", scene =>
+        var world = new World(Hilalora.Testing.TestServices.Create(), new SceneCatalogue().Add(SceneDefinition.Simple("Hud", scene =>
         {
             var hud = scene.CreateObject("HUD");
             hud.AddComponent<Canvas>();

@@ -2,7 +2,6 @@ using System.Numerics;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Physics;
 using Hilalora.Engine.Rendering;
-using Hilalora.Engine.Services;
 using Hilalora.Game.Characters;
 using Hilalora.Game.Characters.Flight;
 using Hilalora.Game.Core.Hero;
@@ -18,7 +17,7 @@ public sealed class FlightTests
     {
         public Sky(int seed = 3)
         {
-            World = new World(new GameServices { Random = new Random(seed) });
+            World = new World(TestServices.Create(random: new Random(seed)));
             var manager = Scene.CreateObject("GameManager");
             Score = manager.AddComponent<GameManager>();
             Ui = manager.AddComponent<GameUI>();

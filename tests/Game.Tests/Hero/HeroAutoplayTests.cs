@@ -32,7 +32,7 @@ public sealed class HeroAutoplayTests
     public void From_the_story_the_bot_reaches_the_town_wins_a_wave_downs_an_aircraft_lands_and_drives_the_robot(int seed)
     {
         var events = new RecordingEvents();
-        var world = new Engine.Core.World(new Engine.Services.GameServices { Autoplay = true, DeveloperMode = true, Events = events, Random = new Random(seed) },
+        var world = new Engine.Core.World(Hilalora.Testing.TestServices.Create(autoplay: true, developerMode: true, events: events, random: new Random(seed)),
             Game.Content.GameCatalogue.Create());
         world.Scenes.LoadNow(Game.Content.Story.StoryIntroScene.Name);
         const string last = "robot driven through its three forms";

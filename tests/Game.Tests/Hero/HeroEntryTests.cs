@@ -1,8 +1,6 @@
 using System.Numerics;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Physics;
-using Hilalora.Engine.Services;
-using Hilalora.Engine.Ui;
 using Hilalora.Game.Characters;
 using Hilalora.Game.Content;
 using Hilalora.Game.Content.FrontEnd;
@@ -52,7 +50,7 @@ public sealed class HeroEntryTests
     [Fact]
     public void The_gate_to_the_yard_carries_its_spawn_point_and_the_yard_puts_the_hero_there()
     {
-        var world = new World(new GameServices(), GameCatalogue.Create());
+        var world = new World(Hilalora.Testing.TestServices.Create(), GameCatalogue.Create());
         world.Scenes.LoadNow(HeroTownBuilder.Name);
         world.Step(1 / 60.0);
         var hero = world.Current.FindFirst<HeroMode>()!.hero!;
@@ -71,7 +69,7 @@ public sealed class HeroEntryTests
     [Fact]
     public void A_fallen_hero_brings_the_game_over_screen_and_pause_stops_time_until_resumed()
     {
-        var world = new World(new GameServices(), GameCatalogue.Create());
+        var world = new World(Hilalora.Testing.TestServices.Create(), GameCatalogue.Create());
         world.Scenes.LoadNow(HeroTownBuilder.Name);
         world.Step(1 / 60.0);
         var mode = world.Current.FindFirst<HeroMode>()!;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hilalora.Engine.Core;
 using Hilalora.Game.Characters;
 using Hilalora.Game.Content.Hero;
 

@@ -1,9 +1,7 @@
 using System.Numerics;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Physics;
-using Hilalora.Engine.Services;
 using Hilalora.Game.Content.Hero;
-using Hilalora.Game.Tests.Core;
 
 namespace Hilalora.Game.Tests.Hero;
 
@@ -17,7 +15,7 @@ internal sealed class HeroGround
 
     public HeroGround(bool autoplay = false, int seed = 7)
     {
-        World = new World(new GameServices { LoggerFactory = Log, Random = new Random(seed), Autoplay = autoplay, Events = Events });
+        World = new World(TestServices.Create(loggers: Log, random: new Random(seed), autoplay: autoplay, events: Events));
         var floor = Scene.CreateObject("Floor", new Vector3(0, -0.5f, 0));
         floor.AddComponent(new BoxCollider { Size = new Vector3(600, 1, 600) });
     }

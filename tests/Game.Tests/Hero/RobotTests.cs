@@ -1,8 +1,6 @@
 using System.Numerics;
-using Hilalora.Engine.Core;
 using Hilalora.Engine.Input;
 using Hilalora.Engine.Physics;
-using Hilalora.Game.Characters.Robot;
 using Hilalora.Game.Content.Hero;
 using Hilalora.Game.Platform.Robot;
 

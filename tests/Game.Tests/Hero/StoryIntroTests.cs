@@ -1,9 +1,7 @@
 using System.Numerics;
-using Hilalora.Engine;
 using Hilalora.Engine.Core;
+using Hilalora.Engine.Mathematics;
 using Hilalora.Engine.Physics;
-using Hilalora.Engine.Services;
-using Hilalora.Engine.Testing;
 using Hilalora.Engine.Ui;
 using Hilalora.Game.Content;
 using Hilalora.Game.Content.Story;
@@ -14,13 +12,11 @@ namespace Hilalora.Game.Tests.Hero;
 
 public sealed class StoryIntroTests
 {
-    private const double Frame = 1.0 / 60.0;
-
     private sealed class StoryRun
     {
         public StoryRun()
         {
-            World = new World(new GameServices { Preferences = Prefs }, GameCatalogue.Create());
+            World = new World(TestServices.Create(preferences: Prefs), GameCatalogue.Create());
             World.Scenes.LoadNow(StoryIntroScene.Name);
             World.Step(Frame);
             Story = World.Current.FindFirst<StoryScene>()!;
@@ -141,7 +137,7 @@ public sealed class StoryIntroTests
     [Fact]
     public void The_elephant_shoves_the_car_it_runs_into_once_per_hit_and_stops_walking_but_still_attacks()
     {
-        var world = new World(new GameServices());
+        var world = new World(TestServices.Create());
         var scene = world.Current;
         scene.CreateObject("Floor", new Vector3(0, -0.5f, 0)).AddComponent(new BoxCollider { Size = new Vector3(100, 1, 100) });
         var elephant = scene.CreateObject(ActionScene.Elephant, new Vector3(0, 0.1f, 0));

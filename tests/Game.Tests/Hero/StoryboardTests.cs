@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hilalora.Engine.Core;
-using Hilalora.Engine.Services;
 using Hilalora.Game.Core.Story;
 using Scene = Hilalora.Game.Core.Story.Scene;
 
@@ -11,7 +10,7 @@ public sealed class StoryboardTests
     [Fact]
     public void The_camera_runs_each_scenes_waypoints_pauses_two_seconds_and_the_second_run_places_the_pair()
     {
-        var world = new World(new GameServices());
+        var world = new World(Hilalora.Testing.TestServices.Create());
         var scene = world.Current;
         var player = scene.CreateObject("Player");
         var mate = scene.CreateObject("Mate", new Vector3(1, 0, 0));

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Physics;
-using Hilalora.Game.Characters.Flight;
 using Hilalora.Game.Characters.Hero;
 using Hilalora.Game.Content.Hero;
 

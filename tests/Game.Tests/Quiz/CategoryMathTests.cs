@@ -1,7 +1,6 @@
 using System.Globalization;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Scenes;
-using Hilalora.Engine.Services;
 using Hilalora.Game.Quiz;
 
 namespace Hilalora.Game.Tests.Quiz;
@@ -160,7 +159,7 @@ public class CategoryMathTests
     [InlineData(false, 0)]
     public void Waking_generates_only_when_the_settings_changed(bool changed, int expectedQuestions)
     {
-        var world = new World(new GameServices(), new SceneCatalogue().Add(SceneDefinition.Simple("Quiz", scene =>
+        var world = new World(TestServices.Create(), new SceneCatalogue().Add(SceneDefinition.Simple("Quiz", scene =>
             scene.CreateObject("Numbers").AddComponent(new CategoryMath { quizChanged = changed }))));
         world.Scenes.LoadNow("Quiz");
 

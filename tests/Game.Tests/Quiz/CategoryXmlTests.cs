@@ -1,6 +1,5 @@
 using Hilalora.Engine.Audio;
 using Hilalora.Game.Quiz;
-using Hilalora.Game.Tests.Core;
 
 namespace Hilalora.Game.Tests.Quiz;
 

@@ -2,7 +2,6 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 using Hilalora.Game.Quiz;
-using Hilalora.Game.Tests.Ads;
 using static Hilalora.Game.Tests.Quiz.ZelDynamicXMLTests;
 
 namespace Hilalora.Game.Tests.Quiz;
@@ -30,7 +29,7 @@ public sealed class HostileBankServerTests
     [MemberData(nameof(Cases))]
     public void A_hostile_bank_server_leaves_the_old_questions_and_says_why(string name, string message)
     {
-        using var server = new PromoHttpServer();
+        using var server = new LoopbackHttpServer();
         using var trap = new TcpListener(IPAddress.Loopback, 0);
         trap.Start();
         var trapPort = ((IPEndPoint)trap.LocalEndpoint).Port;

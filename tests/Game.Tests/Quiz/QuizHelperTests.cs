@@ -4,7 +4,6 @@ using Hilalora.Engine.Audio;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Rendering;
 using Hilalora.Engine.Scenes;
-using Hilalora.Engine.Services;
 using Hilalora.Engine.Ui;
 using Hilalora.Game.Quiz;
 
@@ -12,8 +11,6 @@ namespace Hilalora.Game.Tests.Quiz;
 
 public class QuizHelperTests
 {
-    private const double Frame = 1 / 60.0;
-
     [Theory]
     [InlineData(1080, 1920, 180, 80, 1, 0)]
     [InlineData(1920, 1080, 260, 120, 3, 1)]
@@ -21,7 +18,7 @@ public class QuizHelperTests
     [InlineData(2560, 1080, 260, 120, 3, 2)]
     public void Orientation_grid_takes_the_cells_of_the_screen_shape(int width, int height, float cellX, float cellY, int columns, float ratio)
     {
-        var world = new World(new GameServices());
+        var world = new World(TestServices.Create());
         world.Input.ScreenSize = new Vector2(width, height);
         var obj = world.Current.CreateObject("Grid");
         var grid = obj.AddComponent<UiGrid>();
@@ -42,7 +39,7 @@ public class QuizHelperTests
     [Fact]
     public void Colour_animator_steps_through_its_list_and_without_looping_stays_on_the_last()
     {
-        var world = new World(new GameServices());
+        var world = new World(TestServices.Create());
         var image = world.Current.CreateObject("Lamp").AddComponent<UiImage>();
         Color[] colours = [Color.Red, Color.Green, Color.Blue];
         var animator = image.SceneObject.AddComponent(new ZelAnimateColors { colorList = colours, isLooping = false, changeTime = 1f, changeSpeed = 60f });
@@ -68,7 +65,7 @@ public class QuizHelperTests
     [Fact]
     public void Intro_animation_runs_on_real_time_while_the_game_clock_is_stopped()
     {
-        var world = new World(new GameServices());
+        var world = new World(TestServices.Create());
         var poses = new List<float>();
         var clip = new LegacyClip("Open", 0.5f, loop: false, (_, t) => poses.Add(t));
         world.Clock.TimeScale = 0f;
@@ -100,7 +97,7 @@ public class QuizHelperTests
         var catalogue = new SceneCatalogue()
             .Add(SceneDefinition.Simple("A", scene => AddMusic(scene, "MusicA")))
             .Add(SceneDefinition.Simple("B", scene => AddMusic(scene, "MusicB")));
-        var world = new World(new GameServices(), catalogue);
+        var world = new World(TestServices.Create(), catalogue);
         world.Scenes.LoadNow("A");
         world.Step(Frame);
         world.Scenes.LoadNow("B");
@@ -124,7 +121,7 @@ public class QuizHelperTests
     [Fact]
     public void Focus_keeper_focuses_its_button_keeps_it_and_gives_the_old_focus_back()
     {
-        var world = new World(new GameServices());
+        var world = new World(TestServices.Create());
         var canvas = world.Current.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
         var before = Button(world, canvas, "Before", new Vector2(-300, 0));
@@ -150,7 +147,7 @@ public class QuizHelperTests
     [Fact]
     public void Sound_player_plays_on_the_tagged_source_at_start_and_on_request()
     {
-        var world = new World(new GameServices());
+        var world = new World(TestServices.Create());
         var source = world.Current.CreateObject("Speaker");
         source.Tag = "Sound";
         source.AddComponent<AudioSource>();

@@ -1,8 +1,6 @@
-using System.Numerics;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Input;
 using Hilalora.Engine.Scenes;
-using Hilalora.Engine.Services;
 using Hilalora.Engine.Ui;
 using Hilalora.Game.Autoplay;
 using Hilalora.Game.Content.Quiz;
@@ -13,8 +11,6 @@ namespace Hilalora.Game.Tests.Quiz;
 
 public class QuizScreenTests
 {
-    private const double Frame = 1 / 60.0;
-
     public static TheoryData<int> QuizLevels() => [17, 18, 19, 20, 21];
 
     /// <summary>A scene holding one quiz screen for a level's round, stepped to its first frame.</summary>
@@ -23,7 +19,7 @@ public class QuizScreenTests
         public ScreenRun(int level, QuizScreenOptions? options = null, int seed = 12345)
         {
             Round = LevelBook.Level(level).Quiz!;
-            World = new World(new GameServices { Random = new Random(seed) }, new SceneCatalogue().Add(SceneDefinition.Simple("Quiz", scene =>
+            World = new World(TestServices.Create(random: new Random(seed)), new SceneCatalogue().Add(SceneDefinition.Simple("Quiz", scene =>
                 Screen = QuizScreenBuilder.Build(scene, null, Round, Outcomes.Add, options))));
             World.Scenes.LoadNow("Quiz");
             Step();
@@ -41,7 +37,7 @@ public class QuizScreenTests
 
         public void Step(int frames = 1)
         {
-            for (var i = 0; i < frames; i++) World.Step(Frame);
+            World.StepFrames(frames);
         }
 
         public void Tap(Key key)
@@ -204,7 +200,7 @@ public class QuizScreenTests
     public void The_bot_comes_with_an_autoplay_run_unless_the_screen_says_otherwise(bool autoplayRun, bool? option, bool expected)
     {
         QuizScreen? screen = null;
-        var world = new World(new GameServices { Autoplay = autoplayRun }, new SceneCatalogue().Add(SceneDefinition.Simple("Quiz", scene =>
+        var world = new World(TestServices.Create(autoplay: autoplayRun), new SceneCatalogue().Add(SceneDefinition.Simple("Quiz", scene =>
             screen = QuizScreenBuilder.Build(scene, null, LevelBook.Level(17).Quiz!, options: new QuizScreenOptions { Autoplay = option }))));
         world.Scenes.LoadNow("Quiz");
         Assert.Equal(expected, screen!.GetComponent<AutoplayBot>() is not null);
@@ -215,7 +211,7 @@ public class QuizScreenTests
     {
         SceneObject? zone = null;
         QuizScreen? screen = null;
-        var world = new World(new GameServices(), new SceneCatalogue().Add(SceneDefinition.Simple("Level", scene =>
+        var world = new World(TestServices.Create(), new SceneCatalogue().Add(SceneDefinition.Simple("Level", scene =>
         {
             zone = scene.CreateObject("Zone");
             zone.SetActive(false);
@@ -224,7 +220,7 @@ public class QuizScreenTests
             screen = QuizScreenBuilder.Build(scene, canvas, LevelBook.Level(18).Quiz!);
         })));
         world.Scenes.LoadNow("Level");
-        for (var i = 0; i < 5; i++) world.Step(Frame);
+        world.StepFrames(5);
 
         Assert.Null(screen!.SceneObject.GetComponent<Canvas>());
         Assert.Empty(screen.Controller.questions);

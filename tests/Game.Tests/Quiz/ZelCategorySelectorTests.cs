@@ -3,7 +3,6 @@ using Hilalora.Engine.Audio;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Rendering;
 using Hilalora.Engine.Scenes;
-using Hilalora.Engine.Services;
 using Hilalora.Engine.Ui;
 using Hilalora.Game.Quiz;
 using static Hilalora.Game.Tests.Quiz.QuizAngles;
@@ -22,7 +21,7 @@ public class ZelCategorySelectorTests
     {
         public SelectorScene(int count, bool wheel, bool grid, Random? random = null)
         {
-            World = new World(new GameServices { Random = random ?? new Random(7) },
+            World = new World(TestServices.Create(random: random ?? new Random(7)),
                 new SceneCatalogue().Add(SceneDefinition.Simple("Quiz", scene => Build(scene, count, wheel, grid, shuffle: random is not null))));
             World.Scenes.LoadNow("Quiz");
             World.Step(1 / 60.0);

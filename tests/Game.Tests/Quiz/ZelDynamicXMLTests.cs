@@ -8,6 +8,7 @@ namespace Hilalora.Game.Tests.Quiz;
 public class ZelDynamicXMLTests
 {
     internal const string PanelText = "Sorry! ";
+    internal const string Xml = "application/xml; charset=utf-8";
 
     /// <summary>A world over the real web client whose quiz scenes each hold a controller, a downloader and a hidden error panel.</summary>
     internal sealed class QuizRun : IDisposable
@@ -18,7 +19,7 @@ public class ZelDynamicXMLTests
         {
             _http = new HttpWebClient(deadline ?? TimeSpan.FromSeconds(10));
             Web = new RecordingWebClient(_http);
-            World = new World(new GameServices { Web = Web }, new SceneCatalogue()
+            World = new World(TestServices.Create(web: Web), new SceneCatalogue()
                 .Add(SceneDefinition.Simple("QuizA", Build))
                 .Add(SceneDefinition.Simple("QuizB", Build)));
         }
@@ -81,14 +82,14 @@ public class ZelDynamicXMLTests
     [MemberData(nameof(FailedDownloads))]
     public void A_failed_fetch_appends_its_message_to_the_panel_and_changes_nothing(string failure, string message)
     {
-        using var server = new LocalHttpServer()
+        using var server = new LoopbackHttpServer()
             .Status("/error.xml", 500, "Internal Server Error")
-            .CutShort("/cut.xml", Bank)
-            .Ok("/broken.xml", "<data-set><record><Question>half");
+            .CutShort("/cut.xml", Bank, Xml)
+            .Ok("/broken.xml", "<data-set><record><Question>half", Xml);
         var address = failure switch
         {
             "missing" => server.Url("/nothing-here.xml"),
-            "refused" => LocalHttpServer.RefusedUrl("/bank.xml"),
+            "refused" => LoopbackHttpServer.RefusedUrl("/bank.xml"),
             "cut-short" => server.Url("/cut.xml"),
             "server-error" => server.Url("/error.xml"),
             _ => server.Url("/broken.xml"),
@@ -107,7 +108,7 @@ public class ZelDynamicXMLTests
     [Fact]
     public void A_fetched_bank_is_cached_for_the_run_and_reused_by_a_later_scene_without_a_download()
     {
-        using var server = new LocalHttpServer().Ok("/bank.xml", Bank);
+        using var server = new LoopbackHttpServer().Ok("/bank.xml", Bank, Xml);
         using var run = new QuizRun();
         run.Load("QuizA");
         run.Fetch(server.Url("/bank.xml"));
@@ -131,7 +132,7 @@ public class ZelDynamicXMLTests
     [Fact]
     public void A_second_run_has_its_own_cache()
     {
-        using var server = new LocalHttpServer().Ok("/bank.xml", Bank);
+        using var server = new LoopbackHttpServer().Ok("/bank.xml", Bank, Xml);
         using (var first = new QuizRun())
         {
             first.Load("QuizA");

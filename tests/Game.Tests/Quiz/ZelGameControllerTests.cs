@@ -1,20 +1,17 @@
 using Hilalora.Engine.Audio;
 using Hilalora.Engine.Core;
-using Hilalora.Engine.Services;
 using Hilalora.Game.Quiz;
 
 namespace Hilalora.Game.Tests.Quiz;
 
 public class ZelGameControllerTests
 {
-    private const double Frame = 1 / 60.0;
-
     /// <summary>A controller with the four panels it switches, fed questions through the selector's message.</summary>
     private sealed class QuizRun
     {
         public QuizRun(Question[] questions, bool lostPanel = true, int perStage = 5, int seed = 3)
         {
-            World = new World(new GameServices { Random = new Random(seed) });
+            World = new World(TestServices.Create(random: new Random(seed)));
             var scene = World.Current;
             CategoryPanel = scene.CreateObject("CategoryPanel");
             QuestionPanel = Hidden("QuestionPanel");
@@ -91,7 +88,7 @@ public class ZelGameControllerTests
     [Fact]
     public void Generated_questions_are_shown_shuffled_with_their_one_right_answer()
     {
-        var world = new World(new GameServices { Random = new Random(11) });
+        var world = new World(TestServices.Create(random: new Random(11)));
         var math = world.Current.CreateObject("Numbers").AddComponent<CategoryMath>();
         Assert.True(math.CreateQuestions());
         var run = new QuizRun(math.questions, perStage: math.questions.Length);

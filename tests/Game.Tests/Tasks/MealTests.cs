@@ -8,7 +8,7 @@ namespace Hilalora.Game.Tests.Tasks;
 
 public sealed class MealTests
 {
-    private const float Frame = 1 / 60f;
+    private const float Frame = (float)Stepping.Frame;
 
     private sealed class Table
     {

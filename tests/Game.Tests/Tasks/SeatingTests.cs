@@ -1,6 +1,5 @@
 using Hilalora.Engine.Animation;
 using Hilalora.Engine.Audio;
-using Hilalora.Engine.Core;
 using Hilalora.Game.Tasks;
 
 namespace Hilalora.Game.Tests.Tasks;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Hilalora.Engine.Animation;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Physics;
-using Hilalora.Game.Content.Hud;
 using Hilalora.Game.Core;
 using Hilalora.Game.Platform.Minimap;
 using Hilalora.Game.Tasks;
@@ -101,14 +100,14 @@ internal sealed class TaskScene
         var point = Scene.CreateObject(name, Origin + new Vector3(x, 0, 0));
         point.Tag = tag;
         point.AddComponent(new BoxCollider { Size = new Vector3(2, 3, 2), IsTrigger = true });
-        point.AddComponent<MinimapTarget>();
+        point.AddComponent<MinimapIcon>();
         Scene.CreateObject(name + "Marker", point);
         return point;
     }
 
     public static SceneObject Marker(SceneObject point) => point.Transform.GetChild(0).SceneObject;
 
-    public static bool HasMinimapMark(SceneObject point) => point.GetComponent<MinimapTarget>() is { IsAlive: true };
+    public static bool HasMinimapMark(SceneObject point) => point.GetComponent<MinimapIcon>() is { IsAlive: true };
 
     /// <summary>An object of the scene, active or not.</summary>
     public SceneObject Prop(string name, bool active = false)

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Hilalora.Engine.Input;
 using Hilalora.Engine.Physics;
-using Hilalora.Game.Vehicles;
 
 namespace Hilalora.Game.Tests.Vehicles;
 

@@ -1,8 +1,6 @@
 using System.Numerics;
-using Hilalora.Engine.Core;
 using Hilalora.Engine.Input;
 using Hilalora.Engine.Physics;
-using Hilalora.Game.Content.Hud;
 using Hilalora.Game.Platform.Minimap;
 using Hilalora.Game.Vehicles;
 
@@ -54,7 +52,7 @@ public sealed class EnterExitVehicleTests
         Assert.False(w.EnterButton.ActiveSelf);
         Assert.True(w.DriveControls.ActiveSelf);
         Assert.True(w.Driving.Enabled);
-        Assert.False(w.Car.GetComponent<MinimapTarget>()!.Enabled);
+        Assert.False(w.Car.GetComponent<MinimapIcon>()!.Enabled);
         Assert.Same(w.Car.Transform, w.Map.tracked);
         Assert.Same(w.Car.Transform, w.Camera.target);
         Assert.Equal(15f, w.Camera.distance);
@@ -98,7 +96,7 @@ public sealed class EnterExitVehicleTests
     public void Getting_out_puts_the_character_7_along_x_and_1_up_from_the_car_whatever_its_heading(float yaw, bool withMarker)
     {
         var w = new VehicleWorld();
-        if (!withMarker) w.World.Destroy(w.Car.GetComponent<MinimapTarget>()!);
+        if (!withMarker) w.World.Destroy(w.Car.GetComponent<MinimapIcon>()!);
         w.GetIn();
         w.Car.Transform.Position = new Vector3(30f, 0f, -12f);
         w.Car.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
@@ -118,7 +116,7 @@ public sealed class EnterExitVehicleTests
         Assert.False(w.DriveControls.ActiveSelf);
         Assert.False(w.ExitButton.ActiveSelf);
         Assert.False(w.Driving.Enabled);
-        if (withMarker) Assert.True(w.Car.GetComponent<MinimapTarget>()!.Enabled);
+        if (withMarker) Assert.True(w.Car.GetComponent<MinimapIcon>()!.Enabled);
         Assert.Same(w.Walker.Transform, w.Map.tracked);
         Assert.Same(w.Walker.Transform, w.Camera.target);
         Assert.Equal(7f, w.Camera.distance);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Hilalora.Engine.Input;
 using Hilalora.Game.Characters;
-using Hilalora.Game.Content.MainScene;
 using Hilalora.Game.Core;
 using Hilalora.Game.Tests.Content;
 using Hilalora.Game.Vehicles;

@@ -3,7 +3,6 @@ using Hilalora.Engine.Core;
 using Hilalora.Engine.Input;
 using Hilalora.Engine.Physics;
 using Hilalora.Game.Characters;
-using Hilalora.Game.Vehicles;
 
 namespace Hilalora.Game.Tests.Vehicles;
 

@@ -1,15 +1,12 @@
 using System.Numerics;
-using Hilalora.Engine;
 using Hilalora.Engine.Animation;
 using Hilalora.Engine.Core;
+using Hilalora.Engine.Mathematics;
 using Hilalora.Engine.Physics;
-using Hilalora.Engine.Services;
 using Hilalora.Game.Characters;
-using Hilalora.Game.Content.Hud;
 using Hilalora.Game.Core;
 using Hilalora.Game.Platform.CharacterKit;
 using Hilalora.Game.Platform.Minimap;
-using Hilalora.Game.Tests.Core;
 using Hilalora.Game.Vehicles;
 
 namespace Hilalora.Game.Tests.Vehicles;
@@ -18,7 +15,7 @@ public sealed class SmallVehicleComponentTests
 {
     private static void Run(World world, double seconds)
     {
-        for (var i = 0; i < (int)Math.Round(seconds * 60); i++) world.Step(1 / 60.0);
+        world.StepFrames((int)Math.Round(seconds * 60));
     }
 
     [Theory]
@@ -27,7 +24,7 @@ public sealed class SmallVehicleComponentTests
     [InlineData(false, false, true, 2f)]
     public void Wheels_spin_100_times_speed_degrees_a_second_about_their_own_chosen_axis(bool x, bool y, bool z, float speed)
     {
-        var world = new World(new GameServices());
+        var world = new World(TestServices.Create());
         var car = world.Current.CreateObject("Car");
         // Wheels turned differently: each spins about its own axis.
         var wheels = new List<Transform>();
@@ -57,10 +54,10 @@ public sealed class SmallVehicleComponentTests
     public void The_door_marker_goes_away_with_its_map_mark_when_the_player_walks_up(string tag, bool stays)
     {
         var log = new RecordingLoggerFactory();
-        var world = new World(new GameServices { LoggerFactory = log });
+        var world = new World(TestServices.Create(loggers: log));
         var point = world.Current.CreateObject("KillCarEnterPoint");
         point.AddComponent(new SphereCollider { IsTrigger = true, Radius = 1f });
-        point.AddComponent<MinimapTarget>();
+        point.AddComponent<MinimapIcon>();
         point.AddComponent<KillCarEnterPoint>();
         var walker = world.Current.CreateObject("Walker", new Vector3(10, 0, 0));
         walker.Tag = tag;
@@ -71,7 +68,7 @@ public sealed class SmallVehicleComponentTests
         Run(world, 0.1);
         Assert.Contains(log.Lines, l => l.Message == "Checking if onTrigger function Works");
         Assert.Equal(stays, point.ActiveSelf);
-        Assert.Equal(stays, point.GetComponent<MinimapTarget>() is not null);
+        Assert.Equal(stays, point.GetComponent<MinimapIcon>() is not null);
     }
 
     [Theory]
@@ -81,7 +78,7 @@ public sealed class SmallVehicleComponentTests
     [InlineData(5, -1)]
     public void The_rider_shown_is_the_one_counted_and_the_rig_attacks_and_animates_with_it(int count, int shown)
     {
-        var world = new World(new GameServices());
+        var world = new World(TestServices.Create());
         var hero = world.Current.CreateObject("Hero");
         var attack = hero.AddComponent<AttackTriggerC>();
         var driver = hero.AddComponent<CharacterAnimationDriver>();
@@ -118,7 +115,7 @@ public sealed class SmallVehicleComponentTests
     [InlineData(false, true, false)]
     public void The_celebration_camera_orbits_the_player_only_while_a_vehicle_success_is_celebrated(bool celebrate, bool carSuccess, bool orbits)
     {
-        var world = new World(new GameServices());
+        var world = new World(TestServices.Create());
         var manager = world.Current.CreateObject("GameManager").AddComponent<QuestManager>();
         var player = world.Current.CreateObject("Player", new Vector3(5, 0, 5));
         var rotCam = world.Current.CreateObject("RotCam", new Vector3(5, 2, 0));
@@ -146,7 +143,7 @@ public sealed class SmallVehicleComponentTests
     [InlineData(640f, 360f, 0f, 0f)]
     public void The_overview_camera_scrolls_while_the_pointer_rests_on_a_screen_edge(float px, float py, float dx, float dz)
     {
-        var world = new World(new GameServices());
+        var world = new World(TestServices.Create());
         world.Input.ScreenSize = new Vector2(1280, 720);
         var cam = world.Current.CreateObject("Overview", new Vector3(0, 10, 0));
         cam.AddComponent<CameraControl>();
@@ -155,7 +152,7 @@ public sealed class SmallVehicleComponentTests
         var at = cam.Transform.Position;
 
         world.Input.PointerPosition = new Vector2(px, py);
-        for (var i = 0; i < 10; i++) world.Step(1 / 60.0);
+        world.StepFrames(10);
         var moved = cam.Transform.Position - at;
         Assert.Equal(dx * 10, moved.X, 3);
         Assert.Equal(dz * 10, moved.Z, 3);
@@ -164,11 +161,11 @@ public sealed class SmallVehicleComponentTests
     [Fact]
     public void The_overview_camera_stops_at_the_edge_of_the_play_area()
     {
-        var world = new World(new GameServices());
+        var world = new World(TestServices.Create());
         var cam = world.Current.CreateObject("Overview", new Vector3(24.8f, 10, 0));
         cam.AddComponent<CameraControl>();
         world.Input.PointerPosition = new Vector2(world.Input.ScreenSize.X - 1f, 500f);
-        for (var i = 0; i < 20; i++) world.Step(1 / 60.0);
+        world.StepFrames(20);
         // One step past 25 and no further.
         Assert.Equal(25.3f, cam.Transform.Position.X, 3);
     }

@@ -1,9 +1,8 @@
 using System.Numerics;
-using Hilalora.Engine;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Input;
+using Hilalora.Engine.Mathematics;
 using Hilalora.Engine.Physics;
-using Hilalora.Engine.Services;
 using Hilalora.Game.Vehicles;
 
 namespace Hilalora.Game.Tests.Vehicles;
@@ -14,7 +13,7 @@ public sealed class VehicleCameraTests
 
     private static (World World, VehicleCamera Camera, SceneObject Target) Create(float targetYaw, float cameraYaw = 0f)
     {
-        var world = new World(new GameServices());
+        var world = new World(TestServices.Create());
         var target = world.Current.CreateObject("Car");
         target.Transform.Rotation = MathUtil.FromEulerDegrees(new Vector3(0, targetYaw, 0));
         var cam = world.Current.CreateObject("MainCam", new Vector3(0, 5, -10));
@@ -25,7 +24,7 @@ public sealed class VehicleCameraTests
 
     private static void Run(World world, double seconds)
     {
-        for (var i = 0; i < (int)Math.Round(seconds * 60); i++) world.Step(1 / 60.0);
+        world.StepFrames((int)Math.Round(seconds * 60));
     }
 
     private static float Yaw(Transform t) => MathF.Atan2(t.Forward.X, t.Forward.Z) * MathUtil.Rad2Deg;

@@ -3,14 +3,12 @@ using Hilalora.Engine.Core;
 using Hilalora.Engine.Input;
 using Hilalora.Engine.Physics;
 using Hilalora.Engine.Rendering;
-using Hilalora.Engine.Services;
 using Hilalora.Engine.Ui;
 using Hilalora.Game.Content.Hud;
 using Hilalora.Game.Content.MainScene;
 using Hilalora.Game.Core;
 using Hilalora.Game.Platform.Minimap;
 using Hilalora.Game.Platform.Touch;
-using Hilalora.Game.Tests.Core;
 using Hilalora.Game.Vehicles;
 
 namespace Hilalora.Game.Tests.Vehicles;
@@ -21,13 +19,11 @@ namespace Hilalora.Game.Tests.Vehicles;
 /// </summary>
 internal sealed class VehicleWorld
 {
-    public const double Frame = 1.0 / 60.0;
-
     public static readonly Vector3 CarSize = new(1.8f, 1.6f, 4.1f);
 
     public VehicleWorld(int level = 8, string carName = "FamilyCar", bool managerHolder = true)
     {
-        World = new World(new GameServices { LoggerFactory = Log });
+        World = new World(TestServices.Create(loggers: Log));
         var scene = World.Current;
         scene.CreateObject("Ground").AddComponent(new BoxCollider { Center = new Vector3(0, -0.5f, 0), Size = new Vector3(400, 1, 400) });
 
@@ -37,7 +33,7 @@ internal sealed class VehicleWorld
         Car = scene.CreateObject(carName);
         Car.Tag = "Vehicle";
         FamilyCar.MakeDrivable(scene, Car, CarSize);
-        Car.AddComponent<MinimapTarget>();
+        Car.AddComponent<MinimapIcon>();
         if (managerHolder) Car.GetComponent<Manager>()!.gameManager = ManagerObject;
         else World.Destroy(Car.GetComponent<Manager>()!);
 
@@ -144,7 +140,7 @@ internal sealed class VehicleWorld
     public void Run(double seconds)
     {
         var frames = (int)Math.Round(seconds / Frame);
-        for (var i = 0; i < frames; i++) World.Step(Frame);
+        World.StepFrames(frames);
     }
 
     /// <summary>Holds a key for a while, then lets it go.</summary>

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Hilalora.Engine;
 using Hilalora.Engine.Core;
+using Hilalora.Engine.Mathematics;
 using Hilalora.Engine.Routines;
 
 namespace Hilalora.Game.Characters;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Hilalora.Engine.Core;
 
 namespace Hilalora.Game.Characters;

@@ -91,7 +91,7 @@ public sealed class HeroControls : Component
         }
 
         _enemies.Clear();
-        if (facing != Vector3.Zero) Transform.Rotation = Engine.MathUtil.LookRotation(facing, Vector3.UnitY);
+        if (facing != Vector3.Zero) Transform.Rotation = Engine.Mathematics.MathUtil.LookRotation(facing, Vector3.UnitY);
     }
 
     // The launch pad turns the hero into the flying form; water puts out flames.

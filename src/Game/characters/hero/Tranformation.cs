@@ -92,7 +92,7 @@ public sealed class Tranformation : Component
         facing.Y = 0f;
         facing = facing.LengthSquared() > 1e-6f ? Vector3.Normalize(facing) : Vector3.UnitZ;
         form.Transform.Position = rig.Transform.Position + Vector3.UnitY * FormHeight;
-        form.Transform.Rotation = Engine.MathUtil.LookRotation(facing, Vector3.UnitY);
+        form.Transform.Rotation = Engine.Mathematics.MathUtil.LookRotation(facing, Vector3.UnitY);
         form.GetComponent<FlightSystem>()?.ResetHeading();
         brake();
         changing = false;

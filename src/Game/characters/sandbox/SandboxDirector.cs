@@ -1,11 +1,9 @@
 using System.Numerics;
-using Hilalora.Engine;
 using Hilalora.Engine.Animation;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Input;
 using Hilalora.Engine.Rendering;
 using Hilalora.Engine.Ui;
-using Hilalora.Game.Characters;
 
 namespace Hilalora.Game.Characters.Sandbox;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Rendering;
 using Hilalora.Game.Autoplay;
-using Hilalora.Game.FrontEnd;
 using P = Hilalora.Game.Content.FrontEnd.FrontEndPalette;
 
 namespace Hilalora.Game.Content.FrontEnd;

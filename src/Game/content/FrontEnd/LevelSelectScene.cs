@@ -4,7 +4,6 @@ using Hilalora.Engine.Input;
 using Hilalora.Engine.Rendering;
 using Hilalora.Engine.Ui;
 using Hilalora.Game.Autoplay;
-using Hilalora.Game.Content.Hud;
 using Hilalora.Game.Core;
 using Hilalora.Game.FrontEnd;
 using P = Hilalora.Game.Content.FrontEnd.FrontEndPalette;

@@ -3,7 +3,6 @@ using Hilalora.Engine.Core;
 using Hilalora.Engine.Input;
 using Hilalora.Engine.Rendering;
 using Hilalora.Engine.Ui;
-using Hilalora.Game.Characters;
 using Hilalora.Game.Characters.Hero;
 using Hilalora.Game.Content.FrontEnd;
 using Hilalora.Game.Content.Hud;

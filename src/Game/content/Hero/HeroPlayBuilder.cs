@@ -137,7 +137,7 @@ public static class HeroPlayBuilder
     public static SceneObject SpawnPoint(Scene scene, string name, Vector3 at, float yaw)
     {
         var point = scene.CreateObject(name, at);
-        point.Transform.Rotation = Engine.MathUtil.FromEulerDegrees(new Vector3(0, yaw, 0));
+        point.Transform.Rotation = Engine.Mathematics.MathUtil.FromEulerDegrees(new Vector3(0, yaw, 0));
         return point;
     }
 

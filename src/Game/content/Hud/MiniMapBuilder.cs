@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hilalora.Engine.Core;
 using Hilalora.Engine.Rendering;
 using Hilalora.Engine.Ui;
 using Hilalora.Game.Characters;

@@ -141,7 +141,7 @@ public sealed class BikeLevels
         });
         var marker = _scene.CreateObject("Marker", point);
         marker.AddComponent(new MeshRenderer { Mesh = TaskPointMeshes.Beacon(), Material = MarkerMeshes.Glow });
-        point.AddComponent(new MinimapTarget { icon = UiIcon.Arrow, color = HudStyle.Gold, clampToEdge = true });
+        point.AddComponent(new MinimapIcon { icon = UiIcon.Arrow, color = HudStyle.Gold, clampToEdge = true });
         return point;
     }
 
@@ -183,7 +183,7 @@ public sealed class BikeLevels
         body.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
         body.AddComponent(new BoxCollider { Center = centre, Size = size });
         body.AddComponent(new MeshRenderer { Mesh = BikeMeshes.Bike(frame), Material = FigureMeshes.Material, CastsBlobShadow = true });
-        bike.AddComponent(new MinimapTarget { icon = UiIcon.None, color = frame, size = 22f });
+        bike.AddComponent(new MinimapIcon { icon = UiIcon.None, color = frame, size = 22f });
         bike.AddComponent(new BikeAutoplay { QuestM = _qm, enterButton = _hud.EnterVehicle, body = body });
         return (bike, body);
     }

@@ -44,7 +44,7 @@ public static class FamilyCar
         }
 
         MakeDrivable(scene, car, CarBuilder.Size);
-        car.AddComponent(new MinimapTarget { icon = UiIcon.None, color = Color.FromHex("#5AA0FF"), size = 26f });
+        car.AddComponent(new MinimapIcon { icon = UiIcon.None, color = Color.FromHex("#5AA0FF"), size = 26f });
         scene.CreateObject("Chest", car).Transform.LocalPosition = new Vector3(0, 0.9f, 0);
         // A win in the car is celebrated around the car, not around the driver hidden inside it.
         CelebrationCameras.Add(scene, car, 3.2f, 7.5f, 0.8f);
@@ -127,7 +127,7 @@ public static class FamilyCar
         point.Transform.LocalPosition = new Vector3(-(size.X * 0.5f + 0.9f), 0, 0.3f);
         point.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
         point.AddComponent(new SphereCollider { IsTrigger = true, Radius = 0.9f, Center = new Vector3(0, 0.9f, 0) });
-        point.AddComponent(new MinimapTarget { icon = UiIcon.Arrow, color = HudStyle.Gold, clampToEdge = true });
+        point.AddComponent(new MinimapIcon { icon = UiIcon.Arrow, color = HudStyle.Gold, clampToEdge = true });
         point.AddComponent<KillCarEnterPoint>();
         point.SetActive(false);
     }

@@ -4,7 +4,6 @@ using Hilalora.Engine.Core;
 using Hilalora.Engine.Rendering;
 using Hilalora.Game.Characters;
 using Hilalora.Game.Content.Family;
-using Hilalora.Game.Content.Hud;
 using Hilalora.Game.Core;
 using Hilalora.Game.Tasks;
 

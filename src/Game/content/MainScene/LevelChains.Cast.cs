@@ -7,7 +7,6 @@ using Hilalora.Game.Characters;
 using Hilalora.Game.Content.Family;
 using Hilalora.Game.Content.Town.Kit;
 using Hilalora.Game.Core;
-using Hilalora.Game.Platform.CharacterKit;
 using Hilalora.Game.Tasks;
 
 namespace Hilalora.Game.Content.MainScene;

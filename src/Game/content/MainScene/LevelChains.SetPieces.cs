@@ -7,7 +7,6 @@ using Hilalora.Engine.Rendering;
 using Hilalora.Engine.Ui;
 using Hilalora.Game.Autoplay;
 using Hilalora.Game.Content.Family;
-using Hilalora.Game.Content.Hud;
 using Hilalora.Game.Content.Tasks;
 using Hilalora.Game.Core;
 using Hilalora.Game.Platform.Minimap;
@@ -112,7 +111,7 @@ public sealed partial class LevelChains
         b.AddSphere(new Vector3(0, 0.44f, -0.1f), 0.12f, 6, 4, Color.FromHex("#7DBA47"));
         basket.AddComponent(new MeshRenderer { Mesh = b.ToMesh("FruitBasket"), Material = FigureMeshes.Material, CastsBlobShadow = true });
         basket.AddComponent(new BoxCollider { IsTrigger = true, Center = new Vector3(0, 0.6f, 0), Size = new Vector3(1.4f, 1.2f, 1.4f) });
-        basket.AddComponent(new MinimapTarget { icon = UiIcon.Coin, color = HudStyle.Gold, clampToEdge = true });
+        basket.AddComponent(new MinimapIcon { icon = UiIcon.Coin, color = HudStyle.Gold, clampToEdge = true });
     }
 
     // Level 6's footrace on the park's straight: the son's run is carried by the rig's "Hero" object, which starts

@@ -284,7 +284,7 @@ public sealed partial class LevelChains
             stand.Transform.LocalPosition = new Vector3(0, 0, -0.4f);
         }
 
-        point.AddComponent(new MinimapTarget
+        point.AddComponent(new MinimapIcon
         {
             icon = talk ? UiIcon.Star : UiIcon.Arrow,
             color = talk ? HudStyle.Cream : HudStyle.Gold,

@@ -159,7 +159,7 @@ public sealed class LevelPlaces
         bay.Tag = "Parking";
         bay.AddComponent(new BoxCollider { IsTrigger = true, Center = new Vector3(0, 1f, 0), Size = new Vector3(3f, 2f, 5.2f) });
         bay.AddComponent(new MeshRenderer { Mesh = MarkerMeshes.Bay(), Material = MarkerMeshes.Glow });
-        bay.AddComponent(new MinimapTarget { icon = UiIcon.Check, color = HudStyle.BarFull, clampToEdge = true });
+        bay.AddComponent(new MinimapIcon { icon = UiIcon.Check, color = HudStyle.BarFull, clampToEdge = true });
     }
 
     // Level 3's route from the driveway to the market: the first gate stands on Home Lane past the house, away
@@ -180,7 +180,7 @@ public sealed class LevelPlaces
             gate.Tag = "Particle";
             gate.AddComponent(new BoxCollider { IsTrigger = true, Center = new Vector3(0, 2f, 0), Size = new Vector3(8f, 4f, 2f) });
             gate.AddComponent(new MeshRenderer { Mesh = MarkerMeshes.Gate(), Material = MarkerMeshes.Glow });
-            gate.AddComponent(new MinimapTarget { icon = UiIcon.Arrow, color = HudStyle.Gold, clampToEdge = true });
+            gate.AddComponent(new MinimapIcon { icon = UiIcon.Arrow, color = HudStyle.Gold, clampToEdge = true });
             gate.SetActive(i == 0);
         }
     }

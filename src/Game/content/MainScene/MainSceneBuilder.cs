@@ -254,5 +254,5 @@ public static class MainSceneBuilder
     }
 
     private static void Mark(SceneObject anchor, Engine.Ui.UiIcon icon, Color color) =>
-        anchor.AddComponent(new MinimapTarget { icon = icon, color = color, size = 30f });
+        anchor.AddComponent(new MinimapIcon { icon = icon, color = color, size = 30f });
 }

@@ -107,7 +107,7 @@ public static class TownLife
         return (Vector3.Lerp(stretch[segment], stretch[segment + 1], t - segment), segment + 1);
     }
 
-    private static float Yaw(Vector3 direction) => MathF.Atan2(direction.X, direction.Z) * Engine.MathUtil.Rad2Deg;
+    private static float Yaw(Vector3 direction) => MathF.Atan2(direction.X, direction.Z) * Engine.Mathematics.MathUtil.Rad2Deg;
 
     // A point on Main Street's pavement: side +1 the north (+Z) one, −1 the south one.
     private static Vector3 Main(float x, int side) => new(x, 0f, TownLayout.MainStreetZ + side * WalkLine);

@@ -3,7 +3,6 @@ using Hilalora.Engine.Core;
 using Hilalora.Engine.Rendering;
 using Hilalora.Engine.Ui;
 using Hilalora.Game.Core;
-using Hilalora.Game.Quiz;
 using static Hilalora.Game.Quiz.QuizWidgets;
 
 namespace Hilalora.Game.Content.Quiz;

@@ -9,7 +9,6 @@ using Hilalora.Game.Content.Family;
 using Hilalora.Game.Content.FrontEnd;
 using Hilalora.Game.Content.Hero;
 using Hilalora.Game.Core;
-using Hilalora.Game.Core.Hero;
 using Hilalora.Game.Core.Story;
 using Scene = Hilalora.Engine.Core.Scene;
 using Scenes = Hilalora.Game.Core.Story.Scenes;
@@ -82,7 +81,7 @@ public static class StoryIntroScene
     {
         var actor = scene.CreateObject(name, parent);
         actor.Transform.LocalPosition = local;
-        actor.Transform.Rotation = Engine.MathUtil.FromEulerDegrees(new Vector3(0, yaw, 0));
+        actor.Transform.Rotation = Engine.Mathematics.MathUtil.FromEulerDegrees(new Vector3(0, yaw, 0));
         actor.AddComponent(new CharacterController { Radius = 0.3f, Height = 1.8f, Center = new Vector3(0, 0.9f, 0) });
         CharacterModelBuilder.Build(scene, actor, look).AddComponent<HeroActionPose>();
         return actor;
@@ -92,7 +91,7 @@ public static class StoryIntroScene
     {
         var prop = scene.CreateObject(name, parent);
         prop.Transform.LocalPosition = local;
-        prop.Transform.Rotation = Engine.MathUtil.FromEulerDegrees(new Vector3(0, yaw, 0));
+        prop.Transform.Rotation = Engine.Mathematics.MathUtil.FromEulerDegrees(new Vector3(0, yaw, 0));
         prop.AddComponent(new MeshRenderer { Mesh = mesh, Material = HeroMeshes.Solid });
         return prop;
     }
@@ -104,7 +103,7 @@ public static class StoryIntroScene
         Prop(scene, actors, "City", HeroMeshes.Skyline(7, 45f, 22), Vector3.Zero);
         var elephant = scene.CreateObject(ActionScene.Elephant, actors);
         elephant.Transform.LocalPosition = new Vector3(-14, 0.1f, 4);
-        elephant.Transform.Rotation = Engine.MathUtil.FromEulerDegrees(new Vector3(0, 90, 0));
+        elephant.Transform.Rotation = Engine.Mathematics.MathUtil.FromEulerDegrees(new Vector3(0, 90, 0));
         elephant.AddComponent(new CharacterController { Radius = 1.2f, Height = 3f, Center = new Vector3(0, 1.5f, 0) });
         var elephantModel = Prop(scene, elephant, "Model", HeroMeshes.Elephant(), Vector3.Zero);
         elephantModel.AddComponent<Animator>();

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Input;
-using Hilalora.Engine.Rendering;
 using Hilalora.Engine.Ui;
 using Hilalora.Game.Content.Hud;
 using Hilalora.Game.Core;

@@ -34,7 +34,7 @@ public static class TownBuilder
         StreetFurnitureBuilder.Build(ctx);
         yield return 0.94f;
         DecorationsBuilder.Build(ctx);
-        TownAnchors.Build(ctx);
+        TownAnchorsBuilder.Build(ctx);
         FinishLighting(ctx);
         yield return 1f;
     }

@@ -5,7 +5,7 @@ namespace Hilalora.Game.Content.Town;
 /// <summary>
 /// The handful of materials the whole town shares. Colours live in the vertices, so one material per
 /// look is enough and static scenery merges into few draws. Glowing looks keep their night emission here;
-/// <see cref="TownLampSwitch"/> turns it on when the sky says the lamps are lit.
+/// <see cref="Core.TownLampSwitch"/> turns it on when the sky says the lamps are lit.
 /// </summary>
 public sealed class TownMaterials
 {

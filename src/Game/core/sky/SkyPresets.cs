@@ -1,6 +1,6 @@
 using System.Numerics;
-using Hilalora.Engine;
 using Hilalora.Engine.Core;
+using Hilalora.Engine.Mathematics;
 using Hilalora.Engine.Rendering;
 
 namespace Hilalora.Game.Core;

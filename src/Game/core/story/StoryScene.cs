@@ -125,7 +125,7 @@ public sealed class StoryScene : Component
         {
             case 0:
                 if (Camera is not null && s.lookPoint is not null)
-                    Camera.Transform.Position = Engine.MathUtil.MoveTowards(Camera.Transform.Position, s.lookPoint.Position, 0.1f);
+                    Camera.Transform.Position = Engine.Mathematics.MathUtil.MoveTowards(Camera.Transform.Position, s.lookPoint.Position, 0.1f);
                 break;
             case 1:
                 MoveActor(s, 0, -Vector3.UnitX * 0.6f * dt);

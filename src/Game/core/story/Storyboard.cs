@@ -48,7 +48,7 @@ public sealed class Storyboard : Component
                 if (Vector3.DistanceSquared(cam.Position, waypoint) > Arrived * Arrived)
                 {
                     if (player is not null) cam.LookAt(player.Transform.Position);
-                    cam.Position = Engine.MathUtil.MoveTowards(cam.Position, waypoint, run.camSpeed);
+                    cam.Position = Engine.Mathematics.MathUtil.MoveTowards(cam.Position, waypoint, run.camSpeed);
                 }
                 else
                 {

@@ -8,7 +8,7 @@ namespace Hilalora.Game.Platform.Minimap;
 /// <summary>
 /// The minimap, on the object whose canvas the level switches on and off. A top-down overlay camera hovers
 /// over the selected playable character and draws into the map frame's corner of the screen; the player's
-/// arrow turns with the character, and each <see cref="MinimapTarget"/> shows as an icon. Switching the canvas
+/// arrow turns with the character, and each <see cref="MinimapIcon"/> shows as an icon. Switching the canvas
 /// off hides the camera's picture too.
 /// </summary>
 public sealed class MiniMapView : Component
@@ -148,7 +148,7 @@ public sealed class MiniMapView : Component
 
     private void PlaceMarks()
     {
-        var marks = World.Shared<MinimapTargets>();
+        var marks = World.Shared<MinimapIcons>();
         var half = frame!.Rect.Size * 0.5f;
         var used = 0;
         for (var i = 0; i < marks.Count && used < markerPool.Count; i++)

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Hilalora.Engine;
 using Hilalora.Engine.Animation;
 using Hilalora.Engine.Core;
+using Hilalora.Engine.Mathematics;
 using Hilalora.Engine.Physics;
 
 namespace Hilalora.Game.Platform.Robot;

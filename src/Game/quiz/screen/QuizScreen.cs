@@ -1,5 +1,4 @@
 using Hilalora.Engine.Core;
-using Hilalora.Game.Quiz;
 
 namespace Hilalora.Game.Quiz;
 

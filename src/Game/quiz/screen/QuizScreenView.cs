@@ -3,7 +3,6 @@ using System.Numerics;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Rendering;
 using Hilalora.Engine.Ui;
-using Hilalora.Game.Quiz;
 
 namespace Hilalora.Game.Quiz;
 

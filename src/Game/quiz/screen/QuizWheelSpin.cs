@@ -1,7 +1,6 @@
 using System.Numerics;
 using Hilalora.Engine.Animation;
 using Hilalora.Engine.Core;
-using Hilalora.Game.Quiz;
 
 namespace Hilalora.Game.Quiz;
 

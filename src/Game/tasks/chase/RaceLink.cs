@@ -1,6 +1,5 @@
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Physics;
-using Hilalora.Game.Tasks;
 
 namespace Hilalora.Game.Tasks;
 

@@ -108,10 +108,6 @@ public sealed class EatingControlls : TaskScript
     // The countdown is the level manager's: it loses the level when the time runs out, and the meal never stops it.
     private void StartCountdown()
     {
-        var manager = Manager;
-        if (manager is null) return;
-        manager.Timeleft = PreDawnSeconds;
-        manager.KeepTimming = true;
-        manager.Timer_Image?.SetActive(true);
+        Manager?.LevelTimer.StartCountdown(PreDawnSeconds);
     }
 }

@@ -14,7 +14,7 @@ public sealed class level9fruitdest : Component
         log.LogDebug("Level 9 Checking if onTrigger function Works 1st if");
         if (!other.SceneObject.CompareTag(TaskTags.Player)) return;
         log.LogDebug("Level 9 Checking if onTrigger function Works 2nd if");
-        var marker = GetComponent<MinimapTarget>();
+        var marker = GetComponent<MinimapIcon>();
         if (marker is not null) marker.Enabled = false;
     }
 }

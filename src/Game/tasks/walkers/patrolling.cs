@@ -1,6 +1,6 @@
-using Hilalora.Engine;
 using Hilalora.Engine.Animation;
 using Hilalora.Engine.Core;
+using Hilalora.Engine.Mathematics;
 using Hilalora.Engine.Physics;
 using Hilalora.Game.Core;
 

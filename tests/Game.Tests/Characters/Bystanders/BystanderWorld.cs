@@ -2,7 +2,6 @@ using System.Numerics;
 using Hilalora.Engine.Animation;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Physics;
-using Hilalora.Engine.Services;
 using Hilalora.Game.Characters;
 
 namespace Hilalora.Game.Tests.Bystanders;
@@ -10,9 +9,7 @@ namespace Hilalora.Game.Tests.Bystanders;
 /// <summary>A bare world for the bystander tests: objects made in code, the clock stepped by hand at 60 frames a second.</summary>
 internal sealed class BystanderWorld
 {
-    public const double Frame = 1.0 / 60.0;
-
-    public BystanderWorld(int seed = 12345) => World = new World(new GameServices { Random = new Random(seed) });
+    public BystanderWorld(int seed = 12345) => World = new World(TestServices.Create(random: new Random(seed)));
 
     public World World { get; }
 

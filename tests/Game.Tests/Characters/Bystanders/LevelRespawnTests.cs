@@ -26,15 +26,15 @@ public sealed class LevelRespawnTests
         var respawn = f.Manager.GetComponent<RespawnEnemy>()!;
         respawn.Enemys = [Raider];
         respawn.SpwanPoints = [point.Transform];
-        f.World.Step(MainSceneFixture.Frame);
+        f.World.Step(Frame);
 
         var clones = new List<SceneObject>();
         for (var death = 1; death <= 2; death++)
         {
             var victim = f.Scene.Find("Monkey")!;
             victim.GetComponent<StatusC>()!.Death();
-            f.World.Step(MainSceneFixture.Frame);
-            f.World.Step(MainSceneFixture.Frame);
+            f.World.Step(Frame);
+            f.World.Step(Frame);
             clones.Clear();
             foreach (var o in f.Scene.Objects)
                 if (o.Name == "Raider(Clone)" && !o.IsDestroyed) clones.Add(o);

@@ -96,7 +96,7 @@ public sealed class TownLifeTests
         var last = start.ToArray();
         for (var frame = 0; frame < 30 * 60; frame++)
         {
-            f.World.Step(MainSceneFixture.Frame);
+            f.World.Step(Frame);
             if (frame % 30 != 0) continue;
             for (var i = 0; i < walkers.Count; i++)
             {
@@ -123,11 +123,11 @@ public sealed class TownLifeTests
         var f = new MainSceneFixture();
         var walker = Passersby(f)[0];
         var ai = walker.GetComponent<WeakAI>()!;
-        f.World.Step(MainSceneFixture.Frame);
+        f.World.Step(Frame);
         var player = f.Manager.players[0];
         player.Transform.Position = walker.Transform.Position + walker.Transform.Forward * 2f;
         var noticed = f.World.Clock.Time;
-        for (var i = 0; i < 20 && !ai.RunningInRange; i++) f.World.Step(MainSceneFixture.Frame);
+        for (var i = 0; i < 20 && !ai.RunningInRange; i++) f.World.Step(Frame);
         Assert.True(ai.RunningInRange);
         Assert.True(f.World.Clock.Time - noticed < 0.2);
     }

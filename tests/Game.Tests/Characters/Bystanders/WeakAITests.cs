@@ -1,7 +1,7 @@
 using System.Numerics;
-using Hilalora.Engine;
 using Hilalora.Engine.Animation;
 using Hilalora.Engine.Audio;
+using Hilalora.Engine.Mathematics;
 using Hilalora.Game.Characters;
 
 namespace Hilalora.Game.Tests.Bystanders;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hilalora.Engine.Core;
 using Hilalora.Engine.Physics;
 using Hilalora.Engine.Rendering;
 using Hilalora.Game.Characters;

@@ -1,9 +1,7 @@
 using System.Numerics;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Physics;
-using Hilalora.Engine.Services;
 using Hilalora.Game.Characters;
-using Hilalora.Game.Tests.Core;
 
 namespace Hilalora.Game.Tests.Combat;
 
@@ -13,11 +11,11 @@ namespace Hilalora.Game.Tests.Combat;
 /// </summary>
 internal sealed class CombatScene
 {
-    public const float Frame = 1 / 60f;
+    public const float Frame = (float)Stepping.Frame;
 
     public CombatScene(int seed = 12345)
     {
-        World = new World(new GameServices { LoggerFactory = Log, Random = new Random(seed) });
+        World = new World(TestServices.Create(loggers: Log, random: new Random(seed)));
         var floor = Scene.CreateObject("Floor", new Vector3(0, -0.5f, 0));
         floor.AddComponent(new BoxCollider { Size = new Vector3(1000, 1, 1000) });
     }

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Hilalora.Engine;
 using Hilalora.Engine.Core;
-using Hilalora.Engine.Services;
+using Hilalora.Engine.Mathematics;
 using Hilalora.Game.Characters;
 
 namespace Hilalora.Game.Tests.Effects;
@@ -12,7 +11,7 @@ public sealed class FootprintTests
     {
         public Trail()
         {
-            World = new World(new GameServices());
+            World = new World(TestServices.Create());
             for (var i = 0; i < 3; i++)
             {
                 var player = World.Current.CreateObject("Player" + i, new Vector3(10 * i, 0, 5));
@@ -42,7 +41,7 @@ public sealed class FootprintTests
 
         public void Run(float seconds)
         {
-            for (var i = 0; i < (int)MathF.Round(seconds * 60f); i++) World.Step(1 / 60.0);
+            World.StepFrames((int)MathF.Round(seconds * 60f));
         }
     }
 

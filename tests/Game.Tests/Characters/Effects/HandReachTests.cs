@@ -1,8 +1,7 @@
 using System.Numerics;
-using Hilalora.Engine;
 using Hilalora.Engine.Animation;
 using Hilalora.Engine.Core;
-using Hilalora.Engine.Services;
+using Hilalora.Engine.Mathematics;
 using Hilalora.Game.Characters;
 using Hilalora.Game.Content.Family;
 
@@ -18,7 +17,7 @@ public sealed class HandReachTests
     {
         public Reacher()
         {
-            World = new World(new GameServices());
+            World = new World(TestServices.Create());
             Model = CharacterModelBuilder.Build(World.Current, null, FamilyLooks.Playable[0]);
             Animator = Model.GetComponent<Animator>()!;
             Ik = Model.AddComponent(new Ikscript { animator = Animator });
@@ -47,7 +46,7 @@ public sealed class HandReachTests
 
         public void Run(float seconds)
         {
-            for (var i = 0; i < (int)MathF.Round(seconds * 60f); i++) World.Step(1 / 60.0);
+            World.StepFrames((int)MathF.Round(seconds * 60f));
         }
     }
 
@@ -203,7 +202,7 @@ public sealed class HandReachTests
     [Fact]
     public void The_playable_characters_carry_the_hand_reach_the_tasks_switch()
     {
-        var world = new World(new GameServices());
+        var world = new World(TestServices.Create());
         var manager = world.Current.CreateObject("Manager");
         var rig = FamilyRigBuilder.Build(world.Current, manager);
         foreach (var character in rig.Characters)

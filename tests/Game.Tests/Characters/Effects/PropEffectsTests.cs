@@ -1,22 +1,21 @@
 using System.Numerics;
-using Hilalora.Engine;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Input;
+using Hilalora.Engine.Mathematics;
 using Hilalora.Engine.Physics;
-using Hilalora.Engine.Services;
 using Hilalora.Game.Characters;
 
 namespace Hilalora.Game.Tests.Effects;
 
 public sealed class PropEffectsTests
 {
-    private readonly World _world = new(new GameServices());
+    private readonly World _world = new(TestServices.Create());
 
     private Scene Scene => _world.Current;
 
     private void Run(float seconds)
     {
-        for (var i = 0; i < (int)MathF.Round(seconds * 60f); i++) _world.Step(1 / 60.0);
+        _world.StepFrames((int)MathF.Round(seconds * 60f));
     }
 
     private static void Near(Vector3 expected, Vector3 actual, float tolerance = 1e-3f) =>

@@ -1,10 +1,9 @@
 using System.Numerics;
-using Hilalora.Engine;
 using Hilalora.Engine.Animation;
 using Hilalora.Engine.Core;
+using Hilalora.Engine.Mathematics;
 using Hilalora.Engine.Physics;
 using Hilalora.Engine.Rendering;
-using Hilalora.Engine.Services;
 using Hilalora.Game.Characters;
 using Hilalora.Game.Core;
 using Hilalora.Game.Platform.Touch;
@@ -13,13 +12,13 @@ namespace Hilalora.Game.Tests.Effects;
 
 public sealed class SceneSwitchTests
 {
-    private readonly World _world = new(new GameServices());
+    private readonly World _world = new(TestServices.Create());
 
     private Scene Scene => _world.Current;
 
     private void Run(float seconds)
     {
-        for (var i = 0; i < (int)MathF.Round(seconds * 60f); i++) _world.Step(1 / 60.0);
+        _world.StepFrames((int)MathF.Round(seconds * 60f));
     }
 
     public static TheoryData<int, bool, bool> Levels() => new()

@@ -77,7 +77,7 @@ public sealed class LevelTenMonkeyTests
         const string won = "Level Success 11";
         for (var frame = 0; frame < 60 * 240 && !game.Analytics.Events.Contains(won); frame++)
         {
-            game.World.Step(MainSceneFixture.Frame);
+            game.World.Step(Frame);
             if (healthWhenHoseIsPicked >= 0) continue;
             sprayShownBeforeThePickup |= spray.ActiveInHierarchy && hoseOnItsTable.ActiveInHierarchy;
             if (manager.Amount[success] == 0)

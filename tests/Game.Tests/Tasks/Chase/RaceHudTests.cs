@@ -26,7 +26,7 @@ public sealed class RaceHudTests
 
         // The race's start hid the buttons and the captions: the keys do nothing yet.
         race.Race.Setting();
-        race.World.Step(RaceScene.Frame);
+        race.World.Step(Frame);
         var hint = w.RunningControlls.Transform.Find("Hint")!.SceneObject;
         Assert.False(w.RunRight.SceneObject.ActiveSelf);
         Assert.False(hint.ActiveSelf);
@@ -55,6 +55,6 @@ public sealed class RaceHudTests
     private static void Tap(RaceScene race, Key key)
     {
         race.World.Input.Tap(key);
-        race.World.Step(RaceScene.Frame);
+        race.World.Step(Frame);
     }
 }

@@ -3,7 +3,6 @@ using Hilalora.Engine.Animation;
 using Hilalora.Engine.Audio;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Physics;
-using Hilalora.Engine.Services;
 using Hilalora.Engine.Ui;
 using Hilalora.Game.Characters;
 using Hilalora.Game.Core;
@@ -23,7 +22,7 @@ internal sealed class RaceScene
 
     public RaceScene(float kidSpeed = 10f, float heroSpeed = 2f, Action<RaceScene>? beforeStart = null)
     {
-        World = new World(new GameServices());
+        World = new World(TestServices.Create());
         var scene = World.Current;
 
         var managerObject = scene.CreateObject("GameManager");
@@ -97,8 +96,6 @@ internal sealed class RaceScene
         Manager.Amount = [1];
     }
 
-    public const double Frame = 1 / 60.0;
-
     public World World { get; }
     public QuestManager Manager { get; }
     public dogsactive Selection { get; }
@@ -117,7 +114,7 @@ internal sealed class RaceScene
     public void Run(float seconds)
     {
         var frames = (int)MathF.Round(seconds * 60f);
-        for (var i = 0; i < frames; i++) World.Step(Frame);
+        World.StepFrames(frames);
     }
 
     /// <summary>Runs until <paramref name="done"/> holds, or fails after <paramref name="limit"/> seconds.</summary>

@@ -163,7 +163,7 @@ public sealed class RaceTests
         race.TapToFinish(every: 0.25f);
         race.RunUntil(() => race.HeroFinished, 5f);
         Assert.Same(race.Hero, race.Race.Positions[3]);
-        race.World.Step(RaceScene.Frame);
+        race.World.Step(Frame);
         Assert.True(race.HeroAnim.GetBool("Lose"));
         Assert.Contains("failure", race.World.Audio.History);
         Assert.False(race.Manager.Pause!.ActiveSelf);

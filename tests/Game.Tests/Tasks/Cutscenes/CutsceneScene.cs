@@ -4,7 +4,6 @@ using Hilalora.Engine.Core;
 using Hilalora.Engine.Physics;
 using Hilalora.Engine.Rendering;
 using Hilalora.Engine.Scenes;
-using Hilalora.Engine.Services;
 using Hilalora.Engine.Ui;
 using Hilalora.Game.Characters;
 using Hilalora.Game.Core;
@@ -19,13 +18,11 @@ namespace Hilalora.Game.Tests.Tasks.Cutscenes;
 /// </summary>
 internal sealed class CutsceneScene
 {
-    public const double Frame = 1 / 60.0;
-
     private double _markedAt;
 
     public CutsceneScene(int successReports = 1, int selected = 0)
     {
-        World = new World(new GameServices(), new SceneCatalogue().Add(SceneDefinition.Simple("Level", _ => { })));
+        World = new World(TestServices.Create(), new SceneCatalogue().Add(SceneDefinition.Simple("Level", _ => { })));
         // The tutorial path keeps the manager from setting up a catalogue level; the objective is set below.
         World.Services.Preferences.SetInt("Tutorial", 1);
         Scene = World.Scenes.LoadNow("Level");

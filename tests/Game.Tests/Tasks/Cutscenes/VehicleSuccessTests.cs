@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hilalora.Engine.Core;
 using Hilalora.Game.Tasks;
 
 namespace Hilalora.Game.Tests.Tasks.Cutscenes;

@@ -1,4 +1,3 @@
-using Hilalora.Engine.Core;
 using Hilalora.Game.Tasks;
 
 namespace Hilalora.Game.Tests.Tasks.Dialogue;
@@ -38,7 +37,7 @@ public sealed class DialogueEndTests
         Assert.Equal(reveal, nextPoint.ActiveSelf);
         Assert.False(s.Talk.isSuccess);
 
-        s.Run(DialogueManager.SuccessDelaySeconds - 2 * DialogueScene.Frame);
+        s.Run(DialogueManager.SuccessDelaySeconds - 2 * Frame);
         Assert.Equal(DialogueScene.SuccessWanted, s.SuccessLeft);
         s.Steps(2);
         Assert.Equal(DialogueScene.SuccessWanted - (success ? 1 : 0), s.SuccessLeft);

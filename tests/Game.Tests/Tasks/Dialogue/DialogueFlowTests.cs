@@ -18,7 +18,7 @@ public sealed class DialogueFlowTests
         Assert.False(s.QuestM.CallButton.ActiveSelf);
         Assert.False(s.BoxOpen);
 
-        s.Run(DialogueManager.OpenDelaySeconds - 2 * DialogueScene.Frame);
+        s.Run(DialogueManager.OpenDelaySeconds - 2 * Frame);
         Assert.False(s.BoxOpen);
 
         s.Steps(2);

@@ -1,7 +1,6 @@
 using Hilalora.Engine.Audio;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Input;
-using Hilalora.Engine.Services;
 using Hilalora.Engine.Ui;
 using Hilalora.Game.Content.Hud;
 using Hilalora.Game.Content.Tasks;
@@ -19,11 +18,10 @@ internal sealed class DialogueScene
 {
     public const string Objective = "Greet the neighbours";
     public const int SuccessWanted = 3;
-    public const double Frame = 1 / 60.0;
 
     public DialogueScene()
     {
-        World = new World(new GameServices());
+        World = new World(TestServices.Create());
         var scene = World.Current;
         Manager = scene.CreateObject("GameManager");
         Quests = Manager.AddComponent<Quests>();

@@ -1,9 +1,7 @@
 using System.Numerics;
-using Hilalora.Engine;
 using Hilalora.Engine.Animation;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Input;
-using Hilalora.Engine.Services;
 using Hilalora.Game.Characters;
 using Hilalora.Game.Content.Family;
 using Hilalora.Game.Content.Hud;
@@ -14,14 +12,12 @@ namespace Hilalora.Game.Tests.Tasks.Moon;
 
 public sealed class EscortWalkTests
 {
-    private const double Frame = 1 / 60.0;
-
     // The player walks from the origin towards +Z, the old woman from beside it towards +X; both 20 units away.
     private sealed class Escort
     {
         public Escort(Action<Escort>? beforeStart = null)
         {
-            World = new World(new GameServices());
+            World = new World(TestServices.Create());
             var scene = World.Current;
             Player = scene.CreateObject("Player");
             PlayerAnim = Player.AddComponent<Animator>();
@@ -51,7 +47,7 @@ public sealed class EscortWalkTests
         public void Run(float seconds)
         {
             var frames = (int)MathF.Round(seconds * 60f);
-            for (var i = 0; i < frames; i++) World.Step(Frame);
+            World.StepFrames(frames);
         }
     }
 
@@ -116,7 +112,7 @@ public sealed class EscortWalkTests
     {
         // Her walk must be the flag her poser reads: held at her mark (nothing measures a speed), only the flag
         // can move her legs.
-        var world = new World(new GameServices());
+        var world = new World(TestServices.Create());
         var scene = world.Current;
         var woman = CharacterModelBuilder.Build(scene, null, FamilyLooks.Grandmother);
         var poser = woman.GetComponent<CharacterPoser>()!;
@@ -130,10 +126,10 @@ public sealed class EscortWalkTests
         world.Step(Frame);
 
         walk.Right();
-        for (var i = 0; i < 30; i++) world.Step(Frame);
+        world.StepFrames(30);
         Assert.Equal("Walk", poser.DominantGait);
 
-        for (var i = 0; i < 60; i++) world.Step(Frame);
+        world.StepFrames(60);
         Assert.Equal("Idle", poser.DominantGait);
     }
 

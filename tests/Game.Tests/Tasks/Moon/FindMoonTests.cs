@@ -129,11 +129,11 @@ public sealed class FindMoonTests
         Assert.Equal("ZXC"[shown].ToString(), moon.Panel.Buttons[shown].DisplayedHint(moon.World.Input));
 
         moon.World.Input.Tap(MoonPanelBuilder.TapKeys[(shown + 1) % 3]);
-        moon.World.Step(MoonScene.Frame);
+        moon.World.Step(Frame);
         Assert.Equal(0, moon.Taps.Taps);
 
         moon.World.Input.Tap(MoonPanelBuilder.TapKeys[shown]);
-        moon.World.Step(MoonScene.Frame);
+        moon.World.Step(Frame);
         Assert.Equal(1, moon.Taps.Taps);
         Assert.Equal(0.1f, moon.Panel.Bar.FillAmount, 0.0001f);
     }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Hilalora.Engine.Animation;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Physics;
-using Hilalora.Engine.Services;
 using Hilalora.Engine.Ui;
 using Hilalora.Game.Characters;
 using Hilalora.Game.Content.Hud;
@@ -20,11 +19,9 @@ namespace Hilalora.Game.Tests.Tasks.Moon;
 /// </summary>
 internal sealed class MoonScene
 {
-    public const double Frame = 1 / 60.0;
-
     public MoonScene()
     {
-        World = new World(new GameServices());
+        World = new World(TestServices.Create());
         var scene = World.Current;
 
         var managerObject = scene.CreateObject("GameManager");
@@ -93,7 +90,7 @@ internal sealed class MoonScene
     public void Run(float seconds)
     {
         var frames = (int)MathF.Round(seconds * 60f);
-        for (var i = 0; i < frames; i++) World.Step(Frame);
+        World.StepFrames(frames);
     }
 
     /// <summary>Walks the player onto the lookout and waits until the first tap button is up.</summary>

@@ -1,13 +1,10 @@
 using System.Numerics;
 using Hilalora.Engine.Animation;
 using Hilalora.Engine.Core;
-using Hilalora.Engine.Services;
-using Hilalora.Engine.Testing;
 using Hilalora.Engine.Ui;
 using Hilalora.Game.Characters;
 using Hilalora.Game.Core;
 using Hilalora.Game.Tasks;
-using Hilalora.Game.Tests.Core;
 
 namespace Hilalora.Game.Tests.Tasks.Objects;
 
@@ -27,7 +24,7 @@ internal sealed class ObjectTaskScene
         var prefs = new MemoryPreferenceStore();
         // The tutorial path without a tutorial panel: the manager sets its HUD up and starts no level of its own.
         prefs.SetInt("Tutorial", 1);
-        World = new World(new GameServices { Preferences = prefs, LoggerFactory = Log });
+        World = new World(TestServices.Create(preferences: prefs, loggers: Log));
 
         ManagerObject = Scene.CreateObject("GameManager");
         Selection = ManagerObject.AddComponent<dogsactive>();

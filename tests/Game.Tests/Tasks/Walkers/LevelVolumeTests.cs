@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hilalora.Engine.Physics;
-using Hilalora.Game.Content.Hud;
 using Hilalora.Game.Platform.Minimap;
 using Hilalora.Game.Tasks;
 
@@ -89,12 +88,12 @@ public sealed class LevelVolumeTests
     {
         var s = new WalkerScene();
         var stall = s.Volume("Market_Entrance", Stop);
-        var marker = stall.AddComponent<MinimapTarget>();
+        var marker = stall.AddComponent<MinimapIcon>();
         stall.AddComponent<level9fruitdest>();
         var car = s.Entrant("FamilyCar", TaskTags.Vehicle);
         var father = s.Entrant("Father", TaskTags.Player);
         s.Step();
-        var onMap = s.World.Shared<MinimapTargets>();
+        var onMap = s.World.Shared<MinimapIcons>();
         Assert.Equal(1, onMap.Count);
 
         s.MoveTo(car, Stop);
@@ -104,7 +103,7 @@ public sealed class LevelVolumeTests
         s.MoveTo(father, Stop);
         Assert.Equal(0, onMap.Count);
         Assert.True(marker.IsAlive);
-        Assert.Same(marker, stall.GetComponent<MinimapTarget>());
+        Assert.Same(marker, stall.GetComponent<MinimapIcon>());
         Assert.Equal(
             ["Level 9 Checking if onTrigger function Works 1st if", "Level 9 Checking if onTrigger function Works 1st if", "Level 9 Checking if onTrigger function Works 2nd if"],
             s.LogLines());

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hilalora.Engine.Animation;
-using Hilalora.Engine.Core;
 using Hilalora.Game.Tasks;
 
 namespace Hilalora.Game.Tests.Tasks.Walkers;

@@ -2,9 +2,7 @@ using System.Numerics;
 using Hilalora.Engine.Animation;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Physics;
-using Hilalora.Engine.Services;
 using Hilalora.Game.Tasks;
-using Hilalora.Game.Tests.Core;
 
 namespace Hilalora.Game.Tests.Tasks.Walkers;
 
@@ -18,7 +16,7 @@ public enum WalkerRig
 /// <summary>A bare level scene for the walker and volume scripts: waypoints, walkers and volumes placed in code.</summary>
 internal sealed class WalkerScene
 {
-    public WalkerScene() => World = new World(new GameServices { LoggerFactory = Log });
+    public WalkerScene() => World = new World(TestServices.Create(loggers: Log));
 
     public RecordingLoggerFactory Log { get; } = new();
 

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Hilalora.Engine;
-using Hilalora.Engine.Animation;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Rendering;
 using Hilalora.Engine.Ui;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hilalora.Engine.Rendering;
 using Hilalora.Game.Content.Town.Kit;
 
 namespace Hilalora.Game.Content.Town.Districts;

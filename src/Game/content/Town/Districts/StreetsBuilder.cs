@@ -66,7 +66,7 @@ public static class StreetsBuilder
         for (var i = 0; i < ParkingSpots.Length; i++)
         {
             var (p, yaw) = ParkingSpots[i];
-            var facing = new Vector3(MathF.Sin(yaw * Engine.MathUtil.Deg2Rad), 0, MathF.Cos(yaw * Engine.MathUtil.Deg2Rad));
+            var facing = new Vector3(MathF.Sin(yaw * Engine.Mathematics.MathUtil.Deg2Rad), 0, MathF.Cos(yaw * Engine.Mathematics.MathUtil.Deg2Rad));
             RoadBuilder.ParkingBay(g, p, facing);
             ctx.Anchor($"ParkingSpot_{i}", group, p, yaw);
         }

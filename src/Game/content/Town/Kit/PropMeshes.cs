@@ -1,5 +1,5 @@
 using System.Numerics;
-using Hilalora.Engine;
+using Hilalora.Engine.Mathematics;
 using Hilalora.Engine.Rendering;
 
 namespace Hilalora.Game.Content.Town.Kit;

@@ -8,7 +8,7 @@ namespace Hilalora.Game.Platform.Minimap;
 /// Puts an icon on the minimap where its object stands, for as long as the object is active: hiding the object
 /// (a used task point, a car put away) takes its mark off the map.
 /// </summary>
-public sealed class MinimapTarget : Component
+public sealed class MinimapIcon : Component
 {
     public UiIcon icon = UiIcon.Star;
 
@@ -21,9 +21,9 @@ public sealed class MinimapTarget : Component
     /// <summary>Keep the mark on the map's edge when the object is beyond it, so far goals still show their way.</summary>
     public bool clampToEdge;
 
-    protected override void OnEnable() => World.Shared<MinimapTargets>().Add(this);
+    protected override void OnEnable() => World.Shared<MinimapIcons>().Add(this);
 
-    protected override void OnDisable() => World.Shared<MinimapTargets>().Remove(this);
+    protected override void OnDisable() => World.Shared<MinimapIcons>().Remove(this);
 
-    protected override void OnDestroy() => World.Shared<MinimapTargets>().Remove(this);
+    protected override void OnDestroy() => World.Shared<MinimapIcons>().Remove(this);
 }

@@ -1,6 +1,6 @@
 using Hilalora.Engine.Services;
 
-namespace Hilalora.Engine.Testing;
+namespace Hilalora.Testing;
 
 /// <summary>A reachability answer set by hand.</summary>
 public sealed class FixedNetworkReachability(bool reachable) : INetworkReachability

@@ -1,6 +1,6 @@
 using Hilalora.Engine.Services;
 
-namespace Hilalora.Engine.Testing;
+namespace Hilalora.Testing;
 
 /// <summary>Answers downloads from a table of canned results; unknown addresses fail as not found.</summary>
 public sealed class FakeWebClient : IWebClient

@@ -1,6 +1,6 @@
 using Hilalora.Engine.Services;
 
-namespace Hilalora.Engine.Testing;
+namespace Hilalora.Testing;
 
 /// <summary>Keeps every analytics event in order.</summary>
 public sealed class RecordingAnalyticsSink : IAnalyticsSink

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hilalora.Engine;
+namespace Hilalora.Engine.Mathematics;
 
 /// <summary>Small math helpers the scenes and components share.</summary>
 public static class MathUtil

@@ -1,8 +1,8 @@
 using Hilalora.Engine.Services;
 
-namespace Hilalora.Engine.Testing;
+namespace Hilalora.Testing;
 
-/// <summary>A preference store that lives only in memory: for tests and headless runs without saves.</summary>
+/// <summary>A preference store that lives only in memory.</summary>
 public sealed class MemoryPreferenceStore : IPreferenceStore
 {
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);

@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 using System.Text;
 using System.Text.RegularExpressions;
 
-namespace Hilalora.Game.Tests.Architecture;
+namespace Hilalora.Testing;
 
 /// <summary>
 /// Which top-level folders (namespaces under a root, such as Hilalora.Game.Core) of a source tree use which
@@ -21,8 +21,9 @@ public sealed partial class NamespaceGraph
     public SortedSet<string> Areas { get; } = new(StringComparer.Ordinal);
 
     /// <summary>The repository's root, found from this file's place in it.</summary>
-    public static string RepositoryRoot([CallerFilePath] string thisFile = "") =>
-        Path.GetFullPath(Path.Combine(Path.GetDirectoryName(thisFile)!, "..", "..", ".."));
+    public static string RepositoryRoot() => Path.GetFullPath(Path.Combine(Path.GetDirectoryName(ThisFile())!, "..", ".."));
+
+    private static string ThisFile([CallerFilePath] string path = "") => path;
 
     public static NamespaceGraph Read(string sourceFolder, string rootNamespace)
     {

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hilalora.Engine.Rendering;
+namespace Hilalora.Engine.Mathematics;
 
 /// <summary>An axis-aligned box.</summary>
 public readonly record struct Bounds(Vector3 Min, Vector3 Max)

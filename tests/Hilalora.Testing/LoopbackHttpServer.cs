@@ -2,21 +2,23 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace Hilalora.Game.Tests.Ads;
+namespace Hilalora.Testing;
 
 /// <summary>
-/// A small HTTP server on 127.0.0.1 for the feed and its artwork: byte bodies, error statuses, bodies
-/// cut short and answers that never come. One request per connection; it stops on dispose.
+/// A small HTTP server on 127.0.0.1 with an ephemeral port, answering from a table of paths: byte bodies,
+/// error statuses, redirects, bodies cut short, trickled or endless, and answers that never come. One request
+/// per connection; it stops on dispose, or by itself after a minute.
 /// </summary>
-internal sealed class PromoHttpServer : IDisposable
+public sealed class LoopbackHttpServer : IDisposable
 {
     private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
     private readonly CancellationTokenSource _stop = new(TimeSpan.FromSeconds(60));
     private readonly Dictionary<string, Func<NetworkStream, CancellationToken, Task>> _routes = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> _counts = new(StringComparer.Ordinal);
     private readonly Task _loop;
+    private int _requests;
 
-    public PromoHttpServer()
+    public LoopbackHttpServer()
     {
         _listener.Start();
         Port = ((IPEndPoint)_listener.LocalEndpoint).Port;
@@ -27,20 +29,40 @@ internal sealed class PromoHttpServer : IDisposable
 
     public string Url(string path) => $"http://127.0.0.1:{Port}{path}";
 
-    public PromoHttpServer Ok(string path, string body, string type = "application/json") => Ok(path, Encoding.UTF8.GetBytes(body), type);
+    /// <summary>How many requests came, to any path.</summary>
+    public int Requests => Volatile.Read(ref _requests);
 
-    public PromoHttpServer Ok(string path, byte[] body, string type) =>
+    /// <summary>An address on which nothing listens, so connecting is refused.</summary>
+    public static string RefusedUrl(string path) => $"http://127.0.0.1:{((IPEndPoint)Refusing.LocalEndPoint!).Port}{path}";
+
+    // A port bound for the whole test run but never listened on: connecting to it is refused, and no other test's
+    // server can be handed the same port while this holds it.
+    private static readonly Socket Refusing = BindRefusing();
+
+    private static Socket BindRefusing()
+    {
+        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        socket.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        return socket;
+    }
+
+    public LoopbackHttpServer Ok(string path, string body, string type = "application/json") => Ok(path, Encoding.UTF8.GetBytes(body), type);
+
+    public LoopbackHttpServer Ok(string path, byte[] body, string type) =>
         Route(path, (s, t) => s.WriteAsync(Concat(Header(200, "OK", type, body.Length), body), t).AsTask());
 
-    public PromoHttpServer Status(string path, int status, string reason) =>
+    public LoopbackHttpServer Status(string path, int status, string reason) =>
         Route(path, (s, t) => s.WriteAsync(Concat(Header(status, reason, "text/plain", reason.Length), Encoding.ASCII.GetBytes(reason)), t).AsTask());
 
     /// <summary>Promises more than it sends, then hangs up.</summary>
-    public PromoHttpServer CutShort(string path, byte[] body, string type) =>
+    public LoopbackHttpServer CutShort(string path, string body, string type = "application/json") => CutShort(path, Encoding.UTF8.GetBytes(body), type);
+
+    /// <summary>Promises more than it sends, then hangs up.</summary>
+    public LoopbackHttpServer CutShort(string path, byte[] body, string type) =>
         Route(path, (s, t) => s.WriteAsync(Concat(Header(200, "OK", type, body.Length + 1000), body), t).AsTask());
 
     /// <summary>Sends the headers at once, then the body one byte at a time with a pause after each.</summary>
-    public PromoHttpServer Trickle(string path, byte[] body, TimeSpan pause) => Route(path, async (s, t) =>
+    public LoopbackHttpServer Trickle(string path, byte[] body, TimeSpan pause) => Route(path, async (s, t) =>
     {
         await s.WriteAsync(Header(200, "OK", "application/json", body.Length), t);
         foreach (var b in body)
@@ -52,7 +74,7 @@ internal sealed class PromoHttpServer : IDisposable
     });
 
     /// <summary>A body with no length given, far larger than any cap, sent until the client hangs up.</summary>
-    public PromoHttpServer Endless(string path) => Route(path, async (s, t) =>
+    public LoopbackHttpServer Endless(string path) => Route(path, async (s, t) =>
     {
         await s.WriteAsync(Encoding.ASCII.GetBytes("HTTP/1.1 200 OK\r\nContent-Type: application/json\r\nConnection: close\r\n\r\n"), t);
         var chunk = Encoding.ASCII.GetBytes(new string(' ', 64 * 1024));
@@ -60,7 +82,7 @@ internal sealed class PromoHttpServer : IDisposable
     });
 
     /// <summary>Answers with a redirect to <paramref name="location"/>.</summary>
-    public PromoHttpServer Redirect(string path, string location, int status = 302) => Route(path, (s, t) => s.WriteAsync(Encoding.ASCII.GetBytes(
+    public LoopbackHttpServer Redirect(string path, string location, int status = 302) => Route(path, (s, t) => s.WriteAsync(Encoding.ASCII.GetBytes(
         $"HTTP/1.1 {status} Moved\r\nLocation: {location}\r\nContent-Length: 0\r\nConnection: close\r\n\r\n"), t).AsTask());
 
     /// <summary>How many requests came for <paramref name="path"/>.</summary>
@@ -70,9 +92,9 @@ internal sealed class PromoHttpServer : IDisposable
     }
 
     /// <summary>Reads the request and never answers, until the server stops.</summary>
-    public PromoHttpServer Hang(string path) => Route(path, (_, t) => Task.Delay(Timeout.Infinite, t));
+    public LoopbackHttpServer Hang(string path) => Route(path, (_, t) => Task.Delay(Timeout.Infinite, t));
 
-    private PromoHttpServer Route(string path, Func<NetworkStream, CancellationToken, Task> respond)
+    private LoopbackHttpServer Route(string path, Func<NetworkStream, CancellationToken, Task> respond)
     {
         lock (_routes) _routes[path] = respond;
         return this;
@@ -108,6 +130,7 @@ internal sealed class PromoHttpServer : IDisposable
                 request.Append(Encoding.ASCII.GetString(buffer, 0, read));
             }
 
+            Interlocked.Increment(ref _requests);
             var path = request.ToString().Split(' ', 3)[1];
             Func<NetworkStream, CancellationToken, Task>? route;
             lock (_routes)

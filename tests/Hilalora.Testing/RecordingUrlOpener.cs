@@ -1,6 +1,6 @@
 using Hilalora.Engine.Services;
 
-namespace Hilalora.Engine.Testing;
+namespace Hilalora.Testing;
 
 /// <summary>Keeps every address the game asked to open, and opens nothing.</summary>
 public sealed class RecordingUrlOpener : IUrlOpener

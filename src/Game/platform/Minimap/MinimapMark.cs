@@ -2,7 +2,7 @@ using System.Numerics;
 using Hilalora.Engine.Core;
 using Microsoft.Extensions.Logging;
 
-namespace Hilalora.Game.Core;
+namespace Hilalora.Game.Platform.Minimap;
 
 /// <summary>A minimap marker that follows its target across the ground, keeping its own height.</summary>
 public sealed class MinimapMark : Component

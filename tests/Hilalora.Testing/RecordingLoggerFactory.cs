@@ -1,9 +1,9 @@
 using Microsoft.Extensions.Logging;
 
-namespace Hilalora.Game.Tests.Core;
+namespace Hilalora.Testing;
 
 /// <summary>A logger factory whose loggers keep every line written, for tests that check the debug log.</summary>
-internal sealed class RecordingLoggerFactory : ILoggerFactory
+public sealed class RecordingLoggerFactory : ILoggerFactory
 {
     public List<(LogLevel Level, string Message)> Lines { get; } = [];
 
