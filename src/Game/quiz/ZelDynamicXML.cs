@@ -102,9 +102,11 @@ public sealed class ZelDynamicXML : Component
     public static string DownloadErrorMessage(WebDownload download)
     {
         var error = download.ErrorMessage ?? "";
+        // A refused connection is told apart by its kind first: its text names the address, and a port such as
+        // 40412 would otherwise read as a missing list.
+        if (download.ErrorKind == WebErrorKind.ConnectionFailed) return ConnectionMessage;
         if (download.StatusCode == 404 || error.Contains("404", StringComparison.Ordinal)) return NotFoundMessage;
-        if (download.ErrorKind == WebErrorKind.ConnectionFailed || error.Contains("Host Not Found", StringComparison.Ordinal))
-            return ConnectionMessage;
+        if (error.Contains("Host Not Found", StringComparison.Ordinal)) return ConnectionMessage;
         if (download.ErrorKind == WebErrorKind.TransferFailed || error.Contains("Failed", StringComparison.Ordinal)) return FailedMessage;
         return error;
     }

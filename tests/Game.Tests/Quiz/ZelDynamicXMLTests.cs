@@ -79,6 +79,14 @@ public class ZelDynamicXMLTests
     };
 
     [Theory]
+    [InlineData(WebErrorKind.ConnectionFailed, 0, "Connection refused (127.0.0.1:40412)", ZelDynamicXML.ConnectionMessage)]
+    [InlineData(WebErrorKind.HttpStatus, 404, "HTTP 404", ZelDynamicXML.NotFoundMessage)]
+    [InlineData(WebErrorKind.Other, 0, "404 Not Found", ZelDynamicXML.NotFoundMessage)]
+    [InlineData(WebErrorKind.TransferFailed, 0, "timed out", ZelDynamicXML.FailedMessage)]
+    public void A_failure_is_named_by_its_kind_before_its_text(WebErrorKind kind, int status, string error, string message) =>
+        Assert.Equal(message, ZelDynamicXML.DownloadErrorMessage(WebDownload.Completed("http://127.0.0.1:40412/bank.xml", WebResult.Failure(kind, status, error))));
+
+    [Theory]
     [MemberData(nameof(FailedDownloads))]
     public void A_failed_fetch_appends_its_message_to_the_panel_and_changes_nothing(string failure, string message)
     {
