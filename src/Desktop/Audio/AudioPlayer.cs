@@ -38,6 +38,7 @@ public sealed unsafe class AudioPlayer : IDisposable
     {
         var player = new AudioPlayer(log);
         if (mute) log.LogInformation("Sound is off (--mute)");
+        else if (!SoundOutputProbe.HasOutput()) log.LogInformation("No sound card or sound server found; playing silently");
         else player._opening = Task.Run(player.OpenDevice);
         return player;
     }
@@ -113,19 +114,19 @@ public sealed unsafe class AudioPlayer : IDisposable
         }
 
         var sources = model.Sources;
-        for (var i = 0; i < sources.Count; i++) UpdateSource(sources[i]);
+        for (var i = 0; i < sources.Count; i++) UpdateSource(sources[i], model);
         StopVoicesOfGoneSources();
 
         for (var i = 0; i < _drained.Count; i++)
         {
             var shot = _drained[i];
             var voice = NextOneShotVoice(shot.Clip.Name);
-            SetSoundVolume(voice, Math.Clamp(shot.Volume, 0f, 1f));
+            SetSoundVolume(voice, Math.Clamp(shot.Volume, 0f, 1f) * model.GroupVolume(looping: false));
             PlaySound(voice);
         }
     }
 
-    private void UpdateSource(AudioSource source)
+    private void UpdateSource(AudioSource source, AudioModel model)
     {
         var clip = source.Clip;
         if (clip is null) return;
@@ -155,7 +156,7 @@ public sealed unsafe class AudioPlayer : IDisposable
             return;
         }
 
-        var volume = Math.Clamp(source.Volume, 0f, 1f);
+        var volume = Math.Clamp(source.Volume, 0f, 1f) * model.GroupVolume(source.Loop);
         if (volume != voice.Volume)
         {
             SetSoundVolume(voice.Sound, volume);

@@ -48,6 +48,11 @@ public static class GameCommandLine
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in borderless fullscreen (F11 toggles it)." };
         var mute = new Option<bool>("--mute") { Description = "Play without sound." };
         var offline = new Option<bool>("--offline") { Description = "Behave as if there were no network." };
+        var promoFeed = new Option<string?>("--promo-feed")
+        {
+            Description = "Show the cross-promotion tiles from a local feed FILE (try assets/promo/sample-feed.json).",
+            HelpName = "FILE",
+        };
         var seed = new Option<int>("--seed")
         {
             Description = "Seed for the game's random numbers.",
@@ -107,7 +112,7 @@ public static class GameCommandLine
         };
 
         var root = new RootCommand("Hilalora: a family's days of the fasting month and the festival after it, in a small town.");
-        foreach (var option in new Option[] { dataDir, size, fullscreen, mute, offline, seed, dev, autoplay, autoplayEyes, logLevel, scene, level, mode, headless, seconds, frames, screenshot, at, events })
+        foreach (var option in new Option[] { dataDir, size, fullscreen, mute, offline, promoFeed, seed, dev, autoplay, autoplayEyes, logLevel, scene, level, mode, headless, seconds, frames, screenshot, at, events })
             root.Options.Add(option);
 
         root.SetAction(result =>
@@ -121,6 +126,7 @@ public static class GameCommandLine
                 Fullscreen = result.GetValue(fullscreen),
                 Mute = result.GetValue(mute),
                 Offline = result.GetValue(offline),
+                PromoFeedPath = result.GetValue(promoFeed),
                 Seed = result.GetValue(seed),
                 DeveloperMode = result.GetValue(dev),
                 Autoplay = result.GetValue(autoplay),

@@ -18,6 +18,9 @@ public sealed record RunOptions
 
     public bool Offline { get; init; }
 
+    /// <summary>A local cross-promotion feed to show instead of the configured one, or null.</summary>
+    public string? PromoFeedPath { get; init; }
+
     public int Seed { get; init; } = DefaultSeed;
 
     public bool DeveloperMode { get; init; }

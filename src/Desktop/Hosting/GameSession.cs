@@ -5,6 +5,7 @@ using Hilalora.Engine.Core;
 using Hilalora.Engine.Scenes;
 using Hilalora.Engine.Services;
 using Hilalora.Game;
+using Hilalora.Game.Settings;
 using Microsoft.Extensions.Logging;
 
 namespace Hilalora.Desktop.Hosting;
@@ -19,6 +20,8 @@ public sealed partial class GameSession : IDisposable
     private readonly ILogger _log;
     private readonly DateTime _processStart;
     private bool _firstFrameLogged;
+    private int _savedSettingsVersion;
+    private int _appliedSettingsVersion = -1;
 
     public GameSession(RunOptions options, AppFolders folders, ILoggerFactory loggers, IRunEventSink events,
         IReadOnlyDictionary<string, string> settings, SceneCatalogue catalogue)
@@ -42,7 +45,7 @@ public sealed partial class GameSession : IDisposable
             DeveloperMode = options.DeveloperMode,
             Autoplay = options.Autoplay,
             AutoplayEyes = options.AutoplayEyes,
-            Settings = settings,
+            Settings = WithPromoFeed(settings, options),
         };
         if (options.Level is { } level)
         {
@@ -52,6 +55,10 @@ public sealed partial class GameSession : IDisposable
         }
 
         World = new World(Services, catalogue);
+        SettingsFile = new PlayerSettingsFile(Path.Combine(folders.Config, PlayerSettingsFile.FileName), loggers.CreateLogger("Hilalora.Settings"));
+        PlayerSettings.CopyFrom(SettingsFile.Load());
+        _savedSettingsVersion = PlayerSettings.Version;
+        ApplySettings();
         World.SceneLoaded += scene => LogSceneLoaded(_log, scene.Name);
         if (options.Level is not null && options.Autoplay)
         {
@@ -67,6 +74,12 @@ public sealed partial class GameSession : IDisposable
 
     public RunOptions Options { get; }
 
+    /// <summary>The Settings screen's file in the config folder.</summary>
+    public PlayerSettingsFile SettingsFile { get; }
+
+    /// <summary>The run's settings, as the Settings screen sees and changes them.</summary>
+    public PlayerSettings PlayerSettings => World.Shared<PlayerSettings>();
+
     public AppFolders Folders { get; }
 
     public GameServices Services { get; }
@@ -81,6 +94,13 @@ public sealed partial class GameSession : IDisposable
 
     public string StartScene => Options.Scene ?? (Options.Level is null ? Hilalora.Game.Content.GameCatalogue.FirstScene : "MainScene");
 
+    private static Dictionary<string, string> WithPromoFeed(IReadOnlyDictionary<string, string> settings, RunOptions options)
+    {
+        var copy = new Dictionary<string, string>(settings, StringComparer.Ordinal);
+        copy[PromoFeedSetting.Key] = PromoFeedSetting.Resolve(options.PromoFeedPath, settings.GetValueOrDefault(PromoFeedSetting.Key), AppContext.BaseDirectory);
+        return copy;
+    }
+
     private static IPreferenceStore CreatePreferenceStore(AppFolders folders, ILogger log)
     {
         var path = Path.Combine(folders.Data, "preferences.json");
@@ -90,6 +110,27 @@ public sealed partial class GameSession : IDisposable
 
     /// <summary>Writes the preference store if the frame changed it. A failed save is logged, never fatal, and retried later.</summary>
     public void SavePreferencesIfChanged() => Saver.SaveIfChanged();
+
+    /// <summary>
+    /// Hands changed settings to the parts of the game that do not need a window (volumes, keys) and writes
+    /// them to the config folder. Cheap when nothing changed; the frame loop calls it every frame.
+    /// </summary>
+    public void ApplySettings()
+    {
+        var settings = PlayerSettings;
+        if (settings.Version == _appliedSettingsVersion) return;
+        _appliedSettingsVersion = settings.Version;
+        var audio = World.Audio;
+        audio.MasterVolume = Options.Mute || settings.Muted ? 0f : BaseVolume();
+        audio.MusicVolume = settings.MusicVolume;
+        audio.EffectsVolume = settings.EffectsVolume;
+        settings.ApplyTo(World.Input.Bindings);
+        if (settings.Version != _savedSettingsVersion && SettingsFile.Save(settings)) _savedSettingsVersion = settings.Version;
+    }
+
+    private float BaseVolume() =>
+        float.TryParse(Services.Setting("audio.masterVolume", "1"), System.Globalization.NumberStyles.Float,
+            System.Globalization.CultureInfo.InvariantCulture, out var v) && float.IsFinite(v) ? Math.Clamp(v, 0f, 1f) : 1f;
 
     /// <summary>Logs, once, how long it took from the process starting to the first finished frame.</summary>
     public void FirstFrameDone()

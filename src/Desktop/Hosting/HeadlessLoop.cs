@@ -31,6 +31,7 @@ public static class HeadlessLoop
             drained.Clear();
             world.Audio.DrainOneShots(drained);
             session.SavePreferencesIfChanged();
+            session.ApplySettings();
             session.FirstFrameDone();
             if (session.Budget.Exhausted || world.QuitRequested || stop.Requested) break;
         }

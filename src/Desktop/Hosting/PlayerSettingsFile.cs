@@ -1,5 +1,5 @@
 using Hilalora.Engine.Files;
-using Hilalora.Game.FrontEnd.Settings;
+using Hilalora.Game.Settings;
 using Microsoft.Extensions.Logging;
 
 namespace Hilalora.Desktop.Hosting;

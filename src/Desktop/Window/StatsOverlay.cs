@@ -5,9 +5,10 @@ using static Raylib_cs.Raylib;
 namespace Hilalora.Desktop.Window;
 
 /// <summary>
-/// The F3 corner readout: a graph of the last four seconds of frame times with lines at 8.3 and 16.7 ms
+/// The F3 readout: a graph of the last four seconds of frame times with lines at 8.3 and 16.7 ms
 /// (120 and 60 fps), their p50 and p99, draw calls and triangles of the scene and the UI, what was culled,
-/// and bytes allocated.
+/// and bytes allocated. It sits at the foot of the window, in the middle: the top corners hold the HUD's
+/// player card, time bar and minimap.
 /// </summary>
 public sealed class StatsOverlay
 {
@@ -17,6 +18,13 @@ public sealed class StatsOverlay
 
     /// <summary>Milliseconds at the top of the graph; longer frames are drawn to the top in red.</summary>
     private const double GraphTop = 33.3;
+
+    private const int Lines = 5;
+    private const int BoxHeight = Lines * (FontSize + 4) + GraphHeight + 20;
+
+    /// <summary>Where the readout's box goes in a window of the given size: left, top, width, height in pixels.</summary>
+    public static (int X, int Y, int Width, int Height) Box(int windowWidth, int windowHeight) =>
+        (Math.Max(6, (windowWidth - Width) / 2), Math.Max(6, windowHeight - BoxHeight - 6), Width, BoxHeight);
 
     private readonly TextLine _line = new();
     private readonly FrameTimeHistory _history = new();
@@ -28,13 +36,13 @@ public sealed class StatsOverlay
     /// <summary>Adds the last frame's time; called every frame, shown or not, so the graph is full when opened.</summary>
     public void AddFrame(double milliseconds) => _history.Add(milliseconds);
 
-    public void Draw(RenderStats stats, UiRenderStats ui, long allocatedBytesLastFrame)
+    public void Draw(RenderStats stats, UiRenderStats ui, long allocatedBytesLastFrame, int windowWidth, int windowHeight)
     {
         if (!Visible) return;
-        const int lines = 5;
-        DrawRectangle(6, 6, Width, lines * (FontSize + 4) + GraphHeight + 20, new Color(0, 0, 0, 160));
-        var x = 12;
-        var y = 12;
+        var box = Box(windowWidth, windowHeight);
+        DrawRectangle(box.X, box.Y, box.Width, box.Height, new Color(0, 0, 0, 160));
+        var x = box.X + 6;
+        var y = box.Y + 6;
         var colour = new Color(235, 240, 230, 255);
         _line.Clear().Append("fps ").Append(GetFPS()).Append("   p50 ").Append(_history.P50).Append("  p99 ").Append(_history.P99).Append(" ms")
             .Draw(x, y, FontSize, colour);

@@ -49,7 +49,7 @@ public static partial class WindowLoop
             // ESC belongs to the game (pause, back); only closing the window quits.
             SetExitKey(KeyboardKey.Null);
             SetTargetFPS(TargetFps(session));
-            if (options.Fullscreen) ToggleBorderlessWindowed();
+            if (options.Fullscreen) session.PlayerSettings.Borderless = true;
 
             renderer = new SceneRenderer(log);
             ui = new Rendering.UiRenderer(assets);
@@ -57,7 +57,8 @@ public static partial class WindowLoop
             world.SceneLoaded += renderer.OnSceneLoaded;
             world.Scenes.LoadNow(session.StartScene);
             var sceneLoaded = Stopwatch.GetTimestamp();
-            world.Audio.MasterVolume = MasterVolume(session);
+            // The master volume (the config's base level, the mute) comes with the player's settings each frame.
+            var window = new WindowSettingsApplier(options);
 
             using var input = new RaylibInput(log);
             var stats = new StatsOverlay();
@@ -84,7 +85,11 @@ public static partial class WindowLoop
                 session.Budget.BeginFrame(delta);
 
                 input.Poll();
-                if (input.WasPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
+                // F11 flips the same setting the Settings screen shows, so both agree and it is kept.
+                if (input.WasPressed(KeyboardKey.F11)) session.PlayerSettings.Borderless = !IsWindowState(ConfigFlags.BorderlessWindowMode);
+                if (IsWindowResized()) window.FollowWindow(session.PlayerSettings, GetScreenWidth(), GetScreenHeight());
+                window.Apply(session.PlayerSettings);
+                session.ApplySettings();
                 if (input.WasPressed(KeyboardKey.F3)) stats.Toggle();
 
                 var focused = IsWindowFocused();
@@ -123,7 +128,7 @@ public static partial class WindowLoop
                 ui.Draw(world, width, height);
                 if (paused) pause.Draw(width, height);
                 notice.Draw(width, clock);
-                stats.Draw(renderer.Stats, ui.LastFrameStats, allocatedLastFrame);
+                stats.Draw(renderer.Stats, ui.LastFrameStats, allocatedLastFrame, width, height);
                 if (session.Budget.ScreenshotDue)
                 {
                     Rlgl.DrawRenderBatchActive();
@@ -188,10 +193,6 @@ public static partial class WindowLoop
     private static int TargetFps(GameSession session) =>
         int.TryParse(session.Services.Setting("window.targetFps", "60"), System.Globalization.NumberStyles.Integer,
             System.Globalization.CultureInfo.InvariantCulture, out var fps) && fps is >= 15 and <= 1000 ? fps : 60;
-
-    private static float MasterVolume(GameSession session) =>
-        float.TryParse(session.Services.Setting("audio.masterVolume", "1"), System.Globalization.NumberStyles.Float,
-            System.Globalization.CultureInfo.InvariantCulture, out var v) ? Math.Clamp(v, 0f, 1f) : 1f;
 
     private static double Ms(long from, long to) => Stopwatch.GetElapsedTime(from, to).TotalMilliseconds;
 

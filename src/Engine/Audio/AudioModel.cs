@@ -12,6 +12,15 @@ public sealed class AudioModel
     /// <summary>Master volume 0–1 (0 when muted).</summary>
     public float MasterVolume { get; set; } = 1f;
 
+    /// <summary>Volume 0–1 of looping sources (the music and the ambience), under the master volume.</summary>
+    public float MusicVolume { get; set; } = 1f;
+
+    /// <summary>Volume 0–1 of one-shots and sources that play once (clicks, steps, voices), under the master volume.</summary>
+    public float EffectsVolume { get; set; } = 1f;
+
+    /// <summary>The volume the mixer gives a source or one-shot of this kind.</summary>
+    public float GroupVolume(bool looping) => Math.Clamp(looping ? MusicVolume : EffectsVolume, 0f, 1f);
+
     public IReadOnlyList<AudioSource> Sources => _sources;
 
     /// <summary>One-shots asked for since the last frame ended; the host drains them.</summary>

@@ -481,6 +481,9 @@ public sealed class UiSystem(World world)
         var tab = 0;
         if (input.GetKeyDown(Key.Tab)) tab = IsShiftHeld(input) ? -1 : 1;
         var direction = ReadDirection(input, unscaled);
+        // An arrow that pressed a button's hot key (the shop's → for the next entry) has done its job; it
+        // does not move the focus as well.
+        if (ArrowFiredHotkey(direction)) direction = Vector2.Zero;
         if (tab != 0 || direction != Vector2.Zero) Navigate(direction, tab);
 
         var submitDown = (input.GetKeyDown(Key.Enter) && !_hotkeysFired.Contains(Key.Enter)) ||
@@ -547,6 +550,10 @@ public sealed class UiSystem(World world)
         if (hit.Canvas == rect.Canvas) return hit.DrawOrder <= rect.DrawOrder;
         return _canvases.IndexOf(hit.Canvas!) < _canvases.IndexOf(rect.Canvas!);
     }
+
+    private bool ArrowFiredHotkey(Vector2 direction) =>
+        (direction.X > 0 && _hotkeysFired.Contains(Key.Right)) || (direction.X < 0 && _hotkeysFired.Contains(Key.Left)) ||
+        (direction.Y > 0 && _hotkeysFired.Contains(Key.Up)) || (direction.Y < 0 && _hotkeysFired.Contains(Key.Down));
 
     private Vector2 ReadDirection(InputState input, float unscaled)
     {

@@ -1,5 +1,6 @@
 using System.Collections;
 using Hilalora.Engine.Core;
+using Hilalora.Engine.Services;
 using Hilalora.Engine.Ui;
 using Microsoft.Extensions.Logging;
 
@@ -121,7 +122,17 @@ public sealed class CrossPromotionAd : Component
             yield break;
         }
 
-        var download = World.Services.Web.Get(address, MaxArtworkBytes);
+        // The address came in the feed: only http(s), or a file beside a local feed the player set up.
+        var fetch = PromoAddress.Resolve(CrossPromo.ins(World)?.url ?? string.Empty, address, out var refused);
+        if (fetch is null)
+        {
+            log.LogWarning("Cross-promotion artwork {Address} refused: {Problem}", address, refused);
+            yield break;
+        }
+
+        // A file here is one beside the feed the player configured, so it counts as configured too.
+        var source = fetch.StartsWith("file:", StringComparison.Ordinal) ? WebAddressSource.Configured : WebAddressSource.Downloaded;
+        var download = World.Services.Web.Get(fetch, MaxArtworkBytes, source);
         while (!download.IsDone) yield return null;
         if (!download.Succeeded)
         {

@@ -125,6 +125,9 @@ public sealed partial class QuestManager
         if (settingsScreen is null) return;
         Play_ButtonClickSound();
         Show(pauseWindow, false);
+        // The network draws its banner above every game canvas; it would cover the Settings.
+        HideNativeBanner();
+        Show(adpaneel, false);
         settingsScreen.Closed -= SettingsClosed;
         settingsScreen.Closed += SettingsClosed;
         settingsScreen.Open();
@@ -132,7 +135,10 @@ public sealed partial class QuestManager
 
     private void SettingsClosed()
     {
-        if (showWindow) Show(pauseWindow, true);
+        if (!showWindow) return;
+        Show(pauseWindow, true);
+        ShowNativeBanner();
+        Show(adpaneel, true);
     }
 
     public void Resume()

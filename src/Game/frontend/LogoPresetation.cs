@@ -63,7 +63,7 @@ public sealed class LogoPresetation : Component
         var fill = MathF.Min(1f, loadingBarFiller.FillAmount + Speed * World.Clock.DeltaTime);
         loadingBarFiller.FillAmount = fill;
         Count = fill * 100f;
-        if (CountText is not null) CountText.Text = Count.ToString();
+        if (CountText is not null) CountText.Text = WholePercent(Count);
 
         if (fill != 1f || _barFull) return;
         _barFull = true;
@@ -80,4 +80,7 @@ public sealed class LogoPresetation : Component
         mainCanvas?.SetActive(true);
         SceneObject.SetActive(false);
     }
+
+    // The bar's figure is a whole percent in any culture: "33", never "33.395805" or "33,4".
+    private static string WholePercent(float count) => ((int)count).ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -28,7 +28,11 @@ public sealed class PlayerInfo : Component
     public SceneObject? MainCanvas;
     public SceneObject? ExitCanvas;
 
+    /// <summary>A dialog of the menu (the first visit's welcome) that waits until the name is given, so two dialogs never stack.</summary>
+    public SceneObject? WaitsForName;
+
     private bool _started;
+    private bool _dialogWaiting;
 
     protected override void OnEnable()
     {
@@ -46,14 +50,44 @@ public sealed class PlayerInfo : Component
             return;
         }
 
-        prefs.SetString(SaveKeys.PlayerName, "Player");
+        prefs.SetString(SaveKeys.PlayerName, DefaultName);
         ShowStoredName();
+    }
+
+    /// <summary>The name a player gets who types none; the empty field shows it as its hint.</summary>
+    public const string DefaultName = "Player";
+
+    protected override void Update()
+    {
+        if (WaitsForName is { ActiveSelf: true })
+        {
+            WaitsForName.SetActive(false);
+            _dialogWaiting = true;
+        }
+
+        // Esc ends typing but the panel stays: typing again goes back into the box instead of nowhere.
+        var field = NameObject?.GetComponent<UiInputField>();
+        if (field is null || field.IsEditing || World.Input.TypedText.Length == 0) return;
+        field.Select();
+        field.BeginEdit();
+        // The characters of this frame arrived before the box took the keyboard back: add them under its rules.
+        var typed = World.Input.TypedText;
+        var accepted = new System.Text.StringBuilder(typed.Length);
+        foreach (var rune in typed.EnumerateRunes())
+        {
+            if (field.CharacterFilter is { } filter && !filter(rune)) NameCharacterRefused(rune.ToString());
+            else accepted.Append(rune.ToString());
+        }
+
+        field.Text = PlayerNames.Clamp(field.Text + accepted);
     }
 
     public void AddName()
     {
         NameField = NameObject?.GetComponent<UiInputField>();
-        var name = NameField?.Text ?? string.Empty;
+        // An empty box takes the name its hint shows, so the player card never goes blank.
+        var typed = NameField?.Text.Trim() ?? string.Empty;
+        var name = typed.Length > 0 ? typed : NameField?.Placeholder is { Length: > 0 } hint ? hint : DefaultName;
         FrontEndLog.Line(World, name);
         var prefs = World.Services.Preferences;
         prefs.SetString(SaveKeys.PlayerName, name);
@@ -61,6 +95,8 @@ public sealed class PlayerInfo : Component
         MainCanvas?.SetActive(true);
         ExitCanvas?.SetActive(true);
         SceneObject.SetActive(false);
+        if (_dialogWaiting) WaitsForName?.SetActive(true);
+        _dialogWaiting = false;
     }
 
     /// <summary>The field refused a character: say why, where the player is looking.</summary>
@@ -71,9 +107,14 @@ public sealed class PlayerInfo : Component
         HintText.Color = new Hilalora.Engine.Rendering.Color(1f, 0.62f, 0.45f);
     }
 
+    // The box starts empty, with the current name as its hint: typing gives a new name instead of
+    // appending to the old one, and confirming at once keeps it.
     private void ShowStoredName()
     {
         var field = NameObject?.GetComponent<UiInputField>();
-        if (field is not null) field.Text = PlayerNames.Clamp(World.Services.Preferences.GetString(SaveKeys.PlayerName));
+        if (field is null) return;
+        var stored = PlayerNames.Clamp(World.Services.Preferences.GetString(SaveKeys.PlayerName));
+        field.Text = string.Empty;
+        field.Placeholder = stored.Length > 0 ? stored : DefaultName;
     }
 }

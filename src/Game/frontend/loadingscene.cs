@@ -71,7 +71,7 @@ public sealed class loadingscene : Component
 
             var fill = load.Progress;
             Count = fill * 100f;
-            if (CountText is not null) CountText.Text = Count.ToString();
+            if (CountText is not null) CountText.Text = WholePercent(Count);
             if (fill > 0.8f)
             {
                 fill = 1f;
@@ -83,4 +83,7 @@ public sealed class loadingscene : Component
             yield return null;
         }
     }
+
+    // The bar's figure is a whole percent in any culture: "33", never "33.395805" or "33,4".
+    private static string WholePercent(float count) => ((int)count).ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

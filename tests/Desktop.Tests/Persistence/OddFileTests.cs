@@ -69,7 +69,7 @@ public sealed class OddFileTests : IDisposable
 
         var settings = OpenWithin(() => new PlayerSettingsFile(path, log).Load());
 
-        Assert.Equal(new Hilalora.Game.FrontEnd.Settings.PlayerSettings().ToJson(), settings.ToJson());
+        Assert.Equal(new Hilalora.Game.Settings.PlayerSettings().ToJson(), settings.ToJson());
         Assert.Contains(log.At(LogLevel.Warning), m => m.Contains(path, StringComparison.Ordinal));
     }
 

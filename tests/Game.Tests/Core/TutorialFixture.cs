@@ -10,12 +10,15 @@ namespace Hilalora.Game.Tests.Core;
 /// <summary>A level scene with a HUD canvas, a level manager and the tutorial built on it; the clock is stepped by hand.</summary>
 internal sealed class TutorialFixture
 {
-    public TutorialFixture(Action<IPreferenceStore>? prefs = null)
+    public const double Frame = 1.0 / 60.0;
+
+    public TutorialFixture(Action<IPreferenceStore>? prefs = null, Action<World>? beforeLoad = null)
     {
         Log = new RecordingLoggerFactory();
         var services = TestServices.Create(loggers: Log);
         prefs?.Invoke(services.Preferences);
         World = new World(services, new SceneCatalogue().Add(SceneDefinition.Simple("MainScene", Build)));
+        beforeLoad?.Invoke(World);
         Scene = World.Scenes.LoadNow("MainScene");
     }
 

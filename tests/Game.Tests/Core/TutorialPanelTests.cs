@@ -12,6 +12,21 @@ public sealed class TutorialPanelTests
     });
 
     [Fact]
+    public void Pages_name_and_picture_the_keys_the_player_chose()
+    {
+        var f = new TutorialFixture(p => p.SetInt("Tutorial", 1), w =>
+            w.Input.Bindings.Set([(Key.Space, Key.J), (Key.LeftShift, Key.Q), (Key.W, Key.Z)]));
+        var texts = new List<Engine.Ui.UiText>();
+        f.Ui.Panel.SceneObject.GetComponentsInChildren(texts, includeInactive: true);
+        var all = texts.Select(t => t.Text).ToList();
+        Assert.Contains("Press J to jump over kerbs, steps and low walls.", all);
+        Assert.Contains("Press Q or the sprint button to switch sprinting on. Press it again to walk.", all);
+        Assert.Contains(all, t => t.StartsWith("Use Z A S D or the arrow keys", StringComparison.Ordinal));
+        Assert.DoesNotContain(all, t => t == "Space" || t == "Shift");
+        Assert.Contains("Walk with Z A S D or the arrow keys, and press Q to sprint.", f.Ui.Guided.dialogs);
+    }
+
+    [Fact]
     public void Panel_pages_through_once_then_hands_the_stored_level_over()
     {
         var f = Fresh();

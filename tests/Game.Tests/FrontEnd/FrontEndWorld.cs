@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Scenes;
+using Hilalora.Engine.Services;
 using Hilalora.Engine.Ui;
 using Hilalora.Game.Content;
 using Microsoft.Extensions.Time.Testing;
@@ -17,7 +18,7 @@ internal sealed class FrontEndWorld
     public static readonly DateTimeOffset Start = TestHost.Start;
 
     public FrontEndWorld(bool autoplay = false, bool withLevelScene = true, MemoryPreferenceStore? preferences = null, FakeTimeProvider? time = null,
-        bool online = true)
+        bool online = true, IWebClient? web = null, IReadOnlyDictionary<string, string>? settings = null)
     {
         // The real level scene is big; these tests use a small stand-in, or none at all.
         var full = GameCatalogue.Create();
@@ -25,7 +26,7 @@ internal sealed class FrontEndWorld
         foreach (var name in full.Names)
             if (name != "MainScene") catalogue.Add(full.Get(name));
         if (withLevelScene) catalogue.Add(new SceneDefinition("MainScene", FakeLevelScene));
-        Host = new TestHost(catalogue, preferences: preferences, time: time, online: online, autoplay: autoplay);
+        Host = new TestHost(catalogue, web: web, preferences: preferences, time: time, online: online, autoplay: autoplay, settings: settings);
         World.Input.ScreenSize = new Vector2(1920, 1080);
         World.SceneLoaded += scene => ScenesLoaded.Add(scene.Name);
     }

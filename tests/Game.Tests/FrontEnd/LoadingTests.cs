@@ -34,9 +34,9 @@ public sealed class LoadingTests
                 continue;
             }
 
-            var shown = float.Parse(text, CultureInfo.InvariantCulture);
-            Assert.InRange(shown, 0f, 80f);
-            Assert.Equal(shown / 100f, fill, 3);
+            var shown = int.Parse(text, NumberStyles.None, CultureInfo.InvariantCulture);
+            Assert.InRange(shown, 0, 80);
+            Assert.Equal((int)(fill * 100f), shown);
         }
 
         Assert.Contains(seen, s => s.Text == "100");

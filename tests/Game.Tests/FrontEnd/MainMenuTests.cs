@@ -6,9 +6,10 @@ namespace Hilalora.Game.Tests.FrontEnd;
 public sealed class MainMenuTests
 {
     /// <summary>A returning player's menu: consent and name given, Play pressed before, so the menu is up at once.</summary>
-    private static FrontEndWorld OpenMenu(Action<FrontEndWorld>? before = null, bool online = true)
+    private static FrontEndWorld OpenMenu(Action<FrontEndWorld>? before = null, bool online = true, Engine.Services.IWebClient? web = null,
+        IReadOnlyDictionary<string, string>? settings = null)
     {
-        var game = new FrontEndWorld(online: online);
+        var game = new FrontEndWorld(online: online, web: web, settings: settings);
         game.Preferences.SetInt("PrivacyPolicy", 1);
         game.Preferences.SetInt("NameAdded", 1);
         game.Preferences.SetString("PlayerName", "Yusuf");
@@ -83,6 +84,85 @@ public sealed class MainMenuTests
         Assert.Contains(game.Log.Lines, l => l.Level == Microsoft.Extensions.Logging.LogLevel.Debug && l.Message.Contains("HandleFailedToReceiveAd"));
         // The note goes again after a few seconds.
         Assert.Equal(string.Empty, game.Find<mainmenu>().videoNote!.Shown);
+    }
+
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    [InlineData(640, 480)]
+    [InlineData(1280, 400)]
+    public void Nothing_on_the_menu_sits_under_the_banner_or_on_the_lantern_gift(int width, int height)
+    {
+        var game = OpenMenuWithAds(online: true);
+        game.Press("FirstVisitOk");
+        game.World.Input.ScreenSize = new System.Numerics.Vector2(width, height);
+        game.StepSeconds(3);
+        var banner = Hilalora.Game.Ads.MediationManager.Instance(game.World)!.bannerView!;
+        Assert.True(banner.IsOnScreen);
+        game.World.Ui.UpdateLayout(game.World.Input.ScreenSize);
+        UiRectangle Rect(SceneObjectName name) => name.Get(game);
+        var bannerRect = banner.Panel.GetComponent<UiRect>()!.CanvasRect;
+        foreach (var name in new[] { "FreeCoinsButton", "Coins", "PlayerCard", "GameTitle" })
+            Assert.False(Overlap(Rect(name), bannerRect), $"{name} is under the banner at {width}x{height}");
+        foreach (var name in new[] { "DailyRewardButton", "RateUsMenuButton", "SettingsButton", "ResetButton", "ExitButton", "PlayButton" })
+            Assert.False(Overlap(Rect(name), Rect("TimedReward")), $"{name} overlaps the lantern gift at {width}x{height}");
+        // Everything still on the canvas.
+        var canvas = game.Object("MainCanvas").GetComponent<Engine.Ui.Canvas>()!.Size;
+        foreach (var name in new[] { "DailyRewardButton", "ExitButton", "GameTitle", "FreeCoinsButton" })
+        {
+            var r = Rect(name);
+            Assert.True(r.X >= 0 && r.XMax <= canvas.X && r.Y >= 0 && r.YMax <= canvas.Y, $"{name} leaves the window at {width}x{height}");
+        }
+    }
+
+    private static bool Overlap(UiRectangle a, UiRectangle b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+
+    private readonly record struct SceneObjectName(string Name)
+    {
+        public static implicit operator SceneObjectName(string name) => new(name);
+
+        public UiRectangle Get(FrontEndWorld game) => game.Object(Name).GetComponent<UiRect>()!.CanvasRect;
+    }
+
+    [Theory]
+    [InlineData("lantern-run-banner.png", true)]
+    [InlineData("file:///etc/hostname", false)]
+    [InlineData("../secret.png", false)]
+    public void A_local_promotion_feed_shows_its_tile_with_artwork_from_beside_it_and_nowhere_else(string artwork, bool shown)
+    {
+        const string feed = "file:///games/promo/sample-feed.json";
+        var web = new Hilalora.Testing.FakeWebClient()
+            .Respond(feed, Hilalora.Game.Ads.JsonHelper.ToJson([new Hilalora.Game.Ads.Game
+            {
+                GameId = "lantern-run", GameLink = "https://games.example/store/lantern-run", Banner = artwork,
+            }]))
+            .Respond("file:///games/promo/lantern-run-banner.png", Engine.Services.WebResult.Success(Hilalora.Game.Tests.Ads.TestPng.Create(480, 120)));
+        var game = OpenMenu(g => g.Preferences.SetInt("MainMenuPref", 1), web: web,
+            settings: new Dictionary<string, string> { [Hilalora.Game.Ads.CrossPromo.FeedUrlSetting] = feed });
+        Hilalora.Game.Content.Ads.AdLayerBuilder.AddTo(game.World.Current);
+        game.Step(3);
+        // The feed arrives on a scene load; the next visit to the menu shows the tile.
+        game.Load("MainMenu");
+        game.Step(3);
+        game.Load("MainMenu");
+        game.Step(5);
+        var tile = game.Find<Hilalora.Game.Ads.CrossPromotionAd>();
+        Assert.Equal(shown, tile.IsShown);
+        Assert.DoesNotContain(web.Requested, url => url.Contains("/etc/", StringComparison.Ordinal) || url.Contains("secret", StringComparison.Ordinal));
+        if (!shown) return;
+        Assert.True(game.Press("PromoTile"));
+        Assert.Equal("https://games.example/store/lantern-run" + Hilalora.Game.Ads.CrossPromotionAd.Referrer, game.Urls.Opened[^1]);
+    }
+
+    [Fact]
+    public void Without_a_promotion_feed_the_menu_tile_stays_hidden()
+    {
+        var game = OpenMenuWithAds(online: true);
+        game.Load("MainMenu");
+        game.Step(5);
+        Assert.False(game.Find<Hilalora.Game.Ads.CrossPromotionAd>().IsShown);
+        Assert.False(game.Press("PromoTile"));
     }
 
     [Fact]
@@ -205,8 +285,13 @@ public sealed class MainMenuTests
         Assert.False(game.IsShown("PlayerNameCanvas"));
         Assert.True(game.Press("NameButton"));
         Assert.True(game.IsShown("PlayerNameCanvas"));
-        Assert.Equal("Yusuf", game.Object("NameField").GetComponent<UiInputField>()!.Text);
+        // The current name is the empty box's hint: confirming at once keeps it, typing replaces it.
+        var field = game.Object("NameField").GetComponent<UiInputField>()!;
+        Assert.Equal(string.Empty, field.Text);
+        Assert.Equal("Yusuf", field.Placeholder);
         Assert.Equal("Yusuf", game.Object("PlayerName").GetComponent<UiText>()!.Text);
+        Assert.True(game.Press("NameConfirm"));
+        Assert.Equal("Yusuf", game.Preferences.GetString("PlayerName"));
     }
 
     [Fact]
@@ -219,7 +304,8 @@ public sealed class MainMenuTests
         var shown = huge[..PlayerInfo.NameLimit];
         Assert.Equal(shown, game.Object("PlayerName").GetComponent<UiText>()!.Text);
         Assert.True(game.Press("NameButton"));
-        Assert.Equal(shown, game.Object("NameField").GetComponent<UiInputField>()!.Text);
+        // The box starts empty with the current name as its hint; the hint is cut too.
+        Assert.Equal(shown, game.Object("NameField").GetComponent<UiInputField>()!.Placeholder);
     }
 
     [Fact]
@@ -234,7 +320,8 @@ public sealed class MainMenuTests
         game.World.Input.Type("\u0639\u0645\u0631 \u05E9\u05E8\u05D4 \U0001F600");
         game.Step();
 
-        Assert.Equal("Yusuf  ", field.Text);
+        // The box starts empty (the current name is its hint): only the two spaces get in.
+        Assert.Equal("  ", field.Text);
         Assert.Equal(PlayerInfo.RefusedCharacterHint, game.Find<PlayerInfo>()!.HintText!.Text);
     }
 }

@@ -110,6 +110,27 @@ public sealed class RewardTests
     }
 
     [Fact]
+    public void A_gift_that_can_be_taken_says_so_instead_of_showing_a_countdown()
+    {
+        var time = new FakeTimeProvider(FrontEndWorld.Start);
+        var prefs = new Hilalora.Testing.MemoryPreferenceStore();
+        var game = OpenMenu(time, prefs);
+        Assert.True(game.Press("DailyRewardButton"));
+        bool Ready(int day) => game.Object("Day" + day).Transform.Find("ClaimNow")!.SceneObject.ActiveInHierarchy;
+        Assert.True(Ready(1));
+        Assert.All(Enumerable.Range(2, 6), day => Assert.False(Ready(day)));
+        Assert.Equal(DailyReadyHint.ReadyCaption, game.Object("NextLabel").GetComponent<UiText>()!.Text);
+        Assert.False(game.IsShown("Timer"));
+
+        Assert.True(game.Press("Day1"));
+        game.Press("ClaimOk");
+        Assert.True(game.Press("DailyRewardButton"));
+        Assert.All(Enumerable.Range(1, 7), day => Assert.False(Ready(day)));
+        Assert.Equal(DailyReadyHint.WaitingCaption, game.Object("NextLabel").GetComponent<UiText>()!.Text);
+        Assert.True(game.IsShown("Timer"));
+    }
+
+    [Fact]
     public void Timed_reward_counts_down_pays_fifty_and_keeps_one_clock_for_the_run()
     {
         var time = new FakeTimeProvider(new DateTimeOffset(2025, 3, 3, 10, 0, 0, TimeSpan.Zero));

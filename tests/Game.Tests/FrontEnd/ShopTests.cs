@@ -239,6 +239,54 @@ public sealed class ShopTests
     }
 
     [Fact]
+    public void The_arrow_keys_turn_the_entries_and_leave_the_focus_where_it_was()
+    {
+        var game = OpenShop(g => g.Preferences.SetInt("car1", 1));
+        var team = game.Find<gameplay>();
+        game.World.Input.Tap(Engine.Input.Key.Tab);
+        game.Step();
+        var focused = game.World.Ui.Focused;
+        Assert.NotNull(focused);
+        foreach (var (key, entry) in new[] { (Engine.Input.Key.Right, 1), (Engine.Input.Key.Right, 1), (Engine.Input.Key.Left, 0), (Engine.Input.Key.Right, 1) })
+        {
+            game.World.Input.Tap(key);
+            game.Step();
+            Assert.Equal(entry, team.p);
+            Assert.Same(focused, game.World.Ui.Focused);
+        }
+    }
+
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(800, 600)]
+    [InlineData(1280, 400)]
+    public void The_locked_entrys_price_and_hint_keep_clear_of_the_stat_bars(int width, int height)
+    {
+        var game = OpenShop();
+        game.World.Input.ScreenSize = new System.Numerics.Vector2(width, height);
+        game.Press("NextEntry");
+        game.World.Ui.UpdateLayout(game.World.Input.ScreenSize);
+        Engine.Ui.UiRectangle Rect(string name) => game.Object(name).GetComponent<Engine.Ui.UiRect>()!.CanvasRect;
+        foreach (var bar in new[] { "HealthBar", "SpeedBar", "AttackBar", "DefenceBar" })
+            foreach (var text in new[] { "Price", "UnlockHint", "Coin" })
+            {
+                var a = Rect(bar);
+                var b = Rect(text);
+                var overlap = a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+                Assert.False(overlap, $"{text} overlaps {bar} at {width}x{height}");
+            }
+
+        // The arrows either side of the stage keep off the two panels on a narrow window too.
+        foreach (var arrow in new[] { "PreviousEntry", "NextEntry" })
+            foreach (var panel in new[] { "OutfitPanel", "TeamPanel" })
+            {
+                var a = Rect(arrow);
+                var b = Rect(panel);
+                Assert.False(a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax, $"{arrow} overlaps {panel} at {width}x{height}");
+            }
+    }
+
+    [Fact]
     public void Camera_glides_to_the_shown_entry()
     {
         var game = OpenShop(g => g.Preferences.SetInt("car1", 1));

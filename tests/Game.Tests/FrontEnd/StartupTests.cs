@@ -39,6 +39,8 @@ public sealed class StartupTests
 
         // The bar fills at 0.2 a second; the menu comes 4 seconds after it is full, not after the scene started.
         var bar = game.Find<LogoPresetation>();
+        game.StepSeconds(1.7);
+        Assert.Matches("^[0-9]{1,2}$", bar.CountText!.Text);
         Assert.True(game.StepUntil(() => bar.loadingBarFiller!.FillAmount == 1f, 5.2));
         Assert.Equal("100", bar.CountText!.Text);
         Assert.False(game.IsShown("LoadingPanel"));
@@ -74,9 +76,13 @@ public sealed class StartupTests
 
         Assert.True(game.StepUntil(() => game.IsShown("PlayerNameCanvas") && !game.IsShown("IntroFilm"), 20));
         Assert.True(game.Object("NameField").GetComponent<UiInputField>()!.IsEditing);
+        // The first visit's welcome waits behind the name panel instead of showing under it as a second frame.
+        Assert.False(game.IsShown("FirstVisitPanel"));
         Assert.True(game.Press(StartupPanelsNames.NameConfirm));
         Assert.Equal("Player", game.Preferences.GetString("PlayerName"));
         Assert.True(game.IsShown("MainCanvas"));
+        game.Step();
+        Assert.True(game.IsShown("FirstVisitPanel"));
     }
 
     [Fact]
@@ -90,18 +96,24 @@ public sealed class StartupTests
         Assert.True(game.Press(StartupPanelsNames.FilmSkip));
         Assert.True(game.IsShown("PlayerNameCanvas"));
 
+        // The box starts empty with the default name as its hint, so typing does not append to it.
         var field = game.Object("NameField").GetComponent<UiInputField>()!;
-        Assert.Equal("Player", field.Text);
+        Assert.Equal(string.Empty, field.Text);
+        Assert.Equal("Player", field.Placeholder);
         Assert.False(game.Press("NameField"));
         Assert.True(field.IsEditing);
-        for (var i = 0; i < 6; i++)
-        {
-            game.World.Input.Tap(Engine.Input.Key.Backspace);
-            game.Step();
-        }
 
-        game.World.Input.Type("Amina");
+        game.World.Input.Type("Ami");
         game.Step();
+        // Esc leaves the box; typing again goes straight back into it.
+        game.World.Input.Tap(Engine.Input.Key.Escape);
+        game.Step();
+        Assert.False(field.IsEditing);
+        Assert.True(game.IsShown("PlayerNameCanvas"));
+        game.World.Input.Type("na");
+        game.Step();
+        Assert.True(field.IsEditing);
+        Assert.Equal("Amina", field.Text);
         // Enter in the field confirms the name, as the button does.
         game.World.Input.Tap(Engine.Input.Key.Enter);
         game.Step();
@@ -125,17 +137,17 @@ public sealed class StartupTests
     }
 
     [Fact]
-    public void An_empty_name_is_accepted_as_the_empty_text()
+    public void An_empty_box_takes_the_name_its_hint_shows()
     {
         var game = new FrontEndWorld();
         game.Preferences.SetInt("PrivacyPolicy", 1);
         game.Load("MainMenu");
         game.StepSeconds(9.2);
         game.Find<PlayVideo>().SkipVideo();
-        game.Object("NameField").GetComponent<UiInputField>()!.Text = string.Empty;
+        game.Object("NameField").GetComponent<UiInputField>()!.Text = "   ";
         game.Find<PlayerInfo>().AddName();
         Assert.True(game.Preferences.HasKey("PlayerName"));
-        Assert.Equal(string.Empty, game.Preferences.GetString("PlayerName"));
+        Assert.Equal("Player", game.Preferences.GetString("PlayerName"));
         Assert.Equal(1, game.Preferences.GetInt("NameAdded"));
     }
 

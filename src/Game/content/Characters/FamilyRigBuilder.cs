@@ -44,6 +44,9 @@ public static class FamilyRigBuilder
 
         var follow = cameraObject.GetComponent<FollowCamera>() ?? cameraObject.AddComponent(new FollowCamera { targetRig = rig });
         follow.targetRig = rig;
+        // The player's mouse sensitivity and camera inversion from Settings.
+        if (cameraObject.GetComponent<Hilalora.Game.Settings.CameraSettingsFollower>() is null)
+            cameraObject.AddComponent<Hilalora.Game.Settings.CameraSettingsFollower>();
 
         TouchControls? touch = null;
         TouchJoystick stick;

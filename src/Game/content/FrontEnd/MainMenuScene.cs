@@ -60,6 +60,7 @@ public static class MainMenuScene
         var name = StartupPanels.NamePanel(scene, root, NameOrder);
         name.MainCanvas = mainCanvas;
         name.ExitCanvas = exitCanvas;
+        name.WaitsForName = menu.mainmenuPanel;
         menu.NamePanel = name.SceneObject;
 
         var policy = StartupPanels.Consent(scene, ConsentOrder);
@@ -80,6 +81,7 @@ public static class MainMenuScene
 
         // Top left: the player's card. It and the coins on the right leave the middle of the top edge to the ad banner.
         var card = FrontEndUi.Panel(canvas, "PlayerCard", UiAlignment.UpperLeft, new Vector2(40, -40), new Vector2(590, 150), P.Panel.WithAlpha(0.92f)).SceneObject;
+        card.AddComponent<TopBannerClearance>();
         var avatar = FrontEndUi.Image(card, "Avatar", UiAlignment.MiddleLeft, new Vector2(24, 0), new Vector2(104, 104), P.Teal, UiSprite.Circle.WithGradient(0.3f));
         avatar.RaycastTarget = false;
         CrescentShape.Build(avatar.SceneObject, "Crescent", new Vector2(-4, 0), 60f, P.Cream, 20f);
@@ -94,15 +96,21 @@ public static class MainMenuScene
 
         // Top right: coins, and a video for more.
         menu.ScoreTxt = FrontEndUi.CoinPill(canvas, "Coins", UiAlignment.UpperRight, new Vector2(-40, -52), 320);
-        FrontEndUi.Button(canvas, "FreeCoinsButton", "Free coins", ButtonStyle.Secondary, UiAlignment.UpperRight, new Vector2(-370, -52),
+        var freeCoins = FrontEndUi.Button(canvas, "FreeCoinsButton", "Free coins", ButtonStyle.Secondary, UiAlignment.UpperRight, new Vector2(-370, -52),
             new Vector2(260, 92), menu.WatchVideo, UiIcon.Play, Key.F, 32);
-        menu.videoNote = FrontEndUi.Notice(canvas, "VideoNote", UiAlignment.UpperRight, new Vector2(-40, -156), new Vector2(900, 50), UiAlignment.MiddleRight);
+        freeCoins.SceneObject.AddComponent<TopBannerClearance>();
+        // Under the button, so it moves with it.
+        menu.videoNote = FrontEndUi.Notice(freeCoins.SceneObject, "VideoNote", UiAlignment.LowerRight, new Vector2(330, -62), new Vector2(900, 50),
+            UiAlignment.MiddleRight);
 
-        // The title and the big Play.
-        FrontEndUi.Title(canvas, "GameTitle", "HILALORA", 200, UiAlignment.MiddleCenter, new Vector2(0, 210), new Vector2(1400, 240));
-        FrontEndUi.Text(canvas, "Subtitle", "Ramadan and Eid in a little town", 46, P.Cream, UiAlignment.MiddleCenter, new Vector2(0, 80), new Vector2(1200, 70))
+        // The title, the big Play and the row of buttons: one column, which shrinks on a short window so
+        // the lantern gift below keeps clear of it.
+        var column = FrontEndUi.Node(canvas, "CenterColumn", UiAlignment.MiddleCenter, Vector2.Zero, new Vector2(1600, 800));
+        column.AddComponent(new FitColumn { contentHeight = 620f, contentCentre = 20f, bottomReserve = 200f, topReserve = 110f });
+        FrontEndUi.Title(column, "GameTitle", "HILALORA", 200, UiAlignment.MiddleCenter, new Vector2(0, 210), new Vector2(1400, 240));
+        FrontEndUi.Text(column, "Subtitle", "Ramadan and Eid in a little town", 46, P.Cream, UiAlignment.MiddleCenter, new Vector2(0, 80), new Vector2(1200, 70))
             .ShadowColor = new Color(0, 0, 0, 0.5f);
-        FrontEndUi.Button(canvas, PlayButton, "PLAY", ButtonStyle.Primary, UiAlignment.MiddleCenter, new Vector2(0, -70), new Vector2(520, 150),
+        FrontEndUi.Button(column, PlayButton, "PLAY", ButtonStyle.Primary, UiAlignment.MiddleCenter, new Vector2(0, -70), new Vector2(520, 150),
             menu.PlayLevel, UiIcon.Play, Key.P, 66f);
         // The hero's story and the town's free play, open from the first visit.
         FrontEndUi.Button(canvas, HeroButton, "Hero", ButtonStyle.Secondary, UiAlignment.MiddleCenter, new Vector2(460, -70), new Vector2(300, 120),
@@ -118,7 +126,7 @@ public static class MainMenuScene
         menu.resetConfirmPanel = reset;
 
         var settings = SettingsPanel.Build(canvas, 16);
-        var row = FrontEndUi.Node(canvas, "MenuRow", UiAlignment.MiddleCenter, new Vector2(0, -240), new Vector2(1470, 100));
+        var row = FrontEndUi.Node(column, "MenuRow", UiAlignment.MiddleCenter, new Vector2(0, -240), new Vector2(1470, 100));
         FrontEndUi.Button(row, "DailyRewardButton", "Daily Reward", ButtonStyle.Secondary, UiAlignment.MiddleCenter, new Vector2(-570, 0),
             new Vector2(330, 96), daily.dailyrewardbtn, UiIcon.Coin, Key.D, 34f);
         FrontEndUi.Button(row, "RateUsMenuButton", "Rate Us", ButtonStyle.Secondary, UiAlignment.MiddleCenter, new Vector2(-240, 0),
@@ -131,6 +139,8 @@ public static class MainMenuScene
             new Vector2(230, 96), menu.Exit, UiIcon.Cross, fontSize: 34f);
 
         BuildTimedReward(canvas);
+        // Our other games, bottom right; the tile stays hidden unless a promotion feed is configured.
+        Ads.AdLayerBuilder.AddPromoTile(canvas, "PromoTile", Hilalora.Game.Ads.CrossPromoAdType.Banner, UiAlignment.LowerRight, new Vector2(-40, 40));
         menu.mainmenuPanel = BuildFirstVisit(canvas);
     }
 
@@ -145,6 +155,7 @@ public static class MainMenuScene
 
         var days = FrontEndUi.Node(panel, "DayCoin", UiAlignment.MiddleCenter, new Vector2(0, 10), new Vector2(1540, 250));
         var coins = DailyRewardManage.Rewards;
+        var hint = managerObject.AddComponent<DailyReadyHint>();
         for (var i = 0; i < coins.Count; i++)
         {
             var wide = i == 6;
@@ -159,6 +170,14 @@ public static class MainMenuScene
             FrontEndUi.Text(tile.SceneObject, "Amount", coins[i].ToString(System.Globalization.CultureInfo.InvariantCulture), 38, wide ? P.Ink : P.Cream,
                 UiAlignment.LowerCenter, new Vector2(0, 16), new Vector2(180, 50), bold: true);
             daily.b.Add(mark.SceneObject);
+            hint.days.Add(tile);
+            var ready = FrontEndUi.Image(tile.SceneObject, "ClaimNow", UiAlignment.LowerCenter, new Vector2(0, -58), new Vector2(wide ? 220 : 184, 46),
+                P.GoldLight, UiSprite.Rounded(23));
+            ready.RaycastTarget = false;
+            FrontEndUi.Text(ready.SceneObject, "Text", "Claim now!", 28, P.Ink, UiAlignment.MiddleCenter, Vector2.Zero, new Vector2(176, 44), bold: true)
+                .BestFit = true;
+            ready.SceneObject.SetActive(false);
+            hint.readyLabels.Add(ready.SceneObject);
         }
 
         daily.DayCoin = days;
@@ -169,10 +188,12 @@ public static class MainMenuScene
         var fill = FrontEndUi.Backing(clock.SceneObject, "WaitClock", P.Gold, UiSprite.Circle);
         fill.FillMethod = UiFillMethod.Radial360;
         daily.myImage = fill;
-        FrontEndUi.Text(panel, "NextLabel", "Next gift in", 32, P.CreamDim, UiAlignment.LowerCenter, new Vector2(-40, 120), new Vector2(300, 44),
-            UiAlignment.MiddleLeft);
+        hint.caption = FrontEndUi.Text(panel, "NextLabel", DailyReadyHint.WaitingCaption, 32, P.CreamDim, UiAlignment.LowerCenter, new Vector2(40, 120),
+            new Vector2(460, 44), UiAlignment.MiddleLeft);
+        hint.countdown.Add(clock.SceneObject);
         daily.timer = FrontEndUi.Text(panel, "Timer", "24 : 0 : 0", 44, P.Cream, UiAlignment.LowerCenter, new Vector2(-40, 66), new Vector2(300, 56),
             UiAlignment.MiddleLeft, bold: true);
+        hint.countdown.Add(daily.timer.SceneObject);
         FrontEndUi.Button(panel, "DailyClose", "Close", ButtonStyle.Quiet, UiAlignment.LowerCenter, new Vector2(500, 60), new Vector2(260, 100),
             () => panelRoot.SetActive(false), UiIcon.Cross, Key.Escape, 34f);
 

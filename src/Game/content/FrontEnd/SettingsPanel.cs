@@ -3,7 +3,7 @@ using Hilalora.Engine.Audio;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Input;
 using Hilalora.Engine.Ui;
-using Hilalora.Game.FrontEnd.Settings;
+using Hilalora.Game.Settings;
 using P = Hilalora.Game.Content.FrontEnd.FrontEndPalette;
 
 namespace Hilalora.Game.Content.FrontEnd;
@@ -16,20 +16,27 @@ namespace Hilalora.Game.Content.FrontEnd;
 public static class SettingsPanel
 {
     public const string RootName = "SettingsPanel";
-    private const float RowHeight = 64f;
-    private const float FirstRowY = 290f;
+    private const float RowHeight = 52f;
+    private const float FirstRowY = 200f;
 
     public static SettingsScreen Build(SceneObject parent, int sortOrder)
     {
-        var (root, panel) = FrontEndUi.Modal(parent, RootName, sortOrder, new Vector2(1600, 960), "Settings");
+        var (root, panel) = FrontEndUi.Modal(parent, RootName, sortOrder, new Vector2(1600, 820), "Settings");
+        // On a short window the dialog shrinks to stay between the top banner and the bottom edge.
+        panel.AddComponent(new Hilalora.Game.FrontEnd.FitColumn { contentHeight = 853f, contentCentre = 16.5f, bottomReserve = 10f, topReserve = 95f });
         var screen = root.AddComponent<SettingsScreen>();
         screen.root = root;
         screen.sound_touch = new AudioClip("click", 0.08f);
 
         screen.generalTab = FrontEndUi.Button(panel, "GeneralTab", "Sound & screen", ButtonStyle.Secondary, UiAlignment.UpperCenter,
-            new Vector2(-230, -112), new Vector2(420, 80), () => screen.ShowPage(0), fontSize: 32f);
+            new Vector2(-230, -96), new Vector2(420, 72), () => screen.ShowPage(0), fontSize: 32f);
         screen.controlsTab = FrontEndUi.Button(panel, "ControlsTab", "Controls", ButtonStyle.Secondary, UiAlignment.UpperCenter,
-            new Vector2(230, -112), new Vector2(420, 80), () => screen.ShowPage(1), fontSize: 32f);
+            new Vector2(230, -96), new Vector2(420, 72), () => screen.ShowPage(1), fontSize: 32f);
+        // A gold bar under the tab of the page on show.
+        screen.generalMarker = FrontEndUi.Image(screen.generalTab.SceneObject, "Marker", UiAlignment.LowerCenter, new Vector2(0, -10),
+            new Vector2(300, 8), P.Gold, UiSprite.Circle).SceneObject;
+        screen.controlsMarker = FrontEndUi.Image(screen.controlsTab.SceneObject, "Marker", UiAlignment.LowerCenter, new Vector2(0, -10),
+            new Vector2(300, 8), P.Gold, UiSprite.Circle).SceneObject;
 
         var general = FrontEndUi.Node(panel, "GeneralPage", UiAlignment.MiddleCenter, new Vector2(0, 0), new Vector2(1500, 720));
         screen.generalPage = general;
@@ -48,7 +55,7 @@ public static class SettingsPanel
         var controls = FrontEndUi.Node(panel, "ControlsPage", UiAlignment.MiddleCenter, new Vector2(0, 0), new Vector2(1500, 720));
         screen.controlsPage = controls;
         FrontEndUi.Text(controls, "ControlsHint", "Pick an action, then press its new key. The arrows, Enter, Esc and Tab stay with the menus.",
-            30, P.CreamDim, UiAlignment.UpperCenter, new Vector2(0, -70), new Vector2(1500, 48));
+            30, P.CreamDim, UiAlignment.UpperCenter, new Vector2(0, -130), new Vector2(1500, 44));
         var actions = PlayerActions.All;
         var perColumn = (actions.Count + 1) / 2;
         for (var i = 0; i < actions.Count; i++)
@@ -56,44 +63,44 @@ public static class SettingsPanel
             var column = i / perColumn;
             var line = i % perColumn;
             var x = column == 0 ? -400f : 400f;
-            var y = FirstRowY - 110f - line * 88f;
+            var y = FirstRowY - 70f - line * 68f;
             var index = i;
             FrontEndUi.Text(controls, "ActionLabel_" + actions[i].Id, actions[i].Label, 34, P.Cream, UiAlignment.MiddleCenter,
                 new Vector2(x - 130, y), new Vector2(420, 60), UiAlignment.MiddleLeft);
             var key = FrontEndUi.Button(controls, "Key_" + actions[i].Id, string.Empty, ButtonStyle.Quiet, UiAlignment.MiddleCenter,
-                new Vector2(x + 230, y), new Vector2(260, 76), () => screen.BeginRebind(index));
-            var label = key.SceneObject.GetComponentInChildren<UiText>()!;
+                new Vector2(x + 230, y), new Vector2(260, 60), () => screen.BeginRebind(index));
+            var label = key.SceneObject.GetComponentInChildren<UiText>(includeInactive: true)!;
             screen.keyValues.Add(label);
         }
 
         screen.controlsMessage = FrontEndUi.Text(controls, "ControlsMessage", string.Empty, 32, P.GoldLight, UiAlignment.LowerCenter,
-            new Vector2(0, 150), new Vector2(1500, 50), bold: true);
-        FrontEndUi.Button(controls, "ResetKeys", "Reset keys", ButtonStyle.Danger, UiAlignment.LowerCenter, new Vector2(0, 62),
-            new Vector2(340, 80), screen.ResetKeys, UiIcon.Restart, fontSize: 32f);
+            new Vector2(0, 140), new Vector2(1500, 40), bold: true);
+        FrontEndUi.Button(controls, "ResetKeys", "Reset keys", ButtonStyle.Danger, UiAlignment.LowerCenter, new Vector2(0, 80),
+            new Vector2(340, 60), screen.ResetKeys, UiIcon.Restart, fontSize: 32f);
         controls.SetActive(false);
 
-        FrontEndUi.Button(panel, "SettingsResetAll", "Reset all", ButtonStyle.Quiet, UiAlignment.LowerCenter, new Vector2(-260, 40),
-            new Vector2(340, 96), screen.ResetAll, UiIcon.Restart, fontSize: 32f);
-        FrontEndUi.Button(panel, "SettingsBack", "Back", ButtonStyle.Primary, UiAlignment.LowerCenter, new Vector2(260, 40),
-            new Vector2(340, 96), screen.Close, UiIcon.Check, Key.Escape, 34f);
+        FrontEndUi.Button(panel, "SettingsResetAll", "Reset all", ButtonStyle.Quiet, UiAlignment.LowerCenter, new Vector2(-260, 30),
+            new Vector2(340, 84), screen.ResetAll, UiIcon.Restart, fontSize: 32f);
+        FrontEndUi.Button(panel, "SettingsBack", "Back", ButtonStyle.Primary, UiAlignment.LowerCenter, new Vector2(260, 30),
+            new Vector2(340, 84), screen.Close, UiIcon.Check, Key.Escape, 34f);
         return screen;
     }
 
     private static float RowY(int row) => FirstRowY - row * RowHeight;
 
     private static void Label(SceneObject page, int row, string name, string label) =>
-        FrontEndUi.Text(page, name + "Label", label, 32, P.Cream, UiAlignment.MiddleCenter, new Vector2(-420, RowY(row)), new Vector2(600, 60),
+        FrontEndUi.Text(page, name + "Label", label, 32, P.Cream, UiAlignment.MiddleCenter, new Vector2(-420, RowY(row)), new Vector2(600, 52),
             UiAlignment.MiddleLeft);
 
     /// <summary>A row with − and + around its value.</summary>
     private static UiText Stepper(SceneObject page, int row, string name, string label, Action<int> step)
     {
         Label(page, row, name, label);
-        FrontEndUi.Button(page, name + "Down", "−", ButtonStyle.Quiet, UiAlignment.MiddleCenter, new Vector2(120, RowY(row)), new Vector2(90, 56),
+        FrontEndUi.Button(page, name + "Down", "-", ButtonStyle.Quiet, UiAlignment.MiddleCenter, new Vector2(120, RowY(row)), new Vector2(90, 48),
             () => step(-1), fontSize: 40f);
         var value = FrontEndUi.Text(page, name + "Value", string.Empty, 32, P.GoldLight, UiAlignment.MiddleCenter, new Vector2(390, RowY(row)),
             new Vector2(420, 60), bold: true);
-        FrontEndUi.Button(page, name + "Up", "+", ButtonStyle.Quiet, UiAlignment.MiddleCenter, new Vector2(660, RowY(row)), new Vector2(90, 56),
+        FrontEndUi.Button(page, name + "Up", "+", ButtonStyle.Quiet, UiAlignment.MiddleCenter, new Vector2(660, RowY(row)), new Vector2(90, 48),
             () => step(1), fontSize: 40f);
         return value;
     }
@@ -103,7 +110,7 @@ public static class SettingsPanel
     {
         Label(page, row, name, label);
         var button = FrontEndUi.Button(page, name + "Toggle", string.Empty, ButtonStyle.Quiet, UiAlignment.MiddleCenter, new Vector2(390, RowY(row)),
-            new Vector2(630, 56), toggle, fontSize: 32f);
-        return button.SceneObject.GetComponentInChildren<UiText>()!;
+            new Vector2(630, 48), toggle, fontSize: 32f);
+        return button.SceneObject.GetComponentInChildren<UiText>(includeInactive: true)!;
     }
 }

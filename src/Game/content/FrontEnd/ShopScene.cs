@@ -76,12 +76,13 @@ public static class ShopScene
         var ribbon = FrontEndUi.Image(canvas, "TitleRibbon", UiAlignment.UpperLeft, new Vector2(310, -26), new Vector2(320, 100), P.Gold,
             UiSprite.Rounded(50).WithGradient(0.3f));
         ribbon.RaycastTarget = false;
+        ribbon.SceneObject.AddComponent<TopBannerClearance>();
         FrontEndUi.Text(ribbon.SceneObject, "Title", "Eid Bazaar", 46, P.Ink, UiAlignment.MiddleCenter, Vector2.Zero, new Vector2(300, 96), bold: true);
         var coins = FrontEndUi.CoinPill(canvas, "Coins", UiAlignment.UpperRight, new Vector2(-40, -34), 320);
         shop.score = coins;
         shop.ScoreTxt = coins;
         FrontEndUi.Button(canvas, "FreeCoinsButton", "Free coins", ButtonStyle.Secondary, UiAlignment.UpperRight, new Vector2(-370, -34),
-            new Vector2(260, 92), shop.ShowWatchVidPanel, UiIcon.Play, Key.F, 32f);
+            new Vector2(260, 92), shop.ShowWatchVidPanel, UiIcon.Play, Key.F, 32f).SceneObject.AddComponent<TopBannerClearance>();
     }
 
     private static void BuildSkins(SceneObject canvas, inapppurchase shop)
@@ -141,9 +142,9 @@ public static class ShopScene
         var fills = new UiImage[4];
         for (var i = 0; i < 4; i++)
         {
-            FrontEndUi.Text(panel, stats[i] + "Label", stats[i], 32, P.Cream, UiAlignment.UpperLeft, new Vector2(40, -120 - i * 86), new Vector2(200, 40),
+            FrontEndUi.Text(panel, stats[i] + "Label", stats[i], 32, P.Cream, UiAlignment.UpperLeft, new Vector2(40, -110 - i * 78), new Vector2(200, 40),
                 UiAlignment.MiddleLeft);
-            fills[i] = FrontEndUi.Bar(panel, stats[i] + "Bar", UiAlignment.UpperLeft, new Vector2(40, -166 - i * 86), new Vector2(440, 28),
+            fills[i] = FrontEndUi.Bar(panel, stats[i] + "Bar", UiAlignment.UpperLeft, new Vector2(40, -152 - i * 78), new Vector2(440, 28),
                 i % 2 == 0 ? P.Teal : P.Gold);
         }
 
@@ -152,7 +153,8 @@ public static class ShopScene
         team.AttackFiller = fills[2];
         team.DefenceFiller = fills[3];
 
-        var prices = FrontEndUi.Node(panel, "Prices", UiAlignment.LowerCenter, new Vector2(0, 170), new Vector2(480, 160));
+        // Below the last bar with room to spare, so the price never sits on the Defence bar.
+        var prices = FrontEndUi.Node(panel, "Prices", UiAlignment.LowerCenter, new Vector2(0, 164), new Vector2(480, 150));
         FrontEndUi.Icon(prices, "Coin", UiIcon.Coin, UiAlignment.UpperCenter, new Vector2(-100, -4), 60, Color.White);
         team.carprice = FrontEndUi.Text(prices, "Price", "2,000", 48, P.GoldLight, UiAlignment.UpperCenter, new Vector2(40, -4), new Vector2(220, 60),
             UiAlignment.MiddleLeft, bold: true);
@@ -164,11 +166,11 @@ public static class ShopScene
             team.bikeselect, UiIcon.Lock, Key.U).SceneObject;
 
         // Arrows either side of the stage, and the lock over the locked entry.
-        var previous = FrontEndUi.Button(canvas, "PreviousEntry", string.Empty, ButtonStyle.Quiet, UiAlignment.MiddleCenter, new Vector2(-330, -60),
+        var previous = FrontEndUi.Button(canvas, "PreviousEntry", string.Empty, ButtonStyle.Quiet, UiAlignment.MiddleCenter, new Vector2(-200, -60),
             new Vector2(110, 110), team.backteam, hotkey: Key.Left);
         FrontEndUi.Icon(previous.SceneObject, "Arrow", UiIcon.Arrow, UiAlignment.MiddleCenter, Vector2.Zero, 56, P.Cream)
             .Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
-        FrontEndUi.Button(canvas, "NextEntry", string.Empty, ButtonStyle.Quiet, UiAlignment.MiddleCenter, new Vector2(330, -60), new Vector2(110, 110),
+        FrontEndUi.Button(canvas, "NextEntry", string.Empty, ButtonStyle.Quiet, UiAlignment.MiddleCenter, new Vector2(200, -60), new Vector2(110, 110),
             team.nextteam, UiIcon.Arrow, Key.Right);
         var lockIcon = FrontEndUi.Image(canvas, "EntryLock", UiAlignment.MiddleCenter, new Vector2(0, 260), new Vector2(120, 120), P.GoldLight, UiSprite.ForIcon(UiIcon.Lock));
         lockIcon.RaycastTarget = false;

@@ -23,6 +23,8 @@ public static class HudBuilder
 
         w.Hud = f.Canvas("HUD", 0, keyboardNavigation: false);
         var hud = w.Hud.SceneObject;
+        // The player's text size reaches everything built under the HUD, the dialogue box included.
+        hud.AddComponent<Hilalora.Game.Settings.TextScaleFollower>();
         PlayerCard(f, hud, w);
         ObjectiveRows.Build(f, hud, w);
         TimeBar(f, hud, w);
@@ -169,7 +171,9 @@ public static class HudBuilder
         w.GameOverPanel = banner;
     }
 
-    // The frame round the native ad banner, which the ad network draws at a fixed place by the left edge.
+    // The slot of the native ad banner, which the ad network draws at a fixed place by the left edge. The banner
+    // brings its own card and "Advertisement" label, so the slot adds only a thin rim round it: a second card with
+    // a caption of its own read as two stacked ads.
     private static void AdFrame(HudFactory f, HudWidgets w)
     {
         w.AdPanel = f.Canvas("adpaneel", 15, keyboardNavigation: false);
@@ -177,20 +181,10 @@ public static class HudBuilder
         var scale = LocalAdNetwork.CanvasUnitsPerNetworkUnit;
         var ad = AdBanner.SizeInNetworkUnits(AdBannerSize.MediumRectangle) * scale;
         var corner = new Vector2(MediationManager.NativeBannerX, MediationManager.NativeBannerY) * scale;
-        const float rim = 12f;
-        const float caption = 40f;
-        var frame = f.Image(root, "Frame", UiSprite.Rounded(22f).WithGradient(0.15f), HudStyle.PanelSolid.WithAlpha(0.94f),
-            UiAlignment.UpperLeft, new Vector2(corner.X - rim, -corner.Y + rim + caption), ad + new Vector2(rim * 2, rim * 2 + caption));
+        const float rim = 6f;
+        var frame = f.Image(root, "Frame", UiSprite.Outline(22f, 3f), HudStyle.Gold.WithAlpha(0.7f),
+            UiAlignment.UpperLeft, new Vector2(corner.X - rim, -corner.Y + rim), ad + new Vector2(rim * 2, rim * 2));
         frame.RaycastTarget = false;
-        frame.ShadowColor = new Color(0, 0, 0, 0.45f);
-        f.Trim(frame.SceneObject, 22f, 2f, HudStyle.Gold.WithAlpha(0.6f), 5f);
-        var tag = f.Image(frame.SceneObject, "Tag", UiSprite.Rounded(8f), HudStyle.Gold, UiAlignment.UpperLeft, new Vector2(rim + 8, -10),
-            new Vector2(52, 28));
-        tag.RaycastTarget = false;
-        var label = f.FillText(tag.SceneObject, "Text", "AD", 19f, HudStyle.PanelSolid, bold: true);
-        label.ShadowColor = Color.Clear;
-        f.Text(frame.SceneObject, "Caption", "Sponsored", 22f, HudStyle.Muted, UiAlignment.UpperLeft, new Vector2(rim + 72, -9),
-            new Vector2(300, 30), UiAlignment.MiddleLeft);
         root.AddComponent(new AdSlotFrame { frame = frame.SceneObject });
         root.SetActive(false);
     }

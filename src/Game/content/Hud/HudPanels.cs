@@ -122,6 +122,9 @@ public static class HudPanels
         w.SuccessNext = f.Button(card, "Next", "Next", HudStyle.Go, UiAlignment.LowerCenter, new Vector2(205, 40), Half, Key.Enter,
             icon: UiIcon.Play);
         w.SuccessNext.SceneObject.AddComponent<FocusOnEnable>();
+        // Below the card: one of our other games, shown only when a promotion feed is configured.
+        Ads.AdLayerBuilder.AddPromoTile(box.SceneObject, "SuccessPromoTile", Hilalora.Game.Ads.CrossPromoAdType.Banner, UiAlignment.LowerCenter,
+            new Vector2(0, 24));
         w.SuccessBox = box;
     }
 

@@ -62,7 +62,7 @@ public sealed class HudWidgets
     public UiButton PauseRestart = null!;
     public UiButton PauseHome = null!;
     public UiButton PauseSettings = null!;
-    public Hilalora.Game.FrontEnd.Settings.SettingsScreen Settings = null!;
+    public Hilalora.Game.Settings.SettingsScreen Settings = null!;
     public UiImage QuestInfoPanel = null!;
     public UiButton QuestInfoClose = null!;
     public UiImage SuccessBox = null!;

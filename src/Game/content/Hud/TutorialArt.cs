@@ -3,6 +3,7 @@ using Hilalora.Engine.Core;
 using Hilalora.Engine.Rendering;
 using Hilalora.Engine.Ui;
 using static Hilalora.Game.Content.Hud.TutorialWidgets;
+using Input = Hilalora.Engine.Input;
 
 namespace Hilalora.Game.Content.Hud;
 
@@ -22,7 +23,7 @@ internal static class TutorialArt
                 Caption(scene, inset, new Vector2(0, -80), "or drag the stick");
                 break;
             case TutorialArtKind.Sprint:
-                KeyCap(scene, inset, "Shift", new Vector2(-92, 12), new Vector2(170, 64), "Shift");
+                KeyCap(scene, inset, "Shift", new Vector2(-92, 12), new Vector2(170, 64), Bound(scene, Input.Key.LeftShift));
                 Caption(scene, inset, new Vector2(22, 12), "or");
                 SprintButton(scene, inset, new Vector2(118, 12));
                 Caption(scene, inset, new Vector2(0, -80), "on / off");
@@ -36,7 +37,7 @@ internal static class TutorialArt
             case TutorialArtKind.Jump:
                 Image(scene, "Up", inset, UiAlignment.MiddleCenter, new Vector2(0, 44), new Vector2(72, 72), Gold, UiSprite.ForIcon(UiIcon.Arrow))
                     .Transform.LocalEulerAngles = new Vector3(0, 0, 90);
-                KeyCap(scene, inset, "Space", new Vector2(0, -44), new Vector2(300, 64), "Space");
+                KeyCap(scene, inset, "Space", new Vector2(0, -44), new Vector2(300, 64), Bound(scene, Input.Key.Space));
                 break;
             case TutorialArtKind.Map:
                 MiniMap(scene, inset, new Vector2(-78, 6));
@@ -69,11 +70,13 @@ internal static class TutorialArt
     {
         var size = Key * scale;
         var step = (Key.X + 8f) * scale;
-        KeyCap(scene, inset, arrows ? "Up" : "W", center + new Vector2(0, step / 2f), size, "W", arrows ? UiIcon.Arrow : UiIcon.None, 90f);
-        KeyCap(scene, inset, arrows ? "Left" : "A", center + new Vector2(-step, -step / 2f), size, "A", arrows ? UiIcon.Arrow : UiIcon.None, 180f);
-        KeyCap(scene, inset, arrows ? "Down" : "S", center + new Vector2(0, -step / 2f), size, "S", arrows ? UiIcon.Arrow : UiIcon.None, -90f);
-        KeyCap(scene, inset, arrows ? "Right" : "D", center + new Vector2(step, -step / 2f), size, "D", arrows ? UiIcon.Arrow : UiIcon.None, 0f);
+        KeyCap(scene, inset, arrows ? "Up" : "W", center + new Vector2(0, step / 2f), size, Bound(scene, Input.Key.W), arrows ? UiIcon.Arrow : UiIcon.None, 90f);
+        KeyCap(scene, inset, arrows ? "Left" : "A", center + new Vector2(-step, -step / 2f), size, Bound(scene, Input.Key.A), arrows ? UiIcon.Arrow : UiIcon.None, 180f);
+        KeyCap(scene, inset, arrows ? "Down" : "S", center + new Vector2(0, -step / 2f), size, Bound(scene, Input.Key.S), arrows ? UiIcon.Arrow : UiIcon.None, -90f);
+        KeyCap(scene, inset, arrows ? "Right" : "D", center + new Vector2(step, -step / 2f), size, Bound(scene, Input.Key.D), arrows ? UiIcon.Arrow : UiIcon.None, 0f);
     }
+
+    private static string Bound(Scene scene, Input.Key key) => TutorialKeys.Name(scene.World.Input.Bindings, key);
 
     /// <summary>The HUD's round sprint button, with a double chevron.</summary>
     private static void SprintButton(Scene scene, SceneObject inset, Vector2 position)

@@ -43,7 +43,7 @@ public static class TutorialPanelBuilder
         var (dialogBox, dialogText) = BuildDialogBox(scene, canvasObject, DialogName, guided.closeDialog);
         guided.DialogBox = dialogBox;
         guided.showText = dialogText;
-        guided.dialogs = new List<string>(TutorialPages.DialogLines);
+        guided.dialogs = TutorialPages.DialogLines.Select(l => TutorialKeys.Apply(l, scene.World.Input.Bindings)).ToList();
         guided.qm ??= managerObject.GetComponent<QuestManager>();
 
         return new TutorialUi(tutorials, guided, panel, dialogBox);
@@ -100,7 +100,7 @@ public static class TutorialPanelBuilder
         var inset = Image(scene, "Picture", root, UiAlignment.UpperLeft, new Vector2(48, -164), new Vector2(460, 210), Inset, UiSprite.Rounded(20f));
         TutorialArt.Draw(scene, inset.SceneObject, page.Art);
 
-        var body = Text(scene, "Text", root, UiAlignment.UpperLeft, new Vector2(544, -172), new Vector2(536, 200), page.Text, 34f, Body, UiAlignment.UpperLeft);
+        var body = Text(scene, "Text", root, UiAlignment.UpperLeft, new Vector2(544, -172), new Vector2(536, 200), TutorialKeys.Apply(page.Text, scene.World.Input.Bindings), 34f, Body, UiAlignment.UpperLeft);
         body.LineSpacing = 1.15f;
 
         for (var dot = 0; dot < count; dot++)

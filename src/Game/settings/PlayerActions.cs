@@ -1,6 +1,6 @@
 using Hilalora.Engine.Input;
 
-namespace Hilalora.Game.FrontEnd.Settings;
+namespace Hilalora.Game.Settings;
 
 /// <summary>
 /// Every action a player can put on another key, and the keys that stay where they are: the arrows,

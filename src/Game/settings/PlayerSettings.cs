@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using Hilalora.Engine.Input;
 
-namespace Hilalora.Game.FrontEnd.Settings;
+namespace Hilalora.Game.Settings;
 
 /// <summary>
 /// The player's settings: sound, window, frame rate, keys, mouse and text size. The Settings screen

@@ -5,7 +5,7 @@ using Hilalora.Engine.Input;
 using Hilalora.Engine.Ui;
 using Hilalora.Game.Core;
 
-namespace Hilalora.Game.FrontEnd.Settings;
+namespace Hilalora.Game.Settings;
 
 /// <summary>
 /// The Settings screen, opened from the main menu and the pause window. Every change goes straight into
@@ -27,6 +27,11 @@ public sealed class SettingsScreen : Component, ISettingsWindow
     public UiButton? generalTab;
 
     public UiButton? controlsTab;
+
+    /// <summary>The marks under the tabs; the one of the page on show is lit.</summary>
+    public SceneObject? generalMarker;
+
+    public SceneObject? controlsMarker;
 
     public UiText? musicValue;
     public UiText? effectsValue;
@@ -90,10 +95,10 @@ public sealed class SettingsScreen : Component, ISettingsWindow
     {
         generalPage?.SetActive(page == 0);
         controlsPage?.SetActive(page == 1);
-        if (generalTab is not null) generalTab.Interactable = page != 0;
-        if (controlsTab is not null) controlsTab.Interactable = page != 1;
+        generalMarker?.SetActive(page == 0);
+        controlsMarker?.SetActive(page == 1);
         _capturing = null;
-        var focus = page == 0 ? controlsTab : generalTab;
+        var focus = page == 0 ? generalTab : controlsTab;
         if (focus is not null && World.Ui.FocusVisible) World.Ui.SetFocus(focus);
     }
 
@@ -145,8 +150,11 @@ public sealed class SettingsScreen : Component, ISettingsWindow
     /// <summary>A key button: the next key pressed goes to the action (Esc keeps the old one).</summary>
     public void BeginRebind(int actionIndex)
     {
-        Click();
         if (actionIndex < 0 || actionIndex >= PlayerActions.All.Count) return;
+        // A key that also presses the focused button (Space, or a key bound onto it) is the answer to this
+        // wait, not a new press of the key cap: starting over would swallow it and its conflict message.
+        if (_capturing == PlayerActions.All[actionIndex] && World.Input.PhysicalKeyPressed != Key.None) return;
+        Click();
         _capturing = PlayerActions.All[actionIndex];
         // The key or click that pressed this button belongs to this frame; listen from the next one.
         _captureFrame = World.Clock.FrameCount;
