@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hilalora.Engine.Audio;
 using Hilalora.Game.Content.Tasks;
+using Hilalora.Game.Content.Town.Districts;
 using Hilalora.Game.Core;
 using Hilalora.Game.Tasks;
 
@@ -139,12 +140,19 @@ public sealed partial class LevelChains
         ["InsideObject"] = (c, s) =>
         {
             s.Host.AddComponent(new InsideObject { WhiteScreen = c._white, PlayerPosition = c._places.Anchor("Relatives_Inside") });
+            // The grandparents' door opens as one comes near, like the home's, so the way in is never a wall.
+            if (s.Step.Anchor == TownAnchors.RelativesHouseDoor)
+            {
+                s.Host.AddComponent<DoorAnimPlay>();
+                c.DoorSwing(s.Host, FamilyHouseNames.Relatives);
+            }
+
             return null;
         },
         ["DoorAnimPlay"] = (c, s) =>
         {
             s.Host.AddComponent<DoorAnimPlay>();
-            if (s.Step.Anchor == TownAnchors.HomeDoor) c.HomeDoorSwing(s.Host);
+            if (s.Step.Anchor == TownAnchors.HomeDoor) c.DoorSwing(s.Host, FamilyHouseNames.Home);
             return null;
         },
         ["HomePopUp"] = PlacedElsewhere, // the home panel, shown by the bedroom point's lists

@@ -491,13 +491,13 @@ public sealed partial class LevelChains
     private static readonly string HandPath = Family.CharacterModelBuilder.ModelName + "/Hips/Body/Arm_R/Forearm_R/Hand_R";
 
     // A cutscene camera looking at a point from an offset in its frame, above the main camera and off until used.
-    // The home's front door is two objects, shut and swung open; the door volume's two clips swap them, so the
-    // door opens as the player comes near and shuts again behind them.
-    private void HomeDoorSwing(SceneObject host)
+    // A family house's front door is two objects, shut and swung open; the door volume's two clips swap them, so
+    // the door opens as the player comes near and shuts again behind them.
+    private void DoorSwing(SceneObject host, FamilyHouseNames house)
     {
         var scene = host.Scene;
-        var shut = scene.FindIncludingInactive(FamilyHouseNames.Home.CloseDoor);
-        var open = scene.FindIncludingInactive(FamilyHouseNames.Home.OpenDoor);
+        var shut = scene.FindIncludingInactive(house.CloseDoor);
+        var open = scene.FindIncludingInactive(house.OpenDoor);
         if (shut is null || open is null) return;
         // The volume reaches through the doorway, so the door opens from either side.
         if (host.GetComponent<BoxCollider>() is { } volume)
