@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using Hilalora.Desktop.Hosting;
 using Hilalora.Desktop.Rendering;
 using Hilalora.Engine.Core;
 using Hilalora.Game.Content;
@@ -28,31 +27,11 @@ public static class FrameBenchmark
 
     public static int Run(FrameOptions options, TextWriter output, TextWriter error)
     {
-        if (!DisplayProbe.HasDisplay())
-        {
-            error.WriteLine("Hilalora.Bench: the frame benchmark needs a display; run it under xvfb-run -a -s \"-screen 0 1280x720x24\".");
-            return 2;
-        }
-
-        SetTraceLogLevel(TraceLogLevel.Warning);
-        InitWindow(FrameOptions.Width, FrameOptions.Height, "Hilalora frame benchmark");
-        if (!IsWindowReady())
-        {
-            error.WriteLine("Hilalora.Bench: no window could be opened.");
-            return 2;
-        }
+        if (!BenchWindow.TryOpen(error, out var width, out var height)) return 2;
 
         SceneRenderer? renderer = null;
         try
         {
-            // As fast as frames go: no frame cap and no wait for the vertical blank.
-            SetTargetFPS(0);
-            ClearWindowState(ConfigFlags.VSyncHint);
-            var width = GetScreenWidth();
-            var height = GetScreenHeight();
-            if (width != FrameOptions.Width || height != FrameOptions.Height)
-                error.WriteLine($"warning: the window is {width}x{height}, not {FrameOptions.Width}x{FrameOptions.Height}; is the X screen large enough?");
-
             var prefs = new MemoryPreferenceStore();
             var world = new World(TestServices.Create(prefs), GameCatalogue.Create());
             renderer = new SceneRenderer(NullLogger.Instance);

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using Hilalora.Desktop.Hosting;
 using Hilalora.Desktop.Rendering;
 using Hilalora.Engine.Core;
 using Hilalora.Game.Content;
@@ -23,12 +22,6 @@ public static class PlayBenchmark
 
     public static int Run(PlayOptions options, TextWriter output, TextWriter error)
     {
-        if (!DisplayProbe.HasDisplay())
-        {
-            error.WriteLine("Hilalora.Bench: the frame benchmark needs a display; run it under xvfb-run -a -s \"-screen 0 1280x720x24\".");
-            return 2;
-        }
-
         var scenarios = PlayScenario.Standard.Where(s => options.Only is null || s.Name.Contains(options.Only, StringComparison.OrdinalIgnoreCase)).ToList();
         if (scenarios.Count == 0)
         {
@@ -36,24 +29,11 @@ public static class PlayBenchmark
             return 2;
         }
 
-        SetTraceLogLevel(TraceLogLevel.Warning);
-        InitWindow(FrameOptions.Width, FrameOptions.Height, "Hilalora frame benchmark");
-        if (!IsWindowReady())
-        {
-            error.WriteLine("Hilalora.Bench: no window could be opened.");
-            return 2;
-        }
+        if (!BenchWindow.TryOpen(error, out var width, out var height)) return 2;
 
         UiRenderer? ui = null;
         try
         {
-            SetTargetFPS(0);
-            ClearWindowState(ConfigFlags.VSyncHint);
-            var width = GetScreenWidth();
-            var height = GetScreenHeight();
-            if (width != FrameOptions.Width || height != FrameOptions.Height)
-                error.WriteLine($"warning: the window is {width}x{height}, not {FrameOptions.Width}x{FrameOptions.Height}; is the X screen large enough?");
-
             ui = new UiRenderer(Path.Combine(AppContext.BaseDirectory, "assets")) { CacheLayers = options.CacheLayers };
             var c = CultureInfo.InvariantCulture;
             output.WriteLine(string.Create(c, $"Hilalora frame benchmark: what a player plays, {width}x{height} window, no frame cap, vsync off"));
