@@ -127,12 +127,12 @@ public sealed class PlayerInputControllerC : Component
             questM?.disableArrow();
         }
 
-        if (obj.CompareTag("Food")) questM?.showEat();
+        if (obj.CompareTag("Food")) questM?.Hud.ShowEatPrompt();
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.SceneObject.CompareTag("Food")) questM?.hideEat();
+        if (other.SceneObject.CompareTag("Food")) questM?.Hud.HideEatPrompt();
     }
 
     private StatusC? SelectedPlayerStatus()
@@ -155,7 +155,7 @@ public sealed class PlayerInputControllerC : Component
         daynight?.startNight();
         if (motor is not null) motor.canControl = false;
         yield return new WaitForSeconds(5f);
-        if (questM is not null) questM.counter = 1;
+        questM?.Objectives.CountOneDone();
         daynight?.startDay();
     }
 

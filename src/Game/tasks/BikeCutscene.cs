@@ -105,7 +105,7 @@ public sealed class BikeCutscene : Component
     {
         // Played on the world's audio: the ride may have switched off the object this sits on.
         if (successSound is not null) World.Audio.PlayOneShot(successSound, 0.8f);
-        (Qm ??= QuestManager.Instance(World))?.showSuccessBox();
+        (Qm ??= QuestManager.Instance(World))?.LevelEnd.ShowSuccessBox();
     }
 
     private static T? Entry<T>(List<T> list, int index) where T : class =>

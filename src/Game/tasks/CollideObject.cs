@@ -36,7 +36,7 @@ public sealed class CollideObject : Component
     private IEnumerator FailedDelay()
     {
         yield return new WaitForSeconds(0.5f);
-        Manager?.GameOver();
+        Manager?.LevelEnd.Fail();
     }
 
     protected override void OnTriggerEnter(Collider other)

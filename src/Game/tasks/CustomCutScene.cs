@@ -27,7 +27,7 @@ public sealed class CustomCutScene : Component
     private IEnumerator DelayLevel17CutScene()
     {
         var qm = Manager();
-        qm?.hideGUI();
+        qm?.Hud.HideGui();
         yield return new WaitForSeconds(0.2f);
         var active = ActiveCamera();
         active?.SetActive(false);
@@ -48,7 +48,7 @@ public sealed class CustomCutScene : Component
     private IEnumerator DelayLevel18CutScene()
     {
         var qm = Manager();
-        qm?.hideGUI();
+        qm?.Hud.HideGui();
         yield return new WaitForSeconds(0.2f);
         // The active camera stays on here.
         Show(CutSceneObj, 0, true);

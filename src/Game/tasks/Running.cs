@@ -178,18 +178,18 @@ public sealed class Running : Component
 
     private IEnumerator Won()
     {
-        Manager?.ControlsOff();
+        Manager?.Hud.ControlsOff();
         yield return new WaitForSeconds(1f);
         RunningEndCutScene?.GetComponent<RunningEndCutScene>()?.Execute();
     }
 
     private IEnumerator Lost()
     {
-        Manager?.ControlsOff();
+        Manager?.Hud.ControlsOff();
         if (LevelFailSound is not null) Audio.PlayOneShot(LevelFailSound);
         Anim?.SetBool(AnimatorFlags.Lose, true);
         yield return new WaitForSeconds(1f);
-        Manager?.GameOver();
+        Manager?.LevelEnd.Fail();
     }
 
     private QuestManager? Manager => QuestM ??= QuestManager.Instance(World);
