@@ -15,8 +15,26 @@ namespace Hilalora.Game.Characters;
 /// that stops all movement input, the reactions to the level's trigger volumes and the sleep the home pop-up
 /// offers. The motor does the walking and turning (fed from the joystick by <see cref="JoystickMoveInput"/>).
 /// </summary>
-public sealed class PlayerInputControllerC : Component
+public sealed class PlayerInputControllerC : Component, IPlayerControls
 {
+    bool IPlayerControls.Tutorial
+    {
+        get => tutorial;
+        set => tutorial = value;
+    }
+
+    int IPlayerControls.TutorialProgress
+    {
+        get => tutorialprogress;
+        set => tutorialprogress = value;
+    }
+
+    bool IPlayerControls.Eats
+    {
+        get => eats;
+        set => eats = value;
+    }
+
     public const string JumpButton = "Jump";
     public const string JumpState = "S_Jump_standing";
 

@@ -1,7 +1,6 @@
 using System.Collections;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Routines;
-using Hilalora.Game.Characters;
 
 namespace Hilalora.Game.Core;
 

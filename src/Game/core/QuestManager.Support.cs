@@ -4,8 +4,6 @@ using Hilalora.Engine.Audio;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Ui;
 using Hilalora.Game.Ads;
-using Hilalora.Game.Characters;
-using Hilalora.Game.Vehicles;
 using Microsoft.Extensions.Logging;
 
 namespace Hilalora.Game.Core;
@@ -30,9 +28,9 @@ public sealed partial class QuestManager
 
     internal Quests? QuestList => Need(GetComponent<Quests>(), nameof(Quests));
 
-    internal dogsactive? Characters => Need(GetComponent<dogsactive>(), nameof(dogsactive));
+    internal ICharacterRig? Characters => Need(GetComponent<ICharacterRig>(), "dogsactive");
 
-    internal EnterExitVehicle? VehicleControls
+    internal IVehicleSeat? VehicleControls
     {
         get
         {
@@ -42,7 +40,7 @@ public sealed partial class QuestManager
                 return null;
             }
 
-            return Need(Player.GetComponent<EnterExitVehicle>(), "EnterExitVehicle on Player");
+            return Need(Player.GetComponent<IVehicleSeat>(), "EnterExitVehicle on Player");
         }
     }
 
@@ -127,7 +125,7 @@ public sealed partial class QuestManager
             return;
         }
 
-        var camera = Need(MainCam.GetComponent<VehicleCamera>(), "VehicleCamera on MainCam");
+        var camera = Need(MainCam.GetComponent<IVehicleCamera>(), "VehicleCamera on MainCam");
         if (camera is not null) camera.Enabled = on;
     }
 

@@ -1,7 +1,6 @@
 using Hilalora.Engine.Audio;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Physics;
-using Hilalora.Game.Characters;
 using Hilalora.Game.Core;
 using Hilalora.Game.Vehicles;
 

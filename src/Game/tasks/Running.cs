@@ -16,8 +16,9 @@ namespace Hilalora.Game.Tasks;
 /// the right and the left button in turn, each alternating tap buying one more second of running; whoever reaches
 /// the finish line first is recorded, and the player's arrival decides the race: the prize cutscene, or the level lost.
 /// </summary>
-public sealed class Running : Component
+public sealed class Running : Component, IChaseTask
 {
+
     public QuestManager? QuestM;
 
     public SceneObject? LeftButton;

@@ -4,8 +4,8 @@ using Hilalora.Engine.Core;
 using Hilalora.Engine.Mathematics;
 using Hilalora.Engine.Physics;
 using Hilalora.Engine.Ui;
+using Hilalora.Game.Characters.Hero;
 using Hilalora.Game.Core;
-using Hilalora.Game.Core.Hero;
 
 namespace Hilalora.Game.Characters.Flight;
 

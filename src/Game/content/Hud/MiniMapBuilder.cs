@@ -1,7 +1,6 @@
 using System.Numerics;
 using Hilalora.Engine.Rendering;
 using Hilalora.Engine.Ui;
-using Hilalora.Game.Characters;
 using Hilalora.Game.Core;
 using Hilalora.Game.Platform.Minimap;
 

@@ -2,7 +2,6 @@ using System.Collections;
 using Hilalora.Engine.Rendering;
 using Hilalora.Engine.Routines;
 using Hilalora.Engine.Ui;
-using Hilalora.Game.Characters;
 
 namespace Hilalora.Game.Core;
 
@@ -20,7 +19,7 @@ public sealed class HudSwitch
     /// <summary>Stops the player and hides the HUD around a scripted moment.</summary>
     public void ControlsOff()
     {
-        if (m.Characters is { } selection && m.EntryOf(selection.Anim, m.Selected, "dogsactive.Anim") is { } animator)
+        if (m.Characters is { } selection && m.EntryOf(selection.Animators, m.Selected, "dogsactive.Anim") is { } animator)
         {
             animator.SetBool(AnimatorFlags.Walk, false);
             animator.SetBool(AnimatorFlags.Run, false);
@@ -52,7 +51,7 @@ public sealed class HudSwitch
     /// <summary>Gives the controls and the HUD back: the joystick on foot, the driving controls in a vehicle.</summary>
     public void ControlsOn()
     {
-        var inVehicle = m.VehicleControls?.PlayerinVehicle ?? false;
+        var inVehicle = m.VehicleControls?.PlayerInVehicle ?? false;
         m.Show(m.TouchRig, false);
         m.Show(m.Scorebar, false);
         m.Show(m.Pause, true);
@@ -91,8 +90,8 @@ public sealed class HudSwitch
         m.Characters?.disableComponents();
         if (m.VehicleControls is { } vehicle)
         {
-            vehicle.EnterVehicleButton?.SetActive(false);
-            vehicle.ExitVehicleButton?.SetActive(false);
+            vehicle.EnterButton?.SetActive(false);
+            vehicle.ExitButton?.SetActive(false);
         }
     }
 
@@ -222,9 +221,9 @@ public sealed class HudSwitch
     /// <summary>The eat prompt, shown by the character controller when food is in reach.</summary>
     public void ShowEatPrompt()
     {
-        m.playerClass = m.FindFirst<PlayerInputControllerC>() ?? m.playerClass;
-        if (m.playerClass is null) m.Missing(nameof(PlayerInputControllerC));
-        else m.playerClass.eats = true;
+        m.playerClass = m.FindFirst<IPlayerControls>() ?? m.playerClass;
+        if (m.playerClass is null) m.Missing("PlayerInputControllerC");
+        else m.playerClass.Eats = true;
         m.Show(m.Eat, true);
     }
 

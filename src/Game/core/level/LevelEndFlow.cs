@@ -1,6 +1,5 @@
 using System.Collections;
 using Hilalora.Engine.Routines;
-using Hilalora.Game.Characters;
 
 namespace Hilalora.Game.Core;
 
@@ -184,7 +183,7 @@ public sealed class LevelEndFlow
     /// </summary>
     public void Revive()
     {
-        var status = m.EntryOf(m.playerList, m.Selected) is { } character ? m.Need(character.GetComponent<StatusC>(), "StatusC on the selected character") : null;
+        var status = m.EntryOf(m.playerList, m.Selected) is { } character ? m.Need(character.GetComponent<IPlayerStatus>(), "StatusC on the selected character") : null;
         m.Trace("Revive");
         status?.Revive();
         m.Show(m.gameOver, false);
