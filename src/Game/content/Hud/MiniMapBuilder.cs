@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hilalora.Engine.Core;
 using Hilalora.Engine.Rendering;
 using Hilalora.Engine.Ui;
 using Hilalora.Game.Core;
@@ -18,7 +19,7 @@ public static class MiniMapBuilder
     /// <summary>Dots the map has for the guide's way.</summary>
     public const int RouteDotCount = 24;
 
-    public static void Build(HudFactory f, HudWidgets w)
+    public static (SceneObject Root, Camera Camera) Build(HudFactory f)
     {
         var canvas = f.Canvas("MiniMap", 1, keyboardNavigation: false);
         var root = canvas.SceneObject;
@@ -85,7 +86,6 @@ public static class MiniMapBuilder
             routeDots = dots,
             selectedIndex = () => f.Scene.World.Shared<SelectedCharacter>().count,
         });
-        w.MiniMap = root;
-        w.MiniMapCamera = camera;
+        return (root, camera);
     }
 }
