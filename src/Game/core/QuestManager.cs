@@ -16,8 +16,10 @@ namespace Hilalora.Game.Core;
 /// </summary>
 /// <remarks>
 /// A reference the scene forgot is a content error: the manager skips what needs it and writes the missing
-/// name to the log once, so one gap never stops a level. The partial files split the duties: level start
-/// (this file), objectives, level end, and HUD and controls.
+/// name to the log once, so one gap never stops a level. The level start lives in this file; the countdown, the
+/// objective counts, the level's end and the HUD switch are collaborators the manager owns (<see cref="LevelTimer"/>,
+/// <see cref="Objectives"/>, <see cref="LevelEnd"/>, <see cref="Hud"/>), and the manager's members of the same names
+/// forward to them. Characters, tasks and vehicles are reached through their roles (core/roles), never by type.
 /// </remarks>
 public sealed partial class QuestManager : Component
 {
