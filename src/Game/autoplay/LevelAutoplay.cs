@@ -5,6 +5,7 @@ using Hilalora.Game.Characters;
 using Hilalora.Game.Core;
 using Hilalora.Game.Platform.Ads;
 using Hilalora.Game.Platform.CharacterKit;
+using Hilalora.Game.Tasks;
 using Hilalora.Game.Vehicles;
 
 namespace Hilalora.Game.Autoplay;

@@ -3,6 +3,7 @@ using Hilalora.Engine.Core;
 using Hilalora.Engine.Physics;
 using Hilalora.Game.Core;
 using Hilalora.Game.Platform.Minimap;
+using Hilalora.Game.Tasks;
 using Hilalora.Game.Tests.Content;
 
 namespace Hilalora.Game.Tests.Core;
