@@ -35,6 +35,7 @@ public sealed class FollowCamera : Component
     private float _steadyFor;
     private Vector3 _steadyHeading;
     private float _raise;
+    private float _frameShift;
     private readonly List<Hilalora.Engine.Physics.RaycastHit> _hits = new(16);
 
     public Transform? target;
@@ -89,6 +90,9 @@ public sealed class FollowCamera : Component
 
     /// <summary>Seconds of walking straight at the camera before it swings round behind (the walk stays straight).</summary>
     public float turnRoundDelay = 3f;
+
+    /// <summary>Panels that must not hide the character: while one shows, the camera frames the character beside it.</summary>
+    public readonly List<Hilalora.Engine.Ui.UiRect> keepClearOf = new();
 
     /// <summary>Degrees per pixel of mouse drag.</summary>
     public float dragDegreesPerPixel = 0.25f;
@@ -184,8 +188,40 @@ public sealed class FollowCamera : Component
         _distanceNow = wantedDistance < _distanceNow || dt <= 0f
             ? wantedDistance
             : MathUtil.MoveTowards(_distanceNow, wantedDistance, 4f * dt);
-        Transform.Position = _focus + back * _distanceNow;
+        // A panel over the middle of the screen (the level failed): slide sideways so the character shows beside it.
+        var shift = ShiftClearOfPanels(_distanceNow);
+        var unscaled = World.Clock.UnscaledDeltaTime;
+        _frameShift = unscaled > 0f ? MathUtil.MoveTowards(_frameShift, shift, MathF.Max(2f, MathF.Abs(shift)) * 2f * unscaled) : shift;
+        var right = Vector3.Transform(Vector3.UnitX, rotation);
+        Transform.Position = _focus + back * _distanceNow + right * _frameShift;
         Transform.Rotation = rotation;
+    }
+
+    /// <summary>
+    /// How far to the camera's right it stands so the character appears in the middle of the widest free band beside
+    /// the first shown panel of <see cref="keepClearOf"/>; 0 with none shown or no room beside it.
+    /// </summary>
+    private float ShiftClearOfPanels(float depth)
+    {
+        for (var i = 0; i < keepClearOf.Count; i++)
+        {
+            var panel = keepClearOf[i];
+            if (!panel.IsAlive || !panel.SceneObject.ActiveInHierarchy || panel.Canvas is null) continue;
+            var screen = panel.Canvas.ScreenSize;
+            if (screen.X <= 0f || screen.Y <= 0f) return 0f;
+            var rect = panel.GetScreenRect();
+            var leftBand = rect.X;
+            var rightBand = screen.X - rect.XMax;
+            var band = MathF.Max(leftBand, rightBand);
+            if (band < screen.X * 0.08f) return 0f;
+            var x = leftBand >= rightBand ? leftBand * 0.5f : screen.X - rightBand * 0.5f;
+            var ndcX = x / screen.X * 2f - 1f;
+            var fov = (GetComponent<Hilalora.Engine.Rendering.Camera>()?.FieldOfView ?? 60f) * MathUtil.Deg2Rad;
+            var halfWidth = MathF.Tan(fov * 0.5f) * screen.X / screen.Y * depth;
+            return -ndcX * halfWidth;
+        }
+
+        return 0f;
     }
 
     /// <summary>
