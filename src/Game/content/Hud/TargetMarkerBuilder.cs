@@ -9,7 +9,9 @@ public static class TargetMarkerBuilder
 {
     public static TargetMarker Build(HudFactory f, HudWidgets hud, ChainGuide guide)
     {
-        var root = f.Node(hud.Hud.SceneObject, "TargetMarker", UiAlignment.LowerLeft, Vector2.Zero, new Vector2(120, 120));
+        // On a canvas of its own under the HUD, so the time bar, the objectives and the minimap stay on top of it.
+        var canvas = f.Canvas("GuideMarker", -1, keyboardNavigation: false);
+        var root = f.Node(canvas.SceneObject, "TargetMarker", UiAlignment.LowerLeft, Vector2.Zero, new Vector2(120, 120));
         var pin = f.Icon(root, "Pin", UiIcon.Arrow, HudStyle.Gold, UiAlignment.MiddleCenter, new Vector2(0, 18), 54f);
         // The arrow icon points right; the pin points down at the place.
         pin.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2f);
@@ -23,7 +25,7 @@ public static class TargetMarkerBuilder
         return guide.SceneObject.AddComponent(new TargetMarker
         {
             guide = guide,
-            canvas = hud.Hud,
+            canvas = canvas,
             marker = UiRect.Of(root),
             pin = pin.SceneObject,
             edgeArrow = edge,

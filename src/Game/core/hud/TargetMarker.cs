@@ -32,8 +32,14 @@ public sealed class TargetMarker : Component
     /// <summary>How far above the place the marker floats, metres.</summary>
     public float lift = 2.6f;
 
-    /// <summary>How far in from the screen's edge the marker keeps, canvas units.</summary>
-    public Vector2 edgeInset = new(90f, 120f);
+    /// <summary>How far in from the screen's sides the marker keeps, canvas units.</summary>
+    public float sideInset = 110f;
+
+    /// <summary>How far below the top (the time bar, objectives and minimap) the marker keeps, canvas units.</summary>
+    public float topInset = 330f;
+
+    /// <summary>How far above the bottom (the stick, the hint line and the run button) the marker keeps, canvas units.</summary>
+    public float bottomInset = 270f;
 
     /// <summary>Nearer than this the place's own glowing marker says it all, metres.</summary>
     public float hideWithin = 4f;
@@ -69,23 +75,28 @@ public sealed class TargetMarker : Component
         var behind = vp.Z <= 0f;
         // Behind the camera the projection comes out mirrored through the centre.
         var at = behind ? new Vector2(1f - vp.X, 1f - vp.Y) : new Vector2(vp.X, vp.Y);
-        var inset = new Vector2(edgeInset.X / MathF.Max(1f, size.X), edgeInset.Y / MathF.Max(1f, size.Y));
-        var inView = !behind && at.X >= inset.X && at.X <= 1f - inset.X && at.Y >= inset.Y && at.Y <= 1f - inset.Y;
+        var low = new Vector2(sideInset, bottomInset);
+        var high = size - new Vector2(sideInset, topInset);
+        var onCanvas = at * size;
+        var inView = !behind && at.X >= 0.03f && at.X <= 0.97f && at.Y >= 0.03f && at.Y <= 0.97f;
         if (inView)
         {
-            marker.AnchoredPosition = at * size;
+            // In view: over the place, kept out from under the HUD's corners and bands.
+            marker.AnchoredPosition = Vector2.Clamp(onCanvas, low, high);
             AtEdge = false;
             EdgeDirection = Vector2.Zero;
         }
         else
         {
-            var dir = (at - new Vector2(0.5f)) * size;
+            // From the middle of the free area out towards the place, stopped at the free area's edge.
+            var centre = (low + high) * 0.5f;
+            var dir = onCanvas - centre;
             // Behind: to the side it lies on, low on the screen.
             if (behind) dir = new Vector2(MathF.Abs(dir.X) < 1f ? 1f : dir.X, MathF.Min(dir.Y, 0f) * 0.25f);
             if (dir.LengthSquared() < 1e-6f) dir = new Vector2(0f, -1f);
-            var half = size * 0.5f - edgeInset;
+            var half = Vector2.Max((high - low) * 0.5f, Vector2.One);
             var scale = MathF.Min(half.X / MathF.Max(1e-3f, MathF.Abs(dir.X)), half.Y / MathF.Max(1e-3f, MathF.Abs(dir.Y)));
-            marker.AnchoredPosition = size * 0.5f + dir * scale;
+            marker.AnchoredPosition = centre + dir * scale;
             EdgeDirection = Vector2.Normalize(dir);
             AtEdge = true;
             if (edgeArrow is not null)
