@@ -36,7 +36,7 @@ public sealed class TargetMarker : Component
     public float sideInset = 110f;
 
     /// <summary>How far below the top (the time bar, objectives and minimap) the marker keeps, canvas units.</summary>
-    public float topInset = 330f;
+    public float topInset = 420f;
 
     /// <summary>How far above the bottom (the stick, the hint line and the run button) the marker keeps, canvas units.</summary>
     public float bottomInset = 270f;
