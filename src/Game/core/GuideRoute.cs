@@ -11,16 +11,26 @@ namespace Hilalora.Game.Core;
 /// the point changes, when the player strays from it and every few seconds (doors open, cars move). The arrow
 /// aims along it at the farthest corner the player can walk straight to, so it points round hedges, walls and
 /// houses rather than through them. The grid is sampled lazily and kept for the scene; planning reuses its lists.
+/// A plan is searched a slice a frame (a far or unreachable point costs tens of thousands of cells), and the arrow
+/// keeps to the last path found until the new one is ready.
 /// </summary>
 public sealed class GuideRoute
 {
     private readonly GridPath _search = new() { AllowPartial = true, MaxExpanded = 40_000 };
-    private readonly List<Vector3> _corners = new(64);
+    private List<Vector3> _corners = new(64);
+    private List<Vector3> _planned = new(64);
     private WalkGrid? _grid;
     private Scene? _scene;
     private Vector3 _goal;
     private float _sincePlan;
+    private bool _planTried;
     private int _next;
+
+    /// <summary>Cells a plan may search in one frame.</summary>
+    public int cellsPerFrame = 2000;
+
+    /// <summary>New cells of the grid a plan may have sampled in one frame (sampling costs far more than searching).</summary>
+    public int sampledPerFrame = 256;
 
     /// <summary>Side of the square of ground a grid covers, centred between the player and the point.</summary>
     public float gridSpanMetres = 360f;
@@ -40,15 +50,20 @@ public sealed class GuideRoute
     /// <summary>True when the last plan found a way (or the nearest reachable place) to the point.</summary>
     public bool HasPath { get; private set; }
 
-    /// <summary>Paths planned so far.</summary>
+    /// <summary>Paths planned so far (counted when a plan starts).</summary>
     public int Plans { get; private set; }
+
+    /// <summary>True while a plan is being searched over the coming frames.</summary>
+    public bool Planning => _search.Searching;
 
     /// <summary>Forgets the path (the point is gone, the level ended).</summary>
     public void Clear()
     {
+        _search.Cancel();
         _corners.Clear();
         _next = 0;
         HasPath = false;
+        _planTried = false;
     }
 
     /// <summary>
@@ -58,8 +73,8 @@ public sealed class GuideRoute
     public Vector3 Aim(World world, Vector3 from, Vector3 goal, float dt, out float metresLeft)
     {
         _sincePlan += dt;
-        var goalMoved = Flat(goal - _goal) > 1f;
-        if (goalMoved || !HasPath || _sincePlan >= replanSeconds || Strayed(from)) Plan(world, from, goal);
+        if (_search.Searching) GoOnPlanning();
+        else if (!_planTried || Flat(goal - _goal) > 1f || _sincePlan >= replanSeconds || (HasPath && Strayed(from))) Plan(world, from, goal);
 
         if (!HasPath)
         {
@@ -80,11 +95,27 @@ public sealed class GuideRoute
     {
         Plans++;
         _sincePlan = 0f;
+        _planTried = true;
         _goal = goal;
+        var result = _search.Start(GridFor(world, from, goal), from, goal);
+        if (result == PathResult.Searching) GoOnPlanning();
+        else Finish(result);
+    }
+
+    private void GoOnPlanning()
+    {
+        var result = _search.Continue(_planned, cellsPerFrame, sampledPerFrame);
+        if (result != PathResult.Searching) Finish(result);
+    }
+
+    /// <summary>Takes the plan just finished in place of the path followed so far.</summary>
+    private void Finish(PathResult result)
+    {
+        _sincePlan = 0f;
         _next = 0;
-        var grid = GridFor(world, from, goal);
-        var result = _search.Find(grid, from, goal, _corners);
-        HasPath = result is PathResult.Found or PathResult.Partial && _corners.Count > 0;
+        HasPath = result is PathResult.Found or PathResult.Partial && _planned.Count > 0;
+        (_corners, _planned) = (_planned, _corners);
+        _planned.Clear();
         if (!HasPath) _corners.Clear();
     }
 
