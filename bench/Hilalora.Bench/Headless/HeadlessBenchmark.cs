@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Hilalora.Desktop.Cli;
 using Hilalora.Desktop.Hosting;
+using Hilalora.Engine.Navigation;
 using Hilalora.Game;
 using Hilalora.Game.Content.MainScene;
 
@@ -28,6 +29,7 @@ public static class HeadlessBenchmark
         output.WriteLine();
 
         var results = new List<HeadlessLevelResult>();
+        using var sampler = options.AllocationTypes ? new AllocationSampler() : null;
         HeadlessRun? run = null;
         try
         {
@@ -39,9 +41,16 @@ public static class HeadlessBenchmark
                     run = new HeadlessRun();
                 }
 
-                var result = PlayLevel(run, level, options.MaxSeconds * TicksPerSecond);
+                var result = PlayLevel(run, level, options.MaxSeconds * TicksPerSecond, sampler);
                 results.Add(result);
-                output.WriteLine(string.Create(c, $"level {level}: {result.Samples.Count} ticks, opened in {result.LoadMilliseconds:0} ms, ended {result.Ending}"));
+                var grids = run.Session.World.Shared<WalkGridCache>();
+                output.WriteLine(string.Create(c,
+                    $"level {level}: {result.Samples.Count} ticks, opened in {result.LoadMilliseconds:0} ms, ended {result.Ending}; walk grids made so far {grids.GridsMade}, carried over {grids.GridsCarriedOver} (last with {grids.LastCarriedOverChanges} colliders changed), {string.Join(", ", grids.Grids.Select(g => $"{g.Width}x{g.Depth} cells, {g.SampledCells} sampled"))}; longest tick in {result.LongestIn}"));
+                if (sampler is not null)
+                {
+                    foreach (var (type, bytes) in sampler.TakeTop(8))
+                        output.WriteLine(string.Create(c, $"    allocated after the first second, sampled: {bytes,12} B of {type}"));
+                }
             }
         }
         finally
@@ -70,7 +79,7 @@ public static class HeadlessBenchmark
         return 0;
     }
 
-    private static HeadlessLevelResult PlayLevel(HeadlessRun run, int level, int maxTicks)
+    private static HeadlessLevelResult PlayLevel(HeadlessRun run, int level, int maxTicks, AllocationSampler? sampler)
     {
         var session = run.Session;
         var world = session.World;
@@ -91,13 +100,22 @@ public static class HeadlessBenchmark
         var gen1 = GC.CollectionCount(1);
         var gen2 = GC.CollectionCount(2);
         var ending = "at the time limit";
+        var longest = 0.0;
+        var longestIn = "";
         for (var i = 0; i < maxTicks; i++)
         {
+            if (sampler is not null) sampler.Counting = i >= TicksPerSecond;
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             var started = Stopwatch.GetTimestamp();
             HeadlessLoop.Tick(session, drained);
             var elapsed = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
             samples.Add(elapsed, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+            if (elapsed > longest)
+            {
+                longest = elapsed;
+                longestIn = world.Current.Name;
+            }
+
             if (world.QuitRequested)
             {
                 ending = "with the game quitting";
@@ -112,7 +130,8 @@ public static class HeadlessBenchmark
             }
         }
 
-        return new HeadlessLevelResult(level, samples, loadMs, ending,
+        if (sampler is not null) sampler.Counting = false;
+        return new HeadlessLevelResult(level, samples, loadMs, ending, longestIn,
             GC.CollectionCount(0) - gen0, GC.CollectionCount(1) - gen1, GC.CollectionCount(2) - gen2);
     }
 

@@ -4,16 +4,18 @@ namespace Hilalora.Bench.Headless;
 
 /// <summary>
 /// Which levels the headless benchmark plays (in this order, one after another in one run of the game), how many
-/// game seconds each may take at most, and whether each level gets a run of its own instead.
+/// game seconds each may take at most, whether each level gets a run of its own instead, and whether to sample the
+/// types allocated (`--allocations on`).
 /// </summary>
-public sealed record HeadlessOptions(IReadOnlyList<int> Levels, int MaxSeconds, bool FreshRunPerLevel)
+public sealed record HeadlessOptions(IReadOnlyList<int> Levels, int MaxSeconds, bool FreshRunPerLevel, bool AllocationTypes)
 {
     public static readonly IReadOnlyList<int> DefaultLevels = [1, 7, 13, 14];
 
     public static HeadlessOptions From(BenchArguments args) => new(
         ParseLevels(args.Text("levels")),
         args.Int("seconds", 300, 10, 3600),
-        args.Text("fresh") is "on");
+        args.Text("fresh") is "on",
+        args.Text("allocations") is "on");
 
     private static List<int> ParseLevels(string? text)
     {
