@@ -64,7 +64,7 @@ public sealed partial class PhysicsWorld
         var r = MathF.Max(radius, 0f);
         CastDynamic(origin, dir, r, maxDistance, layerMask, includeTriggers, ref best, ref nearest, results);
         CastStatic(origin, dir, r, maxDistance, layerMask, includeTriggers, ref best, ref nearest, results);
-        results.Sort(RaycastHitDistanceComparer.Instance);
+        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(results).Sort(NearestFirst);
         return results.Count;
     }
 
