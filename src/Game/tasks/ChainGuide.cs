@@ -86,7 +86,8 @@ public sealed class ChainGuide : Component
         _shownArrow = arrowObject;
         if (arrowObject.Transform.Parent is { } player && arrowObject.GetComponent<arrow>() is { } pointer)
         {
-            pointer.aim = Route.Aim(World, player.Position, ActivePoint.Transform.Position, World.Clock.DeltaTime, out var left);
+            var body = player.SceneObject.GetComponent<Engine.Physics.CharacterController>();
+            pointer.aim = Route.Aim(World, body, player.Position, ActivePoint.Transform.Position, World.Clock.DeltaTime, out var left);
             MetresLeft = left;
         }
 

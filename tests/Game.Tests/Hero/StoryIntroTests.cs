@@ -29,7 +29,7 @@ public sealed class StoryIntroTests
 
         public StoryScene Story { get; }
 
-        public string Caption => Story.panel!.SceneObject.GetComponentInChildren<UiText>(true)!.Text;
+        public string Caption => Story.panel!.SceneObject.GetComponentInChildren<UiText>(true)!.ShownText;
 
         public void Run(double seconds)
         {
