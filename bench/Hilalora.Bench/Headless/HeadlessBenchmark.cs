@@ -13,7 +13,8 @@ namespace Hilalora.Bench.Headless;
 /// run, the way a soak run plays: each level is opened, then ticked at 1/60 s until the bot has played it out and
 /// the game leaves the level, or the time allowed runs out. Every tick is timed and its allocations counted. Prints
 /// ticks per second of tick time, p50/p99, the longest tick and where it fell, ticks over 16 ms, and bytes per tick
-/// (overall, after the level's first second, and the most in one tick).
+/// (overall, after the level's first second, and the most in one tick). The processor time per tick (the whole
+/// process's, so the runtime's own threads too) moves less than the tick times on a busy machine.
 /// </summary>
 public static class HeadlessBenchmark
 {
@@ -59,14 +60,14 @@ public static class HeadlessBenchmark
         }
 
         output.WriteLine();
-        output.WriteLine("level  ticks   ticks/s   p50 ms  p99 ms  longest ms (tick)   >16 ms  bytes/tick  after 1 s (ticks that allocated)  most in one tick (tick)  GC 0/1/2");
+        output.WriteLine("level  ticks   ticks/s   CPU µs/tick   p50 ms  p99 ms  longest ms (tick)   >16 ms  bytes/tick  after 1 s (ticks that allocated)  most in one tick (tick)  GC 0/1/2");
         foreach (var r in results)
         {
             var s = r.Samples;
             var (longest, at) = s.Longest();
             var (most, mostAt) = s.MostAllocated();
             output.WriteLine(string.Create(c,
-                $"{r.Level,5} {s.Count,6} {s.TicksPerSecond,9:0} {s.Percentile(50),8:0.000} {s.Percentile(99),7:0.000} {longest,10:0.0} ({at,6})  {s.Over(TargetLongestMilliseconds),6} {s.MeanAllocated(0),11:0.0} {s.MeanAllocated(TicksPerSecond),10:0.0} ({s.TicksThatAllocated(TicksPerSecond)}){"",-18} {most,12} ({mostAt,6})    {r.Gen0}/{r.Gen1}/{r.Gen2}"));
+                $"{r.Level,5} {s.Count,6} {s.TicksPerSecond,9:0} {r.CpuMicroseconds,13:0} {s.Percentile(50),8:0.000} {s.Percentile(99),7:0.000} {longest,10:0.0} ({at,6})  {s.Over(TargetLongestMilliseconds),6} {s.MeanAllocated(0),11:0.0} {s.MeanAllocated(TicksPerSecond),10:0.0} ({s.TicksThatAllocated(TicksPerSecond)}){"",-18} {most,12} ({mostAt,6})    {r.Gen0}/{r.Gen1}/{r.Gen2}"));
         }
 
         var all = results.Sum(r => r.Samples.Count);
@@ -99,6 +100,8 @@ public static class HeadlessBenchmark
         var gen0 = GC.CollectionCount(0);
         var gen1 = GC.CollectionCount(1);
         var gen2 = GC.CollectionCount(2);
+        var process = Process.GetCurrentProcess();
+        var cpuBefore = process.TotalProcessorTime;
         var ending = "at the time limit";
         var longest = 0.0;
         var longestIn = "";
@@ -131,7 +134,9 @@ public static class HeadlessBenchmark
         }
 
         if (sampler is not null) sampler.Counting = false;
-        return new HeadlessLevelResult(level, samples, loadMs, ending, longestIn,
+        process.Refresh();
+        var cpuMicroseconds = (process.TotalProcessorTime - cpuBefore).TotalMicroseconds / Math.Max(1, samples.Count);
+        return new HeadlessLevelResult(level, samples, loadMs, ending, longestIn, cpuMicroseconds,
             GC.CollectionCount(0) - gen0, GC.CollectionCount(1) - gen1, GC.CollectionCount(2) - gen2);
     }
 
