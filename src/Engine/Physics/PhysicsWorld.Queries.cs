@@ -52,6 +52,22 @@ public sealed partial class PhysicsWorld
         return results.Count;
     }
 
+    /// <summary>Every collider a swept sphere meets, nearest first, into <paramref name="results"/> (cleared first); returns the count.</summary>
+    public int SphereCastAll(Vector3 origin, float radius, Vector3 direction, float maxDistance, List<RaycastHit> results,
+        int layerMask = ~0, bool includeTriggers = false)
+    {
+        results.Clear();
+        if (!TryDirection(direction, maxDistance, out var dir)) return 0;
+        SyncForQueries();
+        var best = float.MaxValue;
+        RaycastHit nearest = default;
+        var r = MathF.Max(radius, 0f);
+        CastDynamic(origin, dir, r, maxDistance, layerMask, includeTriggers, ref best, ref nearest, results);
+        CastStatic(origin, dir, r, maxDistance, layerMask, includeTriggers, ref best, ref nearest, results);
+        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(results).Sort(NearestFirst);
+        return results.Count;
+    }
+
     /// <summary>Colliders overlapping a sphere into <paramref name="results"/> (cleared first); returns the count.</summary>
     public int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = ~0, bool includeTriggers = true)
     {

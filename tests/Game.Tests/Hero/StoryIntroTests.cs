@@ -3,6 +3,7 @@ using Hilalora.Engine.Core;
 using Hilalora.Engine.Mathematics;
 using Hilalora.Engine.Physics;
 using Hilalora.Engine.Ui;
+using Hilalora.Game.Characters.Hero;
 using Hilalora.Game.Content;
 using Hilalora.Game.Content.Story;
 using Hilalora.Game.Core.Hero;

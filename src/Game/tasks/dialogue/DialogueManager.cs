@@ -83,7 +83,7 @@ public sealed class DialogueManager : Component
     {
         var questM = Manager;
         questM?.CallButton?.SetActive(false);
-        questM?.ControlsOff();
+        questM?.Hud.ControlsOff();
         StartRoutine(OpenAfterDelay());
     }
 
@@ -152,7 +152,7 @@ public sealed class DialogueManager : Component
         }
         else
         {
-            questM?.ControlsOn();
+            questM?.Hud.ControlsOn();
         }
 
         if (isNextPoint) NextPoint_Object?.SetActive(true);

@@ -1,9 +1,8 @@
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Ui;
-using Hilalora.Game.Characters;
-using Hilalora.Game.Tasks;
+using Hilalora.Game.Core;
 
-namespace Hilalora.Game.Core;
+namespace Hilalora.Game.Tasks;
 
 /// <summary>
 /// Keeps the guidance arrow over the character in play pointed at the level's next task point: the first point
