@@ -82,6 +82,19 @@ public sealed class FollowCameraTests
     }
 
     [Fact]
+    public void A_tall_wall_right_behind_indoors_never_puts_the_camera_through_it()
+    {
+        // A room's wall 0.8 m behind the character, higher than the camera; no ceiling (the roof is lifted off).
+        var (world, camera, _) = Build(scene =>
+            scene.CreateObject("RoomWall", new Vector3(0, 1.5f, -0.95f)).AddComponent(new BoxCollider { Size = new Vector3(20, 3f, 0.3f) }));
+        world.StepFrames(90);
+        var p = camera.Transform.Position;
+        // On the character's side of the wall or above it, never inside or behind it.
+        Assert.True(p.Z > -0.8f || p.Y > 3.05f, $"camera at {p}");
+        Assert.True(Vector3.Distance(p, new Vector3(0, 1.476f, 0)) > 1.5f, $"camera at {p}, in the face");
+    }
+
+    [Fact]
     public void Between_walls_it_stays_low_under_the_ceiling()
     {
         var (world, camera, _) = Build(scene =>

@@ -73,14 +73,11 @@ public sealed class FollowCamera : Component
     /// <summary>Radius of the cast that keeps the camera out of walls.</summary>
     public float collisionRadius = 0.3f;
 
-    /// <summary>The camera never comes nearer the looked-at point than this, metres (closer is inside the head).</summary>
-    public float nearestDistance = 1.3f;
-
     /// <summary>Below this distance from the head the camera rises over the wall behind it rather than press in.</summary>
     public float comfortDistance = 2.6f;
 
     /// <summary>The most the camera rises above the chosen pitch to find room, degrees.</summary>
-    public float maxRaise = 45f;
+    public float maxRaise = 65f;
 
     /// <summary>How fast the camera rises or sinks when room behind the player changes, degrees per second.</summary>
     public float raiseDegreesPerSecond = 90f;
@@ -233,8 +230,9 @@ public sealed class FollowCamera : Component
         var wanted = MathF.Min(distance, comfortDistance);
         var bestRaise = 0f;
         var bestDistance = -1f;
-        for (var raise = 0f; raise <= maxRaise + 0.01f; raise += 15f)
+        for (var step = 0f; step < maxRaise + 15f; step += 15f)
         {
+            var raise = MathF.Min(step, maxRaise);
             var pitchTried = MathF.Min(pitchNow + raise, 85f);
             var back = -Vector3.Transform(Vector3.UnitZ, MathUtil.FromEulerDegrees(new Vector3(pitchTried, _yaw, 0f)));
             var clear = ClearDistance(back);
@@ -251,7 +249,7 @@ public sealed class FollowCamera : Component
 
     /// <summary>
     /// How far the camera can stand back from the looked-at point along <paramref name="back"/>: up to the first solid
-    /// that is not thin, never nearer than <see cref="nearestDistance"/>. Trunks, posts and poles are looked past
+    /// that is not thin. Trunks, posts and poles are looked past
     /// (the fader sees to what they hide) rather than allowed to shove the camera into the player's face.
     /// </summary>
     private float ClearDistance(Vector3 back)
@@ -261,7 +259,8 @@ public sealed class FollowCamera : Component
         {
             var hit = _hits[i];
             if (IsThin(hit.Collider)) continue;
-            return MathF.Max(nearestDistance, hit.Distance - 0.05f);
+            // Never through the wall: nearer than nearestDistance only when no rise found room.
+            return MathF.Max(0.2f, hit.Distance - 0.05f);
         }
 
         return distance;
