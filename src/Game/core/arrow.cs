@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Mathematics;
+using Hilalora.Engine.Rendering;
 using Hilalora.Game.Platform.CharacterKit;
 
 namespace Hilalora.Game.Core;
@@ -65,6 +66,21 @@ public sealed class arrow : Component
         }
 
         Transform.Rotation = facing;
+        FadeNearCamera(fromArrow.Length());
+    }
+
+    /// <summary>Nearer the camera than this the arrow turns see-through, so it never hides the character under it.</summary>
+    public float fadeWithin = 3.2f;
+
+    private MeshRenderer? _renderer;
+
+    private void FadeNearCamera(float cameraDistance)
+    {
+        _renderer ??= GetComponent<MeshRenderer>();
+        if (_renderer is null) return;
+        // Clear from fadeWithin out, 0.3 from half of it in, in between by the distance.
+        var t = MathUtil.Clamp01((cameraDistance - fadeWithin * 0.5f) / (fadeWithin * 0.5f));
+        _renderer.Opacity = cameraDistance <= 0f ? 1f : MathUtil.Lerp(0.3f, 1f, t);
     }
 
     public void setTarget(Transform tgt) => target = tgt;

@@ -61,6 +61,23 @@ public class LevelHelpersTests
         Assert.True(flat.Z > -0.05f, $"forward {pointer.Transform.Forward}");
     }
 
+    [Theory]
+    [InlineData(1.2f, 0.3f)]
+    [InlineData(8f, 1f)]
+    public void Close_to_the_camera_the_arrow_turns_see_through(float cameraDistance, float opacity)
+    {
+        var world = NewWorld();
+        var camera = world.Current.CreateObject("Camera", new Vector3(0, 2, -cameraDistance));
+        camera.AddComponent<Camera>();
+        camera.AddComponent<Hilalora.Game.Platform.CharacterKit.FollowCamera>();
+        var obj = world.Current.CreateObject("Arrow", new Vector3(0, 2, 0));
+        var look = obj.AddComponent(new MeshRenderer());
+        obj.AddComponent<arrow>().setTarget(world.Current.CreateObject("Place", new Vector3(0, 0, 20f)).Transform);
+
+        world.Step(1 / 60.0);
+        Assert.Equal(opacity, look.Opacity, 2);
+    }
+
     [Fact]
     public void Straight_back_past_the_camera_the_arrow_lies_flat_pointing_back()
     {

@@ -233,7 +233,8 @@ public sealed class FollowCamera : Component
         for (var step = 0f; step < maxRaise + 15f; step += 15f)
         {
             var raise = MathF.Min(step, maxRaise);
-            var pitchTried = MathF.Min(pitchNow + raise, 85f);
+            // Not straight down: from overhead the arrow over the head hides the character and the way ahead.
+            var pitchTried = MathF.Min(pitchNow + raise, MathF.Max(pitchNow, 72f));
             var back = -Vector3.Transform(Vector3.UnitZ, MathUtil.FromEulerDegrees(new Vector3(pitchTried, _yaw, 0f)));
             var clear = ClearDistance(back);
             if (clear >= wanted - 0.01f) return (pitchTried - pitchNow, clear);
