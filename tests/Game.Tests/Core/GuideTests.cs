@@ -3,6 +3,7 @@ using Hilalora.Engine.Core;
 using Hilalora.Engine.Physics;
 using Hilalora.Game.Core;
 using Hilalora.Game.Platform.Minimap;
+using Hilalora.Game.Tasks;
 using Hilalora.Game.Tests.Content;
 
 namespace Hilalora.Game.Tests.Core;
@@ -22,9 +23,19 @@ public sealed class GuideTests
         var from = Vector3.Zero;
         var goal = new Vector3(0, 0, 20);
 
+        // Until the plan, searched a slice a frame, is ready, the arrow points straight at the goal.
         var aim = route.Aim(world, from, goal, 1 / 60f, out var metres);
+        Assert.True(route.Planning);
+        Assert.Equal(goal, aim);
+        var frames = 1;
+        while (route.Planning && frames < 60)
+        {
+            aim = route.Aim(world, from, goal, 1 / 60f, out metres);
+            frames++;
+        }
 
-        Assert.True(route.HasPath);
+        Assert.True(route.HasPath, $"no way found in {frames} frames");
+        Assert.Equal(1, route.Plans);
         // The arrow aims at a corner past the wall's near end, not at the goal behind it.
         Assert.NotEqual(goal, aim);
         Assert.False(world.Physics.Raycast(from + Vector3.UnitY, Vector3.Normalize(aim - from), Vector3.Distance(aim, from), out _),

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hilalora.Engine.Ui;
 using Hilalora.Game.Core;
+using Hilalora.Game.Tasks;
 
 namespace Hilalora.Game.Content.Hud;
 

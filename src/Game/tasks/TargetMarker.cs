@@ -4,7 +4,7 @@ using Hilalora.Engine.Core;
 using Hilalora.Engine.Rendering;
 using Hilalora.Engine.Ui;
 
-namespace Hilalora.Game.Core;
+namespace Hilalora.Game.Tasks;
 
 /// <summary>
 /// A marker on the screen over the place the guide leads to, with the distance under it, seen from any way off.
