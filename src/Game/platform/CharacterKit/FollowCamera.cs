@@ -83,7 +83,7 @@ public sealed class FollowCamera : Component
     public float raiseDegreesPerSecond = 90f;
 
     /// <summary>Colliders no wider than this on both level axes (trunks, posts) do not pull the camera in, metres.</summary>
-    public float thinWidth = 1.1f;
+    public float thinWidth = 0.73f;
 
     /// <summary>Seconds of walking straight at the camera before it swings round behind (the walk stays straight).</summary>
     public float turnRoundDelay = 3f;
