@@ -230,11 +230,12 @@ public sealed class FollowCamera : Component
         var wanted = MathF.Min(distance, comfortDistance);
         var bestRaise = 0f;
         var bestDistance = -1f;
-        for (var step = 0f; step < maxRaise + 15f; step += 15f)
+        // Not straight down unless nothing else has room (a wall right behind, indoors): from overhead the way ahead
+        // is hard to read, so that is the last thing tried.
+        for (var step = 0f; step < maxRaise + 30f; step += 15f)
         {
             var raise = MathF.Min(step, maxRaise);
-            // Not straight down: from overhead the arrow over the head hides the character and the way ahead.
-            var pitchTried = MathF.Min(pitchNow + raise, MathF.Max(pitchNow, 72f));
+            var pitchTried = step > maxRaise ? MathF.Max(pitchNow, 89.5f) : MathF.Min(pitchNow + raise, MathF.Max(pitchNow, 72f));
             var back = -Vector3.Transform(Vector3.UnitZ, MathUtil.FromEulerDegrees(new Vector3(pitchTried, _yaw, 0f)));
             var clear = ClearDistance(back);
             if (clear >= wanted - 0.01f) return (pitchTried - pitchNow, clear);
