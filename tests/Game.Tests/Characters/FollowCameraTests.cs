@@ -85,6 +85,8 @@ public sealed class FollowCameraTests
     [Theory]
     [InlineData(-0.95f)]
     [InlineData(-0.5f)]
+    [InlineData(-0.32f)] // pressed against it: a ball cast from the head starts inside the wall
+
     public void A_tall_wall_right_behind_indoors_never_puts_the_camera_through_it_or_into_the_head(float wallZ)
     {
         // A room's wall close behind the character, higher than the camera; no ceiling (the roof is lifted off).

@@ -256,16 +256,27 @@ public sealed class FollowCamera : Component
     /// </summary>
     private float ClearDistance(Vector3 back)
     {
+        var clear = distance;
         var count = World.Physics.SphereCastAll(_focus, collisionRadius, back, distance, _hits, collisionMask);
         for (var i = 0; i < count; i++)
         {
-            var hit = _hits[i];
-            if (IsThin(hit.Collider)) continue;
-            // Never through the wall: nearer than nearestDistance only when no rise found room.
-            return MathF.Max(0.2f, hit.Distance - 0.05f);
+            if (IsThin(_hits[i].Collider)) continue;
+            clear = _hits[i].Distance - 0.05f;
+            break;
         }
 
-        return distance;
+        // A ball that starts against a wall does not see it (a cast ignores what it starts in), so a thin ray
+        // checks the same way: pressed up to a wall, the camera would otherwise go through it.
+        count = World.Physics.RaycastAll(_focus, back, clear, _hits, collisionMask);
+        for (var i = 0; i < count; i++)
+        {
+            if (IsThin(_hits[i].Collider)) continue;
+            clear = MathF.Min(clear, _hits[i].Distance - collisionRadius);
+            break;
+        }
+
+        // Never through the wall: nearer than comfortable only when no rise found room.
+        return MathF.Max(0.2f, clear);
     }
 
     /// <summary>Narrow on both level axes: a trunk, a lamp post, a gate pillar (a wall is long one way).</summary>
