@@ -33,6 +33,7 @@ public static class HudControls
             new Vector2(260, 90), Key.F, icon: UiIcon.Arrow);
         w.ExitVehicle.SceneObject.SetActive(false);
 
+        w.SelfiePad = SelfieButtons.Build(f, hud, w.Joystick);
         Food(f, hud, w);
         Chase(f, hud, w);
         Driving(f, hud, w);
@@ -150,6 +151,9 @@ public static class HudControls
         f.RoundButton(group, "SteerRight", UiIcon.Arrow, "", HudStyle.Plain, UiAlignment.LowerLeft, new Vector2(280, 80), 170f, Key.D);
         Pedal(f, group, "Gas", "GAS", HudStyle.Go, new Vector2(-80, 80), Key.W);
         Pedal(f, group, "Brake", "BRAKE", HudStyle.Warn, new Vector2(-270, 80), Key.S);
+        w.CameraView = f.RoundButton(group, "CameraView", UiIcon.Restart, "VIEW", HudStyle.Calm, UiAlignment.LowerRight, new Vector2(-175, 350),
+            130f, Key.C, "C");
+        w.CameraView.PadHotkey = GamepadButton.Select;
         group.SetActive(false);
         w.DriveControls = group;
     }

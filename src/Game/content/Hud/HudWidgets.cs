@@ -49,6 +49,12 @@ public sealed class HudWidgets
     public UiButton RunLeft = null!;
     public UiButton RunRight = null!;
     public SceneObject DriveControls = null!;
+
+    /// <summary>The selfie's touch controls (<see cref="SelfieButtons"/>): the zone controller's object.</summary>
+    public SceneObject SelfiePad = null!;
+
+    /// <summary>Cycles the car's camera views (C, the pad's View button); part of the driving controls.</summary>
+    public UiButton CameraView = null!;
     public UiButton EnterVehicle = null!;
     public UiButton ExitVehicle = null!;
     public UiButton CallButton = null!;

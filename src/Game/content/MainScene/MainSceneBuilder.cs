@@ -59,6 +59,10 @@ public static class MainSceneBuilder
         var mainCam = MainCamera(scene, places);
         var cast = FamilyStandIns.Build(scene, places, manager, mainCam, hud.Joystick);
         var cutSceneCam = IntroCamera(scene, places, cast, car);
+        // The fixed views the race, the escort, the selfie and the car's view button put the main camera at.
+        foreach (var player in cast.Players)
+            FixedCameraViews.AddToCharacter(player, player.GetComponent<CharacterController>()?.Height ?? 1.7f);
+        FixedCameraViews.AddToVehicle(car, Town.Kit.CarBuilder.Size);
         yield return 0.84f;
 
         hud.MiniMap.GetComponent<MiniMapView>()!.players = cast.Players;
