@@ -99,7 +99,8 @@ public static class MainSceneBuilder
         {
             questHolder = manager,
             playerList = cast.Players,
-            vehicleList = [car, scene.FindIncludingInactive(LevelChains.KartName)!],
+            // The kart by its level's root: the HUD's objective row of the same name is built before it.
+            vehicleList = [car, places.ZoneEnimies[6].Find(LevelChains.KartName)!],
             Maincam = mainCam,
         });
 
