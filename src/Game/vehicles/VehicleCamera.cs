@@ -2,6 +2,7 @@ using System.Numerics;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Input;
 using Hilalora.Engine.Mathematics;
+using Hilalora.Game.Core;
 using Hilalora.Game.Platform.CharacterKit;
 
 namespace Hilalora.Game.Vehicles;
@@ -18,8 +19,21 @@ namespace Hilalora.Game.Vehicles;
 /// a <see cref="FollowCamera"/> on the same camera stands aside.
 /// </para>
 /// </summary>
-public sealed class VehicleCamera : Component, IFixedCameraView
+public sealed class VehicleCamera : Component, IVehicleCamera, IFixedCameraView
 {
+    Transform? IVehicleCamera.Target
+    {
+        get => target;
+        set => target = value;
+    }
+
+    int IVehicleCamera.View
+    {
+        get => Switch;
+        set => Switch = value;
+    }
+
+
     public Transform? target;
 
     /// <summary>Smoothing time of the swing behind the target, seconds.</summary>

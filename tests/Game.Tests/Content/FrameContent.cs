@@ -73,7 +73,7 @@ public static class FrameContent
         foreach (var renderer in renderers)
         {
             // A mesh faded out of the way (a roof over the player) is not what the picture shows.
-            if (renderer.Mesh is not { TriangleCount: > 0 } mesh || !renderer.IsActiveAndEnabled || renderer.Tint.A < 0.5f) continue;
+            if (renderer.Mesh is not { TriangleCount: > 0 } mesh || !renderer.IsActiveAndEnabled || renderer.Opacity < 0.5f) continue;
             var world = renderer.Transform.WorldMatrix;
             if (!Matrix4x4.Invert(world, out var toLocal)) continue;
             drawn.Add(new DrawnMesh(mesh, world, toLocal, mesh.Bounds.Transformed(world)));
@@ -146,7 +146,7 @@ public static class FrameContent
         scene.FindAll(renderers);
         foreach (var renderer in renderers)
         {
-            if (renderer.Mesh is not { } mesh || !renderer.IsActiveAndEnabled || renderer.Tint.A < 0.5f) continue;
+            if (renderer.Mesh is not { } mesh || !renderer.IsActiveAndEnabled || renderer.Opacity < 0.5f) continue;
             var world = renderer.Transform.WorldMatrix;
             var bounds = mesh.Bounds.Transformed(world);
             if (bounds.DistanceTo(at) > Clearance) continue;

@@ -112,7 +112,7 @@ public static class FamilyCar
         camera.Hero = rig.SceneObject;
         // C and the pad's View button cycle the views through the driving controls' button, so only at the wheel.
         camera.viewKey = Engine.Input.Key.None;
-        hud.CameraView.OnClick += camera.CamSwitch;
+        hud.Controls.CameraView.OnClick += camera.CamSwitch;
 
         car.GetComponent<Manager>()!.gameManager = manager;
         var driving = car.GetComponent<CarDriveController>()!;

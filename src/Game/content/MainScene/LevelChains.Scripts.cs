@@ -162,7 +162,7 @@ public sealed partial class LevelChains
             c._places.ZoneEnimies[s.Level].AddComponent(new TakeSelfi
             {
                 MainCamera = c._mainCam,
-                ControlsPad = c._hud.SelfiePad,
+                ControlsPad = c._hud.Controls.SelfiePad,
                 MiniMap = c._hud.MiniMap,
                 Pause = c._hud.Pause.SceneObject,
                 Info = c._hud.Info.SceneObject,
