@@ -31,18 +31,19 @@ public static class FrameContent
     private const float Clearance = 0.2f;
 
     /// <summary>What is wrong with the picture, or null when it shows something.</summary>
-    public static string? Fault(Scene scene)
+    public static FrameFault? Fault(Scene scene)
     {
         var camera = DrawingCamera(scene);
-        if (camera is null) return "no camera draws";
+        if (camera is null) return new FrameFault("no camera draws", false, false);
+        var follow = camera.SceneObject.GetComponent<Game.Platform.CharacterKit.FollowCamera>() is { HeldByFixedView: false };
         var at = camera.Transform.Position;
         var physics = scene.World.Physics;
 
         var inside = new List<Collider>();
         physics.OverlapSphere(at, 0.12f, inside, includeTriggers: false);
         inside.RemoveAll(IsCharacter);
-        if (inside.Count > 0) return $"{Describe(camera)} is inside {inside[0].SceneObject.Name}";
-        if (ClippedMesh(scene, at) is { } clipped) return $"{Describe(camera)} cuts into the mesh of {clipped}";
+        if (inside.Count > 0) return new FrameFault($"{Describe(camera)} is inside {inside[0].SceneObject.Name}", true, follow);
+        if (ClippedMesh(scene, at) is { } clipped) return new FrameFault($"{Describe(camera)} cuts into the mesh of {clipped}", true, follow);
 
         var drawn = Drawn(scene);
         var reach = MathF.Min(Reach, camera.FarClip);
@@ -60,7 +61,7 @@ public static class FrameContent
 
         objects += CharactersInSight(scene, camera);
         if (objects >= MinimumObjects) return null;
-        return ground == 0 ? $"{Describe(camera)} sees only sky" : $"{Describe(camera)} sees only the ground";
+        return new FrameFault(ground == 0 ? $"{Describe(camera)} sees only sky" : $"{Describe(camera)} sees only the ground", false, follow);
     }
 
     private readonly record struct DrawnMesh(Mesh Mesh, Matrix4x4 World, Matrix4x4 ToLocal, Bounds Box);
