@@ -62,7 +62,7 @@ public static class HeroAir
                 new WeaponLauncher
                 {
                     Name = "Cannon", Missile = shots.Cannon("Tracer", false), Ammo = 80, AmmoMax = 80, FireInterval = 0.12f, ReloadTime = 3f,
-                    Icon = Icons.Cannon(), Muzzles = [new Vector3(-0.9f, 0, 4.5f), new Vector3(0.9f, 0, 4.5f)],
+                    AimAssisted = true, Icon = Icons.Cannon(), Muzzles = [new Vector3(-0.9f, 0, 4.5f), new Vector3(0.9f, 0, 4.5f)],
                 },
                 new WeaponLauncher
                 {
