@@ -84,6 +84,7 @@ public static class HeroAir
             Crosshair = Icons.Crosshair(),
             Crosshair_in = Icons.Crosshair(),
         });
+        form.AddComponent(new FlightGuide { EdgeArrows = Icons.EdgeArrows(), RoofArrows = Icons.EdgeArrows(), RoofMarker = Icons.Roof(), LeadMarker = Icons.Lead() });
 
         var exhaust = scene.CreateObject("Particle", form);
         exhaust.Transform.LocalPosition = new Vector3(0, 0, -4.6f);

@@ -195,6 +195,8 @@ public sealed class HeroAutoplay : Component
         return best;
     }
 
+    private bool _runningOut;
+
     private PlayerControllers? Hands => change?.Form?.GetComponent<PlayerControllers>();
 
     // Up and away from the roofs first, so the first pass is a fight, not a landing.
@@ -252,20 +254,43 @@ public sealed class HeroAutoplay : Component
         if (roof is null) return;
         var pad = roof.Transform.Position + new Vector3(0, 2.5f, 0);
         var flat = new Vector2(pad.X - here.X, pad.Z - here.Z).Length();
-        // Come round at a safe height, then run in low over the pad.
-        var aim = flat > 70f ? pad + new Vector3(0, 20f, 0) : pad;
+        // The aircraft dives no steeper than about 30 degrees: from too close and too high it first runs out,
+        // coming down to a low pass height, then turns back and glides in over the pad.
+        var needed = MathF.Max(0f, here.Y - pad.Y) * 1.7f + 20f;
+        if (!_runningOut && flat < needed) _runningOut = true;
+        else if (_runningOut && flat > needed + 70f) _runningOut = false;
+        var aim = pad;
+        if (_runningOut)
+        {
+            var away = flat > 1f ? new Vector3(here.X - pad.X, 0f, here.Z - pad.Z) / flat : FlatForward(form);
+            aim = pad + away * (flat + 120f) + new Vector3(0, 14f, 0);
+        }
+
         hands.steerOverride = Steer(form, aim);
     }
 
-    /// <summary>The stick that turns the aircraft toward <paramref name="point"/>.</summary>
+    private static Vector3 FlatForward(SceneObject form)
+    {
+        var f = form.Transform.Forward;
+        f.Y = 0f;
+        return f.LengthSquared() > 1e-6f ? Vector3.Normalize(f) : Vector3.UnitZ;
+    }
+
+    /// <summary>
+    /// The stick that brings the aircraft round toward <paramref name="point"/>: sideways by how far the heading is
+    /// off (full over from 25 degrees), up or down by the climb the point asks for against the steepest the
+    /// assisted stick holds (35 degrees).
+    /// </summary>
     private static Vector2 Steer(SceneObject form, Vector3 point)
     {
-        var local = Vector3.Transform(point - form.Transform.Position, Quaternion.Inverse(form.Transform.Rotation));
-        if (local.LengthSquared() < 1e-4f) return Vector2.Zero;
-        var n = Vector3.Normalize(local);
-        // Behind: turn hard the short way round.
-        var x = n.Z < 0f ? MathF.Sign(n.X == 0f ? 1f : n.X) : n.X * 3f;
-        return new Vector2(Math.Clamp(x, -1f, 1f), Math.Clamp(n.Y * 3f, -1f, 1f));
+        var to = point - form.Transform.Position;
+        var forward = form.Transform.Forward;
+        var flatTo = new Vector2(to.X, to.Z);
+        var flatForward = new Vector2(forward.X, forward.Z);
+        if (flatTo.LengthSquared() < 1e-4f || flatForward.LengthSquared() < 1e-6f) return Vector2.Zero;
+        var off = MathF.Atan2(flatForward.Y * flatTo.X - flatForward.X * flatTo.Y, Vector2.Dot(flatForward, flatTo)) * 180f / MathF.PI;
+        var climb = MathF.Atan2(to.Y, flatTo.Length()) * 180f / MathF.PI;
+        return new Vector2(Math.Clamp(off / 25f, -1f, 1f), Math.Clamp(climb / 35f, -1f, 1f));
     }
 
     private void Robot()
