@@ -14,16 +14,17 @@ public sealed class PilotingTests
 
     private readonly World _world = new(TestServices.Create());
 
-    private (SceneObject Jet, PlayerControllers Hands) PlayerJet(Vector3 at)
+    private (SceneObject Jet, PlayerControllers Hands) PlayerJet(Vector3 at, float takeoffClimb = 0f)
     {
         var jet = _world.Current.CreateObject("Jet", at);
+        jet.AddComponent(new BoxCollider { Size = new Vector3(6, 1.4f, 8) });
         jet.AddComponent(new Rigidbody { UseGravity = false });
         jet.AddComponent(new FlightSystem { Speed = 22f, MoveSpeed = 6f, RotationSpeed = 12f });
         jet.AddComponent(new WeaponController
         {
             WeaponLists = [new WeaponLauncher { Missile = new ObjectTemplate("Round", o => o.AddComponent(new AirProjectile { Speed = 170f })), AimAssisted = true, Ammo = 50 }],
         });
-        var hands = jet.AddComponent(new PlayerControllers());
+        var hands = jet.AddComponent(new PlayerControllers { TakeoffClimbSeconds = takeoffClimb });
         return (jet, hands);
     }
 
@@ -98,5 +99,43 @@ public sealed class PilotingTests
         var alongNose = Vector3.Dot(shot!.Transform.Forward, jet.Transform.Forward);
         if (assisted) Assert.True(Vector3.Dot(shot.Transform.Forward, toEnemy) > 0.9999f);
         else Assert.True(alongNose > 0.9999f);
+    }
+
+    [Fact]
+    public void On_taking_off_the_aircraft_climbs_out_while_braked_and_after_unless_pushed_down()
+    {
+        var (jet, hands) = PlayerJet(new Vector3(0, 10, 0), takeoffClimb: 2.5f);
+        _world.Step(Frame);
+        hands.brake();
+        Run(3f);
+        // Still held by the brake, but the nose is already up.
+        Assert.InRange(jet.Transform.Position.Y, 9.9f, 10.1f);
+        Assert.True(jet.Transform.Forward.Y > 0.3f);
+        Run(2.5f);
+        Assert.True(jet.Transform.Position.Y > 35f);
+
+        var (low, lowHands) = PlayerJet(new Vector3(100, 40, 0), takeoffClimb: 2.5f);
+        lowHands.steerOverride = new Vector2(0, -1);
+        Run(1.5f);
+        Assert.True(low.Transform.Position.Y < 35f);
+    }
+
+    [Fact]
+    public void A_crash_into_a_wall_costs_once_and_knocks_the_aircraft_clear_with_its_nose_off_the_wall()
+    {
+        var rider = _world.Current.CreateObject("Rider").AddComponent(new Game.Characters.StatusC { maxHealth = 200, health = 200 });
+        var manager = _world.Current.CreateObject("GameManager");
+        manager.AddComponent(new Game.Core.Hero.HeroMode { heroStatus = rider, gameUi = manager.AddComponent<GameUI>() });
+        var wall = _world.Current.CreateObject("Wall", new Vector3(0, 50, 30));
+        wall.Tag = "Scene";
+        wall.AddComponent(new BoxCollider { Size = new Vector3(60, 60, 2) });
+        var (jet, _) = PlayerJet(new Vector3(0, 50, 0));
+        jet.AddComponent<PlayerManager>();
+        jet.AddComponent(new DamageManager { HP = 1000 });
+        jet.AddComponent(new FlightOnHit());
+        Run(3f);
+        Assert.Equal(170, rider.health);
+        Assert.True(jet.Transform.Forward.Z < -0.5f);
+        Assert.True(jet.Transform.Position.Z < 25f);
     }
 }

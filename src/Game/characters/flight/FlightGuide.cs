@@ -90,7 +90,8 @@ public sealed class FlightGuide : Component
         var d = new Vector2(v.X - 0.5f, v.Y - 0.5f);
         if (v.Z < 0f) d = -d;
         if (d.LengthSquared() < 1e-6f) d = new Vector2(0, -1);
-        var reach = MathF.Max(MathF.Abs(d.X) / 0.45f, MathF.Abs(d.Y) / 0.40f);
+        // Kept under the top edge's banner and bars.
+        var reach = MathF.Max(MathF.Abs(d.X) / 0.45f, MathF.Abs(d.Y) / (d.Y > 0f ? 0.27f : 0.40f));
         d /= reach;
         var at = new Vector2((0.5f + d.X) * screen.X, (0.5f - d.Y) * screen.Y);
         var octant = ((int)MathF.Round(MathF.Atan2(d.Y, d.X) / (MathF.PI / 4f)) % 8 + 8) % 8;

@@ -75,6 +75,9 @@ public sealed class PlayerControllers : Component
 
     public float AimAssistDegrees = 6f;
 
+    /// <summary>Seconds after the brake lets go, on taking off, that the aircraft climbs unless pushed down.</summary>
+    public float TakeoffClimbSeconds = 2.5f;
+
     /// <summary>The cannon's round speed, for the lead point (the guide draws it, the aim assist shoots at it).</summary>
     public float RoundSpeed = 170f;
 
@@ -88,6 +91,8 @@ public sealed class PlayerControllers : Component
     private float _climb;
     private bool _attitudeTaken;
     private bool _secondaryWas;
+    private bool _braking;
+    private float _climbOutLeft;
 
     /// <summary>The eased stick (x bank, y climb), as the assisted steering uses it.</summary>
     public Vector2 Stick => _stick;
@@ -111,8 +116,16 @@ public sealed class PlayerControllers : Component
         if (flight is not null) directVelBack = flight.DirectVelocity;
     }
 
-    // Each time the form comes out the steering starts from the way it points, level.
-    protected override void OnEnable() => _attitudeTaken = false;
+    // Each time the form comes out the steering starts from the way it points, and it climbs out of the town.
+    protected override void OnEnable()
+    {
+        _attitudeTaken = false;
+        _braking = false;
+        _climbOutLeft = TakeoffClimbSeconds;
+    }
+
+    /// <summary>Steering starts again from the way the aircraft points now (after it was turned by something else).</summary>
+    public void TakeAttitude() => _attitudeTaken = false;
 
     protected override void Update()
     {
@@ -196,8 +209,15 @@ public sealed class PlayerControllers : Component
 
         _stick = new Vector2(Ease(_stick.X, input.X, dt), Ease(_stick.Y, input.Y, dt));
         var k = 1f - MathF.Exp(-AttitudeSharpness * dt);
+        var wantedClimb = _stick.Y * MaxClimb;
+        if (_climbOutLeft > 0f)
+        {
+            if (!_braking) _climbOutLeft -= dt;
+            if (input.Y >= 0f) wantedClimb = MathF.Max(wantedClimb, MaxClimb * 0.8f);
+        }
+
         _bank += (_stick.X * MaxBank - _bank) * k;
-        _climb += (_stick.Y * MaxClimb - _climb) * k;
+        _climb += (wantedClimb - _climb) * k;
         _heading = NormalizeDegrees(_heading + TurnRate * (_bank / MaxBank) * dt);
         flight.SimpleControl = false;
         flight.roll = 0f;
@@ -275,7 +295,9 @@ public sealed class PlayerControllers : Component
         var body = GetComponent<Rigidbody>();
         if (body is null) yield break;
         body.Constraints = RigidbodyConstraints.FreezeAll;
+        _braking = true;
         yield return new WaitForSeconds(BrakeSeconds);
+        _braking = false;
         body.Constraints = RigidbodyConstraints.None;
     }
 

@@ -164,8 +164,6 @@ public sealed class HeroHud
         Round(c, "FlightSwitch", "GUNS", HudStyle.Plain, new Vector2(-640, 100), 130f, Key.None, "Q", change.weaponSwitch);
         Round(c, "FlightBrake", "BRAKE", HudStyle.Calm, new Vector2(-640, 270), 120f, Key.None, "X", change.brake);
         Round(c, "FlightView", "VIEW", HudStyle.Plain, new Vector2(-430, 320), 120f, Key.None, "C", () => change.Scene.FindFirst<Characters.Flight.FlightView>()?.SwitchCameras());
-        _f.Text(c, "FlightHints", "W/S climb / dive   A/D turn   Shift faster   Space fire   Q guns   X brake   C view   V walk", 24, HudStyle.Muted,
-            UiAlignment.LowerLeft, new Vector2(40, 70), new Vector2(1250, 40), UiAlignment.MiddleLeft).ShadowColor = HudStyle.TextShadow;
         change.flyingCtrlCanvas = c;
     }
 
