@@ -138,4 +138,29 @@ public sealed class PilotingTests
         Assert.True(jet.Transform.Forward.Z < -0.5f);
         Assert.True(jet.Transform.Position.Z < 25f);
     }
+
+    // Diving toward a roof's beacon and letting go lands there; flying past one high and level does not.
+    [Theory]
+    [InlineData(-1f, true)]
+    [InlineData(0f, false)]
+    public void Letting_go_in_a_dive_toward_a_roof_glides_the_aircraft_onto_it(float pushBeforeLettingGo, bool lands)
+    {
+        var roof = _world.Current.CreateObject("Roof", new Vector3(25, 14.5f, 150));
+        roof.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(18, 12, 18), Center = new Vector3(0, 6, 0) });
+        var (jet, hands) = PlayerJet(new Vector3(0, 60, 0));
+        jet.AddComponent<PlayerManager>();
+        hands.Roofs = [roof];
+        _world.Step(Frame);
+        hands.steerOverride = new Vector2(0, pushBeforeLettingGo);
+        Run(0.6f);
+        hands.steerOverride = null;
+        var landed = false;
+        for (var i = 0; i < 60 * 8 && !landed; i++)
+        {
+            _world.Step(Frame);
+            landed = !roof.ActiveSelf;
+        }
+
+        Assert.Equal(lands, landed);
+    }
 }

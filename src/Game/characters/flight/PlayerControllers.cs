@@ -83,6 +83,16 @@ public sealed class PlayerControllers : Component
 
     public string TargetTag = "EnemyPlane";
 
+    /// <summary>Landing roofs. Heading at one within reach with the stick let go, the aircraft glides in onto it.</summary>
+    public List<SceneObject> Roofs = new();
+
+    public float LandingAssistDegrees = 35f;
+
+    public float LandingAssistRange = 180f;
+
+    /// <summary>Below this height over a roof the landing help comes in on its own; higher up, only in a dive.</summary>
+    public float LandingLowHeight = 25f;
+
     private readonly List<SceneObject> _targets = new(8);
     private WeaponController? _weapons;
     private Vector2 _stick;
@@ -207,6 +217,14 @@ public sealed class PlayerControllers : Component
             _attitudeTaken = true;
         }
 
+        // Diving (or low) toward a roof with the stick loose: the landing help takes what the hand leaves. Never
+        // while climbing out of the town, and never for the bot, which flies its own approach.
+        if (steerOverride is null && _climbOutLeft <= 0f && LandingStick() is { } glide)
+        {
+            var hand = Math.Clamp(input.Length(), 0f, 1f);
+            input = Vector2.Lerp(glide, input, hand);
+        }
+
         _stick = new Vector2(Ease(_stick.X, input.X, dt), Ease(_stick.Y, input.Y, dt));
         var k = 1f - MathF.Exp(-AttitudeSharpness * dt);
         var wantedClimb = _stick.Y * MaxClimb;
@@ -224,6 +242,34 @@ public sealed class PlayerControllers : Component
         flight.pitch = 0f;
         flight.yaw = 0f;
         flight.mainRot = MathUtil.FromEulerDegrees(new Vector3(-_climb, _heading, -_bank));
+    }
+
+    /// <summary>
+    /// The stick that glides onto the nearest roof ahead (within <see cref="LandingAssistDegrees"/> of the heading and
+    /// <see cref="LandingAssistRange"/>), low over it or diving at it, but not so high that the glide would be steeper than the dive
+    /// the stick holds; null when there is none.
+    /// </summary>
+    public Vector2? LandingStick()
+    {
+        Vector2? best = null;
+        var bestFlat = LandingAssistRange;
+        var here = Transform.Position;
+        foreach (var roof in Roofs)
+        {
+            if (!roof.ActiveInHierarchy) continue;
+            var pad = roof.Transform.Position + new Vector3(0, 1.5f, 0);
+            var to = pad - here;
+            var flat = new Vector2(to.X, to.Z).Length();
+            if (flat >= bestFlat) continue;
+            var above = -to.Y;
+            if (above < -2f || above > flat * MathF.Tan(MaxClimb * MathUtil.Deg2Rad) + 8f) continue;
+            if (above > LandingLowHeight && _climb > -5f) continue;
+            if (MathF.Abs(FlightStick.DegreesOffHeading(Transform, to)) > LandingAssistDegrees) continue;
+            bestFlat = flat;
+            best = FlightStick.Toward(Transform, pad, MaxClimb);
+        }
+
+        return best;
     }
 
     private float Ease(float from, float to, float dt)

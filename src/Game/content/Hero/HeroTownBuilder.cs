@@ -51,6 +51,7 @@ public static class HeroTownBuilder
 
         var air = HeroAir.Build(scene, play.Shots, Arena, play.Hud.FlightHealth);
         air.Form.GetComponent<FlightGuide>()!.Roofs = roofs;
+        air.Form.GetComponent<PlayerControllers>()!.Roofs = roofs;
         play.Change.flyingRobo = [air.Form];
         play.Change.Cameras = [air.Camera];
         play.Mode.airWing = air.Wing;

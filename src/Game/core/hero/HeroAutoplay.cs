@@ -208,7 +208,7 @@ public sealed class HeroAutoplay : Component
         var here = form.Transform.Position;
         var ahead = form.Transform.Forward;
         ahead.Y = 0f;
-        hands.steerOverride = Steer(form, here + Vector3.Normalize(ahead) * 40f + new Vector3(0, 30f, 0));
+        hands.steerOverride = FlightStick.Toward(form.Transform, here + Vector3.Normalize(ahead) * 40f + new Vector3(0, 30f, 0));
         if (here.Y > 38f) Next("hunt");
     }
 
@@ -221,14 +221,14 @@ public sealed class HeroAutoplay : Component
         var target = Nearest("EnemyPlane", here, 2000f);
         if (target is null)
         {
-            hands.steerOverride = Steer(form, new Vector3(here.X, 40f, here.Z) + form.Transform.Forward * 50f);
+            hands.steerOverride = FlightStick.Toward(form.Transform, new Vector3(here.X, 40f, here.Z) + form.Transform.Forward * 50f);
             return;
         }
 
         var aim = target.Transform.Position;
         // Stay clear of the roofs and the ground while chasing.
         if (here.Y < 25f) aim.Y = MathF.Max(aim.Y, 45f);
-        hands.steerOverride = Steer(form, aim);
+        hands.steerOverride = FlightStick.Toward(form.Transform, aim);
         var to = target.Transform.Position - here;
         var inFront = Vector3.Dot(Vector3.Normalize(to), form.Transform.Forward);
         var weapons = form.GetComponent<WeaponController>();
@@ -266,7 +266,7 @@ public sealed class HeroAutoplay : Component
             aim = pad + away * (flat + 120f) + new Vector3(0, 14f, 0);
         }
 
-        hands.steerOverride = Steer(form, aim);
+        hands.steerOverride = FlightStick.Toward(form.Transform, aim);
     }
 
     private static Vector3 FlatForward(SceneObject form)
@@ -274,23 +274,6 @@ public sealed class HeroAutoplay : Component
         var f = form.Transform.Forward;
         f.Y = 0f;
         return f.LengthSquared() > 1e-6f ? Vector3.Normalize(f) : Vector3.UnitZ;
-    }
-
-    /// <summary>
-    /// The stick that brings the aircraft round toward <paramref name="point"/>: sideways by how far the heading is
-    /// off (full over from 25 degrees), up or down by the climb the point asks for against the steepest the
-    /// assisted stick holds (35 degrees).
-    /// </summary>
-    private static Vector2 Steer(SceneObject form, Vector3 point)
-    {
-        var to = point - form.Transform.Position;
-        var forward = form.Transform.Forward;
-        var flatTo = new Vector2(to.X, to.Z);
-        var flatForward = new Vector2(forward.X, forward.Z);
-        if (flatTo.LengthSquared() < 1e-4f || flatForward.LengthSquared() < 1e-6f) return Vector2.Zero;
-        var off = MathF.Atan2(flatForward.Y * flatTo.X - flatForward.X * flatTo.Y, Vector2.Dot(flatForward, flatTo)) * 180f / MathF.PI;
-        var climb = MathF.Atan2(to.Y, flatTo.Length()) * 180f / MathF.PI;
-        return new Vector2(Math.Clamp(off / 25f, -1f, 1f), Math.Clamp(climb / 35f, -1f, 1f));
     }
 
     private void Robot()
