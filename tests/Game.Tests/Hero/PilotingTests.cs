@@ -163,4 +163,38 @@ public sealed class PilotingTests
 
         Assert.Equal(lands, landed);
     }
+
+    [Fact]
+    public void Auto_landing_flies_round_onto_the_roof_from_behind_and_high_and_a_push_on_the_stick_takes_over()
+    {
+        var roof = _world.Current.CreateObject("Roof", new Vector3(0, 14.5f, -60));
+        roof.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(18, 12, 18), Center = new Vector3(0, 6, 0) });
+        var (jet, hands) = PlayerJet(new Vector3(0, 70, 0));
+        jet.AddComponent<PlayerManager>();
+        hands.Roofs = [roof];
+        _world.Step(Frame);
+        hands.ToggleAutoLand();
+        Run(1f);
+        Assert.True(hands.AutoLanding);
+        hands.steerOverride = null;
+        var landed = false;
+        for (var i = 0; i < 60 * 40 && !landed; i++)
+        {
+            _world.Step(Frame);
+            landed = !roof.ActiveSelf;
+        }
+
+        Assert.True(landed);
+
+        var (_, otherHands) = PlayerJet(new Vector3(300, 70, 0));
+        var second = _world.Current.CreateObject("Roof", new Vector3(300, 14.5f, 200));
+        otherHands.Roofs = [second];
+        _world.Step(Frame);
+        otherHands.ToggleAutoLand();
+        Assert.True(otherHands.AutoLanding);
+        otherHands.steerOverride = null;
+        _world.Input.Joystick(_world.Input.PrimaryJoystickName).SetFromPointer(new Vector2(1, 0), 0);
+        _world.Step(Frame);
+        Assert.False(otherHands.AutoLanding);
+    }
 }

@@ -19,8 +19,11 @@ public sealed class FlightGuide : Component
     private readonly List<SceneObject> _enemies = new(Slots);
     private readonly CachedLabel[] _enemyLabels = Labels(string.Empty);
     private readonly CachedLabel[] _roofLabels = Labels("LAND ");
+    private readonly CachedLabel _altitude = new("ALT ", " m");
     private Indicator? _indicator;
     private PlayerControllers? _hands;
+
+    public const string AutoLandText = "Landing on the nearest roof - steer to take over";
 
     public string EnemyTag = "EnemyPlane";
 
@@ -69,6 +72,11 @@ public sealed class FlightGuide : Component
             var at = Roofs[i].Transform.Position;
             Mark(gui, camera, screen, at, RoofMarker, RoofArrows, RoofColor, _roofLabels[i].For(Metres(at, here)));
         }
+
+        if (_hands is { AutoLanding: true })
+            gui.Label(new UiRectangle(screen.X / 2 - 300, screen.Y * 0.22f, 600, 30), AutoLandText, 22f, RoofColor, UiAlignment.UpperCenter);
+        gui.Label(new UiRectangle(screen.X / 2 - 150, screen.Y - 40, 300, 28), _altitude.For((int)MathF.Round(here.Y)), 18f, Color.White,
+            UiAlignment.UpperCenter);
 
         if (LeadMarker is not null && _hands is not null && _hands.LeadPoint(out var lead, out _) &&
             OnScreen(camera, screen, lead, out var point))

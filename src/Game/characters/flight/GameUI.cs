@@ -15,7 +15,7 @@ public sealed class GameUI : Component
     public const int GameOverMode = 1;
     public const int PausedMode = 2;
     public const string ControlsHint = "R Mouse : Switch Guns C : Change Camera";
-    public const string DesktopHint = "W/S climb / dive  A/D turn  Shift faster  Space fire  Q guns  X brake  C camera  V walk";
+    public const string DesktopHint = "W/S climb / dive  A/D turn  Shift faster  Space fire  Q guns  X brake  C camera  G land  V walk";
 
     public object? skin;
     public UiTexture? Logo;

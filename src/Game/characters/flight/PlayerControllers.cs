@@ -90,6 +90,13 @@ public sealed class PlayerControllers : Component
 
     public float LandingAssistRange = 180f;
 
+    public const Key AutoLandKey = Key.G;
+
+    /// <summary>G or the on-screen LAND: the aircraft flies itself onto the nearest roof until the player steers.</summary>
+    public bool AutoLanding;
+
+    private readonly LandingApproach _approach = new();
+
     /// <summary>Below this height over a roof the landing help comes in on its own; higher up, only in a dive.</summary>
     public float LandingLowHeight = 25f;
 
@@ -131,6 +138,7 @@ public sealed class PlayerControllers : Component
     {
         _attitudeTaken = false;
         _braking = false;
+        AutoLanding = false;
         _climbOutLeft = TakeoffClimbSeconds;
     }
 
@@ -153,6 +161,7 @@ public sealed class PlayerControllers : Component
         if (fireHeld && allowFire) Fire();
         if (input.Button(BrakeButton).Pressed || input.GetKeyDown(Key.X) || input.GetPadButtonDown(GamepadButton.West)) brake();
         if (input.GetKeyDown(Key.C) || input.GetPadButtonDown(GamepadButton.Select)) View?.SwitchCameras();
+        if (input.GetKeyDown(AutoLandKey) || input.GetPadButtonDown(GamepadButton.DPadDown)) ToggleAutoLand();
 
         float rollInput, pitchInput, turn;
         var s = AccelerationSensitivity;
@@ -215,6 +224,14 @@ public sealed class PlayerControllers : Component
             _bank = 0f;
             _stick = Vector2.Zero;
             _attitudeTaken = true;
+        }
+
+        if (AutoLanding && steerOverride is null)
+        {
+            // A firm push on the stick takes the controls back.
+            if (input.LengthSquared() > 0.09f) AutoLanding = false;
+            else if (_approach.Steer(Transform, Roofs, MaxClimb) is { } approach) input = approach;
+            else AutoLanding = false;
         }
 
         // Diving (or low) toward a roof with the stick loose: the landing help takes what the hand leaves. Never
@@ -331,6 +348,20 @@ public sealed class PlayerControllers : Component
 
         _targets.Clear();
         return found;
+    }
+
+    /// <summary>Starts flying onto the nearest roof, or stops; nothing happens with no roof left.</summary>
+    public void ToggleAutoLand()
+    {
+        AutoLanding = !AutoLanding && HasRoof();
+        _climbOutLeft = 0f;
+    }
+
+    private bool HasRoof()
+    {
+        foreach (var roof in Roofs)
+            if (roof.ActiveInHierarchy) return true;
+        return false;
     }
 
     /// <summary>Stops the aircraft dead for 3 seconds.</summary>

@@ -163,6 +163,8 @@ public sealed class HeroHud
         Hold(c, "FlightFire", "FIRE", HudStyle.Warn, new Vector2(-430, 110), 180f, Characters.Flight.PlayerControllers.FireButton, "Space", "RB");
         Round(c, "FlightSwitch", "GUNS", HudStyle.Plain, new Vector2(-640, 100), 130f, Key.None, "Q", change.weaponSwitch);
         Round(c, "FlightBrake", "BRAKE", HudStyle.Calm, new Vector2(-640, 270), 120f, Key.None, "X", change.brake);
+        Round(c, "FlightLand", "LAND", HudStyle.Gold, new Vector2(-640, 440), 120f, Key.None, "G",
+            () => change.Form?.GetComponent<Characters.Flight.PlayerControllers>()?.ToggleAutoLand());
         Round(c, "FlightView", "VIEW", HudStyle.Plain, new Vector2(-430, 320), 120f, Key.None, "C", () => change.Scene.FindFirst<Characters.Flight.FlightView>()?.SwitchCameras());
         change.flyingCtrlCanvas = c;
     }

@@ -195,7 +195,7 @@ public sealed class HeroAutoplay : Component
         return best;
     }
 
-    private bool _runningOut;
+    private readonly LandingApproach _approach = new();
 
     private PlayerControllers? Hands => change?.Form?.GetComponent<PlayerControllers>();
 
@@ -249,31 +249,7 @@ public sealed class HeroAutoplay : Component
         var hands = Hands;
         if (form is null || hands is null || !form.ActiveInHierarchy) return;
         hands.fireOverride = false;
-        var here = form.Transform.Position;
-        var roof = Nearest("Untagged", here, 5000f, "Roof");
-        if (roof is null) return;
-        var pad = roof.Transform.Position + new Vector3(0, 2.5f, 0);
-        var flat = new Vector2(pad.X - here.X, pad.Z - here.Z).Length();
-        // The aircraft dives no steeper than about 30 degrees: from too close and too high it first runs out,
-        // coming down to a low pass height, then turns back and glides in over the pad.
-        var needed = MathF.Max(0f, here.Y - pad.Y) * 1.7f + 20f;
-        if (!_runningOut && flat < needed) _runningOut = true;
-        else if (_runningOut && flat > needed + 70f) _runningOut = false;
-        var aim = pad;
-        if (_runningOut)
-        {
-            var away = flat > 1f ? new Vector3(here.X - pad.X, 0f, here.Z - pad.Z) / flat : FlatForward(form);
-            aim = pad + away * (flat + 120f) + new Vector3(0, 14f, 0);
-        }
-
-        hands.steerOverride = FlightStick.Toward(form.Transform, aim);
-    }
-
-    private static Vector3 FlatForward(SceneObject form)
-    {
-        var f = form.Transform.Forward;
-        f.Y = 0f;
-        return f.LengthSquared() > 1e-6f ? Vector3.Normalize(f) : Vector3.UnitZ;
+        if (_approach.Steer(form.Transform, hands.Roofs, hands.MaxClimb) is { } stick) hands.steerOverride = stick;
     }
 
     private void Robot()
