@@ -33,6 +33,8 @@ public static class HeroRigBuilder
         var cameraObject = scene.CreateObject("HeroCamera", at + new Vector3(0, 2.6f, -6f));
         cameraObject.Tag = "MainCamera";
         var camera = cameraObject.AddComponent(new Camera { FieldOfView = 60f, NearClip = 0.1f, FarClip = 700f, Depth = 1f });
+        cameraObject.AddComponent(new FollowCamera { target = hero.Transform, maxDistance = 12f });
+        cameraObject.AddComponent<Settings.CameraSettingsFollower>();
         cameraObject.AddComponent(new HeroCamera { target = hero.Transform });
 
         var model = CharacterModelBuilder.Build(scene, hero, look);
