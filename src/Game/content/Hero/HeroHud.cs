@@ -107,6 +107,8 @@ public sealed class HeroHud
         GamepadButton? pad = null)
     {
         var button = _f.RoundButton(parent, name, UiIcon.None, caption, color, UiAlignment.LowerRight, at, size, hotkey, hint);
+        // A key read elsewhere (the attacks, the flight controls) is still shown as the player has bound it.
+        if (hotkey == Key.None && Enum.TryParse<Key>(hint, out var shown)) button.HintKey = shown;
         if (click is not null) button.OnClick += click;
         if (pad is not null) button.PadHotkey = pad;
         return button;
