@@ -125,7 +125,7 @@ public sealed class PilotingTests
     {
         var rider = _world.Current.CreateObject("Rider").AddComponent(new Game.Characters.StatusC { maxHealth = 200, health = 200 });
         var manager = _world.Current.CreateObject("GameManager");
-        manager.AddComponent(new Game.Core.Hero.HeroMode { heroStatus = rider, gameUi = manager.AddComponent<GameUI>() });
+        manager.AddComponent(new Game.Characters.Hero.HeroMode { heroStatus = rider, gameUi = manager.AddComponent<GameUI>() });
         var wall = _world.Current.CreateObject("Wall", new Vector3(0, 50, 30));
         wall.Tag = "Scene";
         wall.AddComponent(new BoxCollider { Size = new Vector3(60, 60, 2) });
