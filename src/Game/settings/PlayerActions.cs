@@ -33,6 +33,7 @@ public static class PlayerActions
         new("hero.fly", "Fly / walk", Key.V, ControlModes.Hero),
         new("hero.robot", "Take / leave the robot", Key.B, ControlModes.Hero),
         new("hero.pet", "Call the pet", Key.U, ControlModes.Hero),
+        new("hero.horse", "Ride / get off", Key.N, ControlModes.Hero),
         new("hero.brake", "Brake in flight", Key.X, ControlModes.Hero),
         new("hero.view", "Flight view", Key.C, ControlModes.Hero),
         new("hero.plane", "Robot plane form", Key.P, ControlModes.Hero),

@@ -82,7 +82,7 @@ public static class SettingsPanel
                 page = hero;
                 var column = heroRow / HeroPerColumn;
                 x = (column - 1) * 500f;
-                y = FirstRowY - 70f - (heroRow % HeroPerColumn) * 68f;
+                y = FirstRowY - 70f - (heroRow % HeroPerColumn) * 60f;
                 (labelWidth, keyWidth, fontSize) = (300f, 160f, 27f);
                 heroRow++;
             }
@@ -100,7 +100,7 @@ public static class SettingsPanel
             FrontEndUi.Text(page, "ActionLabel_" + actions[i].Id, actions[i].Label, fontSize, P.Cream, UiAlignment.MiddleCenter,
                 new Vector2(labelX, y), new Vector2(labelWidth, 60), UiAlignment.MiddleLeft);
             var key = FrontEndUi.Button(page, "Key_" + actions[i].Id, string.Empty, ButtonStyle.Quiet, UiAlignment.MiddleCenter,
-                new Vector2(keyX, y), new Vector2(keyWidth, 60), () => screen.BeginRebind(index));
+                new Vector2(keyX, y), new Vector2(keyWidth, page == hero ? 54 : 60), () => screen.BeginRebind(index));
             var label = key.SceneObject.GetComponentInChildren<UiText>(includeInactive: true)!;
             screen.keyValues.Add(label);
         }
@@ -123,7 +123,7 @@ public static class SettingsPanel
         return screen;
     }
 
-    private const int HeroPerColumn = 5;
+    private const int HeroPerColumn = 6;
 
     private static bool IsHeroOnly(PlayerAction action) => action.Modes == ControlModes.Hero;
 

@@ -150,6 +150,12 @@ public sealed class HeroHud
 
         Fly = Round(OnFoot, FlyButton, "FLY", HudStyle.Gold, new Vector2(-110, 470), 150f, Key.V, "V", change.flySetting, GamepadButton.Select).SceneObject;
         change.Fly = Fly;
+        if (rig.Hero.GetComponent<HeroHorse>() is { } horse)
+        {
+            Round(OnFoot, "HorseButton", "HORSE", HudStyle.Plain, new Vector2(-610, 330), 110f, Key.None, "N", horse.Toggle);
+            if (horse.pair is not null) horse.pair.flyingbutton = Fly;
+        }
+
         RobotEnter = Round(OnFoot, "RobotButton", "ROBOT", HudStyle.Video, new Vector2(-300, 430), 130f, Key.B, "B", robotSwitch.Enter).SceneObject;
         robotSwitch.enterButton = RobotEnter;
         PauseButton = _f.Button(Root, "PauseButton", "Pause", HudStyle.Plain, UiAlignment.UpperRight, new Vector2(-40, -140), new Vector2(200, 80),
