@@ -3,6 +3,7 @@ using Hilalora.Engine.Core;
 using Hilalora.Engine.Input;
 using Hilalora.Engine.Rendering;
 using Hilalora.Engine.Ui;
+using Hilalora.Game.Characters;
 using Hilalora.Game.Characters.Hero;
 using Hilalora.Game.Content.FrontEnd;
 using Hilalora.Game.Content.Hud;
@@ -153,7 +154,7 @@ public sealed class HeroHud
         if (rig.Hero.GetComponent<HeroHorse>() is { } horse)
         {
             Round(OnFoot, "HorseButton", "HORSE", HudStyle.Plain, new Vector2(-610, 330), 110f, Key.None, "N", horse.Toggle);
-            if (horse.pair is not null) horse.pair.flyingbutton = Fly;
+            if (rig.Hero.GetComponent<playerTransform>() is { } pair) pair.flyingbutton = Fly;
         }
 
         RobotEnter = Round(OnFoot, "RobotButton", "ROBOT", HudStyle.Video, new Vector2(-300, 430), 130f, Key.B, "B", robotSwitch.Enter).SceneObject;
