@@ -147,7 +147,8 @@ public sealed class PlayerSettings
         var other = ActionOn(key, action.Modes, action);
         if (other is not null)
         {
-            problem = name + " is already used for " + other.Label + ".";
+            var where = other.Modes == ControlModes.Hero && action.Modes != ControlModes.Hero ? " in the hero mode" : string.Empty;
+            problem = name + " is already used for " + other.Label + where + ".";
             return false;
         }
 

@@ -194,7 +194,7 @@ public sealed class SettingsScreenTests
         game.Press("ControlsTab");
         game.Press("Key_jump");
         PressPhysical(game, Key.J);
-        Assert.StartsWith("J is already used for Axe, gun / robot punch.", screen.controlsMessage!.Text);
+        Assert.StartsWith("J is already used for Axe, gun / robot punch in the hero mode.", screen.controlsMessage!.Text);
         Assert.Equal(Key.Space, screen.Settings.KeyFor(PlayerActions.Find("jump")!));
         PressPhysical(game, Key.Escape);
 
