@@ -63,7 +63,7 @@ public sealed class PlayerControllers : Component
     public float MaxClimb = 35f;
 
     /// <summary>Turn at full bank, degrees per second.</summary>
-    public float TurnRate = 75f;
+    public float TurnRate = 85f;
 
     /// <summary>How fast the stick eases toward a held key and back to the middle, per second.</summary>
     public float StickRise = 3f;

@@ -17,7 +17,8 @@ public static class HeroAir
 {
     public const string PlayerTag = "PlayerAircraft";
     public const string EnemyTag = "EnemyPlane";
-    public const float PlayerSpeed = 22f;
+    // Cruising at twice this (the speed-up drifts back to it): quick enough to catch the fighters, slow enough to find a roof.
+    public const float PlayerSpeed = 17f;
     public const float EnemySpeed = 16f;
 
     public static readonly Vector3 BattleHeight = new(0, 45, 0);
