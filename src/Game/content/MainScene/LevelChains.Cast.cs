@@ -32,6 +32,16 @@ public sealed partial class LevelChains
         return figure;
     }
 
+    // The family speak under the names the conversations give them: the wife is the mother seen from the father's side.
+    private void SpeakingFamily()
+    {
+        string[] players = ["Father", "Mother", "Son"];
+        for (var i = 0; i < _cast.Players.Count && i < players.Length; i++) Speaks(_cast.Players[i], players[i], FamilyLooks.Playable[i]);
+        Speaks(_cast.Child, "Son", FamilyLooks.Son);
+        Speaks(_cast.Mate[0], "Wife", FamilyLooks.Mother);
+        Speaks(_cast.Mate[1], "Grandpa", FamilyLooks.Grandfather);
+    }
+
     private SceneObject CrowdOf(SceneObject zone, string name)
     {
         var crowd = zone.Find(CrowdRoot) ?? _scene.CreateObject(CrowdRoot, zone);
