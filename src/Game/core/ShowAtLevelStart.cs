@@ -12,11 +12,19 @@ public sealed class ShowAtLevelStart : Component
 
     public SceneObject? Place;
 
+    /// <summary>The figure stays put until called: its companion-follow runs with following off (the home panel's Call).</summary>
+    public bool WaitsToBeCalled;
+
     protected override void OnEnable()
     {
         if (Figure is null || Place is null) return;
         Figure.Transform.Position = Place.Transform.Position;
         Figure.Transform.Rotation = Place.Transform.Rotation;
         Figure.SetActive(true);
+        if (WaitsToBeCalled && Figure.GetComponent<Characters.AIfriendC>() is { } follower)
+        {
+            follower.allowFollowing = false;
+            follower.Enabled = true;
+        }
     }
 }

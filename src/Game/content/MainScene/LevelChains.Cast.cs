@@ -173,6 +173,18 @@ public sealed partial class LevelChains
         Extra(root, door, 3, new Vector3(0.1f, 0, 2.4f), 180f, AnimatorFlags.Joy);
     }
 
+    // Level 15's evening at home: the wife and son wait on the rug in the parents' room, where the home panel's Call
+    // brings them to the father and Leave keeps them there, and the father lies down in the bed to sleep.
+    private void AtHomeForTheNight(SceneObject zone)
+    {
+        var bed = _places.Anchor(TownAnchors.HomeBed(0));
+        var root = CrowdOf(zone, "Bedroom");
+        zone.AddComponent(new ShowAtLevelStart { Figure = _cast.Mate[0], Place = _places.Point("WaitingWife", root, bed, new Vector3(-0.5f, 0, 3.6f), 180f), WaitsToBeCalled = true });
+        zone.AddComponent(new ShowAtLevelStart { Figure = _cast.Child, Place = _places.Point("WaitingSon", root, bed, new Vector3(0.55f, 0, 3.8f), 180f), WaitsToBeCalled = true });
+        // On the father's side of the mattress (the bed's box is 0.6 m high), feet toward the foot of the bed.
+        _homePanel.GetComponent<HomePopUp>()!.bed = _places.Point("InBed", root, bed, new Vector3(0.4f, 0.61f, 0.1f));
+    }
+
     // Level 4's accident: a car that drives into another at the roadside marker, and their two drivers, who get
     // out and argue until the father parts them.
     private void Accident(SceneObject zone, SceneObject point, AccidentCutScene crash, StopFight parting)

@@ -350,6 +350,7 @@ public sealed partial class LevelChains
                 break;
             case 15 when steps[1]?.World is { } door:
                 CafeNeighbours(zone, door);
+                AtHomeForTheNight(zone);
                 break;
             case 13 when steps[0]?.World is { } gate:
                 var grandfather = _cast.Mate[1];
