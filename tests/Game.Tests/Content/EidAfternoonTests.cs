@@ -49,12 +49,16 @@ public sealed class EidAfternoonTests
         game.Run(1.5);
         var model = father.Transform.Find(Game.Content.Family.CharacterModelBuilder.ModelName)!;
         Assert.Equal("Lie", model.SceneObject.GetComponent<CharacterPoser>()!.DominantGait);
+        var shot = panel.GetComponent<HomePopUp>()!.bedCamera!;
+        Assert.True(shot.ActiveInHierarchy, "nobody films the bed");
 
         game.Run(3);
         Assert.True(Vector3.Distance(father.Transform.Position, bed.Transform.Position) < 0.15f, "he has left the bed");
         // Lying, his head is at the height of the pillow, not a standing man's.
         var head = model.Find("Hips/Body/Head")!.Position;
         Assert.InRange(head.Y - (bed.Transform.Position.Y - 0.6f), 0.5f, 1.0f);
+        game.Run(1);
+        Assert.False(shot.ActiveSelf);
     }
 
     private static SceneObject Panel(MainSceneFixture game)

@@ -41,6 +41,12 @@ public sealed class HomePopUp : Component
     /// </summary>
     public SceneObject? bed;
 
+    /// <summary>
+    /// A camera on the bed, shown while the player sleeps there (the follow camera would face a bedroom wall); it
+    /// hides itself when the night is over (see <see cref="ShownForSeconds"/>).
+    /// </summary>
+    public SceneObject? bedCamera;
+
     /// <summary>Set by the scene; nothing reads it.</summary>
     public bool sleep;
 
@@ -84,6 +90,7 @@ public sealed class HomePopUp : Component
             animator?.SetBool(AnimatorFlags.Walk, false);
             animator?.SetBool(AnimatorFlags.Run, false);
             animator?.SetBool(AnimatorFlags.Sleep, true);
+            bedCamera?.SetActive(true);
         }
 
         player.GetComponent<PlayerInputControllerC>()?.Sleep();
