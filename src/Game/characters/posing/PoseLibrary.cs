@@ -328,7 +328,7 @@ internal static class PoseLibrary
 
     /// <summary>
     /// Asleep on the back at the height the character stands at (put them on the mattress): head toward their back,
-    /// legs out straight, hands folded on the chest, a slow breath.
+    /// legs out straight, arms resting at the sides, a slow breath.
     /// </summary>
     public static CharacterPose Asleep(float t, float hipsRestHeight, float bodyThickness)
     {
@@ -339,10 +339,10 @@ internal static class PoseLibrary
             Hips = new Vector3(-90f, 0, 0),
             Body = new Vector3(1f * breathe, 0, 0),
             Head = new Vector3(-8f, 14f, 0),
-            ArmL = new Vector3(-24f, 14f, -6f),
-            ArmR = new Vector3(-24f, -14f, 6f),
-            ForearmL = new Vector3(-70f, 0, 0),
-            ForearmR = new Vector3(-70f, 0, 0),
+            ArmL = new Vector3(-8f, 0, -10f),
+            ArmR = new Vector3(-8f, 0, 10f),
+            ForearmL = new Vector3(-22f, 0, 0),
+            ForearmR = new Vector3(-22f, 0, 0),
             LegL = new Vector3(0, 0, -3f),
             LegR = new Vector3(0, 0, 3f),
             ShinL = new Vector3(4f, 0, 0),
