@@ -138,7 +138,12 @@ public sealed partial class LevelChains
         ["GoatStop"] = (c, s) => c.GoatStop(s),
         ["InsideObject"] = (c, s) =>
         {
-            s.Host.AddComponent(new InsideObject { WhiteScreen = c._white, PlayerPosition = c._places.Anchor("Relatives_Inside") });
+            s.Host.AddComponent(new InsideObject
+            {
+                WhiteScreen = c._white,
+                PlayerPosition = c._places.Anchor("Relatives_Inside"),
+                Rooms = c._scene.FindIncludingInactive(FamilyHouseNames.Relatives.Root)?.GetComponent<Indoors>(),
+            });
             // The grandparents' door opens as one comes near, like the home's, so the way in is never a wall.
             if (s.Step.Anchor == TownAnchors.RelativesHouseDoor)
             {
