@@ -173,6 +173,26 @@ public sealed partial class LevelChains
         Extra(root, door, 3, new Vector3(0.1f, 0, 2.4f), 180f, AnimatorFlags.Joy);
     }
 
+    // Level 1's son, asleep in his bed until his mother knocks; sitting down to sehri gets him up.
+    private void SonAsleep(SceneObject zone)
+    {
+        var bed = _places.Anchor(TownAnchors.HomeBed(1));
+        var place = _places.Point("SonInBed", CrowdOf(zone, "Bedroom"), bed, new Vector3(0, 0.61f, 0.15f));
+        zone.AddComponent(new ShowAtLevelStart { Figure = _cast.Child, Place = place, Pose = AnimatorFlags.Sleep });
+    }
+
+    // Level 5's grandmother rings from her garden about the kitten, and is there when the mother comes for her.
+    private void GrandmaOnThePhone(SceneObject zone, SceneObject garden)
+    {
+        var at = garden.Transform.TransformPoint(new Vector3(-1.4f, 0, 1.2f));
+        var grandma = FamilyBuilder.Build(_scene, CrowdOf(zone, "Grandma"), FamilyMember.Grandmother, at, 0f, null, following: false, name: "Grandmother");
+        grandma.Transform.Rotation = garden.Transform.Rotation * Town.Kit.TownContext.Yaw(200f);
+        grandma.GetComponent<AIfriendC>()!.Enabled = false;
+        if (grandma.GetComponent<CharacterController>() is { } body) body.Enabled = false;
+        grandma.AddComponent(new HeldPose { Flag = AnimatorFlags.Phone, Anim = grandma.GetComponentInChildren<Animator>(includeInactive: true) });
+        Speaks(grandma, "Grandma", FamilyLooks.Grandmother);
+    }
+
     // Level 15's evening at home: the wife and son wait on the rug in the parents' room, where the home panel's Call
     // brings them to the father and Leave keeps them there, and the father lies down in the bed to sleep.
     private void AtHomeForTheNight(SceneObject zone)

@@ -281,7 +281,8 @@ public sealed partial class LevelChains
     // Who speaks as whom: the figure's face in the dialogue box is painted from the look it is built from.
     private static void Speaks(SceneObject figure, string speaker, CharacterLook look) => SpeakerFaces.Mark(figure, speaker, look);
 
-    private void Speaks(SceneObject point, string speaker, CharacterLook look, Vector3? offset = null, float yaw = 180f) =>
+    // A stand-in at a point (see StandIn) who speaks.
+    private void SpeakerAt(SceneObject point, string speaker, CharacterLook look, Vector3? offset = null, float yaw = 180f) =>
         Speaks(StandIn(point, look, offset ?? new Vector3(0, 0, 1.5f), yaw), speaker, look);
 
     // The people the first pass left without a figure: the imam (2), the neighbour (12) and the friend (14); and
@@ -292,13 +293,18 @@ public sealed partial class LevelChains
         {
             case 1 when steps[4]?.World is { } yogurtCart:
                 StandIn(yogurtCart, Shopkeeper);
+                SonAsleep(zone);
+                break;
+            case 3:
+                // The wife rings from the doorway: the house has no sweets left.
+                zone.AddComponent(new ShowAtLevelStart { Figure = _cast.Mate[0], Place = _places.Mate_Position[0], Pose = AnimatorFlags.Phone });
                 break;
             case 6 when steps[1]?.World is { } prizeStand && steps[3]?.World is { } kurtaStall:
-                Speaks(prizeStand, "Judge", Townsperson(Elder));
-                Speaks(kurtaStall, "Stall keeper", FamilyLooks.StallKeeper);
+                SpeakerAt(prizeStand, "Judge", Townsperson(Elder));
+                SpeakerAt(kurtaStall, "Stall keeper", FamilyLooks.StallKeeper);
                 break;
             case 8 when steps[3]?.World is { } fruitStall && steps[5]?.World is { } picnic:
-                Speaks(fruitStall, "Fruit seller", Townsperson(YoungMan));
+                SpeakerAt(fruitStall, "Fruit seller", Townsperson(YoungMan));
                 Picnic(zone, picnic);
                 break;
             case 9 when steps[3]?.World is { } farKerb:
@@ -306,13 +312,13 @@ public sealed partial class LevelChains
                 break;
             case 10 when steps[0]?.World is { } counter:
                 // Out on the pavement by his door, not behind its glass.
-                Speaks(counter, "Shopkeeper", Townsperson(Shopkeeper), new Vector3(1.3f, 0, 0.4f), 270f);
+                SpeakerAt(counter, "Shopkeeper", Townsperson(Shopkeeper), new Vector3(1.3f, 0, 0.4f), 270f);
                 break;
             case 16 when steps[3]?.Carrier is not null && zone.GetComponentInChildren<LastCutScene>(includeInactive: true) is { } farewell:
                 farewell.VehicleCutsceneModel = DepartingCar(zone);
                 break;
             case 2 when steps[2]?.World is { } imam:
-                Speaks(imam, "Imam", FamilyLooks.Imam);
+                SpeakerAt(imam, "Imam", FamilyLooks.Imam);
                 Worshippers(zone);
                 break;
             case 14 when steps[2]?.World is { } friend:
@@ -327,6 +333,7 @@ public sealed partial class LevelChains
                 Accident(zone, marker, crash, parting);
                 break;
             case 5 when steps[3]?.World is { } garden && garden.GetComponent<CatCutScene>() is { } finding:
+                GrandmaOnThePhone(zone, garden);
                 finding.Cat = Kitten(zone, garden);
                 // The kitten herself is what the mother picks up under the bench.
                 if (steps[4]?.World?.GetComponent<PickObject>() is { Object_on_Table: { } stand } pick)
