@@ -205,7 +205,7 @@ public sealed partial class LevelChains
         var popUp = _homePanel.GetComponent<HomePopUp>()!;
         popUp.bed = _places.Point("InBed", root, bed, new Vector3(0.4f, 0.61f, 0.1f));
         // From the foot of the bed, by the wardrobe side, down at the pillow.
-        popUp.bedCamera = ShotCamera("BedCam_15", bed, new Vector3(1.7f, 2f, 2.2f), new Vector3(0.3f, -0.6f, -0.3f));
+        popUp.bedCamera = ShotCamera("BedCam_15", bed, new Vector3(1.7f, 2.6f, 2f), new Vector3(0.3f, -0.6f, -0.3f));
         popUp.bedCamera.AddComponent(new ShownForSeconds { seconds = 5f });
     }
 
