@@ -39,7 +39,6 @@ public sealed partial class LevelChains
         for (var i = 0; i < _cast.Players.Count && i < players.Length; i++) Speaks(_cast.Players[i], players[i], FamilyLooks.Playable[i]);
         Speaks(_cast.Child, "Son", FamilyLooks.Son);
         Speaks(_cast.Mate[0], "Wife", FamilyLooks.Mother);
-        Speaks(_cast.Mate[1], "Grandpa", FamilyLooks.Grandfather);
     }
 
     private SceneObject CrowdOf(SceneObject zone, string name)
