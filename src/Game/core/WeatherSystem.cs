@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Routines;
-using Hilalora.Game.Characters;
 
 namespace Hilalora.Game.Core;
 
@@ -40,7 +39,7 @@ public sealed class WeatherSystem : Component
 
     protected override void Start()
     {
-        var selection = GetComponent<dogsactive>() ?? FindFirst<dogsactive>();
+        var selection = GetComponent<ICharacterRig>() ?? FindFirst<ICharacterRig>();
         player = selection?.getActivePlayer() ?? player ?? Scene.FindWithTag("Player");
         if (snow is null)
         {
@@ -79,14 +78,17 @@ public sealed class WeatherSystem : Component
         return snowStrength * (1f - thinning);
     }
 
-    // The character in play walks on its own; the rig only groups the three.
+    // The character in play walks on its own (its model with it); the rig only groups the three.
     private SceneObject? Walker()
     {
-        var selection = dogsactive.Instance(World);
+        var rig = _rig ??= GetComponent<ICharacterRig>() ?? FindFirst<ICharacterRig>();
         var index = World.Shared<SelectedCharacter>().count;
-        if (selection is not null && index >= 0 && index < selection.models.Count && selection.models[index] is { ActiveInHierarchy: true } walking) return walking;
+        if (rig is not null && index >= 0 && index < rig.Animators.Count && rig.Animators[index] is { IsAlive: true } animator
+            && animator.SceneObject.ActiveInHierarchy) return animator.SceneObject;
         return player;
     }
+
+    private ICharacterRig? _rig;
 
     // A character is judged at head height (its feet may stand on the box's bottom face), a camera where it is.
     private bool UnderRoof(SceneObject? who, float lift)
