@@ -61,6 +61,22 @@ public sealed class EidAfternoonTests
         Assert.False(shot.ActiveSelf);
     }
 
+    [Fact]
+    public void No_snow_falls_on_the_father_at_home_and_it_does_in_the_street()
+    {
+        var game = LevelChainTests.Start(15, 2);
+        var weather = game.Manager.GetComponent<Game.Core.WeatherSystem>()!;
+        var father = game.Manager.players[0];
+        foreach (var (anchor, snows) in new[] { ("Home_Inside", false), ("Town_Spawn", true) })
+        {
+            father.Transform.Position = game.Scene.FindIncludingInactive(anchor)!.Transform.Position + new Vector3(0, 0.05f, 0);
+            weather.snow!.Transform.Position = father.Transform.Position;
+            weather.snow.SetActive(true);
+            game.Run(0.5);
+            Assert.True(snows == weather.TargetSnow > 0f, $"at {anchor} the snow is {weather.TargetSnow}");
+        }
+    }
+
     private static SceneObject Panel(MainSceneFixture game)
     {
         var panel = game.Scene.FindIncludingInactive("HomePopUp")!;
