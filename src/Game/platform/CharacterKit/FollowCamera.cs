@@ -133,8 +133,14 @@ public sealed class FollowCamera : Component
         LateUpdate();
     }
 
+    /// <summary>True while a fixed viewpoint beside this camera has the view; the follow camera then waits.</summary>
+    public bool HeldByFixedView => (_fixedView ??= GetComponent<IFixedCameraView>())?.ShowsFixedView == true;
+
+    private IFixedCameraView? _fixedView;
+
     protected override void LateUpdate()
     {
+        if (HeldByFixedView) return;
         var followed = PickTarget();
         if (followed is null) return;
         var dt = World.Clock.DeltaTime;
