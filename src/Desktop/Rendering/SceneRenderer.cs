@@ -29,16 +29,16 @@ public sealed class SceneRenderer : IDisposable
     private readonly SnowField _snow = new();
     private readonly LitShader _shader;
 
-    private readonly List<MeshRenderer> _dynamic = new(512);
+    private readonly List<MeshRenderer> _staticChanges = new(64);
     private readonly List<MeshRenderer> _transparent = new(32);
     private readonly List<StaticBatch> _transparentBatches = new(8);
-    private readonly List<Light> _lights = new(64);
     private readonly List<Camera> _overlays = new(4);
     private readonly Vector3[] _lightPositions = new Vector3[LitShader.MaxPointLights];
     private readonly Vector3[] _lightColors = new Vector3[LitShader.MaxPointLights];
     private readonly float[] _lightRanges = new float[LitShader.MaxPointLights];
     private readonly float[] _lightDistances = new float[LitShader.MaxPointLights];
     private Camera? _mainCamera;
+    private RenderRegistry? _registry;
     private bool _sceneChanged = true;
     private long _lastFrame = -1;
 
@@ -68,14 +68,12 @@ public sealed class SceneRenderer : IDisposable
     public void Render(World world, int width, int height)
     {
         Stats.Reset();
+        var registry = _registry = world.Rendering;
         if (_sceneChanged) PrepareNewScene(world);
-        _dynamic.Clear();
-        _lights.Clear();
-        _overlays.Clear();
-        _mainCamera = null;
-        Gather(world.Persistent);
-        Gather(world.Current);
-        _statics.Refresh();
+        registry.TakeStaticChanges(_staticChanges);
+        _statics.Apply(_staticChanges);
+        _staticChanges.Clear();
+        PickCameras(world, registry.Cameras);
 
         var settings = world.Current.RenderSettings;
         if (world.Clock.FrameCount != _lastFrame)
@@ -115,42 +113,38 @@ public sealed class SceneRenderer : IDisposable
         _sceneChanged = false;
         _statics.Clear();
         _meshes.DropUnused(world.Persistent, world.Current);
+        // Merge every enabled static renderer afresh; the ones switched on later arrive as changes.
+        world.Rendering.DropStaticChanges();
+        _statics.Apply(world.Rendering.Static);
     }
 
-    /// <summary>Sorts the scene's components into cameras, lights, moving renderers and new static ones.</summary>
-    private void Gather(Scene scene)
+    /// <summary>
+    /// The main camera is the enabled one with the highest depth; on a tie the persistent scene's comes
+    /// first, then the one made first. Overlays go in order of depth.
+    /// </summary>
+    private void PickCameras(World world, IReadOnlyList<Camera> cameras)
     {
-        var components = scene.Components;
-        for (var i = 0; i < components.Count; i++)
+        _overlays.Clear();
+        _mainCamera = null;
+        for (var i = 0; i < cameras.Count; i++)
         {
-            switch (components[i])
-            {
-                case MeshRenderer r:
-                    if (r.IsStatic)
-                    {
-                        if (!_statics.IsTracked(r)) _statics.Track(r);
-                    }
-                    else if (r.IsActiveAndEnabled && r.Mesh is not null)
-                    {
-                        _dynamic.Add(r);
-                    }
-
-                    break;
-                case Camera c when c.IsActiveAndEnabled:
-                    if (c.IsOverlay) AddOverlay(c);
-                    else if (_mainCamera is null || c.Depth > _mainCamera.Depth) _mainCamera = c;
-                    break;
-                case Light l when l.Kind == LightKind.Point && l.IsActiveAndEnabled:
-                    _lights.Add(l);
-                    break;
-            }
+            var c = cameras[i];
+            if (c.IsOverlay) AddOverlay(world, c);
+            else if (_mainCamera is null || c.Depth > _mainCamera.Depth || (c.Depth == _mainCamera.Depth && ComesFirst(world, c, _mainCamera))) _mainCamera = c;
         }
     }
 
-    private void AddOverlay(Camera camera)
+    private static bool ComesFirst(World world, Camera a, Camera b)
+    {
+        var aPersistent = a.Scene == world.Persistent;
+        var bPersistent = b.Scene == world.Persistent;
+        return aPersistent != bPersistent ? aPersistent : a.SceneObject.Id < b.SceneObject.Id;
+    }
+
+    private void AddOverlay(World world, Camera camera)
     {
         var at = _overlays.Count;
-        while (at > 0 && _overlays[at - 1].Depth > camera.Depth) at--;
+        while (at > 0 && (_overlays[at - 1].Depth > camera.Depth || (_overlays[at - 1].Depth == camera.Depth && ComesFirst(world, camera, _overlays[at - 1])))) at--;
         _overlays.Insert(at, camera);
     }
 
@@ -189,9 +183,11 @@ public sealed class SceneRenderer : IDisposable
             else DrawBatch(batch, view.Position, pixelsPerMetre);
         }
 
-        for (var i = 0; i < _dynamic.Count; i++)
+        var moving = _registry!.Moving;
+        for (var i = 0; i < moving.Count; i++)
         {
-            var r = _dynamic[i];
+            var r = moving[i];
+            if (r.Mesh is null) continue;
             var world = r.Transform.WorldMatrix;
             var box = r.Mesh!.Bounds.Transformed(world);
             if (!frustum.Intersects(box) || TooSmall(box, view.Position, pixelsPerMetre))
@@ -246,9 +242,11 @@ public sealed class SceneRenderer : IDisposable
     private int PickNearestLights(Vector3 camera, in Frustum frustum)
     {
         var count = 0;
-        for (var i = 0; i < _lights.Count; i++)
+        var lights = _registry!.Lights;
+        for (var i = 0; i < lights.Count; i++)
         {
-            var light = _lights[i];
+            var light = lights[i];
+            if (light.Kind != LightKind.Point) continue;
             var position = light.Transform.Position;
             if (!frustum.Intersects(position, light.Range)) continue;
             var distance = Vector3.DistanceSquared(position, camera);
