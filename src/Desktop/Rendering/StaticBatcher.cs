@@ -112,7 +112,7 @@ public sealed class StaticBatcher : IDisposable
             bounds = hasBounds ? bounds.Encapsulate(box) : box;
             hasBounds = true;
             if (r.CastsBlobShadow) batch.Shadows.Add(_shadows.ShadowFor(r, box));
-            if (mesh.Simplified is not null) largestSimplified = MathF.Max(largestSimplified, (box.Max - box.Min).Length() * 0.5f);
+            if (mesh.Simplified is not null) largestSimplified = MathF.Max(largestSimplified, LevelOfDetail.DecidingRadius(mesh, (box.Max - box.Min).Length() * 0.5f));
         }
 
         if (_builder.FlushIfAny() is { } last) batch.Chunks.Add(last);
