@@ -33,10 +33,6 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<MeshRenderer> _transparent = new(32);
     private readonly List<StaticBatch> _transparentBatches = new(8);
     private readonly List<Camera> _overlays = new(4);
-    private readonly Vector3[] _lightPositions = new Vector3[LitShader.MaxPointLights];
-    private readonly Vector3[] _lightColors = new Vector3[LitShader.MaxPointLights];
-    private readonly float[] _lightRanges = new float[LitShader.MaxPointLights];
-    private readonly float[] _lightDistances = new float[LitShader.MaxPointLights];
     private Camera? _mainCamera;
     private RenderRegistry? _registry;
     private bool _sceneChanged = true;
@@ -198,7 +194,7 @@ public sealed class SceneRenderer : IDisposable
 
             if (r.CastsBlobShadow) _shadows.Add(_shadows.ShadowFor(r, box));
             if (r.Material.Transparent || r.Tint.A < 0.999f) _transparent.Add(r);
-            else DrawDynamic(r, LevelOfDetail.Choose(r.Mesh!, box, view.Position, pixelsPerMetre), world);
+            else DrawDynamic(r, LevelOfDetail.Choose(r.Mesh!, box, view.Position, pixelsPerMetre), world, box);
         }
 
         _shadows.Flush(frustum, Stats);
@@ -212,7 +208,8 @@ public sealed class SceneRenderer : IDisposable
             {
                 var r = _transparent[i];
                 var world = r.Transform.WorldMatrix;
-                DrawDynamic(r, LevelOfDetail.Choose(r.Mesh!, r.Mesh!.Bounds.Transformed(world), view.Position, pixelsPerMetre), world);
+                var box = r.Mesh!.Bounds.Transformed(world);
+                DrawDynamic(r, LevelOfDetail.Choose(r.Mesh!, box, view.Position, pixelsPerMetre), world, box);
             }
             Rlgl.EnableDepthMask();
         }
@@ -230,18 +227,15 @@ public sealed class SceneRenderer : IDisposable
         var fog = fogEnd > 0 ? new Vector2(fogEnd * 0.35f, fogEnd) : Vector2.Zero;
         _shader.SetFrame(settings.SunDirection, sun, LitShader.Rgb(settings.Ambient), view.Position, fog, LitShader.Rgb(settings.FogColor));
         _shader.Invalidate();
-        var count = settings.LampsOn ? PickNearestLights(view.Position, frustum) : 0;
-        _shader.SetPointLights(_lightPositions, _lightColors, _lightRanges, count);
-        Stats.SetPointLights(count);
+        var lamps = _shader.Lights;
+        lamps.Clear();
+        if (settings.LampsOn) OfferLamps(lamps, view.Position, frustum);
+        Stats.SetPointLights(lamps.Count);
     }
 
-    /// <summary>
-    /// The lamps whose light reaches into view, nearest the camera first, up to the shader's limit, by
-    /// insertion into a short sorted list.
-    /// </summary>
-    private int PickNearestLights(Vector3 camera, in Frustum frustum)
+    /// <summary>The lamps whose light reaches into view; the nearest the camera are kept, up to the shader's limit.</summary>
+    private void OfferLamps(DrawLights lamps, Vector3 camera, in Frustum frustum)
     {
-        var count = 0;
         var lights = _registry!.Lights;
         for (var i = 0; i < lights.Count; i++)
         {
@@ -249,31 +243,16 @@ public sealed class SceneRenderer : IDisposable
             if (light.Kind != LightKind.Point) continue;
             var position = light.Transform.Position;
             if (!frustum.Intersects(position, light.Range)) continue;
-            var distance = Vector3.DistanceSquared(position, camera);
-            if (count == LitShader.MaxPointLights && distance >= _lightDistances[count - 1]) continue;
-            var at = count < LitShader.MaxPointLights ? count++ : count - 1;
-            while (at > 0 && _lightDistances[at - 1] > distance)
-            {
-                _lightDistances[at] = _lightDistances[at - 1];
-                _lightPositions[at] = _lightPositions[at - 1];
-                _lightColors[at] = _lightColors[at - 1];
-                _lightRanges[at] = _lightRanges[at - 1];
-                at--;
-            }
-
-            _lightDistances[at] = distance;
-            _lightPositions[at] = position;
-            _lightColors[at] = LitShader.Rgb(light.Color) * light.Intensity;
-            _lightRanges[at] = MathF.Max(light.Range, 0.01f);
+            lamps.Offer(position, LitShader.Rgb(light.Color) * light.Intensity, light.Range, camera);
         }
-
-        return count;
     }
 
     /// <summary>Draws a batch, merged from the simpler meshes when even its largest such member, at the batch's nearest point, is small on screen.</summary>
     private void DrawBatch(StaticBatch batch, Vector3 eye, float pixelsPerMetre)
     {
         _shader.SetSurface(batch.Material, Hilalora.Engine.Rendering.Color.White);
+        var lights = _shader.Lights.Reaching(batch.Bounds);
+        _shader.UseLights(lights);
         var chunks = batch.FarChunks.Count > 0 && LevelOfDetail.IsFar(batch.LargestSimplifiedRadius, batch.Bounds.DistanceTo(eye), pixelsPerMetre)
             ? batch.FarChunks
             : batch.Chunks;
@@ -281,14 +260,16 @@ public sealed class SceneRenderer : IDisposable
         {
             DrawMesh(chunks[c].Mesh, _shader.Material, Matrix4x4.Identity);
             Stats.AddStaticBatch(chunks[c].Triangles);
-            DrawRecorder?.Add(new RecordedDraw(chunks[c].Mesh, Matrix4x4.Identity, batch.Material, Hilalora.Engine.Rendering.Color.White, chunks[c].Triangles, false));
+            DrawRecorder?.Add(new RecordedDraw(chunks[c].Mesh, Matrix4x4.Identity, batch.Material, Hilalora.Engine.Rendering.Color.White, chunks[c].Triangles, false, lights));
         }
     }
 
-    private void DrawDynamic(MeshRenderer r, Hilalora.Engine.Rendering.Mesh mesh, Matrix4x4 world)
+    private void DrawDynamic(MeshRenderer r, Hilalora.Engine.Rendering.Mesh mesh, Matrix4x4 world, in Bounds box)
     {
         var chunks = _meshes.Get(mesh);
         _shader.SetSurface(r.Material, r.Tint);
+        var lights = _shader.Lights.Reaching(box);
+        _shader.UseLights(lights);
         // A mirroring transform turns the winding round.
         var mirrored = world.GetDeterminant() < 0;
         if (mirrored) Rlgl.SetCullFace(CullFaceBack);
@@ -297,7 +278,7 @@ public sealed class SceneRenderer : IDisposable
         {
             DrawMesh(chunks[c].Mesh, _shader.Material, model);
             Stats.AddDynamic(chunks[c].Triangles);
-            DrawRecorder?.Add(new RecordedDraw(chunks[c].Mesh, model, r.Material, r.Tint, chunks[c].Triangles, mirrored));
+            DrawRecorder?.Add(new RecordedDraw(chunks[c].Mesh, model, r.Material, r.Tint, chunks[c].Triangles, mirrored, lights));
         }
 
         if (mirrored) Rlgl.SetCullFace(CullFaceFront);
