@@ -12,8 +12,12 @@ namespace Hilalora.Desktop.Rendering;
 /// </summary>
 public sealed class StaticBatcher : IDisposable
 {
-    /// <summary>Side of a grid cell in world units.</summary>
-    public const float CellSize = 64f;
+    /// <summary>
+    /// Side of a grid cell in world units. Software GL pays per triangle far more than per draw: at 32 m a
+    /// street-level view leaves out a good part of its own cell behind the camera, and far cells switch to
+    /// their far versions sooner, for some forty more draws a frame than 64 m cells took.
+    /// </summary>
+    public const float CellSize = 32f;
 
     private readonly Dictionary<(Material, int, int), StaticBatch> _byKey = new(64);
     private readonly Dictionary<MeshRenderer, StaticBatch> _membership = new(1024);
