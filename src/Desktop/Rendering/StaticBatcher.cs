@@ -33,13 +33,8 @@ public sealed class StaticBatcher : IDisposable
 
     public IReadOnlyList<StaticBatch> Batches => _batches;
 
-    /// <summary>Static renderers being merged.</summary>
-    public int RendererCount => _membership.Count;
-
-    public bool IsTracked(MeshRenderer renderer) => _membership.ContainsKey(renderer);
-
     /// <summary>Starts merging a static renderer into the batch of its material and cell.</summary>
-    public void Track(MeshRenderer renderer)
+    private void Track(MeshRenderer renderer)
     {
         var batch = BatchFor(renderer);
         batch.Members.Add(renderer);
