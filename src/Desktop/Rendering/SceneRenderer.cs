@@ -179,23 +179,9 @@ public sealed class SceneRenderer : IDisposable
             else DrawBatch(batch, view.Position, pixelsPerMetre);
         }
 
-        var moving = _registry!.Moving;
-        for (var i = 0; i < moving.Count; i++)
-        {
-            var r = moving[i];
-            if (r.Mesh is null) continue;
-            var world = r.Transform.WorldMatrix;
-            var box = r.Mesh!.Bounds.Transformed(world);
-            if (!frustum.Intersects(box) || TooSmall(box, view.Position, pixelsPerMetre))
-            {
-                Stats.AddCulled();
-                continue;
-            }
-
-            if (r.CastsBlobShadow) _shadows.Add(_shadows.ShadowFor(r, box));
-            if (r.Material.Transparent || r.Tint.A < 0.999f) _transparent.Add(r);
-            else DrawDynamic(r, LevelOfDetail.Choose(r.Mesh!, box, view.Position, pixelsPerMetre), world, box);
-        }
+        // Moving renderers, and static ones faded out of their batch, are drawn one by one.
+        DrawOneByOne(_registry!.Moving, frustum, view.Position, pixelsPerMetre);
+        DrawOneByOne(_registry.FadedStatic, frustum, view.Position, pixelsPerMetre);
 
         _shadows.Flush(frustum, Stats);
         Rlgl.SetCullFace(CullFaceFront);
@@ -218,6 +204,27 @@ public sealed class SceneRenderer : IDisposable
 
         EndMode3D();
         Rlgl.SetCullFace(CullFaceBack);
+    }
+
+    /// <summary>Culls and draws renderers with their own transform; see-through ones wait for the transparent pass.</summary>
+    private void DrawOneByOne(IReadOnlyList<MeshRenderer> renderers, in Frustum frustum, Vector3 eye, float pixelsPerMetre)
+    {
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r.Mesh is null || r.IsHidden) continue;
+            var world = r.Transform.WorldMatrix;
+            var box = r.Mesh.Bounds.Transformed(world);
+            if (!frustum.Intersects(box) || TooSmall(box, eye, pixelsPerMetre))
+            {
+                Stats.AddCulled();
+                continue;
+            }
+
+            if (r.CastsBlobShadow) _shadows.Add(_shadows.ShadowFor(r, box));
+            if (r.Material.Transparent || r.Tint.A < 0.999f || !r.IsOpaque) _transparent.Add(r);
+            else DrawDynamic(r, LevelOfDetail.Choose(r.Mesh, box, eye, pixelsPerMetre), world, box);
+        }
     }
 
     private void SetFrameUniforms(in ViewMatrices view, in Frustum frustum, RenderSettings settings)
@@ -267,7 +274,8 @@ public sealed class SceneRenderer : IDisposable
     private void DrawDynamic(MeshRenderer r, Hilalora.Engine.Rendering.Mesh mesh, Matrix4x4 world, in Bounds box)
     {
         var chunks = _meshes.Get(mesh);
-        _shader.SetSurface(r.Material, r.Tint);
+        var tint = r.IsOpaque ? r.Tint : r.Tint with { A = r.Tint.A * r.Opacity };
+        _shader.SetSurface(r.Material, tint);
         var lights = _shader.Lights.Reaching(box);
         _shader.UseLights(lights);
         // A mirroring transform turns the winding round.
@@ -278,7 +286,7 @@ public sealed class SceneRenderer : IDisposable
         {
             DrawMesh(chunks[c].Mesh, _shader.Material, model);
             Stats.AddDynamic(chunks[c].Triangles);
-            DrawRecorder?.Add(new RecordedDraw(chunks[c].Mesh, model, r.Material, r.Tint, chunks[c].Triangles, mirrored, lights));
+            DrawRecorder?.Add(new RecordedDraw(chunks[c].Mesh, model, r.Material, tint, chunks[c].Triangles, mirrored, lights));
         }
 
         if (mirrored) Rlgl.SetCullFace(CullFaceFront);

@@ -54,7 +54,8 @@ public sealed class StaticBatcher : IDisposable
 
     /// <summary>
     /// Takes in what the registry reports changed among static renderers (switched on or off, destroyed,
-    /// made static or moving, given another mesh or material) and rebuilds only the batches concerned.
+    /// made static or moving, given another mesh or material, faded or made opaque) and rebuilds only the
+    /// batches concerned.
     /// </summary>
     public void Apply(IReadOnlyList<MeshRenderer> changed)
     {
@@ -89,7 +90,8 @@ public sealed class StaticBatcher : IDisposable
         batch.Dirty = true;
     }
 
-    private static bool ShouldDraw(MeshRenderer r) => r.IsActiveAndEnabled && r.IsStatic && r.Mesh is { TriangleCount: > 0 };
+    // A faded renderer leaves the batch while it is faded: the scene renderer draws it alone, see-through.
+    private static bool ShouldDraw(MeshRenderer r) => r.IsActiveAndEnabled && r.IsStatic && r.IsOpaque && r.Mesh is { TriangleCount: > 0 };
 
     private void Rebuild(StaticBatch batch)
     {

@@ -12,6 +12,7 @@ public sealed class MeshRenderer : Component
     private Mesh? _mesh;
     private Material _material = Material.Default;
     private bool _isStatic;
+    private float _opacity = 1f;
 
     public Mesh? Mesh
     {
@@ -55,6 +56,27 @@ public sealed class MeshRenderer : Component
 
     /// <summary>Per-object tint on top of the material's (skins, highlights), kept out of merged batches.</summary>
     public Color Tint { get; set; } = Color.White;
+
+    /// <summary>
+    /// 1 draws the object as it is, 0 hides it, between draws it see-through. The game lowers it for what stands
+    /// between the camera and the player; a static renderer below 1 leaves its merged batch and is drawn on its own.
+    /// </summary>
+    public float Opacity
+    {
+        get => _opacity;
+        set
+        {
+            var wasOpaque = IsOpaque;
+            _opacity = value;
+            if (wasOpaque != IsOpaque) Registry?.OpacityChanged(this);
+        }
+    }
+
+    /// <summary>Drawn fully opaque (merged, when static).</summary>
+    public bool IsOpaque => _opacity >= 0.999f;
+
+    /// <summary>Faded all the way out: not drawn at all.</summary>
+    public bool IsHidden => _opacity <= 0.001f;
 
     /// <summary>Listed in the registry, and in which of its lists.</summary>
     internal bool Registered { get; set; }

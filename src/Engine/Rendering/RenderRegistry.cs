@@ -10,6 +10,7 @@ public sealed class RenderRegistry
 {
     private readonly List<MeshRenderer> _moving = new(512);
     private readonly List<MeshRenderer> _static = new(1024);
+    private readonly List<MeshRenderer> _faded = new(16);
     private readonly List<MeshRenderer> _staticChanges = new(64);
     private readonly List<Camera> _cameras = new(8);
     private readonly List<Light> _lights = new(64);
@@ -20,6 +21,9 @@ public sealed class RenderRegistry
 
     /// <summary>Enabled static renderers, merged into batches by the renderer.</summary>
     public IReadOnlyList<MeshRenderer> Static => _static;
+
+    /// <summary>Enabled static renderers faded below full opacity: out of their batch, drawn one by one (or not at all when hidden).</summary>
+    public IReadOnlyList<MeshRenderer> FadedStatic => _faded;
 
     /// <summary>Enabled cameras, overlays included, in the order they were enabled.</summary>
     public IReadOnlyList<Camera> Cameras => _cameras;
@@ -60,6 +64,7 @@ public sealed class RenderRegistry
         if (renderer.IsStatic)
         {
             _static.Add(renderer);
+            if (!renderer.IsOpaque) _faded.Add(renderer);
             QueueStaticChange(renderer);
         }
         else
@@ -72,9 +77,16 @@ public sealed class RenderRegistry
     {
         if (!renderer.Registered) return;
         renderer.Registered = false;
-        if (renderer.RegisteredStatic) _static.Remove(renderer);
-        else _moving.Remove(renderer);
-        if (renderer.RegisteredStatic) QueueStaticChange(renderer);
+        if (renderer.RegisteredStatic)
+        {
+            _static.Remove(renderer);
+            _faded.Remove(renderer);
+            QueueStaticChange(renderer);
+        }
+        else
+        {
+            _moving.Remove(renderer);
+        }
     }
 
     /// <summary>A renderer became static or moving: it changes list, and the merged scenery takes it in or lets it go.</summary>
@@ -90,6 +102,15 @@ public sealed class RenderRegistry
     internal void StaticEdited(MeshRenderer renderer)
     {
         if (renderer.IsStatic || renderer.RegisteredStatic) QueueStaticChange(renderer);
+    }
+
+    /// <summary>A renderer became see-through or opaque again: a static one leaves its batch or goes back into it.</summary>
+    internal void OpacityChanged(MeshRenderer renderer)
+    {
+        if (!renderer.Registered || !renderer.RegisteredStatic) return;
+        if (renderer.IsOpaque) _faded.Remove(renderer);
+        else if (!_faded.Contains(renderer)) _faded.Add(renderer);
+        QueueStaticChange(renderer);
     }
 
     internal void Add(Camera camera)

@@ -70,6 +70,34 @@ public sealed class StaticBatchingTests
         Assert.Equal(22, batcher.Batches.Sum(b => b.Triangles));
     }
 
+    [Fact]
+    public void A_faded_renderer_leaves_its_batch_until_it_is_opaque_again()
+    {
+        var world = BuildWorld(out _, out _, out var lonely);
+        var batcher = new StaticBatcher(new ChunkBuilder((_, _, _, _) => default), new BlobShadowPainter());
+        world.Rendering.DropStaticChanges();
+        batcher.Apply(world.Rendering.Static);
+        Assert.Equal(2, Triangles(batcher, Stone, 4));
+
+        // See-through or hidden, the scene renderer draws it on its own (or not at all), so the batch drops it.
+        lonely.Opacity = 0.3f;
+        ApplyChanges(world, batcher);
+        Assert.Equal(0, Triangles(batcher, Stone, 4));
+        Assert.Equal([lonely], world.Rendering.FadedStatic);
+        lonely.Opacity = 0f;
+        ApplyChanges(world, batcher);
+        Assert.Equal(0, Triangles(batcher, Stone, 4));
+        lonely.Opacity = 1f;
+        ApplyChanges(world, batcher);
+        Assert.Equal(2, Triangles(batcher, Stone, 4));
+        Assert.Empty(world.Rendering.FadedStatic);
+
+        // Switched off while faded, it is no longer drawn on its own either.
+        lonely.Opacity = 0.5f;
+        lonely.Enabled = false;
+        Assert.Empty(world.Rendering.FadedStatic);
+    }
+
     private static int Triangles(StaticBatcher batcher, Material material, int cellX) =>
         batcher.Batches.Where(b => b.Material == material && b.CellX == cellX).Sum(b => b.Triangles);
 
