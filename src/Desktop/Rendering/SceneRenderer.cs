@@ -34,6 +34,9 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<StaticBatch> _transparentBatches = new(8);
     private readonly List<Camera> _overlays = new(4);
     private Camera? _mainCamera;
+
+    /// <summary>Pixels per metre of the orthographic view being drawn; 0 while drawing a perspective one.</summary>
+    private float _orthoPixelsPerMetre;
     private RenderRegistry? _registry;
     private bool _sceneChanged = true;
     private long _lastFrame = -1;
@@ -94,12 +97,16 @@ public sealed class SceneRenderer : IDisposable
         if (_overlays.Count > 0) DrawOverlays(settings, width, height);
     }
 
-    /// <summary>True when the box's bounding sphere spans less than <see cref="MinPixelRadius"/> pixels of radius from the eye.</summary>
-    private static bool TooSmall(in Bounds box, Vector3 eye, float pixelsPerMetre)
+    /// <summary>
+    /// True when the box's bounding sphere spans less than <see cref="MinPixelRadius"/> pixels of radius from the
+    /// eye; in an orthographic view (the minimap) the size on screen does not depend on the distance.
+    /// </summary>
+    private bool TooSmall(in Bounds box, Vector3 eye, float pixelsPerMetre)
     {
+        var radius = (box.Max - box.Min).Length() * 0.5f;
+        if (_orthoPixelsPerMetre > 0f) return radius * _orthoPixelsPerMetre < MinPixelRadius;
         if (pixelsPerMetre <= 0f) return false;
         var centre = (box.Min + box.Max) * 0.5f;
-        var radius = (box.Max - box.Min).Length() * 0.5f;
         var distance = Vector3.Distance(centre, eye);
         return distance > radius && radius * pixelsPerMetre < MinPixelRadius * distance;
     }
@@ -312,7 +319,10 @@ public sealed class SceneRenderer : IDisposable
             Rlgl.ClearColor((byte)(backdrop.R * 255), (byte)(backdrop.G * 255), (byte)(backdrop.B * 255), 255);
             Rlgl.ClearScreenBuffers();
             Rlgl.Viewport(x, y, w, h);
+            // People and small props on the map come out under a pixel: they are left out like far specks.
+            _orthoPixelsPerMetre = camera.OrthographicSize > 0f ? h / (2f * camera.OrthographicSize) : 0f;
             DrawView(new ViewMatrices(camera, (float)w / h), settings, drawSnow: false);
+            _orthoPixelsPerMetre = 0f;
             Rlgl.Viewport(0, 0, GetRenderWidth(), GetRenderHeight());
             Rlgl.DisableScissorTest();
             DrawRectangleLines(x, height - y - h, w, h, new Raylib_cs.Color(20, 20, 20, 200));
