@@ -11,17 +11,17 @@ namespace Hilalora.Game.Tests.Content;
 /// </summary>
 public sealed class TriangleBudgetTests
 {
-    /// <summary>Everything drawn, static and moving, in a level's scene (the levels build 72–92k today).</summary>
+    /// <summary>Everything drawn, static and moving, in a level's scene (the levels build 72–94k today).</summary>
     private const int SceneBudget = 96_000;
 
-    /// <summary>What moves: the cast, vehicles and loose props, drawn one by one every frame (14–34k today; the walking crowds of levels 2, 7 and 12 are the most).</summary>
-    private const int MovingBudget = 37_000;
+    /// <summary>What moves: the cast, vehicles and loose props, drawn one by one every frame (14–36k today; the walking crowds of levels 2, 7 and 12 are the most).</summary>
+    private const int MovingBudget = 37_500;
 
-    /// <summary>One person at full detail, every part (1,030–1,270 today; the grandparents, with cane, beard and glasses, are the most).</summary>
-    private const int PersonBudget = 1_280;
+    /// <summary>One person at full detail, every part (1,080–1,312 today; the grandparents, with cane, beard and glasses, are the most).</summary>
+    private const int PersonBudget = 1_320;
 
-    /// <summary>The same person in far meshes (490–680 today).</summary>
-    private const int FarPersonBudget = 690;
+    /// <summary>The same person in far meshes (493–672 today).</summary>
+    private const int FarPersonBudget = 680;
 
     public static TheoryData<int> Levels()
     {

@@ -27,7 +27,7 @@ internal static class CharacterMeshes
     public static Color Shade(Color c, float k) => new(c.R * k, c.G * k, c.B * k, c.A);
 
     /// <summary>
-    /// The ball at a shoulder, elbow, hip or knee that fills the bend. Three rings from pole to pole make
+    /// The ball at an elbow, hip or knee that fills the bend. Three rings from pole to pole make
     /// its middle a band at cos 30° of the radius, so it is widened round the limb to keep it as wide as
     /// the limb: at a few pixels across it looks like the four-ring ball, for two thirds of the triangles.
     /// </summary>
@@ -122,18 +122,19 @@ internal static class CharacterMeshes
         b.AddEllipsoid(new Vector3(0, r * 0.98f, 0), new Vector3(r * 0.96f, r, r * 0.93f), 10, 7, skin);
         for (var side = -1; side <= 1; side += 2)
         {
-            // The features are a few pixels across even in a close shot: four sides round them look the same
-            // as six, and faces that sit inside the head or against it are left out.
+            // The ears sit on the side of the head, so four sides round them look the same as five; the eyes,
+            // nose and cheeks keep theirs, which a talking close-up shows. Faces that sit inside the head or
+            // against it are left out.
             b.AddEllipsoid(new Vector3(side * r * 0.93f, r * 0.95f, -r * 0.02f), new Vector3(r * 0.14f, r * 0.22f, r * 0.12f), 4, 3, skinDark);
-            b.AddEllipsoid(new Vector3(side * r * 0.34f, r * 1.02f, r * 0.85f), new Vector3(r * 0.1f, r * 0.14f, r * 0.07f), 4, 3, EyeDark);
+            b.AddEllipsoid(new Vector3(side * r * 0.34f, r * 1.02f, r * 0.85f), new Vector3(r * 0.1f, r * 0.14f, r * 0.07f), 6, 3, EyeDark);
             b.AddBox(new Vector3(side * r * 0.34f + r * 0.03f, r * 1.07f, r * 0.915f), new Vector3(r * 0.05f, r * 0.05f, r * 0.02f), Highlight, PrimitiveFaces.Front);
             var brow = look.Hair;
             b.AddBox(new Vector3(side * r * 0.35f, r * 1.24f, r * 0.84f), new Vector3(r * 0.26f, r * 0.06f, r * 0.07f), Shade(brow, 0.9f), Facing);
             if (!look.Beard)
-                b.AddEllipsoid(new Vector3(side * r * 0.56f, r * 0.72f, r * 0.72f), new Vector3(r * 0.13f, r * 0.09f, r * 0.06f), 4, 3, Color.Lerp(skin, Blush, 0.55f));
+                b.AddEllipsoid(new Vector3(side * r * 0.56f, r * 0.72f, r * 0.72f), new Vector3(r * 0.13f, r * 0.09f, r * 0.06f), 5, 3, Color.Lerp(skin, Blush, 0.55f));
         }
 
-        b.AddEllipsoid(new Vector3(0, r * 0.86f, r * 0.93f), new Vector3(r * 0.09f, r * 0.12f, r * 0.1f), 4, 3, skinDark);
+        b.AddEllipsoid(new Vector3(0, r * 0.86f, r * 0.93f), new Vector3(r * 0.09f, r * 0.12f, r * 0.1f), 5, 3, skinDark);
 
         if (look.Beard) Beard(b, look, r);
         var mouthZ = look.Beard ? r * 1.03f : r * 0.87f;
@@ -227,7 +228,8 @@ internal static class CharacterMeshes
         var s = look.Body;
         var r = s.ArmRadius;
         var sleeve = look.Top == TopStyle.KurtaWaistcoat ? o.Top : o.Top;
-        Joint(b, new Vector3(0, -r * 0.25f, 0), r * 1.14f, sleeve);
+        // The shoulder is on the outline of a close shot: it keeps its round ball.
+        b.AddEllipsoid(new Vector3(0, -r * 0.25f, 0), new Vector3(r * 1.14f), 6, 4, sleeve);
         if (LongSleeves(look))
         {
             b.AddCylinder(new Vector3(0, -s.UpperArm, 0), r, s.UpperArm, 6, sleeve, capTop: false);
