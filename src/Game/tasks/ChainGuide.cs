@@ -1,9 +1,8 @@
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Ui;
-using Hilalora.Game.Characters;
-using Hilalora.Game.Tasks;
+using Hilalora.Game.Core;
 
-namespace Hilalora.Game.Core;
+namespace Hilalora.Game.Tasks;
 
 /// <summary>
 /// Keeps the guidance arrow over the character in play pointed at the level's next task point: the first point
@@ -87,7 +86,8 @@ public sealed class ChainGuide : Component
         _shownArrow = arrowObject;
         if (arrowObject.Transform.Parent is { } player && arrowObject.GetComponent<arrow>() is { } pointer)
         {
-            pointer.aim = Route.Aim(World, player.Position, ActivePoint.Transform.Position, World.Clock.DeltaTime, out var left);
+            var body = player.SceneObject.GetComponent<Engine.Physics.CharacterController>();
+            pointer.aim = Route.Aim(World, body, player.Position, ActivePoint.Transform.Position, World.Clock.DeltaTime, out var left);
             MetresLeft = left;
         }
 
