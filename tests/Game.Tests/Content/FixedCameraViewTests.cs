@@ -72,16 +72,18 @@ public sealed class FixedCameraViewTests
         var race = m.Hero!.GetComponent<Running>()!;
         var son = m.players[2];
         var view = son.GetComponent<CameraScript>()!.cameraSwitchView[FixedCameraViews.TrackingView - 1];
+        // The children as drawn: each runner's figure.
+        SceneObject[] rivals = [.. new[] { race.Kid1!, race.Kid2!, race.Kid3! }.Select(k => k.Transform.GetChild(0).SceneObject)];
         game.Run(2);
         Assert.Equal(FixedCameraViews.TrackingView, camera.Switch);
-        AssertWatches(game, view, son, race.Kid1!, race.Kid2!, race.Kid3!);
+        AssertWatches(game, view, [son, .. rivals]);
         game.Run(3.5);
 
         // Running: the view goes with him, and the children running beside and behind are still in it.
         var right = true;
         for (var t = 0; t < 30; t++) TapInTurn(game, ref right);
         Assert.True(Vector3.Distance(son.Transform.Position, m.zonePositions[6].Transform.Position) > 5f, "the son did not run");
-        AssertWatches(game, view, son, race.Kid1!, race.Kid2!, race.Kid3!);
+        AssertWatches(game, view, [son, .. rivals]);
 
         for (var t = 0; t < 400 && !race.Positions.Contains(m.Hero); t++) TapInTurn(game, ref right);
         Assert.Equal(m.Hero, race.Positions[0]);
