@@ -29,6 +29,9 @@ public sealed class VirtualJoystick(string name)
 
     public bool IsActive => RawAxis.LengthSquared() > 1e-6f;
 
+    /// <summary>True while the keys are what deflects the stick: each axis is then all or nothing, before the diagonal is cut to length 1.</summary>
+    public bool FromKeys { get; private set; }
+
     /// <summary>When false the stick ignores input and reads zero (controls switched off).</summary>
     public bool Enabled { get; set; } = true;
 
@@ -60,6 +63,7 @@ public sealed class VirtualJoystick(string name)
         if (!Enabled)
         {
             RawAxis = Vector2.Zero;
+            FromKeys = false;
         }
         else
         {
@@ -67,6 +71,7 @@ public sealed class VirtualJoystick(string name)
             if (_pointer.LengthSquared() > best.LengthSquared()) best = _pointer;
             if (_pad.LengthSquared() > best.LengthSquared()) best = _pad;
             RawAxis = best;
+            FromKeys = best == _keys && _keys != Vector2.Zero;
         }
 
         if (IsActive)

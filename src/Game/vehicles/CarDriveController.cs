@@ -48,6 +48,9 @@ public sealed class CarDriveController : Component
     /// <summary>How fast the steering follows the input, full lock per second.</summary>
     public float steerResponse = 4f;
 
+    /// <summary>The same for keys, slower: a key cannot be half pressed, so its ramp is what makes a small correction.</summary>
+    public float keySteerResponse = 2.5f;
+
     /// <summary>Half the car's length and the radius of the sphere that checks the way ahead.</summary>
     public float halfLength = 2.05f;
 
@@ -74,6 +77,7 @@ public sealed class CarDriveController : Component
     private Rigidbody? _body;
     private float _speed;
     private float _steer;
+    private bool _digitalSteer;
     private float _fallSpeed;
 
     /// <summary>Current speed in km/h, either way.</summary>
@@ -87,6 +91,12 @@ public sealed class CarDriveController : Component
 
     /// <summary>The steering of the last frame, −1 (left) to 1 (right), eased toward the input.</summary>
     public float Steering => _steer;
+
+    /// <summary>
+    /// The wheel angle the steering gives, −1 to 1. A key is all or nothing, so its ramp is eased in and out: a
+    /// short tap nudges the car instead of jerking it, and a held key still reaches full lock. A stick steers as held.
+    /// </summary>
+    public float WheelLock => _digitalSteer ? MathF.CopySign(SmoothStep(MathF.Abs(_steer)), _steer) : _steer;
 
     protected override void Awake() => _body = GetComponent<Rigidbody>();
 
@@ -105,7 +115,9 @@ public sealed class CarDriveController : Component
         if (dt <= 0f) return;
         ReadInput(out var throttle, out var steerInput);
         Throttle = throttle;
-        _steer = MathUtil.MoveTowards(_steer, steerInput, steerResponse * dt);
+        // Keys and buttons give exactly ±1, a stick anything in between; letting go keeps what was steering.
+        if (steerInput != 0f) _digitalSteer = steerInput is 1f or -1f;
+        _steer = MathUtil.MoveTowards(_steer, steerInput, (_digitalSteer ? keySteerResponse : steerResponse) * dt);
 
         var constraints = _body?.Constraints ?? RigidbodyConstraints.None;
         if ((constraints & RigidbodyConstraints.FreezePosition) == RigidbodyConstraints.FreezePosition)
@@ -148,7 +160,7 @@ public sealed class CarDriveController : Component
         if (_steer == 0f || _speed == 0f) return;
         var top = maxSpeed / KmhPerMetrePerSecond;
         var lockNow = maxSteerAngle * MathUtil.Lerp(1f, highSpeedSteerFactor, MathF.Abs(_speed) / top);
-        var wheel = _steer * lockNow * MathUtil.Deg2Rad;
+        var wheel = WheelLock * lockNow * MathUtil.Deg2Rad;
         var yawRate = _speed * MathF.Tan(wheel) / MathF.Max(0.5f, wheelBase);
         var flatForward = Flat(t.Forward);
         var yaw = MathF.Atan2(flatForward.X, flatForward.Z) + yawRate * dt;
@@ -245,7 +257,10 @@ public sealed class CarDriveController : Component
         steer = 0f;
         if (controls is not null && !controls.ActiveInHierarchy) return;
         var input = World.Input;
-        var stick = input.Joystick(input.PrimaryJoystickName).RawAxis;
+        var joystick = input.Joystick(input.PrimaryJoystickName);
+        var stick = joystick.RawAxis;
+        // Keys held together (gas and a side) come in cut to a diagonal of length 1: a car wants each at full.
+        if (joystick.FromKeys) stick = new Vector2(MathF.Sign(stick.X), MathF.Sign(stick.Y));
         throttle = stick.Y;
         steer = stick.X;
         if (Held(gasButton) || input.GetPadButton(GamepadButton.RightShoulder)) throttle += 1f;
@@ -257,6 +272,8 @@ public sealed class CarDriveController : Component
     }
 
     private static bool Held(UiButton? button) => button is not null && button.IsActiveAndEnabled && button.IsPressed;
+
+    private static float SmoothStep(float x) => x * x * (3f - 2f * x);
 
     private static Vector3 Flat(Vector3 v)
     {

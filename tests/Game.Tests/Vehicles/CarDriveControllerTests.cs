@@ -78,6 +78,29 @@ public sealed class CarDriveControllerTests
     }
 
     [Fact]
+    public void A_short_tap_of_a_steer_key_nudges_the_car_while_a_held_key_still_reaches_full_lock()
+    {
+        var w = Driving();
+        w.World.Input.SetKey(Key.W, true);
+        w.Run(1.5);
+        var before = VehicleWorld.Yaw(w.Car.Transform);
+        // A tenth of a second on D, with the gas held: the wheel is eased in, so it turns only a little.
+        w.World.Input.SetKey(Key.D, true);
+        w.Run(0.1);
+        Assert.True(w.Driving.WheelLock is > 0f and < 0.2f, $"lock {w.Driving.WheelLock}");
+        w.World.Input.SetKey(Key.D, false);
+        w.Run(1.0);
+        Assert.Equal(0f, w.Driving.WheelLock);
+        var tapTurn = VehicleWorld.Yaw(w.Car.Transform) - before;
+        Assert.InRange(tapTurn, 0.01f, 3f);
+
+        // Held with the gas, the key reaches full lock within half a second.
+        w.World.Input.SetKey(Key.D, true);
+        w.Run(0.5);
+        Assert.Equal(1f, w.Driving.WheelLock);
+    }
+
+    [Fact]
     public void A_standing_car_does_not_turn_on_the_spot()
     {
         var w = Driving();
