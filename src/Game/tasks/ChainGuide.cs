@@ -1,6 +1,7 @@
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Ui;
 using Hilalora.Game.Core;
+using Hilalora.Game.Vehicles;
 
 namespace Hilalora.Game.Tasks;
 
@@ -27,6 +28,15 @@ public sealed class ChainGuide : Component
     /// <summary>How many collectables the collecting level asks for.</summary>
     public int collectCount = 3;
 
+    /// <summary>By level, the vehicle its drives are made in and what the hint calls it ("car", "kart").</summary>
+    public Dictionary<int, (SceneObject Vehicle, string Called)> vehicleOf = new();
+
+    /// <summary>By level, the marked spots where the driver should stop and get out for the next point on foot.</summary>
+    public Dictionary<int, List<SceneObject>> getOutAt = new();
+
+    /// <summary>The player's seat: whether he is driving, and the get-in and get-out buttons.</summary>
+    public EnterExitVehicle? seat;
+
     /// <summary>The point the arrow shows the way to, or null.</summary>
     public SceneObject? ActivePoint { get; private set; }
 
@@ -46,7 +56,10 @@ public sealed class ChainGuide : Component
     private Platform.Minimap.MiniMapView? _map;
     private bool _mapSought;
     private SceneObject? _hintFor;
+    private string? _hintSaid;
     private int _hintMetres = -1;
+    private string? _vehicleHint;
+    private readonly Dictionary<(int What, string Vehicle, Engine.Input.Key Key), string> _vehicleHints = new();
 
     /// <summary>The first showing, unused point of <paramref name="level"/>'s chain, or null.</summary>
     public SceneObject? NextPointOf(int level)
@@ -69,6 +82,8 @@ public sealed class ChainGuide : Component
         if (manager is null) return;
         var playing = manager.startQuest && manager.Pause is { ActiveSelf: true };
         ActivePoint = playing ? NextPointOf(manager.questId) : null;
+        _vehicleHint = null;
+        if (ActivePoint is not null) ActivePoint = ByVehicle(manager.questId, ActivePoint);
 
         var selected = World.Shared<SelectedCharacter>().count;
         var arrowObject = (uint)selected < (uint)manager.arrow.Count ? manager.arrow[selected] : null;
@@ -96,6 +111,62 @@ public sealed class ChainGuide : Component
         ShowHint(ActivePoint);
     }
 
+    /// <summary>
+    /// A drive's checkpoint while the player is on foot leads first to the vehicle's door; a point on foot while he
+    /// drives leads first to the marked spot to stop at. Either way the hint says what to do and with which key.
+    /// </summary>
+    private SceneObject ByVehicle(int level, SceneObject point)
+    {
+        var seat = this.seat ??= FindFirst<EnterExitVehicle>();
+        if (seat is null || seat.IsSwapping) return point;
+        var driveTarget = point.Tag is TaskTags.Particle or "Parking";
+        if (driveTarget && !seat.PlayerinVehicle && vehicleOf.TryGetValue(level, out var ride) && ride.Vehicle is { ActiveInHierarchy: true, IsDestroyed: false })
+        {
+            if (seat.EnterVehicleButton is { ActiveInHierarchy: true } enter)
+            {
+                _vehicleHint = Said(0, ride.Called, enter);
+                return point;
+            }
+
+            _vehicleHint = Said(1, ride.Called, seat.EnterVehicleButton);
+            return ride.Vehicle.Transform.Find(FamilyCarNames.EnterPoint)?.SceneObject ?? ride.Vehicle;
+        }
+
+        if (driveTarget || !seat.PlayerinVehicle) return point;
+        if (seat.ExitVehicleButton is { ActiveInHierarchy: true } exit)
+        {
+            _vehicleHint = Said(2, string.Empty, exit);
+            return point;
+        }
+
+        if (!getOutAt.TryGetValue(level, out var spots)) return point;
+        for (var i = 0; i < spots.Count; i++)
+        {
+            if (spots[i] is not { ActiveInHierarchy: true, IsDestroyed: false } spot) continue;
+            _vehicleHint = Said(3, string.Empty, seat.ExitVehicleButton);
+            return spot;
+        }
+
+        return point;
+    }
+
+    // The vehicle hints, built once for each vehicle and key (the key follows the button, which follows the settings).
+    private string Said(int what, string vehicle, SceneObject? button)
+    {
+        var key = button?.GetComponent<UiButton>() is { Hotkey: not Engine.Input.Key.None } b ? b.Hotkey : Engine.Input.Key.F;
+        if (_vehicleHints.TryGetValue((what, vehicle, key), out var said)) return said;
+        var name = UiKeyNames.Of(key);
+        said = what switch
+        {
+            0 => "Press " + name + " to get in the " + vehicle,
+            1 => "Get in the " + vehicle + " (" + name + ")",
+            2 => "Press " + name + " to get out",
+            _ => "Stop in the green bay and get out (" + name + ")",
+        };
+        _vehicleHints[(what, vehicle, key)] = said;
+        return said;
+    }
+
     private void ShowRouteOnMap(bool show)
     {
         if (!_mapSought)
@@ -115,6 +186,7 @@ public sealed class ChainGuide : Component
         MetresLeft = -1f;
         Route.Clear();
         _hintFor = null;
+        _hintSaid = null;
         _hintMetres = -1;
         if (hintText is not null && hintText.SceneObject.ActiveSelf) hintText.SceneObject.SetActive(false);
     }
@@ -125,10 +197,11 @@ public sealed class ChainGuide : Component
         if (hintText is null) return;
         if (!hintText.SceneObject.ActiveSelf) hintText.SceneObject.SetActive(true);
         var metres = MetresLeft < 0f ? -1 : MetresLeft < 50f ? (int)MathF.Round(MetresLeft) : (int)MathF.Round(MetresLeft / 5f) * 5;
-        if (point == _hintFor && metres == _hintMetres) return;
+        if (point == _hintFor && metres == _hintMetres && ReferenceEquals(_vehicleHint, _hintSaid)) return;
         _hintFor = point;
         _hintMetres = metres;
-        var where = whereTo.TryGetValue(point, out var text) ? text : null;
+        _hintSaid = _vehicleHint;
+        var where = _vehicleHint ?? (whereTo.TryGetValue(point, out var text) ? text : null);
         var distance = metres < 0 ? null : metres.ToString(System.Globalization.CultureInfo.InvariantCulture) + " m";
         hintText.Text = where is null ? distance ?? string.Empty : distance is null ? where : where + "  ·  " + distance;
     }

@@ -92,6 +92,85 @@ public sealed class GuideTests
         Assert.False(marker.marker.SceneObject.ActiveInHierarchy);
     }
 
+    [Fact]
+    public void On_foot_before_a_drive_the_guide_leads_to_the_car_door_and_says_get_in_with_its_key()
+    {
+        var level = LevelChainTests.Start(3, 1);
+        var m = level.Manager;
+        var guide = m.GetComponent<ChainGuide>()!;
+        // The phone and the key are done: the checkpoints show.
+        foreach (var point in guide.points[3])
+            if (point.CompareTag(TaskTags.NextPoint)) point.SetActive(false);
+        m.Level[3].SetActive(true);
+        level.Run(0.2);
+
+        var car = m.Vehicles[0];
+        Assert.Equal(FamilyCarNames.EnterPoint, guide.ActivePoint?.Name);
+        Assert.Same(car.Transform, guide.ActivePoint!.Transform.Parent);
+        Assert.StartsWith("Get in the car (F)  ·  ", guide.hintText!.Text);
+
+        // Beside the door the button is up and the hint names its key; the arrow goes on to the checkpoint.
+        var seat = m.Player!.GetComponent<Game.Vehicles.EnterExitVehicle>()!;
+        var father = m.players[level.World.Shared<SelectedCharacter>().count];
+        var reach = car.GetComponent<BoxCollider>()!.Size.X * 0.5f - 0.3f;
+        father.Transform.Position = car.Transform.TransformPoint(new Vector3(-reach, 0.05f, 0));
+        level.Run(0.3);
+        Assert.True(seat.EnterVehicleButton!.ActiveInHierarchy);
+        Assert.StartsWith("Press F to get in the car", guide.hintText.Text);
+        Assert.Equal(TaskTags.Particle, guide.ActivePoint!.Tag);
+
+        level.Tap(Engine.Input.Key.F);
+        level.Run(2.3);
+        Assert.True(seat.PlayerinVehicle);
+        Assert.Equal(TaskTags.Particle, guide.ActivePoint!.Tag);
+        Assert.Matches(@"^\d+ m$", guide.hintText.Text);
+    }
+
+    [Fact]
+    public void Driving_the_kart_toward_the_stall_the_guide_leads_to_the_marked_bay_and_then_says_get_out()
+    {
+        var level = LevelChainTests.Start(6, 1);
+        var m = level.Manager;
+        var guide = m.GetComponent<ChainGuide>()!;
+        // The race, won with the arrow keys tapped in turn, and the prize stand's talk.
+        var right = true;
+        for (var t = 0; t < 600 && guide.ActivePoint is null; t++)
+        {
+            level.Tap(right ? Engine.Input.Key.Right : Engine.Input.Key.Left);
+            right = !right;
+            level.Run(0.05);
+        }
+
+        Assert.Equal(TaskTags.TalkPoint, guide.ActivePoint?.Tag);
+        // Its talk done, the stall keeper's point shows, and with it the bay to stop in.
+        guide.ActivePoint!.SetActive(false);
+        var stall = guide.points[6][1];
+        stall.SetActive(true);
+        level.Run(0.1);
+        var bay = guide.getOutAt[6][0];
+        Assert.True(bay.ActiveInHierarchy);
+        var kart = m.ZoneEnimies[6].Find(Game.Content.MainScene.LevelChains.KartName)!;
+        var seat = m.Player!.GetComponent<Game.Vehicles.EnterExitVehicle>()!;
+        var son = m.players[level.World.Shared<SelectedCharacter>().count];
+        var reach = kart.GetComponent<BoxCollider>()!.Size.X * 0.5f - 0.3f;
+        son.Transform.Position = kart.Transform.TransformPoint(new Vector3(-reach, 0.05f, 0));
+        level.Run(0.3);
+        level.Tap(Engine.Input.Key.F);
+        level.Run(2.3);
+        Assert.True(seat.PlayerinVehicle);
+
+        // The bay glows where the kart should stop, and the guide leads there first.
+        Assert.NotNull(bay.GetComponent<Engine.Rendering.MeshRenderer>());
+        Assert.Same(bay, guide.ActivePoint);
+        Assert.StartsWith("Stop in the green bay and get out (F)", guide.hintText!.Text);
+
+        kart.Transform.Position = bay.Transform.Position;
+        level.Run(0.5);
+        Assert.True(seat.ExitVehicleButton!.ActiveInHierarchy);
+        Assert.Same(stall, guide.ActivePoint);
+        Assert.StartsWith("Press F to get out", guide.hintText.Text);
+    }
+
     private static float Wrap(float degrees)
     {
         var d = degrees % 360f;

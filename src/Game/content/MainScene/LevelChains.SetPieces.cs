@@ -51,6 +51,11 @@ public sealed partial class LevelChains
                 var (anchor, offset) = q == 6 ? ("Fair_ClothesStall", new Vector3(0, 0, -6f)) : (step.Anchor, new Vector3(0, 0, q == 5 && i > 2 ? 6f : 0f));
                 var show = Volume($"CarShow_{q}_{i}", zone, anchor, offset, new Vector3(6f, 3f, 7f));
                 show.AddComponent(new level6carshow { ExitVehicleButton = exit });
+                // Seen from the road and on the map, and the guide leads the driver to it.
+                show.AddComponent(new MeshRenderer { Mesh = MarkerMeshes.Bay(), Material = MarkerMeshes.Glow });
+                show.AddComponent(new MinimapIcon { icon = UiIcon.Check, color = HudStyle.BarFull, clampToEdge = true });
+                if (!_guide.getOutAt.TryGetValue(q, out var spots)) _guide.getOutAt[q] = spots = new List<SceneObject>();
+                spots.Add(show);
                 volumes.Add(show);
             }
 
@@ -209,6 +214,7 @@ public sealed partial class LevelChains
         driving.steerLeftButton = family?.steerLeftButton;
         driving.steerRightButton = family?.steerRightButton;
         _switchboard.Drive_Point = kart.Transform.Find(FamilyCarNames.EnterPoint)?.SceneObject;
+        _guide.vehicleOf[6] = (kart, "kart");
     }
 
     // Level 9's escort: the old woman at the near kerb, and the walk that takes the father and her across on the

@@ -132,6 +132,7 @@ public sealed partial class LevelChains
         var sharing = new Dictionary<string, int>();
         for (var i = 0; i < chain.Count; i++) steps[i] = CreateStep(q, i, chain[i], zone, sharing);
         DriveLegs(q, chain, zone);
+        if (q != 6 && _car is not null && HasDrive(chain)) _guide.vehicleOf[q] = (_car, "car");
         SceneObject? firstBasket = null;
         for (var i = 0; i < chain.Count; i++)
             if (chain[i].Kind == TaskPointKind.Collect) firstBasket = FruitBaskets(zone);
@@ -175,6 +176,13 @@ public sealed partial class LevelChains
         for (var i = 0; i < chain.Count; i++) steps[i]?.Show(i == first);
         People(q, steps, zone);
         if (q == 14) FairGate(zone);
+    }
+
+    private static bool HasDrive(IReadOnlyList<TaskPointDefinition> chain)
+    {
+        for (var i = 0; i < chain.Count; i++)
+            if (chain[i].Kind == TaskPointKind.Drive) return true;
+        return false;
     }
 
     // The guide's hint for a step: "Go to the dates stall" (the step's spot, up to its first comma).
