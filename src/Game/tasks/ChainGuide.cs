@@ -101,8 +101,11 @@ public sealed class ChainGuide : Component
         _shownArrow = arrowObject;
         if (arrowObject.Transform.Parent is { } player && arrowObject.GetComponent<arrow>() is { } pointer)
         {
-            var body = player.SceneObject.GetComponent<Engine.Physics.CharacterController>();
-            pointer.aim = Route.Aim(World, body, player.Position, ActivePoint.Transform.Position, World.Clock.DeltaTime, out var left);
+            // At the wheel the character stays where he got in: the way and the distance are the vehicle's.
+            var driven = seat?.DrivenVehicle;
+            var body = driven is null ? player.SceneObject.GetComponent<Engine.Physics.CharacterController>() : null;
+            var from = driven?.Transform.Position ?? player.Position;
+            pointer.aim = Route.Aim(World, body, from, ActivePoint.Transform.Position, World.Clock.DeltaTime, out var left);
             MetresLeft = left;
         }
 

@@ -113,10 +113,10 @@ public sealed class CarDriveController : Component
     {
         var dt = World.Clock.DeltaTime;
         if (dt <= 0f) return;
-        ReadInput(out var throttle, out var steerInput);
+        ReadInput(out var throttle, out var steerInput, out var digital);
         Throttle = throttle;
-        // Keys and buttons give exactly ±1, a stick anything in between; letting go keeps what was steering.
-        if (steerInput != 0f) _digitalSteer = steerInput is 1f or -1f;
+        // Letting go keeps the easing of whatever was steering.
+        if (steerInput != 0f) _digitalSteer = digital;
         _steer = MathUtil.MoveTowards(_steer, steerInput, (_digitalSteer ? keySteerResponse : steerResponse) * dt);
 
         var constraints = _body?.Constraints ?? RigidbodyConstraints.None;
@@ -251,22 +251,26 @@ public sealed class CarDriveController : Component
         t.Position = p with { Y = p.Y - _fallSpeed * dt };
     }
 
-    private void ReadInput(out float throttle, out float steer)
+    /// <summary><paramref name="digital"/>: the steering comes from keys or buttons, which are all or nothing.</summary>
+    private void ReadInput(out float throttle, out float steer, out bool digital)
     {
         throttle = 0f;
         steer = 0f;
+        digital = false;
         if (controls is not null && !controls.ActiveInHierarchy) return;
         var input = World.Input;
         var joystick = input.Joystick(input.PrimaryJoystickName);
         var stick = joystick.RawAxis;
         // Keys held together (gas and a side) come in cut to a diagonal of length 1: a car wants each at full.
         if (joystick.FromKeys) stick = new Vector2(MathF.Sign(stick.X), MathF.Sign(stick.Y));
+        digital = joystick.FromKeys && stick.X != 0f;
         throttle = stick.Y;
         steer = stick.X;
         if (Held(gasButton) || input.GetPadButton(GamepadButton.RightShoulder)) throttle += 1f;
         if (Held(brakeButton) || input.GetPadButton(GamepadButton.LeftShoulder)) throttle -= 1f;
         if (Held(steerRightButton)) steer += 1f;
         if (Held(steerLeftButton)) steer -= 1f;
+        digital |= Held(steerRightButton) || Held(steerLeftButton);
         throttle = Math.Clamp(throttle, -1f, 1f);
         steer = Math.Clamp(steer, -1f, 1f);
     }

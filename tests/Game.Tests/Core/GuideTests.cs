@@ -124,6 +124,15 @@ public sealed class GuideTests
         Assert.True(seat.PlayerinVehicle);
         Assert.Equal(TaskTags.Particle, guide.ActivePoint!.Tag);
         Assert.Matches(@"^\d+ m$", guide.hintText.Text);
+
+        // Driving, the distance is the car's, not that of the spot where the father got in.
+        var gate = guide.ActivePoint.Transform.Position;
+        var before = guide.MetresLeft;
+        var toGate = gate - car.Transform.Position;
+        toGate.Y = 0f;
+        car.Transform.Position = gate - Vector3.Normalize(toGate) * 6f;
+        level.Run(0.5);
+        Assert.True(guide.MetresLeft < 12f && guide.MetresLeft < before, $"{guide.MetresLeft} m left, {before} m before");
     }
 
     [Fact]
