@@ -172,6 +172,8 @@ public sealed class GuideTests
         Assert.NotNull(bay.GetComponent<Engine.Rendering.MeshRenderer>());
         Assert.Same(bay, guide.ActivePoint);
         Assert.StartsWith("Stop in the green bay and get out (F)", guide.hintText!.Text);
+        // The hints name places as a player reads them, without the level book's notes in brackets.
+        Assert.All(guide.whereTo.Values, where => Assert.DoesNotContain("(", where));
 
         kart.Transform.Position = bay.Transform.Position;
         level.Run(0.5);

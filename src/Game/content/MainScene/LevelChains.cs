@@ -191,6 +191,9 @@ public sealed partial class LevelChains
         var spot = step.Spot;
         var comma = spot.IndexOf(',', StringComparison.Ordinal);
         if (comma > 0) spot = spot[..comma];
+        // A note in brackets is for the level's author ("the prize stand (one sentence)"), not the player.
+        var note = spot.IndexOf(" (", StringComparison.Ordinal);
+        if (note > 0) spot = spot[..note];
         if (spot.StartsWith('"')) return spot;
         // "beside the son…", "inside the house…" already say where: "Go beside the son…".
         var placed = spot.StartsWith("beside ", StringComparison.Ordinal) || spot.StartsWith("inside ", StringComparison.Ordinal) ||
