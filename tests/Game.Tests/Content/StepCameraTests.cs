@@ -19,6 +19,9 @@ public sealed class StepCameraTests
     // The narrowest window the game is played in is 4:3 (800 × 600).
     private const float NarrowAspect = 4f / 3f;
 
+    // The dialogue box covers the picture up to this height (0 the bottom, 1 the top).
+    private const float DialogueBoxTop = 0.33f;
+
     [Fact]
     public void Picking_up_the_prayer_mat_shows_the_father_and_the_mat()
     {
@@ -56,9 +59,10 @@ public sealed class StepCameraTests
         var camera = FrameContent.DrawingCamera(game.Scene)!;
         Assert.Equal(StepShots.CameraName(1, 0), camera.SceneObject.Name);
         var faults = new List<string>();
-        InSight(game, camera, "the mother", Chest(mother), faults);
+        // Both speak, so both are above the dialogue box along the bottom third.
+        InSight(game, camera, "the mother", Chest(mother), faults, lowest: DialogueBoxTop);
         // Lying down: his middle is a hand above the mattress.
-        InSight(game, camera, "the son in bed", son.Position + Vector3.UnitY * 0.15f, faults);
+        InSight(game, camera, "the son in bed", son.Position + Vector3.UnitY * 0.15f, faults, lowest: DialogueBoxTop);
         Assert.True(faults.Count == 0, string.Join("; ", faults));
 
         // Through the conversation (the son speaks first and last), then back to the follow camera.
@@ -81,11 +85,11 @@ public sealed class StepCameraTests
 
     private static Vector3 Chest(SceneObject figure) => figure.Transform.Position + Vector3.UnitY * 1.2f;
 
-    // In the middle nine tenths of a 4:3 picture, and no solid body (people aside) on the way to it.
-    private static void InSight(MainSceneFixture game, Camera camera, string what, Vector3 point, List<string> faults, float slack = 0.3f)
+    // In the middle nine tenths of a 4:3 picture (above what covers its bottom), and no solid body (people aside) on the way to it.
+    private static void InSight(MainSceneFixture game, Camera camera, string what, Vector3 point, List<string> faults, float slack = 0.3f, float lowest = 0.05f)
     {
         var p = camera.WorldToViewportPoint(point, NarrowAspect);
-        if (p.Z <= camera.NearClip || p.X is < 0.05f or > 0.95f || p.Y is < 0.05f or > 0.95f)
+        if (p.Z <= camera.NearClip || p.X is < 0.05f or > 0.95f || p.Y < lowest || p.Y > 0.95f)
         {
             faults.Add($"{what} is out of the picture ({p.X:0.00}, {p.Y:0.00}, {p.Z:0.0} m)");
             return;

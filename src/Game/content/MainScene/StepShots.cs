@@ -12,8 +12,8 @@ public static class StepShots
 {
     public static (Vector3 Offset, Vector3 LookAt, float FieldOfView)? For(int level, int step) => (level, step) switch
     {
-        // The son's bed and his mother at the door, from the far corner of the children's room.
-        (1, 0) => (new Vector3(-2.4f, 2.3f, 7.2f), new Vector3(1.1f, -0.3f, 4.1f), 64f),
+        // The son's bed and his mother at the door, from the far corner of the children's room, both above the dialogue box.
+        (1, 0) => (new Vector3(-2.4f, 2.3f, 7.2f), new Vector3(1.1f, -1.1f, 4.1f), 64f),
         // The father at the shelf with the prayer mat on it, from behind his right shoulder in the living room.
         (2, 0) => (new Vector3(2.1f, 1.9f, -1.3f), new Vector3(0.3f, 0f, 0.3f), 55f),
         _ => null,
