@@ -152,8 +152,9 @@ public sealed partial class LevelChains
             var kid = _places.Point("Kid_" + k, zone, start, Vector3.Zero);
             kid.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
             kid.AddComponent(new SphereCollider { IsTrigger = true, Radius = 0.35f, Center = new Vector3(0, 1f, 0) });
-            var figure = FamilyBuilder.BuildTownsperson(_scene, kid, looks[k], kid.Transform.Position, 0f);
-            figure.Transform.Rotation = kid.Transform.Rotation;
+            // Placed in the runner's own frame: the figure runs with it.
+            var figure = FamilyBuilder.BuildTownsperson(_scene, kid, looks[k], Vector3.Zero, 0f);
+            figure.Transform.LocalRotation = Quaternion.Identity;
             if (figure.GetComponent<CharacterController>() is { } body) body.Enabled = false;
             kid.AddComponent(new KidRunning { Hero = hero, Target = middle, Speed = KidSpeeds[k], Anim = figure.GetComponentInChildren<Animator>(includeInactive: true) });
             kids[k] = kid;
