@@ -81,6 +81,19 @@ public sealed class StepCameraTests
         Assert.NotNull(FrameContent.DrawingCamera(game.Scene)!.SceneObject.GetComponent<FollowCamera>());
     }
 
+    [Fact]
+    public void A_level_lost_during_the_step_gives_the_view_back_to_the_follow_camera()
+    {
+        var game = LevelChainTests.Start(1, 1);
+        game.Scene.Find("Step_1_0")!.GetComponent<AwakeOther>()!.Execute();
+        game.Run(1.5);
+        Assert.Equal(StepShots.CameraName(1, 0), FrameContent.DrawingCamera(game.Scene)!.SceneObject.Name);
+
+        game.Manager.GameOver();
+        game.Run(0.2);
+        Assert.NotNull(FrameContent.DrawingCamera(game.Scene)!.SceneObject.GetComponent<FollowCamera>());
+    }
+
     private static SceneObject Player(MainSceneFixture game) => game.Manager.players[game.World.Shared<SelectedCharacter>().count];
 
     private static Vector3 Chest(SceneObject figure) => figure.Transform.Position + Vector3.UnitY * 1.2f;
