@@ -23,7 +23,7 @@ public sealed class EyesBot : Component
     private bool _sprinting;
     private bool _dragging;
     private Vector2 _mouse = new(640, 360);
-    private double _nextPress;
+    private double _lastPressAt = double.MinValue;
     private double _stuckSince = -1;
     private float _bestMetres = float.MaxValue;
     private double _sidestepUntil = -1;
@@ -32,14 +32,23 @@ public sealed class EyesBot : Component
     /// <summary>Seconds between seeing something and acting on it.</summary>
     public float reactionSeconds = 0.25f;
 
-    /// <summary>Buttons the bot presses when their panel shows (by their label).</summary>
-    public List<string> pressLabels = ["OK", "Next", "Later", "Got it", "Continue"];
+    /// <summary>
+    /// Buttons a person learns to leave alone in play (by their label): the HUD's own (info, run, pause) and the
+    /// failed level's panel, which a level finished in time never shows. Every other button that shows with its
+    /// key on it is one the level asks for, and the bot presses it.
+    /// </summary>
+    public List<string> leaveLabels = ["i", "RUN", "Revive here", "Home", "Restart", "Settings", "Rate now", "Get out"];
+
+    /// <summary>Seconds a look must come after a press before the next press goes on it (a quick tapper's rhythm).</summary>
+    public float tapSeconds = 0.02f;
+
+    private int _pressedLast = -1;
 
     /// <summary>Keys pressed so far (tests and logs).</summary>
     public int KeyPresses { get; private set; }
 
     /// <summary>What a person sees in one frame.</summary>
-    private readonly record struct Sight(bool ArrowShown, float ArrowScreenAngle, float Metres, UiButton? Panel, float TurnedSoFar);
+    private readonly record struct Sight(bool ArrowShown, float ArrowScreenAngle, float Metres, UiButton? Panel, int PanelIndex, float TurnedSoFar);
 
     // How far the bot has turned the camera with the mouse in all (a person knows how far they moved their hand).
     private float _turned;
@@ -49,8 +58,30 @@ public sealed class EyesBot : Component
         var now = World.Clock.UnscaledTime;
         _seen.Enqueue((now, Look()));
         Sight? due = null;
-        while (_seen.Count > 0 && now - _seen.Peek().At >= reactionSeconds) due = _seen.Dequeue().Seen;
-        if (due is { } seen) Act(seen, now);
+        var dueAt = 0.0;
+        while (_seen.Count > 0 && now - _seen.Peek().At >= reactionSeconds) (dueAt, due) = _seen.Dequeue();
+        if (due is { } seen) Act(seen, dueAt, now);
+        if (now >= _nextTrace) Trace(now);
+    }
+
+    private double _nextTrace;
+    private void Trace(double now)
+    {
+        _nextTrace = now + 1.0;
+        var hint = _guide?.hintText is { SceneObject.ActiveInHierarchy: true } h ? h.Text : "-";
+        var sb = new System.Text.StringBuilder();
+        var components = World.Current.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not UiButton { IsActiveAndEnabled: true } button) continue;
+            _labels.Clear();
+            button.SceneObject.GetComponentsInChildren(_labels);
+            sb.Append('[').Append(button.SceneObject.Name).Append(':').Append(button.Hotkey).Append(button.Interactable ? "" : "(off)");
+            foreach (var l in _labels) sb.Append('|').Append(l.Text);
+            sb.Append("] ");
+        }
+        var player = _guide?.QuestM?.arrow.Find(a => a.ActiveInHierarchy)?.Transform.Parent?.Position;
+        Microsoft.Extensions.Logging.LoggerExtensions.LogDebug(World.Services.Log, "EYES {Now:0} hint='{Hint}' pos={Pos} buttons {Buttons}", now, hint, player, sb.ToString());
     }
 
     private Sight Look()
@@ -59,7 +90,7 @@ public sealed class EyesBot : Component
         _guide ??= FindFirst<ChainGuide>();
         var panel = PanelButton();
         var arrowObject = _guide?.QuestM is { } m ? m.arrow.Find(a => a.ActiveInHierarchy) : null;
-        if (arrowObject is null || _camera is null) return new Sight(false, 0f, -1f, panel, _turned);
+        if (arrowObject is null || _camera is null) return new Sight(false, 0f, -1f, panel.Button, panel.Index, _turned);
         // The arrow's direction as the camera shows it: across the view and into it.
         var view = _camera.Transform;
         var forward = arrowObject.Transform.Forward;
@@ -67,18 +98,20 @@ public sealed class EyesBot : Component
         var into = Vector3.Dot(forward, Flat(view.Forward));
         var angle = MathF.Atan2(across, into) * 180f / MathF.PI;
 
-        return new Sight(true, angle, MetresShown(), panel, _turned);
+        return new Sight(true, angle, MetresShown(), panel.Button, panel.Index, _turned);
     }
 
-    private void Act(Sight seen, double now)
+    private void Act(Sight seen, double seenAt, double now)
     {
         var input = World.Input;
-        if (seen.Panel is { Hotkey: not Key.None } button && now >= _nextPress)
+        // The next press waits for a look taken after the last one: a person sees what a press did before pressing again.
+        if (seen.Panel is { Hotkey: not Key.None } button && seenAt > _lastPressAt + tapSeconds)
         {
             Release(input);
             input.TapNextFrame(button.Hotkey);
+            _pressedLast = seen.PanelIndex;
             KeyPresses++;
-            _nextPress = now + 1.0;
+            _lastPressAt = now;
             return;
         }
 
@@ -181,19 +214,35 @@ public sealed class EyesBot : Component
         return float.TryParse(text.AsSpan(start, end - start), System.Globalization.CultureInfo.InvariantCulture, out var metres) ? metres : -1f;
     }
 
-    // A panel's button a person would press: shown, clickable and labelled with one of the bot's words.
-    private UiButton? PanelButton()
+    // A button a person would press: shown, clickable, with its key on it and not one of the HUD's own. With several
+    // (a pair of tap buttons, a panel's two choices) they are pressed in turn, so tapping alternates.
+    private (UiButton? Button, int Index) PanelButton()
     {
         var components = World.Current.Components;
+        UiButton? first = null;
+        var firstIndex = -1;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is not UiButton { IsActiveAndEnabled: true, Interactable: true } button) continue;
-            _labels.Clear();
-            button.SceneObject.GetComponentsInChildren(_labels);
-            for (var t = 0; t < _labels.Count; t++)
-                if (pressLabels.Contains(_labels[t].Text)) return button;
+            if (components[i] is not UiButton { IsActiveAndEnabled: true, Interactable: true, Hotkey: not Key.None } button) continue;
+            if (!AsksToBePressed(button)) continue;
+            if (i > _pressedLast) return (button, i);
+            if (first is null)
+            {
+                first = button;
+                firstIndex = i;
+            }
         }
 
-        return null;
+        return (first, firstIndex);
+    }
+
+    private bool AsksToBePressed(UiButton button)
+    {
+        _labels.Clear();
+        button.SceneObject.GetComponentsInChildren(_labels);
+        if (_labels.Count == 0) return false;
+        for (var t = 0; t < _labels.Count; t++)
+            if (leaveLabels.Contains(_labels[t].Text)) return false;
+        return true;
     }
 }
