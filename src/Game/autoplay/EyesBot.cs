@@ -81,7 +81,14 @@ public sealed class EyesBot : Component
             sb.Append("] ");
         }
         var player = _guide?.QuestM?.arrow.Find(a => a.ActiveInHierarchy)?.Transform.Parent?.Position;
-        Microsoft.Extensions.Logging.LoggerExtensions.LogDebug(World.Services.Log, "EYES {Now:0} hint='{Hint}' pos={Pos} buttons {Buttons}", now, hint, player, sb.ToString());
+        if (player is { } pp)
+        {
+            var near = new List<Hilalora.Engine.Physics.Collider>();
+            World.Physics.OverlapSphere(pp + new Vector3(0, 1, 0), 1.2f, near, ~0, false);
+            sb.Append(" NEAR ");
+            foreach (var c in near) sb.Append(c.SceneObject.Name).Append(',');
+        }
+        Microsoft.Extensions.Logging.LoggerExtensions.LogDebug(World.Services.Log, "EYES {Now:0} bar={Bar:0.000} hint='{Hint}' pos={Pos} target={Target}@{At} buttons {Buttons}", now, _guide?.QuestM?.NewTimerBar?.FillAmount ?? -1f, hint, player, _guide?.ActivePoint?.Name, _guide?.ActivePoint?.Transform.Position, sb.ToString());
     }
 
     private Sight Look()

@@ -21,6 +21,7 @@ public sealed class GuideRoute
     private Vector3 _goal;
     private float _sincePlan;
     private int _next;
+    private bool _partial;
 
     /// <summary>Side of the square of ground a grid covers, centred between the player and the point.</summary>
     public float gridSpanMetres = 360f;
@@ -72,6 +73,8 @@ public sealed class GuideRoute
         while (_next < _corners.Count - 1 && _grid!.LineOfSight(from, _corners[_next + 1])) _next++;
         metresLeft = Flat(_corners[_next] - from);
         for (var i = _next; i < _corners.Count - 1; i++) metresLeft += Flat(_corners[i + 1] - _corners[i]);
+        // A path that stops short (a shut door the grid takes for a wall) still has the rest of the way to go.
+        if (_partial) metresLeft += Flat(goal - _corners[^1]);
         // The last corner is the goal's cell: past it, point at the goal itself.
         return _next == _corners.Count - 1 ? goal : _corners[_next];
     }
@@ -85,6 +88,7 @@ public sealed class GuideRoute
         var grid = GridFor(world, from, goal);
         var result = _search.Find(grid, from, goal, _corners);
         HasPath = result is PathResult.Found or PathResult.Partial && _corners.Count > 0;
+        _partial = result == PathResult.Partial;
         if (!HasPath) _corners.Clear();
     }
 
@@ -108,7 +112,8 @@ public sealed class GuideRoute
             AgentHeight = 1.8f,
             StepHeight = 0.3f,
             MaxClimb = 0.45f,
-            LayerMask = CharacterLayers.AllButCharacters,
+            // The way goes through the doors that open as the player comes near.
+            LayerMask = CharacterLayers.AllButCharacters & ~(1 << CharacterLayers.Doors),
         });
         _scene = world.Current;
         return _grid;

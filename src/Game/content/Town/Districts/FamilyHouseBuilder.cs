@@ -2,6 +2,7 @@ using System.Numerics;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Rendering;
 using Hilalora.Game.Content.Town.Kit;
+using Hilalora.Game.Platform.CharacterKit;
 
 namespace Hilalora.Game.Content.Town.Districts;
 
@@ -224,11 +225,15 @@ public static class FamilyHouseBuilder
         var model = m.ToModel(names.Prefix + "_Door");
         var closed = ctx.Place(model, names.CloseDoor, root, new Vector3(0, FloorHeight, HalfDepth), 0f, isStatic: false);
         ctx.Collider(closed, new Vector3(0, panel.Y * 0.5f, 0), panel);
-        // The open door swings into the living room on its left hinge.
-        var hinge = new Vector3(-DoorWidth * 0.5f + 0.05f, FloorHeight, HalfDepth - DoorWidth * 0.5f);
-        var open = ctx.Place(model, names.OpenDoor, root, hinge, 90f, isStatic: false);
+        // The open door swings wide into the living room on its left hinge and lies flat against the front wall: a
+        // leaf left standing out into the room makes a pocket against the wall that catches anyone walking up to the
+        // doorway at a slant.
+        var flatOpen = new Vector3(-DoorWidth, FloorHeight, HalfDepth - Outer * 0.5f - 0.05f);
+        var open = ctx.Place(model, names.OpenDoor, root, flatOpen, 0f, isStatic: false);
         ctx.Collider(open, new Vector3(0, panel.Y * 0.5f, 0), panel);
         open.SetActive(false);
+        closed.Layer = CharacterLayers.Doors;
+        open.Layer = CharacterLayers.Doors;
     }
 
     private static void Anchors(TownContext ctx, SceneObject root, FamilyHouseNames names)
