@@ -37,7 +37,7 @@ public sealed class EyesBot : Component
     /// failed level's panel, which a level finished in time never shows. Every other button that shows with its
     /// key on it is one the level asks for, and the bot presses it.
     /// </summary>
-    public List<string> leaveLabels = ["i", "RUN", "Revive here", "Home", "Restart", "Settings", "Rate now", "Get out"];
+    public List<string> leaveLabels = ["i", "RUN", "Revive here", "Home", "Restart", "Settings", "Rate now", "Get in", "Get out", "GAS", "BRAKE"];
 
     /// <summary>Seconds a look must come after a press before the next press goes on it (a quick tapper's rhythm).</summary>
     public float tapSeconds = 0.02f;
@@ -48,7 +48,8 @@ public sealed class EyesBot : Component
     public int KeyPresses { get; private set; }
 
     /// <summary>What a person sees in one frame.</summary>
-    private readonly record struct Sight(bool ArrowShown, float ArrowScreenAngle, float Metres, UiButton? Panel, int PanelIndex, float TurnedSoFar);
+    private readonly record struct Sight(bool ArrowShown, float ArrowScreenAngle, float Metres, string Hint, UiButton? Panel, int PanelIndex,
+        UiButton? GetIn, UiButton? GetOut, bool Driving, float TurnedSoFar);
 
     // How far the bot has turned the camera with the mouse in all (a person knows how far they moved their hand).
     private float _turned;
@@ -96,8 +97,13 @@ public sealed class EyesBot : Component
         _camera ??= FindFirst<FollowCamera>();
         _guide ??= FindFirst<ChainGuide>();
         var panel = PanelButton();
+        var getIn = Labelled("Get in");
+        var getOut = Labelled("Get out");
+        var driving = Labelled("GAS") is not null;
+        var hint = _guide?.hintText is { SceneObject.ActiveInHierarchy: true } shown ? shown.Text : string.Empty;
         var arrowObject = _guide?.QuestM is { } m ? m.arrow.Find(a => a.ActiveInHierarchy) : null;
-        if (arrowObject is null || _camera is null) return new Sight(false, 0f, -1f, panel.Button, panel.Index, _turned);
+        if (arrowObject is null || _camera is null)
+            return new Sight(false, 0f, -1f, hint, panel.Button, panel.Index, getIn, getOut, driving, _turned);
         // The arrow's direction as the camera shows it: across the view and into it.
         var view = _camera.Transform;
         var forward = arrowObject.Transform.Forward;
@@ -105,7 +111,7 @@ public sealed class EyesBot : Component
         var into = Vector3.Dot(forward, Flat(view.Forward));
         var angle = MathF.Atan2(across, into) * 180f / MathF.PI;
 
-        return new Sight(true, angle, MetresShown(), panel.Button, panel.Index, _turned);
+        return new Sight(true, angle, MetresShown(hint), hint, panel.Button, panel.Index, getIn, getOut, driving, _turned);
     }
 
     private void Act(Sight seen, double seenAt, double now)
@@ -122,10 +128,35 @@ public sealed class EyesBot : Component
             return;
         }
 
+        // The hint says to get in the car, or names a place on foot close by while driving: the car's own button.
+        var wantsCar = seen.Hint.StartsWith(ChainGuide.GetInTheCar, StringComparison.Ordinal);
+        var onFootNear = seen.Driving && !seen.Hint.StartsWith("Drive", StringComparison.Ordinal) && seen.Metres >= 0f && seen.Metres <= getOutMetres;
+        var carButton = wantsCar ? seen.GetIn : onFootNear ? seen.GetOut : null;
+        if (carButton is { Hotkey: not Key.None } && seenAt > _lastPressAt + 2.5)
+        {
+            Release(input);
+            input.TapNextFrame(carButton.Hotkey);
+            KeyPresses++;
+            _lastPressAt = now;
+            return;
+        }
+
         if (!seen.ArrowShown)
         {
             Release(input);
             return;
+        }
+
+        if (seen.Driving)
+        {
+            Drive(seen, now, input);
+            return;
+        }
+
+        if (_reversing)
+        {
+            Release(input);
+            _reversing = false;
         }
 
         if (!_sprinting)
@@ -172,6 +203,63 @@ public sealed class EyesBot : Component
         Unstick(seen, now, input);
     }
 
+    // At the wheel: gas on, steer toward the arrow as the camera behind the car shows it; when the car makes no
+    // headway for a while, back off with the wheel turned the other way, as a driver does against a wall.
+    private void Drive(Sight seen, double now, InputState input)
+    {
+        if (_dragging)
+        {
+            input.SecondaryHeld = false;
+            _dragging = false;
+        }
+
+        if (seen.Metres >= 0f && seen.Metres < _bestMetres - 0.5f)
+        {
+            _bestMetres = seen.Metres;
+            _stuckSince = now;
+        }
+
+        if (_stuckSince < 0) _stuckSince = now;
+        if (now < _reverseUntil)
+        {
+            input.SetKey(Key.W, false);
+            input.SetKey(Key.S, true);
+            input.SetKey(Key.A, _reverseSteer > 0);
+            input.SetKey(Key.D, _reverseSteer < 0);
+            return;
+        }
+
+        if (_reversing)
+        {
+            _reversing = false;
+            input.SetKey(Key.S, false);
+            _stuckSince = now;
+            _bestMetres = float.MaxValue;
+        }
+
+        var angle = seen.ArrowScreenAngle;
+        if (now - _stuckSince > 3.0)
+        {
+            _reversing = true;
+            _reverseUntil = now + 1.5;
+            _reverseSteer = angle >= 0 ? 1 : -1;
+            return;
+        }
+
+        input.SetKey(Key.A, angle < -6f);
+        input.SetKey(Key.D, angle > 6f);
+        // Close to the place with it off to the side: ease off so the turn is tight enough.
+        var near = seen.Metres is >= 0f and < 15f;
+        input.SetKey(Key.W, !(near && MathF.Abs(angle) > 45f));
+    }
+
+    private bool _reversing;
+    private double _reverseUntil = -1;
+    private int _reverseSteer;
+
+    /// <summary>Metres from a place on foot at which the bot gets out of the car.</summary>
+    public float getOutMetres = 12f;
+
     // No nearer for a while: step aside (alternating sides) and jump, as a person does against a bench or a kerb.
     private void Unstick(Sight seen, double now, InputState input)
     {
@@ -199,6 +287,7 @@ public sealed class EyesBot : Component
         input.SetKey(Key.W, false);
         input.SetKey(Key.A, false);
         input.SetKey(Key.D, false);
+        input.SetKey(Key.S, false);
         if (_dragging) input.SecondaryHeld = false;
         _dragging = false;
         _bestMetres = float.MaxValue;
@@ -211,10 +300,8 @@ public sealed class EyesBot : Component
         return v.LengthSquared() > 1e-6f ? Vector3.Normalize(v) : Vector3.UnitZ;
     }
 
-    private float MetresShown()
+    private static float MetresShown(string text)
     {
-        var text = _guide?.hintText is { SceneObject.ActiveInHierarchy: true } hint ? hint.Text : null;
-        if (text is null) return -1f;
         var end = text.LastIndexOf(" m", StringComparison.Ordinal);
         if (end <= 0) return -1f;
         var start = text.LastIndexOf(' ', end - 1) + 1;
@@ -241,6 +328,22 @@ public sealed class EyesBot : Component
         }
 
         return (first, firstIndex);
+    }
+
+    // A shown, clickable button with its key on it and this label.
+    private UiButton? Labelled(string label)
+    {
+        var components = World.Current.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not UiButton { IsActiveAndEnabled: true, Interactable: true, Hotkey: not Key.None } button) continue;
+            _labels.Clear();
+            button.SceneObject.GetComponentsInChildren(_labels);
+            for (var t = 0; t < _labels.Count; t++)
+                if (_labels[t].Text == label) return button;
+        }
+
+        return null;
     }
 
     private bool AsksToBePressed(UiButton button)

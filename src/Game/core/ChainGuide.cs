@@ -1,7 +1,9 @@
+using System.Numerics;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Ui;
 using Hilalora.Game.Characters;
 using Hilalora.Game.Tasks;
+using Hilalora.Game.Vehicles;
 
 namespace Hilalora.Game.Core;
 
@@ -48,6 +50,19 @@ public sealed class ChainGuide : Component
     private bool _mapSought;
     private SceneObject? _hintFor;
     private int _hintMetres = -1;
+    private EnterExitVehicle? _seat;
+    private bool _seatSought;
+    private readonly List<SceneObject> _vehicles = new();
+    private double _nextVehicleSearch = double.NegativeInfinity;
+    private SceneObject? _carriedArrow;
+    private Transform? _arrowHome;
+    private Vector3 _arrowHomeLocal;
+
+    /// <summary>What the hint line says while the way to a drive's point starts with getting into the car.</summary>
+    public const string GetInTheCar = "Get in the car";
+
+    /// <summary>How high over a driven car the arrow rides, metres.</summary>
+    public float carArrowHeight = 2.6f;
 
     /// <summary>The first showing, unused point of <paramref name="level"/>'s chain, or null.</summary>
     public SceneObject? NextPointOf(int level)
@@ -82,18 +97,96 @@ public sealed class ChainGuide : Component
             return;
         }
 
+        // While driving, the character (and the arrow over it) is hidden: the arrow rides on the car instead.
+        var car = Seat()?.DrivenVehicle;
+        Carry(arrowObject, car);
         arrowObject.SetActive(true);
-        manager.setArrowDirection(ActivePoint.Transform);
-        _shownArrow = arrowObject;
-        if (arrowObject.Transform.Parent is { } player && arrowObject.GetComponent<arrow>() is { } pointer)
+        // A drive's checkpoint or bay on foot: the way there starts at the car.
+        var goal = ActivePoint;
+        var where = whereTo.TryGetValue(ActivePoint, out var text) ? text : null;
+        if (car is null && NeedsCar(ActivePoint) && VehicleOut(arrowObject.Transform.Position) is { } vehicle)
         {
-            pointer.aim = Route.Aim(World, player.Position, ActivePoint.Transform.Position, World.Clock.DeltaTime, out var left);
+            goal = vehicle.Transform.Find(FamilyCarNames.EnterPoint)?.SceneObject is { ActiveInHierarchy: true } door ? door : vehicle;
+            where = GetInTheCar;
+        }
+
+        manager.setArrowDirection(goal.Transform);
+        _shownArrow = arrowObject;
+        if (arrowObject.Transform.Parent is { } host && arrowObject.GetComponent<arrow>() is { } pointer)
+        {
+            pointer.aim = Route.Aim(World, host.Position, goal.Transform.Position, World.Clock.DeltaTime, out var left);
             MetresLeft = left;
         }
 
         ShowRouteOnMap(Route.HasPath);
 
-        ShowHint(ActivePoint);
+        ShowHint(goal, where);
+    }
+
+    private EnterExitVehicle? Seat()
+    {
+        if (_seat is { IsAlive: true }) return _seat;
+        if (_seatSought && _seat is null) return null;
+        _seatSought = true;
+        return _seat = FindFirst<EnterExitVehicle>();
+    }
+
+    // Moves the arrow onto the driven car, and back over the character once out of it.
+    private void Carry(SceneObject arrowObject, SceneObject? car)
+    {
+        if (car is not null)
+        {
+            if (arrowObject.Transform.Parent == car.Transform) return;
+            if (_carriedArrow is null)
+            {
+                _carriedArrow = arrowObject;
+                _arrowHome = arrowObject.Transform.Parent;
+                _arrowHomeLocal = arrowObject.Transform.LocalPosition;
+            }
+
+            arrowObject.Transform.SetParent(car.Transform, false);
+            arrowObject.Transform.LocalPosition = new Vector3(0f, carArrowHeight, 0f);
+            return;
+        }
+
+        if (_carriedArrow is null) return;
+        if (_arrowHome is { SceneObject.IsDestroyed: false } home)
+        {
+            _carriedArrow.Transform.SetParent(home, false);
+            _carriedArrow.Transform.LocalPosition = _arrowHomeLocal;
+        }
+
+        _carriedArrow = null;
+        _arrowHome = null;
+    }
+
+    // Checkpoints and parking bays count only for a car.
+    private static bool NeedsCar(SceneObject point) => point.Tag is TaskTags.Particle or "Parking";
+
+    // The drivable vehicle on show nearest to the player, searched a few times a second.
+    private SceneObject? VehicleOut(Vector3 from)
+    {
+        var now = World.Clock.UnscaledTime;
+        if (now >= _nextVehicleSearch)
+        {
+            _nextVehicleSearch = now + 0.25;
+            _vehicles.Clear();
+            World.Current.FindAllWithTag(TaskTags.Vehicle, _vehicles);
+        }
+
+        SceneObject? nearest = null;
+        var best = float.MaxValue;
+        for (var i = 0; i < _vehicles.Count; i++)
+        {
+            var vehicle = _vehicles[i];
+            if (vehicle.IsDestroyed || !vehicle.ActiveInHierarchy || vehicle.GetComponent<CarDriveController>() is null) continue;
+            var d = Vector3.DistanceSquared(vehicle.Transform.Position, from);
+            if (d >= best) continue;
+            best = d;
+            nearest = vehicle;
+        }
+
+        return nearest;
     }
 
     private void ShowRouteOnMap(bool show)
@@ -120,7 +213,7 @@ public sealed class ChainGuide : Component
     }
 
     // The text is built only when the point or the shown distance changes.
-    private void ShowHint(SceneObject point)
+    private void ShowHint(SceneObject point, string? where)
     {
         if (hintText is null) return;
         if (!hintText.SceneObject.ActiveSelf) hintText.SceneObject.SetActive(true);
@@ -128,7 +221,6 @@ public sealed class ChainGuide : Component
         if (point == _hintFor && metres == _hintMetres) return;
         _hintFor = point;
         _hintMetres = metres;
-        var where = whereTo.TryGetValue(point, out var text) ? text : null;
         var distance = metres < 0 ? null : metres.ToString(System.Globalization.CultureInfo.InvariantCulture) + " m";
         hintText.Text = where is null ? distance ?? string.Empty : distance is null ? where : where + "  ·  " + distance;
     }

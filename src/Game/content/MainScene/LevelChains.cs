@@ -148,7 +148,13 @@ public sealed partial class LevelChains
             {
                 // The checkpoints and the bay, in the order they are driven through.
                 var markers = _places.Level[q].Transform;
-                for (var c = 0; c < markers.ChildCount; c++) _guide.points[q].Add(markers.GetChild(c).SceneObject);
+                for (var c = 0; c < markers.ChildCount; c++)
+                {
+                    var marker = markers.GetChild(c).SceneObject;
+                    _guide.points[q].Add(marker);
+                    // "Drive through the checkpoint", then the bay the drive ends in.
+                    _guide.whereTo[marker] = c < markers.ChildCount - 1 ? DriveThroughCheckpoint : DriveTo(chain[i]);
+                }
             }
 
             if (steps[i] is not { } step) continue;
@@ -173,6 +179,22 @@ public sealed partial class LevelChains
         for (var i = 0; i < chain.Count; i++) steps[i]?.Show(i == first);
         People(q, steps, zone);
         if (q == 14) FairGate(zone);
+    }
+
+    /// <summary>The hint line on the way to a drive's checkpoint.</summary>
+    public const string DriveThroughCheckpoint = "Drive through the checkpoint";
+
+    // A drive's bay: "Drive to the market bay" (the last place the drive's spot names).
+    private static string DriveTo(TaskPointDefinition step)
+    {
+        var spot = step.Spot;
+        var to = spot.LastIndexOf(" to ", StringComparison.Ordinal);
+        if (to >= 0) spot = spot[(to + 4)..];
+        var comma = spot.IndexOf(',', StringComparison.Ordinal);
+        if (comma > 0) spot = spot[..comma];
+        var semicolon = spot.IndexOf(';', StringComparison.Ordinal);
+        if (semicolon > 0) spot = spot[..semicolon];
+        return "Drive to " + spot;
     }
 
     // The guide's hint for a step: "Go to the dates stall" (the step's spot, up to its first comma).
