@@ -36,11 +36,22 @@ public sealed class ChainGuide : Component
     /// <summary>What the hint line says for a point ("Go to the dates stall"); points without one show the distance only.</summary>
     public Dictionary<SceneObject, string> whereTo = new();
 
+    /// <summary>Points on foot at the end of a drive: from farther than <see cref="walkRatherThanDriveMetres"/>, the way starts at the car.</summary>
+    public HashSet<SceneObject> drivenTo = new();
+
+    /// <summary>Beyond this, a point the level drives to is reached by car; nearer, on foot.</summary>
+    public float walkRatherThanDriveMetres = 45f;
+
     /// <summary>The hint line under the time bar.</summary>
     public UiText? hintText;
 
-    /// <summary>The way to the active point.</summary>
+    /// <summary>The way to the active point on foot.</summary>
     public GuideRoute Route { get; } = new();
+
+    /// <summary>The way to the active point while driving: wide enough for the car through gates and round corners.</summary>
+    public GuideRoute DriveRoute { get; } = new() { agentRadius = 1.3f };
+
+    private GuideRoute? _route;
 
     /// <summary>Metres still to walk to the active point along the way, or −1 without one.</summary>
     public float MetresLeft { get; private set; } = -1f;
@@ -104,7 +115,9 @@ public sealed class ChainGuide : Component
         // A drive's checkpoint or bay on foot: the way there starts at the car.
         var goal = ActivePoint;
         var where = whereTo.TryGetValue(ActivePoint, out var text) ? text : null;
-        if (car is null && NeedsCar(ActivePoint) && VehicleOut(arrowObject.Transform.Position) is { } vehicle)
+        var from = arrowObject.Transform.Position;
+        if (car is null && (NeedsCar(ActivePoint) || DrivenToFromAfar(ActivePoint, from)) && VehicleOut(from) is { } vehicle &&
+            (NeedsCar(ActivePoint) || FlatDistance(vehicle.Transform.Position, from) < FlatDistance(ActivePoint.Transform.Position, from)))
         {
             goal = vehicle.Transform.Find(FamilyCarNames.EnterPoint)?.SceneObject is { ActiveInHierarchy: true } door ? door : vehicle;
             where = GetInTheCar;
@@ -114,11 +127,12 @@ public sealed class ChainGuide : Component
         _shownArrow = arrowObject;
         if (arrowObject.Transform.Parent is { } host && arrowObject.GetComponent<arrow>() is { } pointer)
         {
-            pointer.aim = Route.Aim(World, host.Position, goal.Transform.Position, World.Clock.DeltaTime, out var left);
+            _route = car is null ? Route : DriveRoute;
+            pointer.aim = _route.Aim(World, host.Position, goal.Transform.Position, World.Clock.DeltaTime, out var left);
             MetresLeft = left;
         }
 
-        ShowRouteOnMap(Route.HasPath);
+        ShowRouteOnMap((_route ??= Route).HasPath);
 
         ShowHint(goal, where);
     }
@@ -160,6 +174,11 @@ public sealed class ChainGuide : Component
         _arrowHome = null;
     }
 
+    private bool DrivenToFromAfar(SceneObject point, Vector3 from) =>
+        drivenTo.Contains(point) && FlatDistance(point.Transform.Position, from) > walkRatherThanDriveMetres;
+
+    private static float FlatDistance(Vector3 a, Vector3 b) => MathF.Sqrt((a.X - b.X) * (a.X - b.X) + (a.Z - b.Z) * (a.Z - b.Z));
+
     // Checkpoints and parking bays count only for a car.
     private static bool NeedsCar(SceneObject point) => point.Tag is TaskTags.Particle or "Parking";
 
@@ -198,8 +217,9 @@ public sealed class ChainGuide : Component
         }
 
         if (_map is null) return;
-        _map.routeCorners = show ? Route.Corners : null;
-        _map.routeFrom = Route.NextCorner;
+        var route = _route ?? Route;
+        _map.routeCorners = show ? route.Corners : null;
+        _map.routeFrom = route.NextCorner;
     }
 
     private void HideHint()
@@ -207,6 +227,7 @@ public sealed class ChainGuide : Component
         ShowRouteOnMap(false);
         MetresLeft = -1f;
         Route.Clear();
+        DriveRoute.Clear();
         _hintFor = null;
         _hintMetres = -1;
         if (hintText is not null && hintText.SceneObject.ActiveSelf) hintText.SceneObject.SetActive(false);

@@ -26,6 +26,9 @@ public sealed class GuideRoute
     /// <summary>Side of the square of ground a grid covers, centred between the player and the point.</summary>
     public float gridSpanMetres = 360f;
 
+    /// <summary>Half the width of what follows the way: a person, or a car for the way a drive takes.</summary>
+    public float agentRadius = 0.3f;
+
     /// <summary>Seconds between plans while nothing else calls for one.</summary>
     public float replanSeconds = 3f;
 
@@ -108,7 +111,7 @@ public sealed class GuideRoute
         _grid = new WalkGrid(world.Physics, new Bounds(centre - half, centre + half), new WalkGridSettings
         {
             CellSize = 0.5f,
-            AgentRadius = 0.3f,
+            AgentRadius = agentRadius,
             AgentHeight = 1.8f,
             StepHeight = 0.3f,
             MaxClimb = 0.45f,

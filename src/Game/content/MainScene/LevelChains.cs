@@ -171,6 +171,8 @@ public sealed partial class LevelChains
             {
                 _guide.points[q].Add(point);
                 _guide.whereTo[point] = WhereTo(chain[i]);
+                // The level drives there: from afar, the way starts at the car.
+                if (i > 0 && chain[i - 1].Kind == TaskPointKind.Drive) _guide.drivenTo.Add(point);
             }
         }
 
