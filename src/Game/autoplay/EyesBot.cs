@@ -86,6 +86,10 @@ public sealed class EyesBot : Component
         {
             var near = new List<Hilalora.Engine.Physics.Collider>();
             World.Physics.OverlapSphere(pp + new Vector3(0, 1, 0), 1.2f, near, ~0, false);
+            var host = _guide?.QuestM?.arrow.Find(a => a.ActiveInHierarchy)?.Transform.Parent;
+            if (host is not null)
+                foreach (var dir in new[] { host.Forward, -host.Forward, host.Right, -host.Right })
+                    if (World.Physics.Raycast(pp + new Vector3(0, 0.6f, 0), dir, 4f, out var hit)) sb.Append(" HIT ").Append(hit.Collider.SceneObject.Name).Append('@').Append(hit.Distance.ToString("0.0"));
             sb.Append(" NEAR ");
             foreach (var c in near) sb.Append(c.SceneObject.Name).Append(',');
         }

@@ -115,8 +115,9 @@ public sealed class GuideRoute
             AgentHeight = 1.8f,
             StepHeight = 0.3f,
             MaxClimb = 0.45f,
-            // The way goes through the doors that open as the player comes near.
-            LayerMask = CharacterLayers.AllButCharacters & ~(1 << CharacterLayers.Doors),
+            // The way goes through the doors that open as the player comes near, and a car that has moved on leaves
+            // no wall where it stood (the grid keeps what it sampled).
+            LayerMask = CharacterLayers.AllButCharacters & ~(1 << CharacterLayers.Doors) & ~(1 << CharacterLayers.Vehicles),
         });
         _scene = world.Current;
         return _grid;
