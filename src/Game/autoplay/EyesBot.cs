@@ -252,10 +252,29 @@ public sealed class EyesBot : Component
 
         input.SetKey(Key.A, angle < -6f);
         input.SetKey(Key.D, angle > 6f);
-        // Close to the place with it off to the side: ease off so the turn is tight enough.
-        var near = seen.Metres is >= 0f and < 15f;
-        input.SetKey(Key.W, !(near && MathF.Abs(angle) > 45f));
+        // How fast the place comes nearer, from the distance shown: a driver arriving brakes to walking pace.
+        var closing = 0f;
+        if (_lastMetres >= 0f && seen.Metres >= 0f && now > _lastMetresAt) closing = (float)((_lastMetres - seen.Metres) / (now - _lastMetresAt));
+        if (now - _lastMetresAt >= 0.5 || _lastMetres < 0f)
+        {
+            _lastMetres = seen.Metres;
+            _lastMetresAt = now;
+        }
+
+        var arriving = seen.Metres >= 0f && closing > 0f && seen.Metres < closing * brakeSeconds;
+        var tooFastToTurn = seen.Metres is >= 0f and < 15f && MathF.Abs(angle) > 45f;
+        input.SetKey(Key.S, arriving && closing > arrivalSpeed);
+        input.SetKey(Key.W, !arriving && !tooFastToTurn);
     }
+
+    private float _lastMetres = -1f;
+    private double _lastMetresAt;
+
+    /// <summary>The bot starts braking this many seconds out from the place at the speed it closes in.</summary>
+    public float brakeSeconds = 2.5f;
+
+    /// <summary>Metres a second it arrives at: slow enough for a stop to offer the way out.</summary>
+    public float arrivalSpeed = 2f;
 
     private bool _reversing;
     private double _reverseUntil = -1;

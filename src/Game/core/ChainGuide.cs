@@ -49,7 +49,7 @@ public sealed class ChainGuide : Component
     public GuideRoute Route { get; } = new();
 
     /// <summary>The way to the active point while driving: wide enough for the car through gates and round corners.</summary>
-    public GuideRoute DriveRoute { get; } = new() { agentRadius = 1.3f };
+    public GuideRoute DriveRoute { get; } = new() { agentRadius = 1.0f };
 
     private GuideRoute? _route;
 
