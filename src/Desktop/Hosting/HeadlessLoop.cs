@@ -26,18 +26,28 @@ public static class HeadlessLoop
         var drained = new List<OneShot>(16);
         while (true)
         {
-            session.Budget.BeginFrame(FrameSeconds);
-            world.Step(FrameSeconds);
-            drained.Clear();
-            world.Audio.DrainOneShots(drained);
-            session.SavePreferencesIfChanged();
-            session.ApplySettings();
-            session.FirstFrameDone();
+            Tick(session, drained);
             if (session.Budget.Exhausted || world.QuitRequested || stop.Requested) break;
         }
 
         if (world.QuitRequested) log.LogInformation("The game asked to quit");
         session.LogSummary(Stopwatch.GetElapsedTime(started).TotalSeconds);
         return 0;
+    }
+
+    /// <summary>
+    /// One headless frame: the world's step, its sounds drained, changed preferences and settings saved.
+    /// <paramref name="drained"/> is the caller's reusable list, so a tick allocates nothing of its own.
+    /// </summary>
+    public static void Tick(GameSession session, List<OneShot> drained)
+    {
+        var world = session.World;
+        session.Budget.BeginFrame(FrameSeconds);
+        world.Step(FrameSeconds);
+        drained.Clear();
+        world.Audio.DrainOneShots(drained);
+        session.SavePreferencesIfChanged();
+        session.ApplySettings();
+        session.FirstFrameDone();
     }
 }

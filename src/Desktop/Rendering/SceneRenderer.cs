@@ -126,14 +126,9 @@ public sealed class SceneRenderer : IDisposable
             switch (components[i])
             {
                 case MeshRenderer r:
-                    if (r.IsStatic)
-                    {
-                        if (!_statics.IsTracked(r)) _statics.Track(r);
-                    }
-                    else if (r.IsActiveAndEnabled && r.Mesh is not null)
-                    {
-                        _dynamic.Add(r);
-                    }
+                    if (r.IsStatic && !_statics.IsTracked(r)) _statics.Track(r);
+                    // Moving renderers, and static ones faded out of their batch, are drawn one by one.
+                    if ((!r.IsStatic || !r.IsOpaque) && !r.IsHidden && r.IsActiveAndEnabled && r.Mesh is not null) _dynamic.Add(r);
 
                     break;
                 case Camera c when c.IsActiveAndEnabled:
@@ -201,7 +196,7 @@ public sealed class SceneRenderer : IDisposable
             }
 
             if (r.CastsBlobShadow) _shadows.Add(_shadows.ShadowFor(r, box));
-            if (r.Material.Transparent || r.Tint.A < 0.999f) _transparent.Add(r);
+            if (r.Material.Transparent || r.Tint.A < 0.999f || !r.IsOpaque) _transparent.Add(r);
             else DrawDynamic(r, LevelOfDetail.Choose(r.Mesh!, box, view.Position, pixelsPerMetre), world);
         }
 
@@ -290,7 +285,8 @@ public sealed class SceneRenderer : IDisposable
     private void DrawDynamic(MeshRenderer r, Hilalora.Engine.Rendering.Mesh mesh, Matrix4x4 world)
     {
         var chunks = _meshes.Get(mesh);
-        _shader.SetSurface(r.Material, r.Tint);
+        var tint = r.IsOpaque ? r.Tint : r.Tint with { A = r.Tint.A * r.Opacity };
+        _shader.SetSurface(r.Material, tint);
         // A mirroring transform turns the winding round.
         var mirrored = world.GetDeterminant() < 0;
         if (mirrored) Rlgl.SetCullFace(CullFaceBack);
@@ -299,7 +295,7 @@ public sealed class SceneRenderer : IDisposable
         {
             DrawMesh(chunks[c].Mesh, _shader.Material, model);
             Stats.AddDynamic(chunks[c].Triangles);
-            DrawRecorder?.Add(new RecordedDraw(chunks[c].Mesh, model, r.Material, r.Tint, chunks[c].Triangles, mirrored));
+            DrawRecorder?.Add(new RecordedDraw(chunks[c].Mesh, model, r.Material, tint, chunks[c].Triangles, mirrored));
         }
 
         if (mirrored) Rlgl.SetCullFace(CullFaceFront);

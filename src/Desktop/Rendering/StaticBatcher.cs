@@ -88,7 +88,8 @@ public sealed class StaticBatcher : IDisposable
         batch.Dirty = true;
     }
 
-    private static bool ShouldDraw(MeshRenderer r) => r.IsActiveAndEnabled && r.Mesh is { TriangleCount: > 0 };
+    // A faded renderer leaves the batch while it is faded: the scene renderer draws it alone, see-through.
+    private static bool ShouldDraw(MeshRenderer r) => r.IsActiveAndEnabled && r.IsOpaque && r.Mesh is { TriangleCount: > 0 };
 
     private void Rebuild(StaticBatch batch)
     {

@@ -411,14 +411,15 @@ public sealed class UiRenderer : IDisposable
 
         var color = text.DrawColor * tint;
         color = color with { A = color.A * alpha };
+        var visible = text.VisibleCharacters < 0 ? int.MaxValue : text.VisibleCharacters;
         if (text.ShadowColor.A > 0f)
         {
             var shadow = text.ShadowColor with { A = text.ShadowColor.A * color.A };
-            _text.Draw(box, text.Alignment, text.LineSpacing, shadow, m, aligned, new Vector2(text.ShadowOffset.X, -text.ShadowOffset.Y));
+            _text.Draw(box, text.Alignment, text.LineSpacing, shadow, m, aligned, new Vector2(text.ShadowOffset.X, -text.ShadowOffset.Y), visibleCharacters: visible);
         }
 
         var outline = text.OutlineWidth > 0f ? text.OutlineColor with { A = text.OutlineColor.A * color.A } : default;
-        _text.Draw(box, text.Alignment, text.LineSpacing, color, m, aligned, Vector2.Zero, outline, text.OutlineWidth);
+        _text.Draw(box, text.Alignment, text.LineSpacing, color, m, aligned, Vector2.Zero, outline, text.OutlineWidth, visible);
     }
 
     /// <summary>Shrinks a best-fit text until it fits its box, leaving the layout at the chosen size.</summary>

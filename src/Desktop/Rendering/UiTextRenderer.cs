@@ -104,7 +104,7 @@ internal sealed class UiTextRenderer(FontLibrary fonts, UiBatch batch)
     /// eight shifted copies under the text.
     /// </summary>
     public void Draw(UiRectangle box, UiAlignment alignment, float lineSpacing, EngineColor color, in Matrix3x2 toScreen, bool snapToPixels, Vector2 offset,
-        EngineColor outline = default, float outlineWidth = 0f)
+        EngineColor outline = default, float outlineWidth = 0f, int visibleCharacters = int.MaxValue)
     {
         var outlined = outline.A > 0f && outlineWidth > 0f && batch.Available;
         var template = new UiVertex
@@ -125,6 +125,9 @@ internal sealed class UiTextRenderer(FontLibrary fonts, UiBatch batch)
         for (var line = 0; line < _lineCount; line++)
         {
             var l = _lines[line];
+            // Characters past the visible count keep their place but are not drawn (a sentence being typed).
+            if (l.Start >= visibleCharacters) break;
+            var end = Math.Min(l.End, visibleCharacters);
             var x = box.X + (box.Width - l.Width) * alignment.Horizontal() + offset.X;
             var y = top + line * lineAdvance;
             var snap = Vector2.Zero;
@@ -134,7 +137,7 @@ internal sealed class UiTextRenderer(FontLibrary fonts, UiBatch batch)
                 snap = new Vector2(MathF.Round(origin.X), MathF.Round(origin.Y)) - origin;
             }
 
-            for (var i = l.Start; i < l.End; i++)
+            for (var i = l.Start; i < end; i++)
             {
                 var cp = Codepoint(_text, i, out var units);
                 i += units - 1;

@@ -34,22 +34,26 @@ public sealed class WindowSettingsApplier(RunOptions options)
         var first = _appliedVersion < 0;
         // A size from the command line is for this run only: keep the window at it and the saved size as it is.
         if (first && (options.Width != new RunOptions().Width || options.Height != new RunOptions().Height))
-            _appliedSize = (settings.WindowWidth, settings.WindowHeight);
+        {
+            _appliedSize = (options.Width, options.Height);
+            settings.UseRunWindowSize(options.Width, options.Height);
+        }
+
         _appliedVersion = settings.Version;
 
         var borderless = IsWindowState(ConfigFlags.BorderlessWindowMode);
         if (settings.Borderless != borderless) ToggleBorderlessWindowed();
 
-        var size = (settings.WindowWidth, settings.WindowHeight);
+        var size = settings.ShownWindowSize;
         if (size != _appliedSize)
         {
             _appliedSize = size;
             if (!settings.Borderless)
             {
-                SetWindowSize(size.WindowWidth, size.WindowHeight);
+                SetWindowSize(size.Width, size.Height);
                 // Keep the window on screen: centre it on its monitor.
                 var monitor = GetCurrentMonitor();
-                SetWindowPosition(Math.Max(0, (GetMonitorWidth(monitor) - size.WindowWidth) / 2), Math.Max(0, (GetMonitorHeight(monitor) - size.WindowHeight) / 2));
+                SetWindowPosition(Math.Max(0, (GetMonitorWidth(monitor) - size.Width) / 2), Math.Max(0, (GetMonitorHeight(monitor) - size.Height) / 2));
             }
         }
 

@@ -6,7 +6,8 @@ namespace Hilalora.Engine.Navigation;
 /// A* over the eight neighbours of a <see cref="WalkGrid"/>'s cells, then the path pulled straight wherever the grid
 /// has a clear line, so what is left are the corners a walker turns at. Start and goal on a blocked cell (against a
 /// wall, on a chair) move to the nearest walkable cell within <see cref="SnapCells"/>. The search's arrays are made
-/// for the grid's size on first use and reused, so planning again allocates nothing.
+/// for the grid's size on first use and reused, so planning again allocates nothing. A search can run in one go
+/// (<see cref="Find"/>) or a slice per frame (<see cref="Start"/>, then <see cref="Continue"/>).
 /// </summary>
 public sealed class GridPath
 {
@@ -19,6 +20,17 @@ public sealed class GridPath
     private int[] _seen = [];
     private int[] _closed = [];
     private int _stamp;
+
+    // The search under way (between Start and the Continue that ends it).
+    private WalkGrid? _grid;
+    private Vector3 _to;
+    private int _gx;
+    private int _gz;
+    private int _start;
+    private int _goal;
+    private bool _goalExact;
+    private int _nearest;
+    private float _nearestLeft;
 
     /// <summary>Cells the search may expand before it gives up.</summary>
     public int MaxExpanded { get; set; } = 60_000;
@@ -37,43 +49,80 @@ public sealed class GridPath
 
     /// <summary>
     /// Plans from <paramref name="from"/> to <paramref name="to"/>, both at foot height (a floor far above or below
-    /// either is not the cell meant). On success <paramref name="corners"/> (cleared
+    /// either is not the cell meant), in one go. On success <paramref name="corners"/> (cleared
     /// first) holds the turning points after the start, each on its cell's floor, the last one the goal's cell (at
     /// <paramref name="to"/> itself when that cell was walkable).
     /// </summary>
     public PathResult Find(WalkGrid grid, Vector3 from, Vector3 to, List<Vector3> corners)
     {
         corners.Clear();
+        var result = Start(grid, from, to);
+        return result == PathResult.Searching ? Continue(corners, int.MaxValue, int.MaxValue) : result;
+    }
+
+    /// <summary>True between a <see cref="Start"/> and the <see cref="Continue"/> that finishes the search.</summary>
+    public bool Searching => _grid is not null;
+
+    /// <summary>
+    /// Begins a search that <see cref="Continue"/> carries on a slice at a time, so a long one (far away, or a goal
+    /// that cannot be reached) is spread over frames. Answers <see cref="PathResult.Searching"/>, or how it ended
+    /// at once (<see cref="PathResult.NoCell"/>). Starting again drops a search still under way.
+    /// </summary>
+    public PathResult Start(WalkGrid grid, Vector3 from, Vector3 to)
+    {
+        _grid = null;
         LastExpanded = 0;
         LastCellCount = 0;
         if (!grid.TryCellOf(from, out var sx, out var sz) || !grid.TryCellOf(to, out var gx, out var gz)) return PathResult.NoCell;
-        var goalExact = grid.StandsAt(gx, gz, to.Y);
+        _goalExact = grid.StandsAt(gx, gz, to.Y);
         if (!Snap(grid, ref sx, ref sz, from.Y) || !Snap(grid, ref gx, ref gz, to.Y)) return PathResult.NoCell;
 
         Prepare(grid.CellCount);
-        var start = grid.Index(sx, sz);
-        var goal = grid.Index(gx, gz);
-        _cost[start] = 0f;
-        _parent[start] = -1;
-        _seen[start] = _stamp;
+        _to = to;
+        _gx = gx;
+        _gz = gz;
+        _start = grid.Index(sx, sz);
+        _goal = grid.Index(gx, gz);
+        _cost[_start] = 0f;
+        _parent[_start] = -1;
+        _seen[_start] = _stamp;
         _open.Clear();
-        _open.Push(start, Heuristic(sx, sz, gx, gz));
+        _open.Push(_start, Heuristic(sx, sz, gx, gz));
+        _nearest = _start;
+        _nearestLeft = Heuristic(sx, sz, gx, gz);
+        _grid = grid;
+        return PathResult.Searching;
+    }
+
+    /// <summary>
+    /// Carries the search on until it ends, or until it has expanded <paramref name="maxCells"/> cells or had
+    /// <paramref name="maxSampled"/> new cells of the grid sampled in this call (sampling is what a first search
+    /// over new ground spends its time on). Answers <see cref="PathResult.Searching"/> while it has more to do; when
+    /// it ends, <paramref name="corners"/> (cleared first) holds the path as <see cref="Find"/> gives it.
+    /// </summary>
+    public PathResult Continue(List<Vector3> corners, int maxCells, int maxSampled)
+    {
+        if (_grid is not { } grid) return PathResult.NoCell;
+        var sampledAtStart = grid.SampledCells;
         var result = PathResult.NoPath;
-        var nearest = start;
-        var nearestLeft = Heuristic(sx, sz, gx, gz);
-        while (_open.Count > 0)
+        var slice = 0;
+        var gx = _gx;
+        var gz = _gz;
+        while (true)
         {
+            if (_open.Count == 0) break;
+            if (slice >= maxCells || grid.SampledCells - sampledAtStart >= maxSampled) return PathResult.Searching;
             var cell = _open.Pop();
             if (_closed[cell] == _stamp) continue;
             _closed[cell] = _stamp;
             var left = Heuristic(cell % grid.Width, cell / grid.Width, gx, gz);
-            if (left < nearestLeft)
+            if (left < _nearestLeft)
             {
-                nearestLeft = left;
-                nearest = cell;
+                _nearestLeft = left;
+                _nearest = cell;
             }
 
-            if (cell == goal)
+            if (cell == _goal)
             {
                 result = PathResult.Found;
                 break;
@@ -85,6 +134,7 @@ public sealed class GridPath
                 break;
             }
 
+            slice++;
             var x = cell % grid.Width;
             var z = cell / grid.Width;
             for (var dz = -1; dz <= 1; dz++)
@@ -105,11 +155,15 @@ public sealed class GridPath
         }
 
         _open.Clear();
+        _grid = null;
+        corners.Clear();
+        var goal = _goal;
+        var goalExact = _goalExact;
         if (result != PathResult.Found)
         {
-            if (!AllowPartial || nearest == start) return result;
+            if (!AllowPartial || _nearest == _start) return result;
             result = PathResult.Partial;
-            goal = nearest;
+            goal = _nearest;
             goalExact = false;
         }
 
@@ -118,8 +172,15 @@ public sealed class GridPath
         _cells.Reverse();
         LastCellCount = _cells.Count;
         Pull(grid, corners);
-        if (goalExact) corners[^1] = new Vector3(to.X, corners[^1].Y, to.Z);
+        if (goalExact) corners[^1] = new Vector3(_to.X, corners[^1].Y, _to.Z);
         return result;
+    }
+
+    /// <summary>Drops a search under way.</summary>
+    public void Cancel()
+    {
+        _grid = null;
+        _open.Clear();
     }
 
     /// <summary>Keeps only the cells where the straight line from the last corner would leave the clear ground.</summary>

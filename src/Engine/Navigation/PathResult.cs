@@ -19,4 +19,7 @@ public enum PathResult
 
     /// <summary>The search gave up after its cap on expanded cells.</summary>
     GaveUp,
+
+    /// <summary>A search spread over frames has not finished yet: call <see cref="GridPath.Continue"/> again.</summary>
+    Searching,
 }

@@ -55,6 +55,9 @@ public sealed class WalkGrid
     /// <summary>Cells sampled so far (diagnostics and benchmarks).</summary>
     public int SampledCells { get; private set; }
 
+    /// <summary>Counts the times cells already sampled were sampled again, so a path planned before can tell it may be out of date.</summary>
+    public int Version { get; private set; }
+
     /// <summary>The area the grid covers (Y spans the probes' range).</summary>
     public Bounds Area => new(new Vector3(_minX, Settings.ProbeBottom, _minZ),
         new Vector3(_minX + Width * CellSize, Settings.ProbeTop, _minZ + Depth * CellSize));
@@ -139,10 +142,16 @@ public sealed class WalkGrid
     }
 
     /// <summary>Samples again every cell within <paramref name="radius"/> of <paramref name="centre"/> (a door opened, a car left).</summary>
-    public void Resample(Vector3 centre, float radius)
+    public void Resample(Vector3 centre, float radius) =>
+        Resample(centre - new Vector3(radius, 0f, radius), centre + new Vector3(radius, 0f, radius));
+
+    /// <summary>Samples again every cell from <paramref name="min"/> to <paramref name="max"/> on the XZ plane (heights are ignored).</summary>
+    public void Resample(Vector3 min, Vector3 max)
     {
-        TryCellOf(centre - new Vector3(radius, 0f, radius), out var x0, out var z0);
-        TryCellOf(centre + new Vector3(radius, 0f, radius), out var x1, out var z1);
+        TryCellOf(min, out var x0, out var z0);
+        TryCellOf(max, out var x1, out var z1);
+        if (x1 < 0 || z1 < 0 || x0 >= Width || z0 >= Depth) return;
+        Version++;
         x0 = Math.Max(x0, 0);
         z0 = Math.Max(z0, 0);
         x1 = Math.Min(x1, Width - 1);

@@ -35,4 +35,11 @@ public sealed class WalkGridSettings
 
     /// <summary>Cells per side of a chunk; chunks are sampled the first time anything asks about them.</summary>
     public int ChunkCells { get; init; } = 16;
+
+    /// <summary>True when a grid sampled with these settings is the grid sampled with <paramref name="other"/>.</summary>
+    public bool SameAs(WalkGridSettings other) =>
+        CellSize == other.CellSize && AgentRadius == other.AgentRadius && AgentHeight == other.AgentHeight &&
+        StepHeight == other.StepHeight && MaxClimb == other.MaxClimb && MaxDrop == other.MaxDrop &&
+        MinFloorNormalY == other.MinFloorNormalY && ProbeTop == other.ProbeTop && ProbeBottom == other.ProbeBottom &&
+        LayerMask == other.LayerMask && ChunkCells == other.ChunkCells;
 }

@@ -7,6 +7,8 @@ namespace Hilalora.Engine.Physics;
 // collider do not hit it.
 public sealed partial class PhysicsWorld
 {
+    private static readonly Comparison<RaycastHit> NearestFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
+
     /// <summary>The nearest collider along a ray within <paramref name="maxDistance"/>.</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, int layerMask = ~0,
         bool includeTriggers = false) =>
@@ -28,7 +30,41 @@ public sealed partial class PhysicsWorld
         RaycastHit nearest = default;
         CastDynamic(origin, dir, 0f, maxDistance, layerMask, includeTriggers, ref best, ref nearest, results);
         CastStatic(origin, dir, 0f, maxDistance, layerMask, includeTriggers, ref best, ref nearest, results);
-        results.Sort(RaycastHitDistanceComparer.Instance);
+        // A span sort with a cached delegate: List.Sort with a comparer makes a new delegate every call.
+        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(results).Sort(NearestFirst);
+        return results.Count;
+    }
+
+    /// <summary>
+    /// The solid (not trigger) colliders that pass <paramref name="layerMask"/>, static and moving alike, into
+    /// <paramref name="results"/> (cleared first): what a walk grid samples. Returns the count.
+    /// </summary>
+    public int SolidColliders(List<Collider> results, int layerMask = ~0)
+    {
+        results.Clear();
+        SyncForQueries();
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (!c.IsTrigger && c.PassesMask(layerMask)) results.Add(c);
+        }
+
+        return results.Count;
+    }
+
+    /// <summary>Every collider a swept sphere meets, nearest first, into <paramref name="results"/> (cleared first); returns the count.</summary>
+    public int SphereCastAll(Vector3 origin, float radius, Vector3 direction, float maxDistance, List<RaycastHit> results,
+        int layerMask = ~0, bool includeTriggers = false)
+    {
+        results.Clear();
+        if (!TryDirection(direction, maxDistance, out var dir)) return 0;
+        SyncForQueries();
+        var best = float.MaxValue;
+        RaycastHit nearest = default;
+        var r = MathF.Max(radius, 0f);
+        CastDynamic(origin, dir, r, maxDistance, layerMask, includeTriggers, ref best, ref nearest, results);
+        CastStatic(origin, dir, r, maxDistance, layerMask, includeTriggers, ref best, ref nearest, results);
+        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(results).Sort(NearestFirst);
         return results.Count;
     }
 

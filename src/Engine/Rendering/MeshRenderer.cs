@@ -23,4 +23,16 @@ public sealed class MeshRenderer : Component
 
     /// <summary>Per-object tint on top of the material's (skins, highlights), kept out of merged batches.</summary>
     public Color Tint { get; set; } = Color.White;
+
+    /// <summary>
+    /// 1 draws the object as it is, 0 hides it, between draws it see-through. The game lowers it for what stands
+    /// between the camera and the player; a static renderer below 1 leaves its merged batch and is drawn on its own.
+    /// </summary>
+    public float Opacity { get; set; } = 1f;
+
+    /// <summary>Drawn fully opaque (merged, when static).</summary>
+    public bool IsOpaque => Opacity >= 0.999f;
+
+    /// <summary>Faded all the way out: not drawn at all.</summary>
+    public bool IsHidden => Opacity <= 0.001f;
 }

@@ -9,7 +9,28 @@ namespace Hilalora.Engine.Ui;
 /// </summary>
 public sealed class UiText : UiGraphic
 {
-    public string Text { get; set; } = string.Empty;
+    private string _text = string.Empty;
+
+    /// <summary>The text; setting it shows all of it again (see <see cref="VisibleCharacters"/>).</summary>
+    public string Text
+    {
+        get => _text;
+        set
+        {
+            _text = value;
+            VisibleCharacters = -1;
+        }
+    }
+
+    /// <summary>
+    /// How many characters from the start of <see cref="Text"/> are drawn; below zero, all of them. The rest keeps
+    /// its place in the layout, so a sentence typed out a character a frame grows by this count, in the lines it
+    /// will end up in, without a new string every frame.
+    /// </summary>
+    public int VisibleCharacters { get; set; } = -1;
+
+    /// <summary>The part of the text on screen (a new string while only part of it shows: for checks, not for every frame).</summary>
+    public string ShownText => VisibleCharacters < 0 || VisibleCharacters >= _text.Length ? _text : _text[..VisibleCharacters];
 
     /// <summary>The height of a line of text, in canvas units.</summary>
     public float FontSize { get; set; } = 36f;

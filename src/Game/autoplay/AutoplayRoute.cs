@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hilalora.Engine.Core;
-using Hilalora.Engine.Mathematics;
 using Hilalora.Engine.Navigation;
 using Hilalora.Engine.Physics;
 using Hilalora.Game.Platform.CharacterKit;
@@ -10,16 +9,24 @@ namespace Hilalora.Game.Autoplay;
 /// <summary>
 /// The autoplay bot's way through the scene: a walk grid of the level (sampled lazily as searches reach new ground,
 /// sized for the character's capsule) and the corners of the last path planned on it, which the walker follows one
-/// by one. Planning reuses the grid, the search's arrays and the corner lists, so it allocates nothing once the
-/// grid exists.
+/// by one. The grid and the search's arrays come from the world's <see cref="WalkGridCache"/>, so they are made once
+/// and carried from level to level; planning reuses them and the corner lists, so it allocates nothing once the grid
+/// exists.
 /// </summary>
 public sealed class AutoplayRoute
 {
-    private readonly GridPath _search = new() { AllowPartial = true };
-    private readonly List<Vector3> _corners = new(64);
+    private const string SearchName = "autoplay";
+
+    /// <summary>The walker's search spread over frames: one walker plays at a time, and it needs a search of its own.</summary>
+    private const string SlicedSearchName = "autoplay walker";
+    private static readonly Func<GridPath> MakeSearch = () => new GridPath { AllowPartial = true };
+    private readonly CapsuleGridSettings _settings = new();
+    private GridPath? _search;
+    private List<Vector3> _corners = new(64);
+    private List<Vector3> _planned = new(64);
+    private GridPath? _sliced;
     private readonly List<float> _after = new(64);
     private WalkGrid? _grid;
-    private Scene? _scene;
     private int _next;
 
     /// <summary>Side of the square of ground the grid covers, centred between the character and its first goal.</summary>
@@ -29,6 +36,12 @@ public sealed class AutoplayRoute
 
     /// <summary>A corner counts as passed this close.</summary>
     public float cornerReachMetres = 0.6f;
+
+    /// <summary>Cells a plan spread over frames may search in one frame.</summary>
+    public int cellsPerFrame = 4000;
+
+    /// <summary>New cells of the grid such a plan may have sampled in one frame (sampling costs far more than searching).</summary>
+    public int sampledPerFrame = 512;
 
     /// <summary>The grid in use (null before the first plan).</summary>
     public WalkGrid? Grid => _grid;
@@ -56,10 +69,15 @@ public sealed class AutoplayRoute
     public Vector3 PathEnd => _corners.Count > 0 ? _corners[^1] : PlannedGoal;
 
     /// <summary>Cells the search expanded in the last plan.</summary>
-    public int LastExpanded => _search.LastExpanded;
+    public int LastExpanded => _search?.LastExpanded ?? 0;
 
+    /// <summary>True while a plan begun with <see cref="BeginPlan"/> is still being searched.</summary>
+    public bool Planning => _sliced?.Searching == true;
+
+    /// <summary>Forgets the path, and drops a plan under way.</summary>
     public void Clear()
     {
+        _sliced?.Cancel();
         _corners.Clear();
         _after.Clear();
         _next = 0;
@@ -77,15 +95,58 @@ public sealed class AutoplayRoute
     /// </summary>
     public bool Plan(World world, WalkGridSettings settings, Vector3 from, Vector3 goal) => PlanOn(world, null, settings, from, goal);
 
-    private bool PlanOn(World world, CharacterController? body, WalkGridSettings? settings, Vector3 from, Vector3 goal)
+    /// <summary>
+    /// Begins a plan like <see cref="Plan(World, CharacterController?, Vector3, Vector3)"/> that is searched a slice a
+    /// frame (<see cref="ContinuePlan"/>), so a long search never holds up a frame; the path followed so far stays
+    /// until the new one is ready. True when the plan is already done (a short way, or no cell to start from): then
+    /// <see cref="LastResult"/> says how it went.
+    /// </summary>
+    public bool BeginPlan(World world, CharacterController? body, Vector3 from, Vector3 goal)
     {
-        Clear();
         Plans++;
         PlannedGoal = goal;
-        var grid = GridFor(world, body, settings, from, goal);
-        LastResult = _search.Find(grid, from, goal, _corners);
+        var cache = world.Shared<WalkGridCache>();
+        var grid = _grid = cache.GridFor(world.Physics, world.Current, _settings.For(body, cellMetres), from, goal, gridSpanMetres);
+        _sliced = cache.Search(grid, SlicedSearchName, MakeSearch);
+        var result = _sliced.Start(grid, from, goal);
+        if (result == PathResult.Searching) result = _sliced.Continue(_planned, cellsPerFrame, sampledPerFrame);
+        if (result == PathResult.Searching) return false;
+        Take(result);
+        return true;
+    }
+
+    /// <summary>Searches the plan under way a slice further; true in the frame it is done (<see cref="LastResult"/>, <see cref="HasPath"/>).</summary>
+    public bool ContinuePlan()
+    {
+        if (_sliced is not { Searching: true } search) return false;
+        var result = search.Continue(_planned, cellsPerFrame, sampledPerFrame);
+        if (result == PathResult.Searching) return false;
+        Take(result);
+        return true;
+    }
+
+    private bool PlanOn(World world, CharacterController? body, WalkGridSettings? settings, Vector3 from, Vector3 goal)
+    {
+        _sliced?.Cancel();
+        Plans++;
+        PlannedGoal = goal;
+        var cache = world.Shared<WalkGridCache>();
+        var grid = _grid = cache.GridFor(world.Physics, world.Current, settings ?? _settings.For(body, cellMetres), from, goal, gridSpanMetres);
+        _search = cache.Search(grid, SearchName, MakeSearch);
+        return Take(_search.Find(grid, from, goal, _planned));
+    }
+
+    /// <summary>Follows the path just planned (in <see cref="_planned"/>) in place of the old one; false when there is none.</summary>
+    private bool Take(PathResult result)
+    {
+        (_corners, _planned) = (_planned, _corners);
+        _planned.Clear();
+        _after.Clear();
+        _next = 0;
+        LastResult = result;
+        if (result is not (PathResult.Found or PathResult.Partial)) _corners.Clear();
         LastCorners = _corners.Count;
-        if (LastResult is not (PathResult.Found or PathResult.Partial)) return false;
+        if (_corners.Count == 0) return false;
 
         // Path length still to go after each corner, for the walker's headway.
         for (var i = 0; i < _corners.Count; i++) _after.Add(0f);
@@ -105,31 +166,6 @@ public sealed class AutoplayRoute
 
     /// <summary>Samples the ground around <paramref name="position"/> again (something moved: a door, a car).</summary>
     public void Resample(Vector3 position, float radius) => _grid?.Resample(position, radius);
-
-    private WalkGridSettings SettingsFor(CharacterController? body) =>
-        new()
-        {
-            CellSize = cellMetres,
-            AgentRadius = body?.Radius ?? 0.3f,
-            AgentHeight = body?.Height ?? 1.8f,
-            StepHeight = body?.StepOffset ?? 0.3f,
-            MaxClimb = (body?.StepOffset ?? 0.3f) + 0.15f,
-            LayerMask = CharacterLayers.AllButCharacters,
-        };
-
-    private WalkGrid GridFor(World world, CharacterController? body, WalkGridSettings? settings, Vector3 from, Vector3 goal)
-    {
-        if (_grid is not null && _scene == world.Current && Inside(_grid.Area, from) && Inside(_grid.Area, goal)) return _grid;
-        var centre = (from + goal) * 0.5f;
-        var half = new Vector3(gridSpanMetres * 0.5f, 0f, gridSpanMetres * 0.5f);
-        _grid = new WalkGrid(world.Physics, new Bounds(centre - half, centre + half), settings ?? SettingsFor(body));
-        _scene = world.Current;
-        return _grid;
-    }
-
-    /// <summary>Inside the area with some ground to spare around the point.</summary>
-    private static bool Inside(Bounds area, Vector3 p) =>
-        p.X > area.Min.X + 8f && p.X < area.Max.X - 8f && p.Z > area.Min.Z + 8f && p.Z < area.Max.Z - 8f;
 
     private static float Flat(Vector3 d) => MathF.Sqrt(d.X * d.X + d.Z * d.Z);
 }

@@ -50,6 +50,7 @@ public sealed class AutoplayWalker
     private int _triesThisSide;
     private float _lastSidestepSeconds;
     private bool _planDue;
+    private bool _planningDoor;
     private bool _lookAhead;
     private DoorAnimPlay? _doorDetour;
     private float _touchingFor;
@@ -208,22 +209,16 @@ public sealed class AutoplayWalker
 
         // A point that walks (a person to talk to) is planned for again once it has moved off.
         if (!_planDue && _lookAhead && Route.HasPath && _doorDetour is null && HorizontalDistance(goal, Route.PlannedGoal) > 2f) _planDue = true;
+        // Plans are searched a slice a frame; until one is ready the old path (or the straight line) is followed.
         if (_planDue)
         {
             _planDue = false;
-            var planned = Route.Plan(world, body, position, goal);
-            world.Services.Log.LogDebug("Autoplay plans to {Point} at {Goal}: {Result}, {Corners} corners to {End}, {Expanded} cells searched",
-                target.Name, goal, Route.LastResult, Route.LastCorners, Route.PathEnd, Route.LastExpanded);
-            if (Route.LastResult == PathResult.Partial && _detouredFor != target && ShutDoorNear(world, position, goal) is { } shut)
-            {
-                _detouredFor = target;
-                // The point is behind a shut door the grid takes for a wall: walk up to the door first.
-                _doorDetour = shut;
-                planned = Route.Plan(world, body, position, DoorAim(shut));
-                world.Services.Log.LogDebug("Autoplay walks to the door {Door} on the way to {Point}", shut.SceneObject.Name, target.Name);
-            }
-
-            ResetProgress(planned ? Route.Remaining(position) : distance);
+            _planningDoor = false;
+            if (Route.BeginPlan(world, body, position, goal)) Planned(world, body, position, goal, target, distance);
+        }
+        else if (Route.Planning && Route.ContinuePlan())
+        {
+            Planned(world, body, position, _planningDoor ? Route.PlannedGoal : goal, target, distance);
         }
 
         if (_doorDetour is { } detour)
@@ -273,6 +268,27 @@ public sealed class AutoplayWalker
         // Once it has stepped aside for this point with no path to follow, it keeps going round the same way.
         var keepTo = _sidestepTries > 0 && !Route.HasPath ? _sidestepDirection : Vector3.Zero;
         Hold(world, move, AlongWall(world, position, heading, keepTo, body) * push, false);
+    }
+
+    /// <summary>
+    /// A plan is ready: log it, walk up to a shut door first when the point lies behind one, and measure headway
+    /// along the new path.
+    /// </summary>
+    private void Planned(World world, CharacterController? body, Vector3 position, Vector3 goal, SceneObject target, float distance)
+    {
+        world.Services.Log.LogDebug("Autoplay plans to {Point} at {Goal}: {Result}, {Corners} corners to {End}, {Expanded} cells searched",
+            target.Name, goal, Route.LastResult, Route.LastCorners, Route.PathEnd, Route.LastExpanded);
+        if (!_planningDoor && Route.LastResult == PathResult.Partial && _detouredFor != target && ShutDoorNear(world, position, goal) is { } shut)
+        {
+            _detouredFor = target;
+            // The point is behind a shut door the grid takes for a wall: walk up to the door first.
+            _doorDetour = shut;
+            _planningDoor = true;
+            world.Services.Log.LogDebug("Autoplay walks to the door {Door} on the way to {Point}", shut.SceneObject.Name, target.Name);
+            if (!Route.BeginPlan(world, body, position, DoorAim(shut))) return;
+        }
+
+        ResetProgress(Route.HasPath ? Route.Remaining(position) : distance);
     }
 
     /// <summary>

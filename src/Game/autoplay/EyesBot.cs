@@ -2,8 +2,8 @@ using System.Numerics;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Input;
 using Hilalora.Engine.Ui;
-using Hilalora.Game.Core;
 using Hilalora.Game.Platform.CharacterKit;
+using Hilalora.Game.Tasks;
 
 namespace Hilalora.Game.Autoplay;
 

@@ -5,6 +5,7 @@ using Hilalora.Game.Characters;
 using Hilalora.Game.Core;
 using Hilalora.Game.Platform.Ads;
 using Hilalora.Game.Platform.CharacterKit;
+using Hilalora.Game.Tasks;
 using Hilalora.Game.Vehicles;
 
 namespace Hilalora.Game.Autoplay;
@@ -150,6 +151,11 @@ public sealed class LevelAutoplay : Component
 
     private bool _failureCounted;
 
+    /// <summary>Presses of the skip offer's video button on this failure; each one that plays no video says why.</summary>
+    private int _skipPresses;
+
+    private const int SkipPressesWithoutVideo = 3;
+
     /// <summary>
     /// After a failure: Restart on the game-over panel; on the skip offer "No thanks" (which leads to the game-over
     /// panel) until the level has failed <see cref="AutoplayCampaign.TriesPerLevel"/> times, then the skip.
@@ -159,6 +165,7 @@ public sealed class LevelAutoplay : Component
         if (!quest.death)
         {
             _failureCounted = false;
+            _skipPresses = 0;
             return null;
         }
 
@@ -174,7 +181,10 @@ public sealed class LevelAutoplay : Component
         {
             skipYes ??= ButtonUnder(offer.SceneObject, "Skip");
             skipNo ??= ButtonUnder(offer.SceneObject, "NoThanks");
-            return Due(campaign.Failures >= AutoplayCampaign.TriesPerLevel ? skipYes : skipNo);
+            // Offline no video ever plays: after a few presses that only say so, play the level again instead.
+            var skipFailed = _skipPresses >= SkipPressesWithoutVideo && !SkipVideoPlaying(quest);
+
+            return Due(campaign.Failures >= AutoplayCampaign.TriesPerLevel && !skipFailed ? skipYes : skipNo);
         }
 
         if (quest.gameOver is { SceneObject.ActiveInHierarchy: true } panel)
@@ -198,11 +208,21 @@ public sealed class LevelAutoplay : Component
         }
         else if (button == rateLater) AutoplayCampaign.Report(World, level, "answers Later on the rate-us panel");
         else if (button == restart) AutoplayCampaign.Report(World, level, $"presses Restart (try {campaign.Failures + 1} of {AutoplayCampaign.TriesPerLevel})");
-        else if (button == skipNo) AutoplayCampaign.Report(World, level, "refuses the skip offer");
-        else if (button == skipYes)
+        else if (button == skipNo)
+        {
+            AutoplayCampaign.Report(World, level, _skipPresses >= SkipPressesWithoutVideo
+                ? "gets no video for the skip offer, refuses it and plays the level again"
+                : "refuses the skip offer");
+        }
+        else if (button == skipYes && SkipVideoPlaying(quest))
         {
             campaign.GaveUp(level);
-            AutoplayCampaign.Report(World, level, $"gives the level up after {AutoplayCampaign.TriesPerLevel} tries and takes the skip offer");
+            AutoplayCampaign.Report(World, level, $"gives the level up after {AutoplayCampaign.TriesPerLevel} tries and watches the skip offer's video");
+        }
+        else if (button == skipYes)
+        {
+            _skipPresses++;
+            AutoplayCampaign.Report(World, level, "presses the skip offer's video button, but no video plays");
         }
     }
 
@@ -266,6 +286,8 @@ public sealed class LevelAutoplay : Component
         _buttons.Clear();
         return rateLater;
     }
+
+    private static bool SkipVideoPlaying(QuestManager quest) => quest.GetComponent<FrontEnd.watchvideo>() is { WaitingForVideo: true };
 
     private static UiButton? Due(UiButton? button) =>
         button is { IsActiveAndEnabled: true, Interactable: true } ? button : null;

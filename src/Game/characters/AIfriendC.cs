@@ -6,6 +6,7 @@ using Hilalora.Engine.Core;
 using Hilalora.Engine.Mathematics;
 using Hilalora.Engine.Physics;
 using Hilalora.Engine.Routines;
+using Hilalora.Game.Core;
 
 namespace Hilalora.Game.Characters;
 
@@ -14,8 +15,20 @@ namespace Hilalora.Game.Characters;
 /// waits when close, jumps to the master's side when the master is very far off, and turns toward the nearest
 /// enemy when there is one (it never attacks). <see cref="allowFollowing"/> sends it home and calls it back.
 /// </summary>
-public sealed class AIfriendC : Component, IFlinch
+public sealed class AIfriendC : Component, IFlinch, ICompanion
 {
+    bool ICompanion.AllowFollowing
+    {
+        get => allowFollowing;
+        set => allowFollowing = value;
+    }
+
+    Transform? ICompanion.Master
+    {
+        get => master;
+        set => master = value;
+    }
+
     private readonly List<SceneObject> _enemies = new(8);
     private readonly GroundMover _mover = new();
     private CharacterController? _controller;

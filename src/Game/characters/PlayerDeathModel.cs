@@ -1,4 +1,5 @@
 using Hilalora.Engine.Core;
+using Hilalora.Game.Core;
 
 namespace Hilalora.Game.Characters;
 

@@ -15,8 +15,26 @@ namespace Hilalora.Game.Characters;
 /// that stops all movement input, the reactions to the level's trigger volumes and the sleep the home pop-up
 /// offers. The motor does the walking and turning (fed from the joystick by <see cref="JoystickMoveInput"/>).
 /// </summary>
-public sealed class PlayerInputControllerC : Component
+public sealed class PlayerInputControllerC : Component, IPlayerControls
 {
+    bool IPlayerControls.Tutorial
+    {
+        get => tutorial;
+        set => tutorial = value;
+    }
+
+    int IPlayerControls.TutorialProgress
+    {
+        get => tutorialprogress;
+        set => tutorialprogress = value;
+    }
+
+    bool IPlayerControls.Eats
+    {
+        get => eats;
+        set => eats = value;
+    }
+
     public const string JumpButton = "Jump";
     public const string JumpState = "S_Jump_standing";
 
@@ -127,12 +145,12 @@ public sealed class PlayerInputControllerC : Component
             questM?.disableArrow();
         }
 
-        if (obj.CompareTag("Food")) questM?.showEat();
+        if (obj.CompareTag("Food")) questM?.Hud.ShowEatPrompt();
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.SceneObject.CompareTag("Food")) questM?.hideEat();
+        if (other.SceneObject.CompareTag("Food")) questM?.Hud.HideEatPrompt();
     }
 
     private StatusC? SelectedPlayerStatus()
@@ -155,7 +173,7 @@ public sealed class PlayerInputControllerC : Component
         daynight?.startNight();
         if (motor is not null) motor.canControl = false;
         yield return new WaitForSeconds(5f);
-        if (questM is not null) questM.counter = 1;
+        questM?.Objectives.CountOneDone();
         daynight?.startDay();
     }
 

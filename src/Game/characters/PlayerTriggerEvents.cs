@@ -22,17 +22,17 @@ public sealed class PlayerTriggerEvents : Component
         if (manager.questId == 1 && vehicle.Name == "MafiaCar")
         {
             GetComponent<Hero.Tranformation>()?.getOutOfVehicle();
-            manager.counter = 1;
+            manager.Objectives.CountOneDone();
         }
         else if (manager.questId == 6 && vehicle.Name == "RobbersCar")
         {
-            manager.counter = 1;
+            manager.Objectives.CountOneDone();
         }
     }
 
     public void collisionEvent(string key, SceneObject other)
     {
-        if (Manager is { questId: 1 } manager && key == "Car") manager.counter = 1;
+        if (Manager is { questId: 1 } manager && key == "Car") manager.Objectives.CountOneDone();
     }
 
     /// <summary>Level 1 only: moves the marker on while destinations are left, then signals the objective.</summary>
@@ -47,7 +47,7 @@ public sealed class PlayerTriggerEvents : Component
         }
         else
         {
-            manager.counter = 1;
+            manager.Objectives.CountOneDone();
         }
     }
 }

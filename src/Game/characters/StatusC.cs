@@ -14,8 +14,14 @@ namespace Hilalora.Game.Characters;
 /// ground it stood on before it died (a revive in the water it drowned in would drown it again at once).
 /// </para>
 /// </summary>
-public sealed class StatusC : Component
+public sealed class StatusC : Component, IPlayerStatus
 {
+    string IPlayerStatus.SpawnPointName
+    {
+        get => spawnPointName;
+        set => spawnPointName = value;
+    }
+
     private const float SafePlaceInterval = 0.5f;
     private readonly Vector3[] _safePlaces = new Vector3[4];
     private int _safeCount;

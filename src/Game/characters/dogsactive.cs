@@ -2,6 +2,7 @@ using System.Collections;
 using Hilalora.Engine.Animation;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Routines;
+using Hilalora.Game.Core;
 using Hilalora.Game.Platform.CharacterKit;
 
 namespace Hilalora.Game.Characters;
@@ -14,8 +15,12 @@ namespace Hilalora.Game.Characters;
 /// so the selection the level manager makes when it starts is never undone.
 /// </para>
 /// </summary>
-public sealed class dogsactive : Component
+public sealed class dogsactive : Component, ICharacterRig
 {
+    List<Animator> ICharacterRig.Animators => Anim;
+
+    SceneObject? ICharacterRig.RigCamera => cams;
+
     /// <summary>The player rig: the object that walks, flies, is hidden while driving, moved when leaving a vehicle.</summary>
     public SceneObject? germanshepherds;
 

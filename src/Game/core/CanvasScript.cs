@@ -1,6 +1,5 @@
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Ui;
-using Hilalora.Game.Characters;
 
 namespace Hilalora.Game.Core;
 
@@ -76,7 +75,7 @@ public sealed class CanvasScript : TutorialDialogFlow
             DialogBox?.SceneObject.SetActive(false);
             StartAgain = false;
             newQuest = false;
-            if (Controller is { } controller) controller.tutorialprogress = 50;
+            if (Controller is { } controller) controller.TutorialProgress = 50;
             World.Clock.TimeScale = 1f;
         }
 
@@ -87,13 +86,13 @@ public sealed class CanvasScript : TutorialDialogFlow
 
     protected override void BeginLastDialogStep() => infoButton?.SceneObject.SetActive(true);
 
-    protected override void EndTutorial(PlayerInputControllerC controller) => (qm ?? FindFirst<QuestManager>())?.getQuest(0);
+    protected override void EndTutorial(IPlayerControls controller) => (qm ?? FindFirst<QuestManager>())?.getQuest(0);
 
     /// <summary>Offers the eat prompt (the player stands at food).</summary>
     public void showEat()
     {
-        var controller = FindFirst<PlayerInputControllerC>();
-        if (controller is not null) controller.eats = true;
+        var controller = FindFirst<IPlayerControls>();
+        if (controller is not null) controller.Eats = true;
         Eat?.SceneObject.SetActive(true);
     }
 

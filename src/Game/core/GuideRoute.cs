@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hilalora.Engine.Core;
-using Hilalora.Engine.Mathematics;
 using Hilalora.Engine.Navigation;
+using Hilalora.Engine.Physics;
 using Hilalora.Game.Platform.CharacterKit;
 
 namespace Hilalora.Game.Core;
@@ -11,23 +11,40 @@ namespace Hilalora.Game.Core;
 /// the point changes, when the player strays from it and every few seconds (doors open, cars move). The arrow
 /// aims along it at the farthest corner the player can walk straight to, so it points round hedges, walls and
 /// houses rather than through them. The grid is sampled lazily and kept for the scene; planning reuses its lists.
+/// A plan is searched a slice a frame (a far or unreachable point costs tens of thousands of cells), and the arrow
+/// keeps to the last path found until the new one is ready.
 /// </summary>
 public sealed class GuideRoute
 {
-    private readonly GridPath _search = new() { AllowPartial = true, MaxExpanded = 40_000 };
-    private readonly List<Vector3> _corners = new(64);
+    private const string SearchName = "guide";
+    private static readonly Func<GridPath> MakeSearch = () => new GridPath { AllowPartial = true, MaxExpanded = 40_000 };
+    private GridPath? _search;
+    private List<Vector3> _corners = new(64);
+    private List<Vector3> _planned = new(64);
     private WalkGrid? _grid;
-    private Scene? _scene;
+    private int _planVersion;
+    private Vector3 _planFrom;
+    private Vector3 _pathFrom;
+    private readonly CapsuleGridSettings _settings = new();
     private Vector3 _goal;
     private float _sincePlan;
+    private bool _planTried;
     private int _next;
     private bool _partial;
+    private WalkGridSettings? _capsule;
+    private WalkGridSettings? _guideSettings;
+
+    /// <summary>Half the width of what follows the way: the character's capsule, or a car for the way a drive takes.</summary>
+    public float agentRadius;
+
+    /// <summary>Cells a plan may search in one frame.</summary>
+    public int cellsPerFrame = 4000;
+
+    /// <summary>New cells of the grid a plan may have sampled in one frame (sampling costs far more than searching).</summary>
+    public int sampledPerFrame = 512;
 
     /// <summary>Side of the square of ground a grid covers, centred between the player and the point.</summary>
     public float gridSpanMetres = 360f;
-
-    /// <summary>Half the width of what follows the way: a person, or a car for the way a drive takes.</summary>
-    public float agentRadius = 0.3f;
 
     /// <summary>Seconds between plans while nothing else calls for one.</summary>
     public float replanSeconds = 3f;
@@ -44,26 +61,37 @@ public sealed class GuideRoute
     /// <summary>True when the last plan found a way (or the nearest reachable place) to the point.</summary>
     public bool HasPath { get; private set; }
 
-    /// <summary>Paths planned so far.</summary>
+    /// <summary>Paths planned so far (counted when a plan starts).</summary>
     public int Plans { get; private set; }
+
+    /// <summary>True while a plan is being searched over the coming frames.</summary>
+    public bool Planning => _search?.Searching == true;
 
     /// <summary>Forgets the path (the point is gone, the level ended).</summary>
     public void Clear()
     {
+        _search?.Cancel();
         _corners.Clear();
         _next = 0;
         HasPath = false;
+        _planTried = false;
     }
 
     /// <summary>
     /// Where the arrow should point from <paramref name="from"/> on the way to <paramref name="goal"/>, and how far
     /// there is still to walk along the path.
     /// </summary>
-    public Vector3 Aim(World world, Vector3 from, Vector3 goal, float dt, out float metresLeft)
+    public Vector3 Aim(World world, Vector3 from, Vector3 goal, float dt, out float metresLeft) => Aim(world, null, from, goal, dt, out metresLeft);
+
+    /// <summary>
+    /// As <see cref="Aim(World, Vector3, Vector3, float, out float)"/>, for the capsule of <paramref name="body"/>
+    /// (the character in play), so the way fits the player and shares the bots' grid.
+    /// </summary>
+    public Vector3 Aim(World world, CharacterController? body, Vector3 from, Vector3 goal, float dt, out float metresLeft)
     {
         _sincePlan += dt;
-        var goalMoved = Flat(goal - _goal) > 1f;
-        if (goalMoved || !HasPath || _sincePlan >= replanSeconds || Strayed(from)) Plan(world, from, goal);
+        if (Planning) GoOnPlanning();
+        else if (PlanDue(from, goal)) Plan(world, body, from, goal);
 
         if (!HasPath)
         {
@@ -76,55 +104,98 @@ public sealed class GuideRoute
         while (_next < _corners.Count - 1 && _grid!.LineOfSight(from, _corners[_next + 1])) _next++;
         metresLeft = Flat(_corners[_next] - from);
         for (var i = _next; i < _corners.Count - 1; i++) metresLeft += Flat(_corners[i + 1] - _corners[i]);
-        // A path that stops short (a shut door the grid takes for a wall) still has the rest of the way to go.
+        // A path that stops short (the nearest reachable place) still has the rest of the way to go.
         if (_partial) metresLeft += Flat(goal - _corners[^1]);
         // The last corner is the goal's cell: past it, point at the goal itself.
         return _next == _corners.Count - 1 ? goal : _corners[_next];
     }
 
-    private void Plan(World world, Vector3 from, Vector3 goal)
+    /// <summary>
+    /// A first plan, a point that moved, a player off the path; with a path, on the timer only when the ground was
+    /// sampled again since (the same grid gives the same way); without one, on the timer (the player may have moved
+    /// off the furniture it stood on).
+    /// </summary>
+    private bool PlanDue(Vector3 from, Vector3 goal)
+    {
+        if (!_planTried || Flat(goal - _goal) > 1f) return true;
+        if (!HasPath) return _sincePlan >= replanSeconds;
+        return Strayed(from) || (_sincePlan >= replanSeconds && (_grid is null || _grid.Version != _planVersion));
+    }
+
+    private void Plan(World world, CharacterController? body, Vector3 from, Vector3 goal)
     {
         Plans++;
         _sincePlan = 0f;
+        _planTried = true;
         _goal = goal;
+        _planFrom = from;
+        var cache = world.Shared<WalkGridCache>();
+        var grid = _grid = cache.GridFor(world.Physics, world.Current, GuideSettings(_settings.For(body, 0.5f)), from, goal, gridSpanMetres);
+        _planVersion = grid.Version;
+        _search = cache.Search(grid, SearchName, MakeSearch);
+        var result = _search.Start(grid, from, goal);
+        if (result == PathResult.Searching) GoOnPlanning();
+        else Finish(result);
+    }
+
+    private void GoOnPlanning()
+    {
+        var result = _search!.Continue(_planned, cellsPerFrame, sampledPerFrame);
+        if (result != PathResult.Searching) Finish(result);
+    }
+
+    /// <summary>Takes the plan just finished in place of the path followed so far.</summary>
+    private void Finish(PathResult result)
+    {
+        _sincePlan = 0f;
         _next = 0;
-        var grid = GridFor(world, from, goal);
-        var result = _search.Find(grid, from, goal, _corners);
-        HasPath = result is PathResult.Found or PathResult.Partial && _corners.Count > 0;
+        HasPath = result is PathResult.Found or PathResult.Partial && _planned.Count > 0;
         _partial = result == PathResult.Partial;
+        (_corners, _planned) = (_planned, _corners);
+        _pathFrom = _planFrom;
+        _planned.Clear();
         if (!HasPath) _corners.Clear();
     }
 
+    /// <summary>
+    /// The capsule's grid as the guide sees it: it plans through the doors that open as the player comes near (shut,
+    /// they would send the way round the house) and past drivable cars (they move on and leave no wall where they
+    /// stood), and for a drive as wide as the car. Made again only when the capsule's settings change.
+    /// </summary>
+    private WalkGridSettings GuideSettings(WalkGridSettings capsule)
+    {
+        if (_guideSettings is not null && ReferenceEquals(capsule, _capsule)) return _guideSettings;
+        _capsule = capsule;
+        _guideSettings = new WalkGridSettings
+        {
+            CellSize = capsule.CellSize,
+            AgentRadius = MathF.Max(capsule.AgentRadius, agentRadius),
+            AgentHeight = capsule.AgentHeight,
+            StepHeight = capsule.StepHeight,
+            MaxClimb = capsule.MaxClimb,
+            MaxDrop = capsule.MaxDrop,
+            MinFloorNormalY = capsule.MinFloorNormalY,
+            ProbeTop = capsule.ProbeTop,
+            ProbeBottom = capsule.ProbeBottom,
+            LayerMask = capsule.LayerMask & ~(1 << CharacterLayers.Doors) & ~(1 << CharacterLayers.Vehicles),
+            ChunkCells = capsule.ChunkCells,
+        };
+        return _guideSettings;
+    }
+
+    /// <summary>
+    /// Off the leg to the corner aimed at, and no longer able to walk straight to it: the arrow would point through
+    /// a wall. (The aim skips ahead to any corner in straight reach, so being off the leg alone is not straying.)
+    /// </summary>
     private bool Strayed(Vector3 from)
     {
         if (_corners.Count == 0) return false;
-        var a = _next > 0 ? _corners[_next - 1] : _corners[0];
+        // The first leg starts where the player stood when the path was planned, not at its first corner.
+        var a = _next > 0 ? _corners[_next - 1] : _pathFrom;
         var b = _corners[_next];
-        return DistanceToSegment(from, a, b) > strayMetres && Flat(b - from) > strayMetres;
+        if (DistanceToSegment(from, a, b) <= strayMetres || Flat(b - from) <= strayMetres) return false;
+        return _grid is null || !_grid.LineOfSight(from, b);
     }
-
-    private WalkGrid GridFor(World world, Vector3 from, Vector3 goal)
-    {
-        if (_grid is not null && _scene == world.Current && Inside(_grid.Area, from) && Inside(_grid.Area, goal)) return _grid;
-        var centre = (from + goal) * 0.5f;
-        var half = new Vector3(gridSpanMetres * 0.5f, 0f, gridSpanMetres * 0.5f);
-        _grid = new WalkGrid(world.Physics, new Bounds(centre - half, centre + half), new WalkGridSettings
-        {
-            CellSize = 0.5f,
-            AgentRadius = agentRadius,
-            AgentHeight = 1.8f,
-            StepHeight = 0.3f,
-            MaxClimb = 0.45f,
-            // The way goes through the doors that open as the player comes near, and a car that has moved on leaves
-            // no wall where it stood (the grid keeps what it sampled).
-            LayerMask = CharacterLayers.AllButCharacters & ~(1 << CharacterLayers.Doors) & ~(1 << CharacterLayers.Vehicles),
-        });
-        _scene = world.Current;
-        return _grid;
-    }
-
-    private static bool Inside(Bounds area, Vector3 p) =>
-        p.X > area.Min.X + 8f && p.X < area.Max.X - 8f && p.Z > area.Min.Z + 8f && p.Z < area.Max.Z - 8f;
 
     private static float DistanceToSegment(Vector3 p, Vector3 a, Vector3 b)
     {

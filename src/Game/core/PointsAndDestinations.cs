@@ -1,7 +1,6 @@
 using System.Collections;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Routines;
-using Hilalora.Game.Characters;
 
 namespace Hilalora.Game.Core;
 
@@ -58,7 +57,7 @@ public sealed class PointsAndDestinations : Component
 
         // Level 12 leaves by the car door instead of Next; record it as Next would, or "Eid Mode" could never
         // move past level 13 (whose own Next raises the key only when it already stands at 2).
-        Manager?.RecordLevelCompleted(12);
+        Manager?.LevelEnd.RecordLevelCompleted(12);
         var prefs = World.Services.Preferences;
         prefs.SetInt(SaveKeys.Quest, 13);
         prefs.SetString(SaveKeys.Scene, "CutScene");

@@ -4,8 +4,6 @@ using Hilalora.Engine.Audio;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Ui;
 using Hilalora.Game.Ads;
-using Hilalora.Game.Characters;
-using Hilalora.Game.Vehicles;
 using Microsoft.Extensions.Logging;
 
 namespace Hilalora.Game.Core;
@@ -13,6 +11,8 @@ namespace Hilalora.Game.Core;
 // Lookups and small guarded steps the level flow shares.
 public sealed partial class QuestManager
 {
+    private const string CollaboratorPrefix = "m.";
+
     private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
     private AudioSource? _audio;
 
@@ -24,13 +24,13 @@ public sealed partial class QuestManager
     internal event Action<string>? CalledOut;
 
     /// <summary>The selected character index: which entry of the per-character lists is in play.</summary>
-    private int Selected => World.Shared<SelectedCharacter>().count;
+    internal int Selected => World.Shared<SelectedCharacter>().count;
 
-    private Quests? QuestList => Need(GetComponent<Quests>(), nameof(Quests));
+    internal Quests? QuestList => Need(GetComponent<Quests>(), nameof(Quests));
 
-    private dogsactive? Characters => Need(GetComponent<dogsactive>(), nameof(dogsactive));
+    internal ICharacterRig? Characters => Need(GetComponent<ICharacterRig>(), "dogsactive");
 
-    private EnterExitVehicle? VehicleControls
+    internal IVehicleSeat? VehicleControls
     {
         get
         {
@@ -40,70 +40,72 @@ public sealed partial class QuestManager
                 return null;
             }
 
-            return Need(Player.GetComponent<EnterExitVehicle>(), "EnterExitVehicle on Player");
+            return Need(Player.GetComponent<IVehicleSeat>(), "EnterExitVehicle on Player");
         }
     }
 
-    private AudioSource Audio => _audio is { IsAlive: true } ? _audio : _audio = GetComponent<AudioSource>() ?? AddComponent<AudioSource>();
+    internal AudioSource Audio => _audio is { IsAlive: true } ? _audio : _audio = GetComponent<AudioSource>() ?? AddComponent<AudioSource>();
 
-    private void Trace(string call) => CalledOut?.Invoke(call);
+    internal void Trace(string call) => CalledOut?.Invoke(call);
 
     /// <summary>Writes a missing scene reference to the log, once per reference.</summary>
     internal void Missing(string what)
     {
+        // The collaborators name the manager's references through their "m." handle; the log names the reference.
+        if (what.StartsWith(CollaboratorPrefix, StringComparison.Ordinal)) what = what[CollaboratorPrefix.Length..];
         if (_reportedMissing.Add(what)) World.Services.Log.LogWarning("Level scene is missing {Reference}", what);
     }
 
-    private T? Need<T>(T? found, string what) where T : class
+    internal T? Need<T>(T? found, string what) where T : class
     {
         if (found is null) Missing(what);
         return found;
     }
 
-    private T? EntryOf<T>(List<T> list, int index, [CallerArgumentExpression(nameof(list))] string what = "") where T : class
+    internal T? EntryOf<T>(List<T> list, int index, [CallerArgumentExpression(nameof(list))] string what = "") where T : class
     {
         if (index >= 0 && index < list.Count && list[index] is { } entry) return entry;
         Missing(what + "[" + index.ToString(CultureInfo.InvariantCulture) + "]");
         return null;
     }
 
-    private void Show(SceneObject? obj, bool active, [CallerArgumentExpression(nameof(obj))] string what = "")
+    internal void Show(SceneObject? obj, bool active, [CallerArgumentExpression(nameof(obj))] string what = "")
     {
         if (obj is null) Missing(what);
         else obj.SetActive(active);
     }
 
-    private void Show(Component? widget, bool active, [CallerArgumentExpression(nameof(widget))] string what = "")
+    internal void Show(Component? widget, bool active, [CallerArgumentExpression(nameof(widget))] string what = "")
     {
         if (widget is null) Missing(what);
         else widget.SceneObject.SetActive(active);
     }
 
-    private void ShowEntry(List<SceneObject> list, int index, bool active, [CallerArgumentExpression(nameof(list))] string what = "") =>
+    internal void ShowEntry(List<SceneObject> list, int index, bool active, [CallerArgumentExpression(nameof(list))] string what = "") =>
         EntryOf(list, index, what)?.SetActive(active);
 
-    private void SetText(UiText? widget, string text, [CallerArgumentExpression(nameof(widget))] string what = "")
+    internal void SetText(UiText? widget, string text, [CallerArgumentExpression(nameof(widget))] string what = "")
     {
         if (widget is null) Missing(what);
         else widget.Text = text;
     }
 
     /// <summary>Activates an object, then puts it at the place's position and rotation.</summary>
-    private static void ShowAt(SceneObject? obj, SceneObject? place)
+    internal static void ShowAt(SceneObject? obj, SceneObject? place)
     {
         if (obj is null) return;
         obj.SetActive(true);
         if (place is not null) CopyPlace(obj, place);
     }
 
-    private static void CopyPlace(SceneObject obj, SceneObject place)
+    internal static void CopyPlace(SceneObject obj, SceneObject place)
     {
         obj.Transform.Position = place.Transform.Position;
         obj.Transform.Rotation = place.Transform.Rotation;
     }
 
     /// <summary>Switches the minimap's canvas; the minimap object itself stays as it is.</summary>
-    private void SetMinimapCanvas(bool on)
+    internal void SetMinimapCanvas(bool on)
     {
         if (MiniMap is null)
         {
@@ -115,7 +117,7 @@ public sealed partial class QuestManager
         if (canvas is not null) canvas.Enabled = on;
     }
 
-    private void SetVehicleCamera(bool on)
+    internal void SetVehicleCamera(bool on)
     {
         if (MainCam is null)
         {
@@ -123,11 +125,11 @@ public sealed partial class QuestManager
             return;
         }
 
-        var camera = Need(MainCam.GetComponent<VehicleCamera>(), "VehicleCamera on MainCam");
+        var camera = Need(MainCam.GetComponent<IVehicleCamera>(), "VehicleCamera on MainCam");
         if (camera is not null) camera.Enabled = on;
     }
 
-    private void ShowInterstitial()
+    internal void ShowInterstitial()
     {
         Trace("ShowAdmobInterstial");
         MediationManager.Instance(World)?.ShowAdmobInterstial();
@@ -139,20 +141,20 @@ public sealed partial class QuestManager
     /// </summary>
     public bool AdvertCoversPlay => MediationManager.Instance(World) is { } ads && ads.Network.IsShowingFullScreen;
 
-    private void ShowNativeBanner()
+    internal void ShowNativeBanner()
     {
         Trace("ShowNativeBanner");
         MediationManager.Instance(World)?.ShowNativeBanner();
     }
 
-    private void HideNativeBanner()
+    internal void HideNativeBanner()
     {
         Trace("HideNativeBanner");
         MediationManager.Instance(World)?.HideNativeBanner();
     }
 
     /// <summary>An analytics event; the same text goes to the debug log.</summary>
-    private void SendEvent(string text)
+    internal void SendEvent(string text)
     {
         World.Services.Analytics.LogEvent(text);
         World.Services.Log.LogInformation("{Event}", text);
@@ -161,7 +163,7 @@ public sealed partial class QuestManager
     internal void LogDebugText(string text) => World.Services.Log.LogDebug("{Text}", text);
 
     /// <summary>The analytics name of a stored mode, or null for a value that is no mode.</summary>
-    private static string? ModeName(int mode) => mode switch
+    internal static string? ModeName(int mode) => mode switch
     {
         1 => "Ramdan Mode",
         2 => "Eid Mode",
@@ -169,5 +171,5 @@ public sealed partial class QuestManager
         _ => null,
     };
 
-    private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
+    internal static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

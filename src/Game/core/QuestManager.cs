@@ -5,8 +5,6 @@ using Hilalora.Engine.Audio;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Routines;
 using Hilalora.Engine.Ui;
-using Hilalora.Game.Characters;
-using Hilalora.Game.Tasks;
 
 namespace Hilalora.Game.Core;
 
@@ -18,8 +16,10 @@ namespace Hilalora.Game.Core;
 /// </summary>
 /// <remarks>
 /// A reference the scene forgot is a content error: the manager skips what needs it and writes the missing
-/// name to the log once, so one gap never stops a level. The partial files split the duties: level start
-/// (this file), objectives, level end, and HUD and controls.
+/// name to the log once, so one gap never stops a level. The level start lives in this file; the countdown, the
+/// objective counts, the level's end and the HUD switch are collaborators the manager owns (<see cref="LevelTimer"/>,
+/// <see cref="Objectives"/>, <see cref="LevelEnd"/>, <see cref="Hud"/>), and the manager's members of the same names
+/// forward to them. Characters, tasks and vehicles are reached through their roles (core/roles), never by type.
 /// </remarks>
 public sealed partial class QuestManager : Component
 {
@@ -35,7 +35,7 @@ public sealed partial class QuestManager : Component
     public SceneObject? rateBox;
     public UiImage? questInfoPanel;
     public UiImage? Eat;
-    public PlayerInputControllerC? playerClass;
+    public IPlayerControls? playerClass;
     public bool showWindow;
 
     // The three playable characters and the object destroyed when leaving to the main menu.
@@ -181,7 +181,7 @@ public sealed partial class QuestManager : Component
         Show(NotifyPanel, false);
         SetText(NotifyText, string.Empty);
 
-        if (VehicleControls is { } vehicle) vehicle.PlayerinVehicle = false;
+        if (VehicleControls is { } vehicle) vehicle.PlayerInVehicle = false;
 
         Timeleft = 2000;
         Gameover = true;
@@ -198,7 +198,7 @@ public sealed partial class QuestManager : Component
         canvasScript = FindFirst<CanvasScript>() ?? canvasScript;
         questProgress = FindFirst<QuestProgress>() ?? questProgress;
         qp = FindFirst<QuestProgress>() ?? qp;
-        playerClass = FindFirst<PlayerInputControllerC>() ?? playerClass;
+        playerClass = FindFirst<IPlayerControls>() ?? playerClass;
         lastQuest = false;
         Show(gameOver, false);
 
@@ -301,7 +301,7 @@ public sealed partial class QuestManager : Component
 
         if (questId == 6)
         {
-            var chase = Hero?.GetComponent<Running>();
+            var chase = Hero?.GetComponent<IChaseTask>();
             if (chase is null) Missing("Running on Hero");
             Trace("Setting");
             chase?.Setting();
@@ -399,7 +399,7 @@ public sealed partial class QuestManager : Component
                 Show(OpenDoor, true);
                 break;
             case 6:
-                var chase = Hero?.GetComponent<Running>();
+                var chase = Hero?.GetComponent<IChaseTask>();
                 if (chase is null) Missing("Running on Hero");
                 else chase.Enabled = true;
                 Show(RunningControlls, true);
@@ -441,8 +441,8 @@ public sealed partial class QuestManager : Component
             return;
         }
 
-        var cutscenes = GetComponent<CustomCutScene>();
-        if (cutscenes is null) Missing(nameof(CustomCutScene));
+        var cutscenes = GetComponent<ILevelCutscenes>();
+        if (cutscenes is null) Missing("CustomCutScene");
         if (q == 16)
         {
             Trace("level17cutscene");
@@ -469,7 +469,7 @@ public sealed partial class QuestManager : Component
     private void StartFollowing(SceneObject? member)
     {
         if (member is null) return;
-        var follower = member.GetComponent<AIfriendC>();
+        var follower = member.GetComponent<ICompanion>();
         if (follower is null)
         {
             Missing("companion-follow component on " + member.Name);
@@ -477,14 +477,14 @@ public sealed partial class QuestManager : Component
         }
 
         follower.Enabled = true;
-        follower.allowFollowing = true;
+        follower.AllowFollowing = true;
         StartRoutine(FollowSelected(follower));
     }
 
-    private IEnumerator FollowSelected(AIfriendC follower)
+    private IEnumerator FollowSelected(ICompanion follower)
     {
         yield return null;
-        if (EntryOf(players, Selected) is { } character) follower.master = character.Transform;
+        if (EntryOf(players, Selected) is { } character) follower.Master = character.Transform;
     }
 
     private void SelectCharacter(int character)
@@ -505,7 +505,7 @@ public sealed partial class QuestManager : Component
         introCamera?.StartCutscene(questId, seconds);
 
         hideGUI();
-        var rigCamera = Characters?.cams;
+        var rigCamera = Characters?.RigCamera;
         rigCamera?.SetActive(false);
 
         yield return new WaitForSeconds(seconds);

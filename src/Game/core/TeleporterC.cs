@@ -1,6 +1,5 @@
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Physics;
-using Hilalora.Game.Characters;
 
 namespace Hilalora.Game.Core;
 
@@ -13,7 +12,7 @@ public sealed class TeleporterC : Component
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.SceneObject.CompareTag("Player")) return;
-        if (other.SceneObject.GetComponent<StatusC>() is { } status) status.spawnPointName = spawnPointName;
+        if (other.SceneObject.GetComponent<IPlayerStatus>() is { } status) status.SpawnPointName = spawnPointName;
         // The traveller of the next map is built anew: it takes the spawn point's name from here.
         World.Shared<Hero.HeroRun>().spawnPointName = spawnPointName;
         ChangeMap();

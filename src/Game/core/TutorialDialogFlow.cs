@@ -3,7 +3,6 @@ using Hilalora.Engine.Animation;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Routines;
 using Hilalora.Engine.Ui;
-using Hilalora.Game.Characters;
 
 namespace Hilalora.Game.Core;
 
@@ -35,7 +34,7 @@ public abstract class TutorialDialogFlow : Component
     /// <summary>Taken from the stored "tutorialAccess" when the scene starts.</summary>
     public string tutorialAccess = "true";
 
-    public PlayerInputControllerC? playerClass;
+    public IPlayerControls? playerClass;
 
     /// <summary>The dialog box this form opens and closes.</summary>
     protected abstract UiImage? ActiveDialogBox { get; }
@@ -50,19 +49,19 @@ public abstract class TutorialDialogFlow : Component
     protected abstract float InfoButtonWait { get; }
 
     /// <summary>The controller whose step counter drives the tutorial.</summary>
-    protected PlayerInputControllerC? Controller => player?.GetComponent<PlayerInputControllerC>() ?? playerClass;
+    protected IPlayerControls? Controller => player?.GetComponent<IPlayerControls>() ?? playerClass;
 
     protected override void Start()
     {
         tutorialAccess = World.Services.Preferences.GetString(SaveKeys.TutorialAccess);
-        playerClass ??= FindFirst<PlayerInputControllerC>();
+        playerClass ??= FindFirst<IPlayerControls>();
     }
 
     protected override void Update()
     {
         if (tutorialAccess != "true") return;
         var controller = Controller;
-        if (controller is null || !controller.tutorial || controller.tutorialprogress > 0) return;
+        if (controller is null || !controller.Tutorial || controller.TutorialProgress > 0) return;
 
         health?.SceneObject.SetActive(false);
         panel?.SceneObject.SetActive(false);
@@ -70,7 +69,7 @@ public abstract class TutorialDialogFlow : Component
         ActiveDialogBox?.SceneObject.SetActive(false);
         HideOnFirstStep();
         notifier?.SceneObject.SetActive(true);
-        controller.tutorialprogress += 1;
+        controller.TutorialProgress += 1;
         StartRoutine(TutorialStep(1));
     }
 
@@ -79,9 +78,9 @@ public abstract class TutorialDialogFlow : Component
     {
         var controller = Controller;
         if (controller is null) return;
-        controller.tutorialprogress += 1;
+        controller.TutorialProgress += 1;
         RunGame();
-        var step = controller.tutorialprogress;
+        var step = controller.TutorialProgress;
         if (step >= 2 && step < LastStep)
         {
             StartRoutine(TutorialStep(step));
@@ -97,7 +96,7 @@ public abstract class TutorialDialogFlow : Component
     protected abstract void HideOnFirstStep();
 
     /// <summary>What this form does when the last step is reached.</summary>
-    protected abstract void EndTutorial(PlayerInputControllerC controller);
+    protected abstract void EndTutorial(IPlayerControls controller);
 
     /// <summary>Step 7's extra for this form, done before its wait.</summary>
     protected virtual void BeginLastDialogStep()
@@ -111,7 +110,7 @@ public abstract class TutorialDialogFlow : Component
     protected void BreakForDialog()
     {
         ActiveDialogBox?.SceneObject.SetActive(true);
-        var index = (Controller?.tutorialprogress ?? 0) - 1;
+        var index = (Controller?.TutorialProgress ?? 0) - 1;
         if (showText is not null) showText.Text = index >= 0 && index < dialogs.Count ? dialogs[index] : string.Empty;
         World.Clock.TimeScale = 0f;
     }

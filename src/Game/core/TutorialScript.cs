@@ -1,6 +1,5 @@
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Ui;
-using Hilalora.Game.Characters;
 
 namespace Hilalora.Game.Core;
 
@@ -25,10 +24,10 @@ public sealed class TutorialScript : TutorialDialogFlow
     public override void closeDialog()
     {
         base.closeDialog();
-        if (Controller is { tutorialprogress: > 9 }) RunGame();
+        if (Controller is { TutorialProgress: > 9 }) RunGame();
     }
 
     protected override void HideOnFirstStep() => TutorialBox?.SceneObject.SetActive(false);
 
-    protected override void EndTutorial(PlayerInputControllerC controller) => controller.tutorial = false;
+    protected override void EndTutorial(IPlayerControls controller) => controller.Tutorial = false;
 }

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Routines;
-using Hilalora.Game.Characters;
 
 namespace Hilalora.Game.Core;
 
@@ -37,7 +36,7 @@ public sealed class WeatherSystem : Component
 
     protected override void Start()
     {
-        var selection = GetComponent<dogsactive>() ?? FindFirst<dogsactive>();
+        var selection = GetComponent<ICharacterRig>() ?? FindFirst<ICharacterRig>();
         player = selection?.getActivePlayer() ?? player ?? Scene.FindWithTag("Player");
         if (snow is null)
         {

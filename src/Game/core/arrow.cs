@@ -9,7 +9,7 @@ namespace Hilalora.Game.Core;
 /// The 3D direction arrow over a playable character: it keeps turning toward its target, level (it never tips to
 /// point up or down at a target nearby). The guide sets <see cref="aim"/>, the next corner of the walkable way,
 /// which it points at instead. It rolls its broad face toward the camera, so that from the follow camera it reads as
-/// an arrow and not as an edge.
+/// an arrow and not as an edge. When the way lies behind the camera it points to the side to turn to.
 /// </summary>
 public sealed class arrow : Component
 {
@@ -42,12 +42,13 @@ public sealed class arrow : Component
         towards.Y = 0f;
         if (towards.LengthSquared() < 1e-4f) return;
         var heading = Vector3.Normalize(towards);
+        _camera ??= FindFirst<FollowCamera>();
+        heading = TurnSideways(heading);
         var facing = MathUtil.LookRotation(heading, Vector3.UnitY);
 
         // Turn the broad top face toward the camera: tip about the arrow's own side axis (pointing away, the tail
         // lifts so the head shows from behind and above) and roll about its length (pointing across the view, it
         // leans toward the viewer), so the head always reads instead of showing a thin edge.
-        _camera ??= FindFirst<FollowCamera>();
         var fromArrow = _camera is { IsAlive: true } ? _camera.Transform.Position - Transform.Position : Vector3.Zero;
         if (fromArrow.LengthSquared() > 1e-4f)
         {
@@ -67,4 +68,30 @@ public sealed class arrow : Component
     }
 
     public void setTarget(Transform tgt) => target = tgt;
+
+    /// <summary>True while the way lies behind the camera and the arrow points to the side to turn to instead.</summary>
+    public bool PointsToTurn { get; private set; }
+
+    /// <summary>
+    /// Pointing back at the camera an arrow is seen head-on and reads as nothing, so when the way lies behind the
+    /// view it points across the screen, to the side the player should turn to. Hysteresis keeps it from flickering.
+    /// </summary>
+    private Vector3 TurnSideways(Vector3 heading)
+    {
+        if (_camera is not { IsAlive: true })
+        {
+            PointsToTurn = false;
+            return heading;
+        }
+
+        var forward = _camera.Transform.Forward;
+        forward.Y = 0f;
+        if (forward.LengthSquared() < 1e-4f) return heading;
+        forward = Vector3.Normalize(forward);
+        var ahead = Vector3.Dot(heading, forward);
+        PointsToTurn = PointsToTurn ? ahead < -0.25f : ahead < -0.45f;
+        if (!PointsToTurn) return heading;
+        var right = Vector3.Cross(Vector3.UnitY, forward);
+        return Vector3.Dot(heading, right) >= 0f ? right : -right;
+    }
 }

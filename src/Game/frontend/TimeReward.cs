@@ -11,6 +11,9 @@ public sealed class TimeReward : Component
 {
     public const int Coins = 50;
 
+    /// <summary>Shown under "50 free coins in" once the gift can be taken, instead of a countdown stuck at "0 : 0".</summary>
+    public const string ReadyText = "now!";
+
     /// <summary>When the next claim becomes possible (local time).</summary>
     public DateTime targetTime;
 
@@ -61,6 +64,11 @@ public sealed class TimeReward : Component
 
         var button = panel?.claimButtom;
         if (button is { IsAlive: true }) button.Interactable = true;
+        if (panel?.displayText is { IsAlive: true } ready && ready.Text != ReadyText)
+        {
+            ready.Text = ReadyText;
+            _shownSeconds = -1;
+        }
     }
 
     /// <summary>Pays the gift, but only once the interval has run out: a claim while it still runs pays nothing.</summary>

@@ -3,7 +3,7 @@ using Hilalora.Engine.Animation;
 using Hilalora.Engine.Audio;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Ui;
-using Hilalora.Game.Characters;
+using Hilalora.Game.Core;
 
 namespace Hilalora.Game.FrontEnd;
 

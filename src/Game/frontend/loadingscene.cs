@@ -59,6 +59,7 @@ public sealed class loadingscene : Component
         }
 
         world.SceneLoaded += OnLoaded;
+        var shownPercent = -1;
         while (true)
         {
             if (load.IsDone)
@@ -71,12 +72,17 @@ public sealed class loadingscene : Component
 
             var fill = load.Progress;
             Count = fill * 100f;
-            if (CountText is not null) CountText.Text = WholePercent(Count);
             if (fill > 0.8f)
             {
                 fill = 1f;
                 Count = 100f;
-                if (CountText is not null) CountText.Text = "100";
+            }
+
+            // The figure is set again only when its whole percent changes.
+            if (CountText is not null && (int)Count != shownPercent)
+            {
+                shownPercent = (int)Count;
+                CountText.Text = WholePercent(Count);
             }
 
             if (loadingBarFiller is not null) loadingBarFiller.FillAmount = fill;

@@ -67,7 +67,7 @@ public sealed class watchvideo : Component
     {
         var manager = GetComponent<QuestManager>() ?? QuestManager.Instance(World);
         if (manager is null) World.Services.Log.LogWarning("No level manager to skip the level; the level is not skipped");
-        else manager.SkipLevel();
+        else manager.LevelEnd.Skip();
         World.Clock.TimeScale = 1f;
     }
 

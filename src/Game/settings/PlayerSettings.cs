@@ -78,11 +78,36 @@ public sealed class PlayerSettings
         }
     }
 
+    /// <summary>
+    /// A window size given for this run only (on the command line): the window has it and Settings shows it, while
+    /// the saved size stays as it was. Null when the window has the saved size.
+    /// </summary>
+    public (int Width, int Height)? RunWindowSize { get; private set; }
+
+    /// <summary>The size the window has now: the run's own size when one was given, otherwise the saved size.</summary>
+    public (int Width, int Height) ShownWindowSize => RunWindowSize ?? (_width, _height);
+
+    public void UseRunWindowSize(int width, int height)
+    {
+        var size = (Math.Clamp(width, 640, 7680), Math.Clamp(height, 360, 4320));
+        if (RunWindowSize == size) return;
+        RunWindowSize = size;
+        Version++;
+    }
+
+    /// <summary>Picks and saves a window size; a size given for the run alone gives way to it.</summary>
     public void SetWindowSize(int width, int height)
     {
         width = Math.Clamp(width, 640, 7680);
         height = Math.Clamp(height, 360, 4320);
-        if (width == _width && height == _height) return;
+        var hadRunSize = RunWindowSize is not null;
+        RunWindowSize = null;
+        if (width == _width && height == _height)
+        {
+            if (hadRunSize) Version++;
+            return;
+        }
+
         _width = width;
         _height = height;
         Version++;

@@ -114,7 +114,7 @@ public sealed class SettingsScreen : Component, ISettingsWindow
     {
         Click();
         var sizes = PlayerSettings.WindowSizes;
-        var index = IndexOf(sizes, (Settings.WindowWidth, Settings.WindowHeight));
+        var index = IndexOf(sizes, Settings.ShownWindowSize);
         var next = sizes[Wrap(index < 0 ? 2 : index + direction, sizes.Count)];
         Settings.SetWindowSize(next.Width, next.Height);
     }
@@ -211,7 +211,8 @@ public sealed class SettingsScreen : Component, ISettingsWindow
         SetText(effectsValue, Percent(s.EffectsVolume));
         SetText(muteValue, s.Muted ? "Muted" : "On");
         SetText(windowModeValue, s.Borderless ? "Borderless fullscreen" : "Windowed");
-        SetText(windowSizeValue, s.WindowWidth.ToString(CultureInfo.InvariantCulture) + " × " + s.WindowHeight.ToString(CultureInfo.InvariantCulture));
+        var (width, height) = s.ShownWindowSize;
+        SetText(windowSizeValue, width.ToString(CultureInfo.InvariantCulture) + " × " + height.ToString(CultureInfo.InvariantCulture));
         SetText(frameRateValue, s.FrameRateCap == 0 ? "No cap" : s.FrameRateCap.ToString(CultureInfo.InvariantCulture) + " fps");
         SetText(vsyncValue, s.VSync ? "On" : "Off");
         SetText(sensitivityValue, s.MouseSensitivity.ToString("0.00", CultureInfo.InvariantCulture) + "×");

@@ -1,7 +1,6 @@
 using Hilalora.Engine.Audio;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Physics;
-using Hilalora.Game.Characters;
 using Hilalora.Game.Core;
 using Hilalora.Game.Vehicles;
 
@@ -105,7 +104,7 @@ public sealed class BikeCutscene : Component
     {
         // Played on the world's audio: the ride may have switched off the object this sits on.
         if (successSound is not null) World.Audio.PlayOneShot(successSound, 0.8f);
-        (Qm ??= QuestManager.Instance(World))?.showSuccessBox();
+        (Qm ??= QuestManager.Instance(World))?.LevelEnd.ShowSuccessBox();
     }
 
     private static T? Entry<T>(List<T> list, int index) where T : class =>

@@ -36,7 +36,7 @@ public sealed class CollideObject : Component
     private IEnumerator FailedDelay()
     {
         yield return new WaitForSeconds(0.5f);
-        Manager?.GameOver();
+        Manager?.LevelEnd.Fail();
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -85,7 +85,7 @@ public sealed class CollideObject : Component
         point.Tag = TaskTags.Nothing;
         Manager?.GetComponent<DialogueManager>()?.TriggerDialogue();
         var selection = Characters.dogsactive.Instance(World);
-        var index = World.Shared<Characters.SelectedCharacter>().count;
+        var index = World.Shared<Core.SelectedCharacter>().count;
         if (selection is not null && index >= 0 && index < selection.Anim.Count)
         {
             selection.Anim[index].SetBool(AnimatorFlags.Run, false);

@@ -10,8 +10,9 @@ namespace Hilalora.Game.Tasks;
 /// The custom intros of the later levels: the two-shot tour of level 16 and the short look at the quiz
 /// stage of levels 17 to 21. Both end in the level's info box.
 /// </summary>
-public sealed class CustomCutScene : Component
+public sealed class CustomCutScene : Component, ILevelCutscenes
 {
+
     /// <summary>The two cameras of the tour.</summary>
     public List<SceneObject> CutSceneCam = new();
 
@@ -27,7 +28,7 @@ public sealed class CustomCutScene : Component
     private IEnumerator DelayLevel17CutScene()
     {
         var qm = Manager();
-        qm?.hideGUI();
+        qm?.Hud.HideGui();
         yield return new WaitForSeconds(0.2f);
         var active = ActiveCamera();
         active?.SetActive(false);
@@ -48,7 +49,7 @@ public sealed class CustomCutScene : Component
     private IEnumerator DelayLevel18CutScene()
     {
         var qm = Manager();
-        qm?.hideGUI();
+        qm?.Hud.HideGui();
         yield return new WaitForSeconds(0.2f);
         // The active camera stays on here.
         Show(CutSceneObj, 0, true);

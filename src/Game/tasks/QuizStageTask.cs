@@ -40,7 +40,7 @@ public sealed class QuizStageTask : Component
         var round = LevelBook.Level(level).Quiz;
         if (round is null) return;
 
-        QuestM.ControlsOff();
+        QuestM.Hud.ControlsOff();
         quizCanvas.SetActive(true);
         _screen = openScreen(Scene, quizCanvas, round, Finished);
     }
@@ -51,13 +51,13 @@ public sealed class QuizStageTask : Component
         quizCanvas?.SetActive(false);
         if (outcome == QuizOutcome.Lost)
         {
-            QuestM.GameOver();
+            QuestM.LevelEnd.Fail();
             return;
         }
 
         // The stage's camera stays on through the quiz; once it is won, play goes on through the main camera.
         if (QuestM.GetComponent<CustomCutScene>() is { CutSceneCam: [var stageCamera, ..] }) stageCamera.SetActive(false);
-        QuestM.ControlsOn();
+        QuestM.Hud.ControlsOn();
         if (QuestM.questId == FirstQuizLevel)
         {
             // The prize is the level itself: report the finished task the way task scripts do.

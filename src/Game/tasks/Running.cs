@@ -16,8 +16,9 @@ namespace Hilalora.Game.Tasks;
 /// the right and the left button in turn, each alternating tap buying one more second of running; whoever reaches
 /// the finish line first is recorded, and the player's arrival decides the race: the prize cutscene, or the level lost.
 /// </summary>
-public sealed class Running : Component
+public sealed class Running : Component, IChaseTask
 {
+
     public QuestManager? QuestM;
 
     public SceneObject? LeftButton;
@@ -178,18 +179,18 @@ public sealed class Running : Component
 
     private IEnumerator Won()
     {
-        Manager?.ControlsOff();
+        Manager?.Hud.ControlsOff();
         yield return new WaitForSeconds(1f);
         RunningEndCutScene?.GetComponent<RunningEndCutScene>()?.Execute();
     }
 
     private IEnumerator Lost()
     {
-        Manager?.ControlsOff();
+        Manager?.Hud.ControlsOff();
         if (LevelFailSound is not null) Audio.PlayOneShot(LevelFailSound);
         Anim?.SetBool(AnimatorFlags.Lose, true);
         yield return new WaitForSeconds(1f);
-        Manager?.GameOver();
+        Manager?.LevelEnd.Fail();
     }
 
     private QuestManager? Manager => QuestM ??= QuestManager.Instance(World);

@@ -70,7 +70,7 @@ public abstract class TaskScript : Component
     protected SceneObject? ActivePlayer => SelectedModel ?? Characters?.getActivePlayer();
 
     /// <summary>Takes the controls away and hides the HUD.</summary>
-    protected void Freeze() => Manager?.ControlsOff();
+    protected void Freeze() => Manager?.Hud.ControlsOff();
 
     /// <summary>Stops the selected character's walk and run.</summary>
     protected void Halt()
@@ -121,7 +121,7 @@ public abstract class TaskScript : Component
     }
 
     /// <summary>Gives the controls and the HUD back.</summary>
-    protected void Release() => Manager?.ControlsOn();
+    protected void Release() => Manager?.Hud.ControlsOn();
 
     /// <summary>Shows the white screen fully clear and fades it to white over a second of game time.</summary>
     protected void WhiteIn()

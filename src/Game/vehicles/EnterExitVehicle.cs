@@ -17,8 +17,18 @@ namespace Hilalora.Game.Vehicles;
 /// the minimap at the car; getting out undoes it and puts the character beside the car. While driving, the exit
 /// button is offered in the levels that let the player out, whenever the car is slow enough.
 /// </summary>
-public sealed class EnterExitVehicle : Component
+public sealed class EnterExitVehicle : Component, IVehicleSeat
 {
+    bool IVehicleSeat.PlayerInVehicle
+    {
+        get => PlayerinVehicle;
+        set => PlayerinVehicle = value;
+    }
+
+    SceneObject? IVehicleSeat.EnterButton => EnterVehicleButton;
+
+    SceneObject? IVehicleSeat.ExitButton => ExitVehicleButton;
+
     /// <summary>Below this speed (the car controller's km/h) the exit button is offered; above it, taken away.</summary>
     public const float ExitSpeed = 10f;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Input;
 using Hilalora.Engine.Mathematics;
+using Hilalora.Game.Core;
 
 namespace Hilalora.Game.Vehicles;
 
@@ -12,8 +13,21 @@ namespace Hilalora.Game.Vehicles;
 /// (<see cref="CameraScript"/> on <see cref="Hero"/>) and back to following. With no target it leaves the camera
 /// alone.
 /// </summary>
-public sealed class VehicleCamera : Component
+public sealed class VehicleCamera : Component, IVehicleCamera
 {
+    Transform? IVehicleCamera.Target
+    {
+        get => target;
+        set => target = value;
+    }
+
+    int IVehicleCamera.View
+    {
+        get => Switch;
+        set => Switch = value;
+    }
+
+
     public Transform? target;
 
     /// <summary>Smoothing time of the swing behind the target, seconds.</summary>

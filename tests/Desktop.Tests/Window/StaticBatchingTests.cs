@@ -67,6 +67,27 @@ public sealed class StaticBatchingTests
         Assert.Equal(22, batcher.Batches.Sum(b => b.Triangles));
     }
 
+    [Fact]
+    public void A_faded_renderer_leaves_its_batch_until_it_is_opaque_again()
+    {
+        var world = BuildWorld(out _, out _, out var lonely);
+        var batcher = new StaticBatcher(new ChunkBuilder((_, _, _, _) => default), new BlobShadowPainter());
+        TrackAll(world, batcher);
+        batcher.Refresh();
+        Assert.Equal(2, Triangles(batcher, Stone, 4));
+
+        // See-through or hidden, the scene renderer draws it on its own (or not at all), so the batch drops it.
+        lonely.Opacity = 0.3f;
+        batcher.Refresh();
+        Assert.Equal(0, Triangles(batcher, Stone, 4));
+        lonely.Opacity = 0f;
+        batcher.Refresh();
+        Assert.Equal(0, Triangles(batcher, Stone, 4));
+        lonely.Opacity = 1f;
+        batcher.Refresh();
+        Assert.Equal(2, Triangles(batcher, Stone, 4));
+    }
+
     private static int Triangles(StaticBatcher batcher, Material material, int cellX) =>
         batcher.Batches.Where(b => b.Material == material && b.CellX == cellX).Sum(b => b.Triangles);
 

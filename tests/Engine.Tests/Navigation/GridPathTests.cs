@@ -90,6 +90,22 @@ public class GridPathTests
         var result = search.Find(maze.Grid, maze.Start, maze.Goal, corners);
 
         Assert.Equal(expected, result);
+
+        // The same search a few cells a frame ends the same way with the same corners.
+        var sliced = new GridPath { SnapCells = 3 };
+        var slicedCorners = new List<Vector3>();
+        var slices = 1;
+        var step = sliced.Start(maze.Grid, maze.Start, maze.Goal);
+        while (step == PathResult.Searching && slices < 1000)
+        {
+            step = sliced.Continue(slicedCorners, 3, 64);
+            slices++;
+        }
+
+        Assert.Equal(result, step);
+        Assert.Equal(corners, slicedCorners);
+        Assert.False(sliced.Searching);
+        if (detour && result == PathResult.Found) Assert.True(slices > 3, $"{name}: done in {slices} slices of 3 cells");
         if (result != PathResult.Found)
         {
             Assert.Empty(corners);

@@ -58,6 +58,11 @@ public class QueryTests
         Assert.Equal(4, count);
         Assert.Equal(["Turned", "Zone", "Near", "Far"], hits.Select(h => h.Collider.Name));
         Assert.Equal(3, s.Physics.RaycastAll(new Vector3(-10f, 0f, 0f), Vector3.UnitX, 100f, hits));
+        // A swept ball lists the same, each at least as near as the thin ray found it.
+        var rayDistances = hits.Select(h => h.Distance).ToArray();
+        Assert.Equal(3, s.Physics.SphereCastAll(new Vector3(-10f, 0f, 0f), 0.2f, Vector3.UnitX, 100f, hits));
+        Assert.Equal(["Turned", "Near", "Far"], hits.Select(h => h.Collider.Name));
+        Assert.All(hits.Select((h, i) => (h.Distance, Ray: rayDistances[i])), d => Assert.True(d.Distance < d.Ray));
     }
 
     [Theory]

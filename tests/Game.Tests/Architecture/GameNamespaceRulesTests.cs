@@ -5,10 +5,6 @@ public sealed class GameNamespaceRulesTests
     private static readonly NamespaceGraph Game =
         NamespaceGraph.Read(Path.Combine(NamespaceGraph.RepositoryRoot(), "src", "Game"), "Hilalora.Game");
 
-    // The level manager, the characters, the tasks and the vehicles still call each other through QuestManager;
-    // they may form one group until its collaborators stand apart, and no other folder may join it.
-    private static readonly string[] LevelManagerRoom = ["Characters", "Core", "Tasks", "Vehicles"];
-
     [Fact]
     public void Nothing_outside_content_uses_content()
     {
@@ -20,10 +16,10 @@ public sealed class GameNamespaceRulesTests
     }
 
     [Fact]
-    public void The_top_level_folders_form_no_cycle_beyond_the_level_managers_room()
+    public void The_top_level_folders_form_no_cycle()
     {
-        foreach (var cycle in Game.Cycles())
-            Assert.True(cycle.IsSubsetOf(LevelManagerRoom), "folders that use each other:\n" + Game.Describe(cycle));
+        var cycles = Game.Cycles();
+        Assert.True(cycles.Count == 0, "folders that use each other:\n" + string.Join("\n", cycles.Select(Game.Describe)));
     }
 
     [Theory]

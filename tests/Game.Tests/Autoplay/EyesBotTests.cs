@@ -1,5 +1,5 @@
 using Hilalora.Game.Autoplay;
-using Hilalora.Game.Core;
+using Hilalora.Game.Tasks;
 using Hilalora.Game.Tests.Content;
 
 namespace Hilalora.Game.Tests.Autoplay;

@@ -55,6 +55,33 @@ public sealed class FollowCameraTests
     }
 
     [Fact]
+    public void A_trunk_or_a_lamp_post_behind_the_character_does_not_pull_the_camera_into_its_face()
+    {
+        var (world, camera, _) = Build(scene =>
+        {
+            scene.CreateObject("Trunk", new Vector3(0, 1.5f, -2f)).AddComponent(new BoxCollider { Size = new Vector3(0.6f, 3f, 0.6f) });
+            scene.CreateObject("LampPost", new Vector3(0.4f, 2.6f, -3.2f)).AddComponent(new BoxCollider { Size = new Vector3(0.3f, 5.2f, 0.3f) });
+        });
+        world.StepFrames(30);
+        var p = camera.Transform.Position;
+        Assert.True(p.Z < -4f, $"camera at {p}");
+    }
+
+    [Fact]
+    public void A_garden_wall_close_behind_raises_the_camera_over_it_instead_of_into_the_head()
+    {
+        var (world, camera, _) = Build(scene =>
+            scene.CreateObject("GardenWall", new Vector3(0, 1f, -1f)).AddComponent(new BoxCollider { Size = new Vector3(20, 2f, 0.3f) }));
+        world.StepFrames(60);
+        var p = camera.Transform.Position;
+        var head = new Vector3(0, 0.82f * 1.8f, 0);
+        // Well back from the head, above the wall (not inside it), still looking at the character.
+        Assert.True(Vector3.Distance(p, head) >= 2f, $"camera at {p}");
+        Assert.True(p.Z > -0.85f || p.Y > 2.3f, $"camera at {p}");
+        Assert.True(Vector3.Dot(camera.Transform.Forward, Vector3.Normalize(head - p)) > 0.99f);
+    }
+
+    [Fact]
     public void Between_walls_it_stays_low_under_the_ceiling()
     {
         var (world, camera, _) = Build(scene =>
@@ -145,6 +172,21 @@ public sealed class FollowCameraTests
         Run(world, 3f);
         Assert.True(Vector3.Distance(stopped, player.Transform.Position) < 0.01f, "the character kept moving");
         Assert.InRange(follow.Yaw, -1f, 1f);
+    }
+
+    [Fact]
+    public void Walking_at_the_camera_for_a_while_swings_it_round_behind_while_the_walk_stays_straight()
+    {
+        var (world, follow, player) = BuildWalker();
+        world.Input.SetKey(Key.S, true);
+        Run(world, 2f);
+        // A few steps back: the camera keeps facing the way it did.
+        Assert.InRange(follow.Yaw, -1f, 1f);
+        Run(world, 5f);
+        var p = player.Transform.Position;
+        Assert.True(p.Z < -15f && MathF.Abs(p.X) < 0.5f, $"walked to {p}");
+        // Now behind the character, looking the way it walks (-Z).
+        Assert.True(MathF.Abs(MathF.Abs(follow.Yaw % 360f) - 180f) < 30f, $"camera yaw {follow.Yaw}");
     }
 
     // sensitivity, invert: a drag of 40 px right and 40 px down with the right button held.

@@ -6,6 +6,7 @@ using Hilalora.Game.Characters.Sandbox;
 using Hilalora.Game.Content;
 using Hilalora.Game.Content.Family;
 using Hilalora.Game.Content.Family.Sandbox;
+using Hilalora.Game.Core;
 
 namespace Hilalora.Game.Tests.Family;
 

@@ -2,6 +2,7 @@ using Hilalora.Engine.Animation;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Scenes;
 using Hilalora.Game.Characters;
+using Hilalora.Game.Core;
 using Hilalora.Game.Platform.CharacterKit;
 using Hilalora.Game.Tests.Core;
 

@@ -4,7 +4,6 @@ using Hilalora.Engine.Input;
 using Hilalora.Engine.Physics;
 using Hilalora.Engine.Ui;
 using Hilalora.Game.Autoplay;
-using Hilalora.Game.Characters;
 using Hilalora.Game.Content.MainScene;
 using Hilalora.Game.Core;
 using Hilalora.Game.Tasks;

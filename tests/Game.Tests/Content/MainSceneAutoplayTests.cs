@@ -55,6 +55,27 @@ public class MainSceneAutoplayTests
         Assert.Equal(1, game.Prefs.GetInt("SavedQuest"));
     }
 
+    // Offline the skip offer's video never plays: the bot does not wait on it for ever but plays the level again.
+    [Fact]
+    public void Offline_the_bot_gets_no_skip_video_and_plays_the_level_again()
+    {
+        var game = new MainSceneFixture(0, 1, autoplay: true);
+        game.Host.Network.IsReachable = false;
+        AdLayerBuilder.AddTo(game.Scene);
+        game.Manager.GetComponent<LevelAutoplay>()!.walkInPlay = false;
+        game.World.SceneLoaded += scene =>
+        {
+            if (scene.FindFirst<LevelAutoplay>() is { } bot) bot.walkInPlay = false;
+        };
+        for (var i = 0; i < 60 * 900 && game.Analytics.Events.Count(e => e == "Ramdan Mode Level Play0") < 4; i++)
+            game.World.Step(Frame);
+
+        Assert.Equal("MainScene", game.World.Current.Name);
+        Assert.True(game.Analytics.Events.Count(e => e == "Ramdan Mode Level Play0") >= 4,
+            "the bot stopped after " + game.Analytics.Events.Count(e => e == "Ramdan Mode Level Failed0") + " failures");
+        Assert.Empty(game.World.Shared<AutoplayCampaign>().GivenUp);
+    }
+
     [Fact]
     public void Without_developer_keys_the_bot_walks_the_first_level_to_its_success()
     {

@@ -159,6 +159,38 @@ public sealed class MainSceneHudTests
         Assert.False(HudBindings.Invoke(m, "NoSuchOperation"));
     }
 
+    [Fact]
+    public void When_the_time_runs_out_the_player_stays_in_sight_beside_the_failure_panel()
+    {
+        var level = new MainSceneFixture(0);
+        var m = level.Manager;
+        level.Run(6.2);
+        level.Tap(Key.Enter);
+        level.World.Input.SetKey(Key.W, true);
+        level.Run(1.5);
+        m.NewTimerBar!.FillAmount = 0.0001f;
+        level.Run(4);
+        level.World.Input.SetKey(Key.W, false);
+        level.Run(1);
+        Assert.True(m.gameOver!.SceneObject.ActiveSelf);
+
+        var father = m.players[0]!;
+        Assert.True(father.ActiveInHierarchy);
+        var camera = m.MainCam!.GetComponent<Hilalora.Engine.Rendering.Camera>()!;
+        Assert.True(camera.IsActiveAndEnabled);
+        var card = UiRect.Of(m.gameOver.Transform.Find("Card")!.SceneObject);
+        var screen = card.Canvas!.ScreenSize;
+        var rect = card.GetScreenRect();
+        // Head and feet on the screen, in front of the camera, and neither under the card.
+        foreach (var height in new[] { 0.1f, 1.5f })
+        {
+            var vp = camera.WorldToViewportPoint(father.Transform.Position + new System.Numerics.Vector3(0, height, 0), screen.X / screen.Y);
+            var pixel = new System.Numerics.Vector2(vp.X * screen.X, (1f - vp.Y) * screen.Y);
+            Assert.True(vp.Z > 0f && vp.X > 0f && vp.X < 1f && vp.Y > 0f && vp.Y < 1f, $"off the screen at {vp}");
+            Assert.False(rect.Contains(pixel), $"at {pixel}, under the card {rect}");
+        }
+    }
+
     private static List<UiText> Texts(Engine.Core.SceneObject root)
     {
         var texts = new List<UiText>();

@@ -3,6 +3,7 @@ using Hilalora.Engine.Core;
 using Hilalora.Engine.Physics;
 using Hilalora.Game.Core;
 using Hilalora.Game.Platform.Minimap;
+using Hilalora.Game.Tasks;
 using Hilalora.Game.Tests.Content;
 
 namespace Hilalora.Game.Tests.Core;
@@ -22,9 +23,19 @@ public sealed class GuideTests
         var from = Vector3.Zero;
         var goal = new Vector3(0, 0, 20);
 
+        // Until the plan, searched a slice a frame, is ready, the arrow points straight at the goal.
         var aim = route.Aim(world, from, goal, 1 / 60f, out var metres);
+        Assert.True(route.Planning);
+        Assert.Equal(goal, aim);
+        var frames = 1;
+        while (route.Planning && frames < 60)
+        {
+            aim = route.Aim(world, from, goal, 1 / 60f, out metres);
+            frames++;
+        }
 
-        Assert.True(route.HasPath);
+        Assert.True(route.HasPath, $"no way found in {frames} frames");
+        Assert.Equal(1, route.Plans);
         // The arrow aims at a corner past the wall's near end, not at the goal behind it.
         Assert.NotEqual(goal, aim);
         Assert.False(world.Physics.Raycast(from + Vector3.UnitY, Vector3.Normalize(aim - from), Vector3.Distance(aim, from), out _),
@@ -55,9 +66,35 @@ public sealed class GuideTests
         var pointer = level.Manager.arrow[0].GetComponent<arrow>()!;
         Assert.NotNull(pointer.aim);
 
+        // The marker over the stall shows the same distance; turned away from it, the marker waits at the screen's
+        // edge on the stall's side, its arrow pointing out.
+        var marker = level.Manager.GetComponent<TargetMarker>()!;
+        Assert.True(marker.marker!.SceneObject.ActiveInHierarchy);
+        Assert.Equal(hint.Text[(hint.Text.LastIndexOf('·') + 3)..], marker.distanceText!.Text);
+        var follow = level.Scene.FindFirst<Platform.CharacterKit.FollowCamera>()!;
+        var toStall = guide.ActivePoint!.Transform.Position - follow.Followed!.Position;
+        var stallYaw = MathF.Atan2(toStall.X, toStall.Z) * 180f / MathF.PI;
+        // Turn the camera with the right stick until the stall lies behind it, a little to its left.
+        level.World.Input.GamepadRightStick = new System.Numerics.Vector2(1f, 0f);
+        for (var i = 0; i < 600 && MathF.Abs(Wrap(follow.Yaw - stallYaw) - 150f) > 4f; i++) level.World.Step(1 / 60.0);
+        level.World.Input.GamepadRightStick = System.Numerics.Vector2.Zero;
+        level.Run(0.1);
+        Assert.True(marker.AtEdge);
+        Assert.False(marker.pin!.ActiveSelf);
+        Assert.True(marker.edgeArrow!.SceneObject.ActiveSelf);
+        Assert.True(marker.EdgeDirection.X < -0.9f, $"edge arrow points {marker.EdgeDirection}");
+        Assert.True(pointer.PointsToTurn);
+
         // The level's end takes the hint away with the rest of the HUD.
         level.Manager.questSuccessfull();
         level.Run(8);
         Assert.False(hint.SceneObject.ActiveInHierarchy);
+        Assert.False(marker.marker.SceneObject.ActiveInHierarchy);
+    }
+
+    private static float Wrap(float degrees)
+    {
+        var d = degrees % 360f;
+        return d > 180f ? d - 360f : d < -180f ? d + 360f : d;
     }
 }

@@ -38,6 +38,29 @@ public class LevelHelpersTests
         AssertNear(-Vector3.UnitZ, pointer.Transform.Forward);
     }
 
+    // Camera behind the arrow looking along +Z; the target ahead, across, or behind the camera to one side.
+    [Theory]
+    [InlineData(2f, 10f, false, 0.196f)]
+    [InlineData(10f, 0f, false, 1f)]
+    [InlineData(3f, -10f, true, 1f)]
+    [InlineData(-3f, -10f, true, -1f)]
+    public void Pointing_back_at_the_camera_the_arrow_points_to_the_side_to_turn_to_instead(float x, float z, bool turns, float sideways)
+    {
+        var world = NewWorld();
+        var camera = world.Current.CreateObject("Camera", new Vector3(0, 3, -5));
+        camera.AddComponent<Camera>();
+        camera.AddComponent<Hilalora.Game.Platform.CharacterKit.FollowCamera>();
+        var pointer = world.Current.CreateObject("Arrow", new Vector3(0, 2, 0)).AddComponent<arrow>();
+        pointer.setTarget(world.Current.CreateObject("Place", new Vector3(x, 0, z)).Transform);
+
+        world.Step(1 / 60.0);
+        Assert.Equal(turns, pointer.PointsToTurn);
+        var flat = pointer.Transform.Forward with { Y = 0 };
+        Assert.Equal(sideways, Vector3.Normalize(flat).X, 2);
+        // Never towards the viewer.
+        Assert.True(flat.Z > -0.05f, $"forward {pointer.Transform.Forward}");
+    }
+
     [Fact]
     public void A_minimap_mark_follows_its_target_over_the_ground_and_asks_for_one_when_it_has_none()
     {

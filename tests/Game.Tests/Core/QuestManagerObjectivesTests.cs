@@ -117,7 +117,7 @@ public class QuestManagerObjectivesTests
         f.Step();
         Assert.True(f.Manager.startQuest);
 
-        f.Manager.counter = 1;
+        f.Manager.Objectives.CountOneDone();
         f.Step();
 
         Assert.False(f.Manager.startQuest);

@@ -152,6 +152,7 @@ public sealed class RewardTests
         time.Advance(TimeSpan.FromSeconds(299));
         game.Step();
         Assert.True(panel.claimButtom.Interactable);
+        Assert.Equal(TimeReward.ReadyText, panel.displayText.Text);
         Assert.True(game.Press("TimedClaim"));
         Assert.Equal(50, prefs.GetInt("TotalScore"));
         Assert.True(game.IsShown("TimedClaimPanel"));

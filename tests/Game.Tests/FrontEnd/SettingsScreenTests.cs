@@ -53,6 +53,23 @@ public sealed class SettingsScreenTests
         Assert.NotEqual(before, screen.Settings.ToJson());
     }
 
+    // A size given for the run alone (--size) is what the window has: the row shows it, steps from it, and the
+    // saved size changes only once the player picks one.
+    [Fact]
+    public void The_window_size_row_shows_a_size_given_for_the_run_and_steps_from_it()
+    {
+        var (game, screen) = OpenSettings();
+        screen.Settings.UseRunWindowSize(800, 600);
+        game.Step();
+        Assert.Equal("800 × 600", Text(game, "WindowSizeValue"));
+        Assert.Equal((1280, 720), (screen.Settings.WindowWidth, screen.Settings.WindowHeight));
+
+        Assert.True(game.Press("WindowSizeUp"));
+        Assert.Equal("1024 × 576", Text(game, "WindowSizeValue"));
+        Assert.Null(screen.Settings.RunWindowSize);
+        Assert.Equal((1024, 576), (screen.Settings.WindowWidth, screen.Settings.WindowHeight));
+    }
+
     [Fact]
     public void The_ends_of_the_volume_and_sensitivity_ranges_hold()
     {

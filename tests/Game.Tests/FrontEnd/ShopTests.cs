@@ -1,6 +1,6 @@
 using System.Globalization;
-using Hilalora.Game.Characters;
 using Hilalora.Game.Content.FrontEnd;
+using Hilalora.Game.Core;
 using Hilalora.Game.FrontEnd;
 
 namespace Hilalora.Game.Tests.FrontEnd;

@@ -4,7 +4,7 @@ using Hilalora.Engine.Physics;
 using Hilalora.Engine.Rendering;
 using Hilalora.Game.Characters;
 using Hilalora.Game.Characters.Flight;
-using Hilalora.Game.Core.Hero;
+using Hilalora.Game.Characters.Hero;
 using Hilalora.Game.Platform.AirCombat;
 
 namespace Hilalora.Game.Tests.Hero;

@@ -1,6 +1,6 @@
 using System.Numerics;
+using Hilalora.Game.Autoplay;
 using Hilalora.Game.Content.Hero;
-using Hilalora.Game.Core.Hero;
 
 namespace Hilalora.Game.Tests.Hero;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Physics;
 using Hilalora.Game.Characters;
+using Hilalora.Game.Characters.Hero;
 using Hilalora.Game.Content;
 using Hilalora.Game.Content.FrontEnd;
 using Hilalora.Game.Content.Hero;

@@ -3,6 +3,7 @@ using Hilalora.Engine.Core;
 using Hilalora.Engine.Mathematics;
 using Hilalora.Engine.Physics;
 using Hilalora.Engine.Ui;
+using Hilalora.Game.Characters.Hero;
 using Hilalora.Game.Content;
 using Hilalora.Game.Content.Story;
 using Hilalora.Game.Core.Hero;
@@ -28,7 +29,7 @@ public sealed class StoryIntroTests
 
         public StoryScene Story { get; }
 
-        public string Caption => Story.panel!.SceneObject.GetComponentInChildren<UiText>(true)!.Text;
+        public string Caption => Story.panel!.SceneObject.GetComponentInChildren<UiText>(true)!.ShownText;
 
         public void Run(double seconds)
         {

@@ -17,7 +17,7 @@ public sealed class TransformationTests
         play.Change.Cameras = [air.Camera];
         play.Mode.airWing = air.Wing;
         var robot = RobotDemoBuilder.Build(g.Scene, play.Shots, new Vector3(40, 0, 0), 0f);
-        var swap = play.Manager.AddComponent(new Game.Core.Hero.HeroRobotSwitch { robot = robot.Robot, robotCamera = robot.Camera, heroHud = play.Hud.Root });
+        var swap = play.Manager.AddComponent(new Game.Characters.Hero.HeroRobotSwitch { robot = robot.Robot, robotCamera = robot.Camera, heroHud = play.Hud.Root });
         play.Hud.Wire(play.Rig, play.Change, play.Manager.GetComponent<Game.Core.Hero.HeroPause>()!, swap, robot.Body, play.Objectives, play.Score, 0);
         g.Run(0.5f);
         return (g, play, air.Form);

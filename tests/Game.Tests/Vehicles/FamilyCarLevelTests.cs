@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hilalora.Engine.Input;
-using Hilalora.Game.Characters;
 using Hilalora.Game.Core;
 using Hilalora.Game.Tests.Content;
 using Hilalora.Game.Vehicles;

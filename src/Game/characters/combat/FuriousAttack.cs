@@ -83,7 +83,7 @@ public sealed class FuriousAttack : Component
 
         PreyObject = hit.Collider.SceneObject;
         SetCameras(action: true);
-        World.FindFirst<QuestManager>()?.hideGUI();
+        World.FindFirst<QuestManager>()?.Hud.HideGui();
         for (var i = 0; i < Enemies.Count; i++)
             if (!Enemies[i].IsDestroyed) Enemies[i].Find("target")?.SetActive(false);
         World.Clock.TimeScale = SlowMotion;
@@ -150,7 +150,7 @@ public sealed class FuriousAttack : Component
 
     private void AfterBite()
     {
-        World.FindFirst<QuestManager>()?.showGUI();
+        World.FindFirst<QuestManager>()?.Hud.ShowGui();
         SetCameras(action: false);
         if (biteImage is not null) StartRoutine(ShowBite(biteImage));
     }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Mathematics;
 using Hilalora.Engine.Routines;
+using Hilalora.Game.Core;
 
 namespace Hilalora.Game.Characters;
 

@@ -4,8 +4,8 @@ using Hilalora.Engine.Core;
 using Hilalora.Engine.Mathematics;
 using Hilalora.Engine.Physics;
 using Hilalora.Engine.Ui;
+using Hilalora.Game.Characters.Hero;
 using Hilalora.Game.Core;
-using Hilalora.Game.Core.Hero;
 
 namespace Hilalora.Game.Characters.Flight;
 
@@ -69,7 +69,7 @@ public sealed class DamageManager : Component
             if (healthChange < EmptyBelow || character.health <= LastBreath)
             {
                 if (health is not null) health.FillAmount = 0f;
-                if (questM is not null) questM.GameOver();
+                if (questM is not null) questM.LevelEnd.Fail();
                 else heroLevel?.GameOver();
                 Die(killer);
                 return;

@@ -4,7 +4,7 @@ using Hilalora.Engine.Core;
 using Hilalora.Engine.Physics;
 using Hilalora.Engine.Routines;
 using Hilalora.Game.Characters.Flight;
-using Hilalora.Game.Vehicles;
+using Hilalora.Game.Core;
 using Microsoft.Extensions.Logging;
 
 namespace Hilalora.Game.Characters.Hero;
@@ -179,7 +179,7 @@ public sealed class Tranformation : Component
         arrow = vehicle.Find("ArrowObject");
         Walk?.SetActive(false);
         Fly?.SetActive(false);
-        if (drivingCam?.GetComponent<VehicleCamera>() is { } cam) cam.target = vehicle.Transform;
+        if (drivingCam?.GetComponent<IVehicleCamera>() is { } cam) cam.Target = vehicle.Transform;
         drivingCam?.SetActive(true);
         MainControl?.SetActive(false);
         driving = true;

@@ -2,8 +2,8 @@ using System.Numerics;
 using Hilalora.Engine.Animation;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Physics;
+using Hilalora.Game.Core;
 using Hilalora.Game.Platform.CharacterKit;
-using Hilalora.Game.Vehicles;
 
 namespace Hilalora.Game.Characters.Hero;
 
@@ -135,7 +135,7 @@ public sealed class flying : Component
     private void SetCameraSwitch(int value)
     {
         if (Cameraobj is null) return;
-        if (Cameraobj.GetComponent<VehicleCamera>() is { } vehicleCamera) vehicleCamera.Switch = value;
+        if (Cameraobj.GetComponent<IVehicleCamera>() is { } vehicleCamera) vehicleCamera.View = value;
         if (Cameraobj.GetComponent<HeroCamera>() is { } heroCamera) heroCamera.Switch = value;
     }
 }

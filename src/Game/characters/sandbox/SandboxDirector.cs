@@ -4,6 +4,7 @@ using Hilalora.Engine.Core;
 using Hilalora.Engine.Input;
 using Hilalora.Engine.Rendering;
 using Hilalora.Engine.Ui;
+using Hilalora.Game.Core;
 
 namespace Hilalora.Game.Characters.Sandbox;
 

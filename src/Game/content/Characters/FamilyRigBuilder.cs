@@ -44,6 +44,8 @@ public static class FamilyRigBuilder
 
         var follow = cameraObject.GetComponent<FollowCamera>() ?? cameraObject.AddComponent(new FollowCamera { targetRig = rig });
         follow.targetRig = rig;
+        // Sees through tree crowns, roofs and canopies that come between the camera and the player.
+        if (cameraObject.GetComponent<OccluderFader>() is null) cameraObject.AddComponent<OccluderFader>();
         // The player's mouse sensitivity and camera inversion from Settings.
         if (cameraObject.GetComponent<Hilalora.Game.Settings.CameraSettingsFollower>() is null)
             cameraObject.AddComponent<Hilalora.Game.Settings.CameraSettingsFollower>();

@@ -47,7 +47,7 @@ public static class HeroArenaScene
         HeroPlayBuilder.Teleporter(scene, new Vector3(0, 0, Half - 2f), HeroTownBuilder.Name, HeroTownBuilder.ReturnSpawn);
 
         var robotStub = scene.CreateObject("NoRobot");
-        var robotSwitch = play.Manager.AddComponent(new Core.Hero.HeroRobotSwitch { heroHud = play.Hud.Root, transformation = play.Change });
+        var robotSwitch = play.Manager.AddComponent(new Characters.Hero.HeroRobotSwitch { heroHud = play.Hud.Root, transformation = play.Change });
         var robotBody = robotStub.AddComponent(new Platform.Robot.TransformingRobot());
         play.Hud.Wire(play.Rig, play.Change, play.Manager.GetComponent<Core.Hero.HeroPause>()!, robotSwitch, robotBody, play.Objectives, play.Score, 0);
         // The yard has no sky battle: the fly button stays away.

@@ -2,8 +2,8 @@ using System.Numerics;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Physics;
 using Hilalora.Game.Characters;
+using Hilalora.Game.Characters.Hero;
 using Hilalora.Game.Content.Family;
-using Hilalora.Game.Core.Hero;
 
 namespace Hilalora.Game.Content.Hero;
 

@@ -2,6 +2,8 @@ using System.Numerics;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Physics;
 using Hilalora.Engine.Rendering;
+using Hilalora.Game.Autoplay;
+using Hilalora.Game.Characters.Hero;
 using Hilalora.Game.Content.Town;
 using Hilalora.Game.Core;
 using Hilalora.Game.Core.Hero;

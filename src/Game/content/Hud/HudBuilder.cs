@@ -19,32 +19,58 @@ public static class HudBuilder
     public static HudWidgets Build(Scene scene)
     {
         var f = new HudFactory(scene);
-        var w = new HudWidgets();
 
-        w.Hud = f.Canvas("HUD", 0, keyboardNavigation: false);
-        var hud = w.Hud.SceneObject;
+        var hudCanvas = f.Canvas("HUD", 0, keyboardNavigation: false);
+        var hud = hudCanvas.SceneObject;
         // The player's text size reaches everything built under the HUD, the dialogue box included.
         hud.AddComponent<Hilalora.Game.Settings.TextScaleFollower>();
-        PlayerCard(f, hud, w);
-        ObjectiveRows.Build(f, hud, w);
-        TimeBar(f, hud, w);
-        Notices(f, hud, w);
-        HudControls.Build(f, hud, w);
-        w.WaterShoot = AttackButtons.Build(f, hud);
-        Banner(f, hud, w);
+        var card = PlayerCard(f, hud);
+        var objectives = ObjectiveRows.Build(f, hud);
+        var time = TimeBar(f, hud);
+        var notices = Notices(f, hud);
+        var controls = HudControls.Build(f, hud);
+        var waterShoot = AttackButtons.Build(f, hud);
+        var banner = Banner(f, hud);
 
-        MiniMapBuilder.Build(f, w);
+        var miniMap = MiniMapBuilder.Build(f);
 
-        w.Panels = f.Canvas("Panels", 10, keyboardNavigation: true);
-        HudPanels.Build(f, w.Panels.SceneObject, w);
+        var panelsCanvas = f.Canvas("Panels", 10, keyboardNavigation: true);
+        var panels = HudPanels.Build(f, panelsCanvas.SceneObject);
 
-        AdFrame(f, w);
+        var adPanel = AdFrame(f);
         // Above the panels and the ad frame: the pause window steps aside while it is open.
-        w.Settings = FrontEnd.SettingsPanel.Build(w.Panels.SceneObject, 20);
-        return w;
+        var settings = FrontEnd.SettingsPanel.Build(panelsCanvas.SceneObject, 20);
+        return new HudWidgets
+        {
+            Hud = hudCanvas,
+            Panels = panelsCanvas,
+            AdPanel = adPanel,
+            MiniMap = miniMap.Root,
+            MiniMapCamera = miniMap.Camera,
+            NameText = card.Name,
+            ScoreText = card.Score,
+            Healthbar = card.Healthbar,
+            Scorebar = card.Scorebar,
+            NewTimer = time.Frame,
+            NewTimerBar = time.Bar,
+            Timer_Image = time.Countdown,
+            TimerText = time.CountdownText,
+            GuideHint = time.GuideHint,
+            ObjectivePanel = objectives.Panel,
+            ObjectiveRows = objectives.Rows,
+            NotifyPanel = notices.Strip,
+            NotifyText = notices.Text,
+            Eat = notices.Eat,
+            Arbi = notices.Arbi,
+            GameOverPanel = banner,
+            WaterShoot = waterShoot,
+            Settings = settings,
+            Controls = controls,
+            Modals = panels,
+        };
     }
 
-    private static void PlayerCard(HudFactory f, SceneObject hud, HudWidgets w)
+    private static (UiText Name, UiText Score, SceneObject Healthbar, SceneObject Scorebar) PlayerCard(HudFactory f, SceneObject hud)
     {
         var card = f.Panel(hud, "PlayerCard", UiAlignment.UpperLeft, new Vector2(30, -30), new Vector2(440, 120), 30f);
         f.Trim(card.SceneObject, 30f, 2.5f, HudStyle.Gold.WithAlpha(0.55f), 5f);
@@ -64,13 +90,12 @@ public static class HudBuilder
             new Vector2(296, 46), UiAlignment.MiddleLeft, bold: true);
         guest.SceneObject.SetActive(false);
         initial.SceneObject.AddComponent(new NameInitial { source = name, placeholder = guest });
-        w.NameText = name;
 
         var coins = f.Image(card.SceneObject, "Coins", UiSprite.Rounded(20f), HudStyle.PanelInner, UiAlignment.LowerLeft,
             new Vector2(122, 14), new Vector2(200, 44));
         coins.RaycastTarget = false;
         f.Icon(coins.SceneObject, "CoinIcon", UiIcon.Coin, Color.White, UiAlignment.MiddleLeft, new Vector2(4, 0), 40f);
-        w.ScoreText = f.Text(coins.SceneObject, "ScoreText", "0", 32f, HudStyle.Gold, UiAlignment.MiddleLeft, new Vector2(52, 0),
+        var scoreText = f.Text(coins.SceneObject, "ScoreText", "0", 32f, HudStyle.Gold, UiAlignment.MiddleLeft, new Vector2(52, 0),
             new Vector2(140, 40), UiAlignment.MiddleLeft, bold: true);
 
         // Bars the HUD switch keeps hidden; they stay in the scene for the components that use them.
@@ -79,17 +104,16 @@ public static class HudBuilder
         healthFill.FillMethod = UiFillMethod.Horizontal;
         f.FillText(health.SceneObject, "Caption", "HEALTH", 20f, HudStyle.Cream, bold: true);
         health.SceneObject.SetActive(false);
-        w.Healthbar = health.SceneObject;
 
         var score = f.Panel(hud, "Scorebar", UiAlignment.UpperLeft, new Vector2(480, -30), new Vector2(220, 60), 30f);
         f.Icon(score.SceneObject, "Star", UiIcon.Star, Color.White, UiAlignment.MiddleLeft, new Vector2(10, 0), 44f);
         f.Text(score.SceneObject, "Points", "0", 30f, HudStyle.Gold, UiAlignment.MiddleLeft, new Vector2(64, 0), new Vector2(140, 44),
             UiAlignment.MiddleLeft, bold: true);
         score.SceneObject.SetActive(false);
-        w.Scorebar = score.SceneObject;
+        return (name, scoreText, health.SceneObject, score.SceneObject);
     }
 
-    private static void TimeBar(HudFactory f, SceneObject hud, HudWidgets w)
+    private static (SceneObject Frame, UiImage Bar, SceneObject Countdown, UiText CountdownText, UiText GuideHint) TimeBar(HudFactory f, SceneObject hud)
     {
         var frame = f.Panel(hud, "NewTimer", UiAlignment.UpperCenter, new Vector2(0, -28), new Vector2(640, 70), 35f);
         f.Trim(frame.SceneObject, 35f, 2.5f, HudStyle.Gold.WithAlpha(0.55f), 5f);
@@ -103,38 +127,35 @@ public static class HudBuilder
         bar.FillAmount = 1f;
         bar.RaycastTarget = false;
         bar.SceneObject.AddComponent(new TimeBarTint { warningSound = new AudioClip("time_warning", 0.4f) });
-        w.NewTimer = frame.SceneObject;
-        w.NewTimerBar = bar;
 
         var countdown = f.Panel(hud, "Timer_Image", UiAlignment.UpperCenter, new Vector2(0, -112), new Vector2(280, 104), 28f);
         f.Trim(countdown.SceneObject, 28f, 3f, HudStyle.BarLow.WithAlpha(0.9f), 5f);
         f.Text(countdown.SceneObject, "Caption", "MEAL TIME", 22f, HudStyle.Muted, UiAlignment.UpperCenter, new Vector2(0, -10),
             new Vector2(240, 28), bold: true);
-        w.TimerText = f.Text(countdown.SceneObject, "TimerText", "00:20", 50f, HudStyle.Cream, UiAlignment.LowerCenter, new Vector2(0, 10),
+        var timerText = f.Text(countdown.SceneObject, "TimerText", "00:20", 50f, HudStyle.Cream, UiAlignment.LowerCenter, new Vector2(0, 10),
             new Vector2(240, 60), bold: true);
-        w.TimerText.OutlineColor = new Color(0, 0, 0, 0.45f);
+        timerText.OutlineColor = new Color(0, 0, 0, 0.45f);
         frame.SceneObject.AddComponent(new AdSlotClearance { movedAlong = { UiRect.Of(countdown.SceneObject) } });
 
         // Low in the middle, clear of the top banner, the objectives and the stick.
-        w.GuideHint = f.Text(hud, "GuideHint", string.Empty, 32f, HudStyle.Cream, UiAlignment.LowerCenter, new Vector2(0, 150),
+        var guideHint = f.Text(hud, "GuideHint", string.Empty, 32f, HudStyle.Cream, UiAlignment.LowerCenter, new Vector2(0, 150),
             new Vector2(1100, 48), bold: true);
-        w.GuideHint.OutlineColor = new Color(0, 0, 0, 0.7f);
-        w.GuideHint.RaycastTarget = false;
-        w.GuideHint.SceneObject.SetActive(false);
+        guideHint.OutlineColor = new Color(0, 0, 0, 0.7f);
+        guideHint.RaycastTarget = false;
+        guideHint.SceneObject.SetActive(false);
         countdown.SceneObject.SetActive(false);
-        w.Timer_Image = countdown.SceneObject;
+        return (frame.SceneObject, bar, countdown.SceneObject, timerText, guideHint);
     }
 
-    private static void Notices(HudFactory f, SceneObject hud, HudWidgets w)
+    private static (SceneObject Strip, UiText Text, UiImage Eat, SceneObject Arbi) Notices(HudFactory f, SceneObject hud)
     {
         var strip = f.Panel(hud, "NotifyPanel", UiAlignment.UpperCenter, new Vector2(0, -228), new Vector2(980, 88), 44f,
             HudStyle.PanelSolid.WithAlpha(0.92f));
         f.Trim(strip.SceneObject, 44f, 3f, HudStyle.Gold, 6f);
         f.Icon(strip.SceneObject, "Star", UiIcon.Star, Color.White, UiAlignment.MiddleLeft, new Vector2(26, 0), 44f);
-        w.NotifyText = f.FillText(strip.SceneObject, "NotifyText", "", 38f, HudStyle.Cream, bold: true, margin: 0f);
-        UiRect.Of(w.NotifyText.SceneObject).Stretch(84, 6, 40, 6);
+        var notifyText = f.FillText(strip.SceneObject, "NotifyText", "", 38f, HudStyle.Cream, bold: true, margin: 0f);
+        UiRect.Of(notifyText.SceneObject).Stretch(84, 6, 40, 6);
         strip.SceneObject.SetActive(false);
-        w.NotifyPanel = strip.SceneObject;
 
         var eat = f.Panel(hud, "Eat", UiAlignment.LowerCenter, new Vector2(0, 330), new Vector2(360, 92), 46f, HudStyle.Go.WithAlpha(0.95f));
         f.Trim(eat.SceneObject, 46f, 3f, HudStyle.Cream.WithAlpha(0.8f), 6f);
@@ -142,7 +163,6 @@ public static class HudBuilder
         var eatText = f.FillText(eat.SceneObject, "Text", "Time to eat!", 36f, HudStyle.Cream, bold: true);
         UiRect.Of(eatText.SceneObject).Stretch(96, 6, 24, 6);
         eat.SceneObject.SetActive(false);
-        w.Eat = eat;
 
         var arbi = f.Panel(hud, "Arbi", UiAlignment.LowerCenter, new Vector2(0, 26), new Vector2(520, 64), 32f);
         arbi.RaycastTarget = false;
@@ -154,11 +174,11 @@ public static class HudBuilder
         f.Icon(arbi.SceneObject, "Star", UiIcon.Star, Color.White, UiAlignment.MiddleRight, new Vector2(-26, 0), 30f);
         var kareem = f.FillText(arbi.SceneObject, "Text", "Ramadan Kareem", 30f, HudStyle.Gold, bold: true);
         UiRect.Of(kareem.SceneObject).Stretch(70, 4, 64, 4);
-        w.Arbi = arbi.SceneObject;
+        return (strip.SceneObject, notifyText, eat, arbi.SceneObject);
     }
 
     // The end-of-catalogue banner: always there, opened and closed by its clips.
-    private static void Banner(HudFactory f, SceneObject hud, HudWidgets w)
+    private static UiImage Banner(HudFactory f, SceneObject hud)
     {
         var banner = f.Panel(hud, "gameOverPanel", UiAlignment.MiddleCenter, new Vector2(0, 180), new Vector2(1080, 210), 50f,
             HudStyle.PanelSolid.WithAlpha(0.95f));
@@ -168,16 +188,16 @@ public static class HudBuilder
         text.OutlineWidth = 3f;
         PanelClips.AddOpenClose(banner.SceneObject, PanelClips.GameOverOpen, PanelClips.GameOverClose);
         PanelClips.SetClosed(banner.SceneObject);
-        w.GameOverPanel = banner;
+        return banner;
     }
 
     // The slot of the native ad banner, which the ad network draws at a fixed place by the left edge. The banner
     // brings its own card and "Advertisement" label, so the slot adds only a thin rim round it: a second card with
     // a caption of its own read as two stacked ads.
-    private static void AdFrame(HudFactory f, HudWidgets w)
+    private static Canvas AdFrame(HudFactory f)
     {
-        w.AdPanel = f.Canvas("adpaneel", 15, keyboardNavigation: false);
-        var root = w.AdPanel.SceneObject;
+        var canvas = f.Canvas("adpaneel", 15, keyboardNavigation: false);
+        var root = canvas.SceneObject;
         var scale = LocalAdNetwork.CanvasUnitsPerNetworkUnit;
         var ad = AdBanner.SizeInNetworkUnits(AdBannerSize.MediumRectangle) * scale;
         var corner = new Vector2(MediationManager.NativeBannerX, MediationManager.NativeBannerY) * scale;
@@ -187,6 +207,7 @@ public static class HudBuilder
         frame.RaycastTarget = false;
         root.AddComponent(new AdSlotFrame { frame = frame.SceneObject });
         root.SetActive(false);
+        return canvas;
     }
 
     /// <summary>A modal panel: a dimmer over the screen, a card on it with a ribbon title, and the pop-in.</summary>

@@ -14,34 +14,50 @@ namespace Hilalora.Game.Content.Hud;
 /// </summary>
 public static class HudControls
 {
-    public static void Build(HudFactory f, SceneObject hud, HudWidgets w)
+    public static HudControlWidgets Build(HudFactory f, SceneObject hud)
     {
-        w.Pause = f.RoundButton(hud, "Pause", UiIcon.Pause, "", HudStyle.Plain, UiAlignment.UpperRight, new Vector2(-352, -30), 100f,
+        var pause = f.RoundButton(hud, "Pause", UiIcon.Pause, "", HudStyle.Plain, UiAlignment.UpperRight, new Vector2(-352, -30), 100f,
             Key.Escape, "Esc");
-        w.Info = f.RoundButton(hud, "info", UiIcon.None, "i", HudStyle.Calm, UiAlignment.UpperRight, new Vector2(-352, -148), 100f, Key.I);
+        var info = f.RoundButton(hud, "info", UiIcon.None, "i", HudStyle.Calm, UiAlignment.UpperRight, new Vector2(-352, -148), 100f, Key.I);
 
-        Stick(f, hud, w);
-        w.SprintButton = SprintButton(f, hud);
+        var joystick = Stick(f, hud);
+        var sprint = SprintButton(f, hud);
 
-        w.CallButton = f.Button(hud, "CallButton", "Listen", HudStyle.Calm, UiAlignment.LowerRight, new Vector2(-80, 310),
+        var call = f.Button(hud, "CallButton", "Listen", HudStyle.Calm, UiAlignment.LowerRight, new Vector2(-80, 310),
             new Vector2(300, 96), Key.T, icon: UiIcon.Play);
-        w.CallButton.SceneObject.SetActive(false);
-        w.EnterVehicle = f.Button(hud, "EnterVehicle", "Get in", HudStyle.Go, UiAlignment.LowerRight, new Vector2(-300, 100),
+        call.SceneObject.SetActive(false);
+        var enter = f.Button(hud, "EnterVehicle", "Get in", HudStyle.Go, UiAlignment.LowerRight, new Vector2(-300, 100),
             new Vector2(260, 96), Key.F, icon: UiIcon.Arrow);
-        w.EnterVehicle.SceneObject.SetActive(false);
-        w.ExitVehicle = f.Button(hud, "ExitVehicle", "Get out", HudStyle.Plain, UiAlignment.UpperRight, new Vector2(-352, -270),
+        enter.SceneObject.SetActive(false);
+        var exit = f.Button(hud, "ExitVehicle", "Get out", HudStyle.Plain, UiAlignment.UpperRight, new Vector2(-352, -270),
             new Vector2(260, 90), Key.F, icon: UiIcon.Arrow);
-        w.ExitVehicle.SceneObject.SetActive(false);
+        exit.SceneObject.SetActive(false);
 
-        Food(f, hud, w);
-        Chase(f, hud, w);
-        Driving(f, hud, w);
+        var (food, eatButtons) = Food(f, hud);
+        var (running, runLeft, runRight) = Chase(f, hud);
+        var driving = Driving(f, hud);
 
         var rig = f.StretchNode(hud, "TouchRig");
         var zone = rig.AddComponent(new UiImage { Color = Color.Clear });
         zone.RaycastTarget = false;
         rig.SetActive(false);
-        w.TouchRig = rig;
+        return new HudControlWidgets
+        {
+            Joystick = joystick,
+            TouchRig = rig,
+            Pause = pause,
+            Info = info,
+            SprintButton = sprint,
+            FoodButtons = food,
+            EatButtons = eatButtons,
+            RunningControlls = running,
+            RunLeft = runLeft,
+            RunRight = runRight,
+            DriveControls = driving,
+            EnterVehicle = enter,
+            ExitVehicle = exit,
+            CallButton = call,
+        };
     }
 
     // The sprint switch paints the button's own image white (walking) or grey (sprinting), so the face is a
@@ -72,7 +88,7 @@ public static class HudControls
         return button;
     }
 
-    private static void Stick(HudFactory f, SceneObject hud, HudWidgets w)
+    private static SceneObject Stick(HudFactory f, SceneObject hud)
     {
         var stick = f.Image(hud, "Joystick", UiSprite.Circle.WithGradient(-0.15f), HudStyle.Panel.WithAlpha(0.55f), UiAlignment.LowerLeft,
             new Vector2(80, 80), new Vector2(300));
@@ -96,12 +112,13 @@ public static class HudControls
             new Vector2(58));
         cap.RaycastTarget = false;
         obj.AddComponent(new OnScreenJoystick { knob = knob.SceneObject });
-        w.Joystick = obj;
+        return obj;
     }
 
-    private static void Food(HudFactory f, SceneObject hud, HudWidgets w)
+    private static (SceneObject Group, List<UiButton> Buttons) Food(HudFactory f, SceneObject hud)
     {
         var group = f.StretchNode(hud, "FoodButtons");
+        var buttons = new List<UiButton>();
         string[] captions = ["Dates", "Soup", "Milk"];
         for (var i = 0; i < captions.Length; i++)
         {
@@ -119,30 +136,30 @@ public static class HudControls
             f.Text(button.SceneObject, "Caption", captions[i], 28f, HudStyle.Cream, UiAlignment.LowerCenter, new Vector2(0, 16),
                 new Vector2(140, 36), bold: true);
             button.SceneObject.SetActive(false);
-            w.EatButtons.Add(button);
+            buttons.Add(button);
         }
 
         group.SetActive(false);
-        w.FoodButtons = group;
+        return (group, buttons);
     }
 
-    private static void Chase(HudFactory f, SceneObject hud, HudWidgets w)
+    private static (SceneObject Group, UiButton Left, UiButton Right) Chase(HudFactory f, SceneObject hud)
     {
         var group = f.StretchNode(hud, "RunningControlls");
-        w.RunLeft = f.RoundButton(group, "Left", UiIcon.None, "LEFT", HudStyle.Calm, UiAlignment.LowerLeft, new Vector2(110, 90), 220f,
+        var left = f.RoundButton(group, "Left", UiIcon.None, "LEFT", HudStyle.Calm, UiAlignment.LowerLeft, new Vector2(110, 90), 220f,
             Key.Left, "←");
-        w.RunRight = f.RoundButton(group, "Right", UiIcon.None, "RIGHT", HudStyle.Calm, UiAlignment.LowerRight, new Vector2(-110, 90), 220f,
+        var right = f.RoundButton(group, "Right", UiIcon.None, "RIGHT", HudStyle.Calm, UiAlignment.LowerRight, new Vector2(-110, 90), 220f,
             Key.Right, "→");
         var hint = f.Panel(group, "Hint", UiAlignment.LowerCenter, new Vector2(0, 110), new Vector2(620, 80), 40f);
         hint.RaycastTarget = false;
         f.FillText(hint.SceneObject, "Text", "Tap left and right in turn!", 34f, HudStyle.Cream, bold: true, margin: 12f);
         // The race hides its buttons when it is over; the hint goes with them.
-        group.AddComponent(new HintWithButtons { hint = hint.SceneObject, buttons = [w.RunLeft.SceneObject, w.RunRight.SceneObject] });
+        group.AddComponent(new HintWithButtons { hint = hint.SceneObject, buttons = [left.SceneObject, right.SceneObject] });
         group.SetActive(false);
-        w.RunningControlls = group;
+        return (group, left, right);
     }
 
-    private static void Driving(HudFactory f, SceneObject hud, HudWidgets w)
+    private static SceneObject Driving(HudFactory f, SceneObject hud)
     {
         var group = f.StretchNode(hud, "DriveControls");
         var left = f.RoundButton(group, "SteerLeft", UiIcon.Arrow, "", HudStyle.Plain, UiAlignment.LowerLeft, new Vector2(80, 80), 170f, Key.A);
@@ -151,7 +168,7 @@ public static class HudControls
         Pedal(f, group, "Gas", "GAS", HudStyle.Go, new Vector2(-80, 80), Key.W);
         Pedal(f, group, "Brake", "BRAKE", HudStyle.Warn, new Vector2(-270, 80), Key.S);
         group.SetActive(false);
-        w.DriveControls = group;
+        return group;
     }
 
     private static void Pedal(HudFactory f, SceneObject parent, string name, string caption, Color color, Vector2 position, Key key)

@@ -17,21 +17,51 @@ public static class HudPanels
     private static readonly Vector2 Wide = new(400, 100);
     private static readonly Vector2 Half = new(370, 100);
 
-    public static void Build(HudFactory f, SceneObject root, HudWidgets w)
+    public static HudPanelWidgets Build(HudFactory f, SceneObject root)
     {
-        InfoBox(f, root, w);
-        QuestInfo(f, root, w);
-        Pause(f, root, w);
-        Success(f, root, w);
-        Failure(f, root, w);
-        Skip(f, root, w);
-        (w.RateBox, w.RateBoxRate, w.RateBoxLater) = Rate(f, root, "rateBox", "Enjoying Hilalora?",
+        var (infoBox, infoBoxOk) = InfoBox(f, root);
+        var (questInfo, questInfoClose) = QuestInfo(f, root);
+        var pause = Pause(f, root);
+        var success = Success(f, root);
+        var failure = Failure(f, root);
+        var skip = Skip(f, root);
+        var (rateBox, rateBoxRate, rateBoxLater) = Rate(f, root, "rateBox", "Enjoying Hilalora?",
             "Your stars help other families find the game.");
-        (w.RateUsOnFailed, w.RateUsOnFailedRate, w.RateUsOnFailedLater) = Rate(f, root, "RateUSOnFailed", "Like the game so far?",
+        var (rateUsOnFailed, rateUsOnFailedRate, rateUsOnFailedLater) = Rate(f, root, "RateUSOnFailed", "Like the game so far?",
             "Tell us with a few stars. It only takes a moment!");
+        return new HudPanelWidgets
+        {
+            InfoBox = infoBox,
+            InfoBoxOk = infoBoxOk,
+            PauseWindow = pause.Window,
+            PauseResume = pause.Resume,
+            PauseRestart = pause.Restart,
+            PauseHome = pause.Home,
+            PauseSettings = pause.Settings,
+            QuestInfoPanel = questInfo,
+            QuestInfoClose = questInfoClose,
+            SuccessBox = success.Box,
+            SucessScoreText = success.Score,
+            SuccessNext = success.Next,
+            SuccessHome = success.Home,
+            GameOver = failure.Panel,
+            GameOverRestart = failure.Restart,
+            GameOverHome = failure.Home,
+            GameOverRevive = failure.Revive,
+            SkipWindow = skip.Window,
+            SkipYes = skip.Yes,
+            SkipNo = skip.No,
+            SkipNotice = skip.Notice,
+            RateBox = rateBox,
+            RateBoxRate = rateBoxRate,
+            RateBoxLater = rateBoxLater,
+            RateUsOnFailed = rateUsOnFailed,
+            RateUsOnFailedRate = rateUsOnFailedRate,
+            RateUsOnFailedLater = rateUsOnFailedLater,
+        };
     }
 
-    private static void InfoBox(HudFactory f, SceneObject root, HudWidgets w)
+    private static (UiImage Box, UiButton Ok) InfoBox(HudFactory f, SceneObject root)
     {
         var box = HudBuilder.Modal(f, root, "infoBox", new Vector2(1040, 620), "LEVEL 1", HudStyle.GoldDeep, out var card);
         var texts = box.SceneObject.AddComponent<InfoBoxText>();
@@ -47,14 +77,14 @@ public static class HudPanels
         texts.statementText = statement;
         texts.timeText = f.Text(card, "TimeLimit", "", 28f, HudStyle.Muted, UiAlignment.LowerCenter, new Vector2(0, 150),
             new Vector2(600, 40));
-        w.InfoBoxOk = f.Button(card, "OK", "OK", HudStyle.Go, UiAlignment.LowerCenter, new Vector2(0, 36), Wide, Key.Enter,
+        var ok = f.Button(card, "OK", "OK", HudStyle.Go, UiAlignment.LowerCenter, new Vector2(0, 36), Wide, Key.Enter,
             icon: UiIcon.Check);
-        w.InfoBoxOk.SceneObject.AddComponent<FocusOnEnable>();
-        w.InfoBox = box;
+        ok.SceneObject.AddComponent<FocusOnEnable>();
+        return (box, ok);
     }
 
     // The first child of the panel is its card, and the card's first child holds the statement text.
-    private static void QuestInfo(HudFactory f, SceneObject root, HudWidgets w)
+    private static (UiImage Panel, UiButton Close) QuestInfo(HudFactory f, SceneObject root)
     {
         var panel = f.Backdrop(root, "questInfoPanel");
         var obj = panel.SceneObject;
@@ -79,29 +109,29 @@ public static class HudPanels
         texts.titleText = HudBuilder.Caption(f, card, "Title", "", -90, 40f, HudStyle.Gold, bold: true);
         texts.levelText = HudBuilder.Caption(f, card, "Level", "", -140, 26f, HudStyle.Muted, bold: true);
         Divider(f, card, -182);
-        w.QuestInfoClose = f.Button(card, "Close", "Back to game", HudStyle.Go, UiAlignment.LowerCenter, new Vector2(0, 36), Wide,
+        var close = f.Button(card, "Close", "Back to game", HudStyle.Go, UiAlignment.LowerCenter, new Vector2(0, 36), Wide,
             Key.Escape, "Esc", UiIcon.Play);
-        w.QuestInfoClose.SceneObject.AddComponent<FocusOnEnable>();
+        close.SceneObject.AddComponent<FocusOnEnable>();
         obj.SetActive(false);
-        w.QuestInfoPanel = panel;
+        return (panel, close);
     }
 
-    private static void Pause(HudFactory f, SceneObject root, HudWidgets w)
+    private static (UiImage Window, UiButton Resume, UiButton Restart, UiButton Settings, UiButton Home) Pause(HudFactory f, SceneObject root)
     {
         var window = HudBuilder.Modal(f, root, "pauseWindow", new Vector2(720, 790), "PAUSED", HudStyle.Calm, out var card);
-        w.PauseResume = f.Button(card, "Resume", "Resume", HudStyle.Go, UiAlignment.UpperCenter, new Vector2(0, -120), Wide, Key.Escape,
+        var resume = f.Button(card, "Resume", "Resume", HudStyle.Go, UiAlignment.UpperCenter, new Vector2(0, -120), Wide, Key.Escape,
             "Esc", UiIcon.Play);
-        w.PauseResume.SceneObject.AddComponent<FocusOnEnable>();
-        w.PauseRestart = f.Button(card, "Restart", "Restart", HudStyle.Calm, UiAlignment.UpperCenter, new Vector2(0, -250), Wide, Key.R,
+        resume.SceneObject.AddComponent<FocusOnEnable>();
+        var restart = f.Button(card, "Restart", "Restart", HudStyle.Calm, UiAlignment.UpperCenter, new Vector2(0, -250), Wide, Key.R,
             icon: UiIcon.Restart);
-        w.PauseSettings = f.Button(card, "Settings", "Settings", HudStyle.Calm, UiAlignment.UpperCenter, new Vector2(0, -380), Wide, Key.O);
-        w.PauseHome = f.Button(card, "Home", "Home", HudStyle.Plain, UiAlignment.UpperCenter, new Vector2(0, -510), Wide, Key.H,
+        var settings = f.Button(card, "Settings", "Settings", HudStyle.Calm, UiAlignment.UpperCenter, new Vector2(0, -380), Wide, Key.O);
+        var home = f.Button(card, "Home", "Home", HudStyle.Plain, UiAlignment.UpperCenter, new Vector2(0, -510), Wide, Key.H,
             icon: UiIcon.Home);
         HudBuilder.Caption(f, card, "Hint", "The day waits for you.", -654, 28f, HudStyle.Muted);
-        w.PauseWindow = window;
+        return (window, resume, restart, settings, home);
     }
 
-    private static void Success(HudFactory f, SceneObject root, HudWidgets w)
+    private static (UiImage Box, UiText Score, UiButton Next, UiButton Home) Success(HudFactory f, SceneObject root)
     {
         var box = HudBuilder.Modal(f, root, "successBox", new Vector2(960, 660), "LEVEL COMPLETE!", HudStyle.Go, out var card);
         HudBuilder.Stars(f, card, -92, 110f, 3, 150f);
@@ -115,20 +145,20 @@ public static class HudPanels
         f.Text(total, "Caption", "Your coins", 32f, HudStyle.Muted, UiAlignment.MiddleRight, new Vector2(-304, 0), new Vector2(260, 50),
             UiAlignment.MiddleRight);
         f.Icon(total, "Coin", UiIcon.Coin, Color.White, UiAlignment.MiddleLeft, new Vector2(312, 0), 44f);
-        w.SucessScoreText = f.Text(total, "SucessScoreText", "0", 40f, HudStyle.Cream, UiAlignment.MiddleLeft, new Vector2(366, 0),
+        var score = f.Text(total, "SucessScoreText", "0", 40f, HudStyle.Cream, UiAlignment.MiddleLeft, new Vector2(366, 0),
             new Vector2(220, 50), UiAlignment.MiddleLeft, bold: true);
-        w.SuccessHome = f.Button(card, "Home", "Home", HudStyle.Plain, UiAlignment.LowerCenter, new Vector2(-205, 40), Half, Key.H,
+        var successHome = f.Button(card, "Home", "Home", HudStyle.Plain, UiAlignment.LowerCenter, new Vector2(-205, 40), Half, Key.H,
             icon: UiIcon.Home);
-        w.SuccessNext = f.Button(card, "Next", "Next", HudStyle.Go, UiAlignment.LowerCenter, new Vector2(205, 40), Half, Key.Enter,
+        var next = f.Button(card, "Next", "Next", HudStyle.Go, UiAlignment.LowerCenter, new Vector2(205, 40), Half, Key.Enter,
             icon: UiIcon.Play);
-        w.SuccessNext.SceneObject.AddComponent<FocusOnEnable>();
+        next.SceneObject.AddComponent<FocusOnEnable>();
         // Below the card: one of our other games, shown only when a promotion feed is configured.
         Ads.AdLayerBuilder.AddPromoTile(box.SceneObject, "SuccessPromoTile", Hilalora.Game.Ads.CrossPromoAdType.Banner, UiAlignment.LowerCenter,
             new Vector2(0, 24));
-        w.SuccessBox = box;
+        return (box, score, next, successHome);
     }
 
-    private static void Failure(HudFactory f, SceneObject root, HudWidgets w)
+    private static (UiImage Panel, UiButton Restart, UiButton Home, UiButton Revive) Failure(HudFactory f, SceneObject root)
     {
         var panel = HudBuilder.Modal(f, root, "gameOver", new Vector2(960, 640), "LEVEL FAILED", HudStyle.Warn, out var card);
         var badge = f.Image(card, "Badge", UiSprite.Circle.WithGradient(0.3f), HudStyle.Warn, UiAlignment.UpperCenter, new Vector2(0, -96),
@@ -136,17 +166,17 @@ public static class HudPanels
         badge.RaycastTarget = false;
         f.Icon(badge.SceneObject, "Cross", UiIcon.Cross, HudStyle.Cream, UiAlignment.MiddleCenter, Vector2.Zero, 62f);
         HudBuilder.Caption(f, card, "Message", "Don't give up! Try the level again.", -236, 40f, HudStyle.Cream, bold: true);
-        w.GameOverRevive = f.Button(card, "Revive", "Revive here", HudStyle.Video, UiAlignment.UpperCenter, new Vector2(0, -322),
+        var revive = f.Button(card, "Revive", "Revive here", HudStyle.Video, UiAlignment.UpperCenter, new Vector2(0, -322),
             new Vector2(560, 100), Key.V, icon: UiIcon.Play);
-        w.GameOverHome = f.Button(card, "Home", "Home", HudStyle.Plain, UiAlignment.LowerCenter, new Vector2(-205, 40), Half, Key.H,
+        var failureHome = f.Button(card, "Home", "Home", HudStyle.Plain, UiAlignment.LowerCenter, new Vector2(-205, 40), Half, Key.H,
             icon: UiIcon.Home);
-        w.GameOverRestart = f.Button(card, "Restart", "Restart", HudStyle.Calm, UiAlignment.LowerCenter, new Vector2(205, 40), Half,
+        var failureRestart = f.Button(card, "Restart", "Restart", HudStyle.Calm, UiAlignment.LowerCenter, new Vector2(205, 40), Half,
             Key.Enter, icon: UiIcon.Restart);
-        w.GameOverRestart.SceneObject.AddComponent<FocusOnEnable>();
-        w.GameOver = panel;
+        failureRestart.SceneObject.AddComponent<FocusOnEnable>();
+        return (panel, failureRestart, failureHome, revive);
     }
 
-    private static void Skip(HudFactory f, SceneObject root, HudWidgets w)
+    private static (UiImage Window, UiButton Yes, UiButton No, UiText Notice) Skip(HudFactory f, SceneObject root)
     {
         var window = HudBuilder.Modal(f, root, "SkipWindow", new Vector2(940, 600), "SKIP THIS LEVEL?", HudStyle.Video, out var card);
         var badge = f.Image(card, "Badge", UiSprite.Circle.WithGradient(0.3f), HudStyle.Video, UiAlignment.UpperCenter, new Vector2(0, -96),
@@ -156,15 +186,15 @@ public static class HudPanels
         var text = f.Text(card, "Message", "Stuck here? Watch a short video and go straight on to the next level.", 38f, HudStyle.Cream,
             UiAlignment.UpperCenter, new Vector2(0, -236), new Vector2(820, 130));
         text.LineSpacing = 1.1f;
-        w.SkipNo = f.Button(card, "NoThanks", "No thanks", HudStyle.Plain, UiAlignment.LowerCenter, new Vector2(-205, 40), Half, Key.Escape,
+        var no = f.Button(card, "NoThanks", "No thanks", HudStyle.Plain, UiAlignment.LowerCenter, new Vector2(-205, 40), Half, Key.Escape,
             "Esc", UiIcon.Cross);
-        w.SkipYes = f.Button(card, "Skip", "Skip level", HudStyle.Video, UiAlignment.LowerCenter, new Vector2(205, 40), Half, Key.Enter,
+        var yes = f.Button(card, "Skip", "Skip level", HudStyle.Video, UiAlignment.LowerCenter, new Vector2(205, 40), Half, Key.Enter,
             icon: UiIcon.Play);
-        w.SkipYes.SceneObject.AddComponent<FocusOnEnable>();
+        yes.SceneObject.AddComponent<FocusOnEnable>();
         // Why a press of Skip did not skip (no video yet, or the video was closed early); hidden until then.
-        w.SkipNotice = f.Text(card, "Notice", string.Empty, 30f, HudStyle.Gold, UiAlignment.UpperCenter, new Vector2(0, -370), new Vector2(820, 50));
-        w.SkipNotice.SceneObject.SetActive(false);
-        w.SkipWindow = window;
+        var notice = f.Text(card, "Notice", string.Empty, 30f, HudStyle.Gold, UiAlignment.UpperCenter, new Vector2(0, -370), new Vector2(820, 50));
+        notice.SceneObject.SetActive(false);
+        return (window, yes, no, notice);
     }
 
     private static (SceneObject Box, UiButton Rate, UiButton Later) Rate(HudFactory f, SceneObject root, string name, string question,

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Hilalora.Engine.Core;
 using Hilalora.Engine.Rendering;
 using Hilalora.Engine.Ui;
-using Hilalora.Game.Characters;
 using Hilalora.Game.Core;
 using Hilalora.Game.Platform.Minimap;
 
@@ -19,7 +19,7 @@ public static class MiniMapBuilder
     /// <summary>Dots the map has for the guide's way.</summary>
     public const int RouteDotCount = 24;
 
-    public static void Build(HudFactory f, HudWidgets w)
+    public static (SceneObject Root, Camera Camera) Build(HudFactory f)
     {
         var canvas = f.Canvas("MiniMap", 1, keyboardNavigation: false);
         var root = canvas.SceneObject;
@@ -86,7 +86,6 @@ public static class MiniMapBuilder
             routeDots = dots,
             selectedIndex = () => f.Scene.World.Shared<SelectedCharacter>().count,
         });
-        w.MiniMap = root;
-        w.MiniMapCamera = camera;
+        return (root, camera);
     }
 }

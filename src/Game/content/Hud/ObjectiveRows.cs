@@ -28,17 +28,19 @@ public static class ObjectiveRows
         return names;
     }
 
-    public static void Build(HudFactory f, SceneObject hud, HudWidgets w)
+    /// <summary>The objective panel and one hidden row per target name.</summary>
+    public static (UiImage Panel, List<SceneObject> Rows) Build(HudFactory f, SceneObject hud)
     {
         // A clear container: the rows carry their own backgrounds, so the panel looks right with one row or three.
         var panel = f.Image(hud, "ObjectivePanel", UiSprite.Plain, Color.Clear, UiAlignment.UpperLeft, new Vector2(30, -168), new Vector2(440, 360));
         panel.RaycastTarget = false;
-        w.ObjectivePanel = panel;
         var header = f.Text(panel.SceneObject, "Header", "OBJECTIVES", HudStyle.SmallSize, HudStyle.Gold, UiAlignment.UpperLeft,
             new Vector2(14, -2), new Vector2(300, 30), UiAlignment.MiddleLeft, bold: true);
         header.OutlineColor = new Color(0, 0, 0, 0.5f);
 
-        foreach (var target in TargetNames()) w.ObjectiveRows.Add(Row(f, panel.SceneObject, target));
+        var rows = new List<SceneObject>();
+        foreach (var target in TargetNames()) rows.Add(Row(f, panel.SceneObject, target));
+        return (panel, rows);
     }
 
     private static SceneObject Row(HudFactory f, SceneObject panel, string target)

@@ -61,6 +61,7 @@ public sealed partial class LevelChains
         _f = new HudFactory(scene);
         var manager = qm.SceneObject;
         _guide = manager.AddComponent(new ChainGuide { QuestM = qm, hintText = hud.GuideHint });
+        TargetMarkerBuilder.Build(_f, hud, _guide);
         _dialogues = manager.GetComponent<DialogueManager>() ?? manager.AddComponent<DialogueManager>();
         _switchboard = manager.GetComponent<levelobjects>() ?? manager.AddComponent<levelobjects>();
         _car = scene.FindIncludingInactive(FamilyCarNames.Car);

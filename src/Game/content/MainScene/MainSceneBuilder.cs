@@ -110,6 +110,11 @@ public static class MainSceneBuilder
             texts.quests = quests;
         }
 
+        // The failure panels sit over the middle of the screen, where the follow camera keeps the player.
+        if (mainCam.GetComponent<Platform.CharacterKit.FollowCamera>() is { } follow)
+            foreach (var panel in new[] { hud.GameOver.SceneObject, hud.SkipWindow.SceneObject })
+                if (panel.Transform.Find("Card") is { } card) follow.keepClearOf.Add(UiRect.Of(card.SceneObject));
+
         TownLife.Build(scene);
         yield return 1f;
     }

@@ -36,6 +36,12 @@ public sealed class ObjectiveCounter
         }
     }
 
+    /// <summary>
+    /// A script that judges its objective itself (a car at its bay, a night slept through) reports it done: this
+    /// frame's check counts one objective done on top of the counts, which completes a one-objective level.
+    /// </summary>
+    public void CountOneDone() => _manager.counter = 1;
+
     /// <summary>How many of the objectives are done (their count is down to zero).</summary>
     public int Done()
     {

@@ -84,7 +84,9 @@ public sealed class StoryScene : Component
     {
         var text = CaptionText;
         if (text is null) yield break;
-        text.Text = string.Empty;
+        // The caption is set once and shown a character more at a time, so typing it makes no strings.
+        text.Text = caption;
+        text.VisibleCharacters = 0;
         var elapsed = 0f;
         var shown = 0;
         while (shown < caption.Length)
@@ -94,8 +96,10 @@ public sealed class StoryScene : Component
             var due = Math.Min(caption.Length, (int)(elapsed / TypeInterval));
             if (due == shown) continue;
             shown = due;
-            text.Text = caption[..shown];
+            text.VisibleCharacters = shown;
         }
+
+        text.VisibleCharacters = -1;
     }
 
     private IEnumerator SceneTimer(int n)

@@ -1,6 +1,6 @@
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Ui;
-using Hilalora.Game.Characters;
+using Hilalora.Game.Core;
 
 namespace Hilalora.Game.FrontEnd;
 

@@ -34,6 +34,9 @@ public sealed class FollowCamera : Component
     private float _sinceOrbit = float.MaxValue;
     private float _steadyFor;
     private Vector3 _steadyHeading;
+    private float _raise;
+    private float _frameShift;
+    private readonly List<Hilalora.Engine.Physics.RaycastHit> _hits = new(16);
 
     public Transform? target;
 
@@ -69,6 +72,27 @@ public sealed class FollowCamera : Component
 
     /// <summary>Radius of the cast that keeps the camera out of walls.</summary>
     public float collisionRadius = 0.3f;
+
+    /// <summary>The camera never comes nearer the looked-at point than this, metres (closer is inside the head).</summary>
+    public float nearestDistance = 1.3f;
+
+    /// <summary>Below this distance from the head the camera rises over the wall behind it rather than press in.</summary>
+    public float comfortDistance = 2.6f;
+
+    /// <summary>The most the camera rises above the chosen pitch to find room, degrees.</summary>
+    public float maxRaise = 45f;
+
+    /// <summary>How fast the camera rises or sinks when room behind the player changes, degrees per second.</summary>
+    public float raiseDegreesPerSecond = 90f;
+
+    /// <summary>Colliders no wider than this on both level axes (trunks, posts) do not pull the camera in, metres.</summary>
+    public float thinWidth = 1.1f;
+
+    /// <summary>Seconds of walking straight at the camera before it swings round behind (the walk stays straight).</summary>
+    public float turnRoundDelay = 3f;
+
+    /// <summary>Panels that must not hide the character: while one shows, the camera frames the character beside it.</summary>
+    public readonly List<Hilalora.Engine.Ui.UiRect> keepClearOf = new();
 
     /// <summary>Degrees per pixel of mouse drag.</summary>
     public float dragDegreesPerPixel = 0.25f;
@@ -153,18 +177,101 @@ public sealed class FollowCamera : Component
             if (low < pitchNow) pitchNow = MathUtil.Lerp(pitchNow, low, _indoorBlend);
         }
 
-        var rotation = MathUtil.FromEulerDegrees(new Vector3(pitchNow, _yaw, 0f));
+        // A wall close behind: rather than press into the back of the head, rise and look down over it.
+        var (raise, wantedDistance) = FindRoom(pitchNow);
+        _raise = dt > 0f ? MathUtil.MoveTowards(_raise, raise, raiseDegreesPerSecond * dt) : raise;
+        var rotation = MathUtil.FromEulerDegrees(new Vector3(pitchNow + _raise, _yaw, 0f));
         var back = -Vector3.Transform(Vector3.UnitZ, rotation);
-        var wantedDistance = distance;
-        if (World.Physics.SphereCast(_focus, collisionRadius, back, distance, out var hit, collisionMask))
-            wantedDistance = MathF.Max(0.6f, hit.Distance - 0.05f);
+        if (_raise != raise) wantedDistance = ClearDistance(back);
 
         // In at once (never through a wall), out gently.
         _distanceNow = wantedDistance < _distanceNow || dt <= 0f
             ? wantedDistance
             : MathUtil.MoveTowards(_distanceNow, wantedDistance, 4f * dt);
-        Transform.Position = _focus + back * _distanceNow;
+        // A panel over the middle of the screen (the level failed): slide sideways so the character shows beside it.
+        var shift = ShiftClearOfPanels(_distanceNow);
+        var unscaled = World.Clock.UnscaledDeltaTime;
+        _frameShift = unscaled > 0f ? MathUtil.MoveTowards(_frameShift, shift, MathF.Max(2f, MathF.Abs(shift)) * 2f * unscaled) : shift;
+        var right = Vector3.Transform(Vector3.UnitX, rotation);
+        Transform.Position = _focus + back * _distanceNow + right * _frameShift;
         Transform.Rotation = rotation;
+    }
+
+    /// <summary>
+    /// How far to the camera's right it stands so the character appears in the middle of the widest free band beside
+    /// the first shown panel of <see cref="keepClearOf"/>; 0 with none shown or no room beside it.
+    /// </summary>
+    private float ShiftClearOfPanels(float depth)
+    {
+        for (var i = 0; i < keepClearOf.Count; i++)
+        {
+            var panel = keepClearOf[i];
+            if (!panel.IsAlive || !panel.SceneObject.ActiveInHierarchy || panel.Canvas is null) continue;
+            var screen = panel.Canvas.ScreenSize;
+            if (screen.X <= 0f || screen.Y <= 0f) return 0f;
+            var rect = panel.GetScreenRect();
+            var leftBand = rect.X;
+            var rightBand = screen.X - rect.XMax;
+            var band = MathF.Max(leftBand, rightBand);
+            if (band < screen.X * 0.08f) return 0f;
+            var x = leftBand >= rightBand ? leftBand * 0.5f : screen.X - rightBand * 0.5f;
+            var ndcX = x / screen.X * 2f - 1f;
+            var fov = (GetComponent<Hilalora.Engine.Rendering.Camera>()?.FieldOfView ?? 60f) * MathUtil.Deg2Rad;
+            var halfWidth = MathF.Tan(fov * 0.5f) * screen.X / screen.Y * depth;
+            return -ndcX * halfWidth;
+        }
+
+        return 0f;
+    }
+
+    /// <summary>
+    /// How far above the player's chosen pitch the camera has to rise to stand at least <see cref="comfortDistance"/>
+    /// from the head, in steps up to <see cref="maxRaise"/>; with no such room it takes the step with the most.
+    /// </summary>
+    private (float Raise, float Distance) FindRoom(float pitchNow)
+    {
+        var wanted = MathF.Min(distance, comfortDistance);
+        var bestRaise = 0f;
+        var bestDistance = -1f;
+        for (var raise = 0f; raise <= maxRaise + 0.01f; raise += 15f)
+        {
+            var pitchTried = MathF.Min(pitchNow + raise, 85f);
+            var back = -Vector3.Transform(Vector3.UnitZ, MathUtil.FromEulerDegrees(new Vector3(pitchTried, _yaw, 0f)));
+            var clear = ClearDistance(back);
+            if (clear >= wanted - 0.01f) return (pitchTried - pitchNow, clear);
+            if (clear > bestDistance + 0.2f)
+            {
+                bestDistance = clear;
+                bestRaise = pitchTried - pitchNow;
+            }
+        }
+
+        return (bestRaise, bestDistance);
+    }
+
+    /// <summary>
+    /// How far the camera can stand back from the looked-at point along <paramref name="back"/>: up to the first solid
+    /// that is not thin, never nearer than <see cref="nearestDistance"/>. Trunks, posts and poles are looked past
+    /// (the fader sees to what they hide) rather than allowed to shove the camera into the player's face.
+    /// </summary>
+    private float ClearDistance(Vector3 back)
+    {
+        var count = World.Physics.SphereCastAll(_focus, collisionRadius, back, distance, _hits, collisionMask);
+        for (var i = 0; i < count; i++)
+        {
+            var hit = _hits[i];
+            if (IsThin(hit.Collider)) continue;
+            return MathF.Max(nearestDistance, hit.Distance - 0.05f);
+        }
+
+        return distance;
+    }
+
+    /// <summary>Narrow on both level axes: a trunk, a lamp post, a gate pillar (a wall is long one way).</summary>
+    private bool IsThin(Hilalora.Engine.Physics.Collider collider)
+    {
+        var size = collider.Bounds.Max - collider.Bounds.Min;
+        return size.X <= thinWidth && size.Z <= thinWidth;
     }
 
     /// <summary>Swings behind a character that has walked one way for a while, with the camera left alone.</summary>
@@ -189,8 +296,8 @@ public sealed class FollowCamera : Component
 
         _steadyFor += dt;
         if (_steadyFor < settleDelay || _sinceOrbit < settleDelay) return;
-        // Never while walking back at the camera: that would spin the view round.
-        if (-Vector3.Dot(heading, FlatForward(_yaw)) > 0.5f) return;
+        // Walking back at the camera: only after a longer walk, so a step back does not spin the view round.
+        if (-Vector3.Dot(heading, FlatForward(_yaw)) > 0.5f && (_steadyFor < turnRoundDelay || _sinceOrbit < turnRoundDelay)) return;
         var turn = DeltaAngle(_yaw, YawOf(heading)) * MathUtil.Clamp01(rotationDamping * dt);
         var most = maxSettleSpeed * dt;
         turn = Math.Clamp(turn, -most, most);

@@ -83,7 +83,7 @@ public sealed class DialogueManager : Component
     {
         var questM = Manager;
         questM?.CallButton?.SetActive(false);
-        questM?.ControlsOff();
+        questM?.Hud.ControlsOff();
         StartRoutine(OpenAfterDelay());
     }
 
@@ -152,7 +152,7 @@ public sealed class DialogueManager : Component
         }
         else
         {
-            questM?.ControlsOn();
+            questM?.Hud.ControlsOn();
         }
 
         if (isNextPoint) NextPoint_Object?.SetActive(true);
@@ -179,13 +179,17 @@ public sealed class DialogueManager : Component
         StartDialogue(dialogue);
     }
 
+    // One more character shown each frame; the label keeps the whole sentence, so typing makes no strings.
     private static IEnumerator TypeSentence(UiText label, string sentence)
     {
-        label.Text = string.Empty;
+        label.Text = sentence;
+        label.VisibleCharacters = 0;
         for (var shown = 1; shown <= sentence.Length; shown++)
         {
-            label.Text = sentence.Substring(0, shown);
+            label.VisibleCharacters = shown;
             yield return null;
         }
+
+        label.VisibleCharacters = -1;
     }
 }

@@ -33,7 +33,13 @@ public abstract class TypewriterText : Component
     protected override void Start()
     {
         message = ChooseMessage();
-        if (textComp is not null) textComp.Text = string.Empty;
+        if (textComp is not null)
+        {
+            // The label holds the whole message from the start and shows one more character at a time.
+            textComp.Text = message;
+            textComp.VisibleCharacters = 0;
+        }
+
         StartRoutine(TypeText());
     }
 
@@ -43,10 +49,12 @@ public abstract class TypewriterText : Component
         var pause = new WaitForSeconds(letterPaused);
         for (var i = 0; i < text.Length; i++)
         {
-            if (textComp is not null) textComp.Text += text[i];
+            if (textComp is not null) textComp.VisibleCharacters = i + 1;
             yield return null;
             yield return pause;
             if (TickSound is not null) World.Audio.PlayOneShot(TickSound, TickVolume);
         }
+
+        if (textComp is not null && textComp.Text == text) textComp.VisibleCharacters = -1;
     }
 }

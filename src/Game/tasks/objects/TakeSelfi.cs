@@ -4,6 +4,7 @@ using Hilalora.Engine.Core;
 using Hilalora.Engine.Rendering;
 using Hilalora.Engine.Routines;
 using Hilalora.Game.Characters;
+using Hilalora.Game.Core;
 using Hilalora.Game.Platform.Touch;
 using Hilalora.Game.Vehicles;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Mathematics;
 using Hilalora.Game.Characters;
+using Hilalora.Game.Core;
 
 namespace Hilalora.Game.Tests.Effects;
 

@@ -10,13 +10,13 @@ public sealed class RaceHudTests
     [Fact]
     public void The_arrow_keys_run_the_player_once_the_countdown_shows_the_buttons()
     {
-        var w = new HudWidgets();
+        HudControlWidgets w = null!;
         List<SceneObject> captions = [];
         var race = new RaceScene(beforeStart: scene =>
         {
             var f = new HudFactory(scene.World.Current);
             var hud = f.Canvas("HUD", 0, keyboardNavigation: false).SceneObject;
-            HudControls.Build(f, hud, w);
+            w = HudControls.Build(f, hud);
             w.RunningControlls.SetActive(true);
             captions = RaceHud.BuildCountdown(f, hud);
             RaceHud.Wire(scene.Race, w.RunLeft, w.RunRight, captions);

@@ -51,7 +51,7 @@ internal sealed class DialogueScene
     public DialogueBox Box { get; }
 
     public bool BoxOpen => Box.Panel.ActiveSelf;
-    public string Line => Box.Line.Text;
+    public string Line => Box.Line.ShownText;
     public bool ControlsOn => QuestM.Joystick!.ActiveSelf;
     public int SuccessLeft => QuestM.Amount[0];
 

@@ -45,11 +45,11 @@ public sealed class TypewriterTests
         {
             t.Scene.Step();
             expected.Add((Math.Min(message.Length, 1 + k / framesPerLetter), Math.Min(message.Length, k / framesPerLetter)));
-            seen.Add((t.Label.Text.Length, t.Ticks));
+            seen.Add((t.Label.ShownText.Length, t.Ticks));
         }
 
         Assert.Equal(expected, seen);
-        Assert.Equal(message, t.Label.Text);
+        Assert.Equal(message, t.Label.ShownText);
         var ticks = t.Scene.World.Audio.PendingOneShots.Where(o => o.Clip == Tick).ToList();
         Assert.Equal(message.Length, ticks.Count);
         Assert.All(ticks, o => Assert.Equal(0.9f, o.Volume));
@@ -62,7 +62,7 @@ public sealed class TypewriterTests
         t.Object.SetActive(true);
         t.Scene.Run(2);
 
-        Assert.Equal(DialogueScene.Objective, t.Label.Text);
+        Assert.Equal(DialogueScene.Objective, t.Label.ShownText);
         Assert.Same(t.Scene.QuestM, t.Object.GetComponent<AnimatedText>()!.Qm);
         Assert.Equal(0, t.Ticks);
     }
@@ -74,7 +74,7 @@ public sealed class TypewriterTests
         t.Object.SetActive(true);
         t.Scene.Run(1);
 
-        Assert.Equal("", t.Label.Text);
+        Assert.Equal("", t.Label.ShownText);
         Assert.Equal(0, t.Ticks);
     }
 
@@ -84,14 +84,14 @@ public sealed class TypewriterTests
         var t = Make(new NotifyAnimatedText { message = "Ramadan Mubarak", TickSound = Tick, letterPaused = 0.1f });
         t.Object.SetActive(true);
         t.Scene.Steps(15);
-        Assert.Equal("Ram", t.Label.Text);
+        Assert.Equal("Ram", t.Label.ShownText);
 
         t.Object.SetActive(false);
         t.Scene.Run(1);
         t.Object.SetActive(true);
         t.Scene.Run(3);
 
-        Assert.Equal("Ram", t.Label.Text);
+        Assert.Equal("Ram", t.Label.ShownText);
         Assert.Equal(2, t.Ticks);
     }
 }

@@ -71,7 +71,12 @@ public static class FamilyHouseBuilder
         // The roof (and the porch canopy under it) come off for shots into the rooms, so they do not merge.
         var roof = ctx.NewMeshes();
         Roof(roof, style);
-        ctx.Place(roof, names.Roof, root, Vector3.Zero, 0f, isStatic: false);
+        var roofObj = ctx.Place(roof, names.Roof, root, Vector3.Zero, 0f, isStatic: false);
+        // Off altogether while the player is in the rooms or on the porch, or the camera looks through it.
+        var occluder = ctx.FadesForCamera(roofObj, 0f);
+        occluder.fadeOverhead = true;
+        occluder.AddVolume(new Vector3(0, WallHeight + 1.4f, 0), new Vector3(HalfWidth * 2 + 1.5f, 2.8f, HalfDepth * 2 + 1.5f));
+        occluder.AddVolume(new Vector3(0, 2.75f, HalfDepth + 1.1f), new Vector3(6.4f, 0.7f, 2.6f));
 
         Doors(ctx, root, names, style);
         Anchors(ctx, root, names);

@@ -153,7 +153,7 @@ public static class HillBuilder
             var dist = r + 4f + (i * 11 % 22);
             var y = SurfaceHeight(dist, R, r, h, inset) - 0.3f;
             var model = i % 3 == 0 ? round : cypress;
-            ctx.Place(model, "Hill_Tree", root, dir * dist + new Vector3(0, y, 0), i * 40f, 0.85f + (i % 3) * 0.15f);
+            ctx.FadesForCamera(ctx.Place(model, "Hill_Tree", root, dir * dist + new Vector3(0, y, 0), i * 40f, 0.85f + (i % 3) * 0.15f));
         }
     }
 }

@@ -122,6 +122,8 @@ public static class MarketBuilder
         var obj = ctx.Place(m, name, parent, frontCenter, yaw, isStatic);
         foreach (var c in colliders) ctx.Collider(obj, c.Center + new Vector3(0, 0, -style.Depth * 0.5f), c.Size);
         ctx.Anchor(name + "_Door", obj, new Vector3(0, 0, 1.4f), 180f);
+        if (style.Awning || style.Extras == ShopExtras.CafeTables)
+            ctx.FadesForCamera(obj).AddVolume(new Vector3(0, 2.9f, 2.2f), new Vector3(style.Width, 1.4f, 4.6f));
         return obj;
     }
 
@@ -132,6 +134,8 @@ public static class MarketBuilder
         var root = ctx.Group("FruitMarket", parent, center);
         var m = ctx.NewMeshes();
         var colliders = new List<ColliderBox>();
+        // The canopies are an object of their own, so the camera can see through them without the square going too.
+        var canopyMeshes = ctx.NewMeshes();
         m.Ground.AddBox(new Vector3(0, 0.02f, 0), new Vector3(30f, 0.04f, 28f), Engine.Rendering.Color.Lerp(TownPalette.Paving, TownPalette.Sand, 0.4f), Engine.Rendering.PrimitiveFaces.Top);
         ReadOnlySpan<(float X, float Z, float Yaw)> stalls = [(-9f, -4f, 90f), (-9f, 5f, 90f), (9f, -4f, -90f), (9f, 5f, -90f), (0f, -10.5f, 0f)];
         Span<(Engine.Rendering.Color, Engine.Rendering.Color)> canopies =
@@ -143,8 +147,10 @@ public static class MarketBuilder
         {
             var (x, z, yaw) = stalls[i];
             m.Push(new Vector3(x, 0, z), yaw);
-            Stall(m, canopies[i].Item1, canopies[i].Item2, i);
+            canopyMeshes.Push(new Vector3(x, 0, z), yaw);
+            Stall(m, canopyMeshes, canopies[i].Item1, canopies[i].Item2, i);
             m.Pop();
+            canopyMeshes.Pop();
             colliders.Add(new ColliderBox(new Vector3(x, 0.45f, z), MathF.Abs(yaw) > 1f ? new Vector3(1.2f, 0.9f, 3.6f) : new Vector3(3.6f, 0.9f, 1.2f)));
         }
 
@@ -161,14 +167,19 @@ public static class MarketBuilder
 
         var obj = ctx.Place(m, "FruitMarket_Stalls", root, Vector3.Zero);
         foreach (var c in colliders) ctx.Collider(obj, c.Center, c.Size);
+        var canopyObj = ctx.Place(canopyMeshes, "FruitMarket_Canopies", root, Vector3.Zero);
+        var fade = ctx.FadesForCamera(canopyObj);
+        foreach (var (x, z, yaw) in stalls)
+            fade.AddVolume(new Vector3(x, 2.5f, z), MathF.Abs(yaw) > 1f ? new Vector3(2.9f, 0.8f, 4.1f) : new Vector3(4.1f, 0.8f, 2.9f));
         ctx.Anchor("Market_Square", root, Vector3.Zero);
         ctx.Anchor("Market_FruitStall", root, new Vector3(-7.3f, 0, -4f), -90f);
     }
 
     /// <summary>A market stall: a counter with crates, four poles and a striped sloping canopy; the seller stands at local −Z.</summary>
-    private static void Stall(PropMeshes m, Engine.Rendering.Color a, Engine.Rendering.Color b, int kind)
+    private static void Stall(PropMeshes m, PropMeshes canopy, Engine.Rendering.Color a, Engine.Rendering.Color b, int kind)
     {
         var p = m.Painted;
+        var cloth = canopy.Painted;
         p.AddBlock(new Vector3(0, 0, 0.4f), new Vector3(3.6f, 0.9f, 1.0f), TownPalette.WoodLight);
         for (var i = 0; i < 3; i++) ShopBuilder.ProduceCrate(m, new Vector3(-1.2f + i * 1.2f, 0.9f, 0.4f), kind + i);
         foreach (var (x, z) in new[] { (-1.8f, 1.0f), (1.8f, 1.0f), (-1.8f, -1.2f), (1.8f, -1.2f) })
@@ -183,9 +194,9 @@ public static class MarketBuilder
             var br = new Vector3(x1, 2.85f, -1.4f);
             var fl = new Vector3(x0, 2.4f, 1.4f);
             var fr = new Vector3(x1, 2.4f, 1.4f);
-            p.AddQuad(bl, fl, fr, br, c);
-            p.AddQuad(bl, br, fr, fl, c * 0.75f);
-            p.AddQuad(fl, fl - new Vector3(0, 0.25f, 0), fr - new Vector3(0, 0.25f, 0), fr, c);
+            cloth.AddQuad(bl, fl, fr, br, c);
+            cloth.AddQuad(bl, br, fr, fl, c * 0.75f);
+            cloth.AddQuad(fl, fl - new Vector3(0, 0.25f, 0), fr - new Vector3(0, 0.25f, 0), fr, c);
         }
     }
 }

@@ -40,6 +40,7 @@ public static class MosqueBuilder
         foreach (var x in new[] { -13f, 13f })
         {
             var tree = ctx.Place(palm, "Mosque_Palm", root, new Vector3(x, 0, 15f), x * 7f, 1.1f);
+            ctx.FadesForCamera(tree);
             ctx.Collider(tree, new Vector3(0, 1.5f, 0), new Vector3(0.6f, 3f, 0.6f));
         }
 

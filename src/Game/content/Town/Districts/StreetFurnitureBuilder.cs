@@ -83,6 +83,7 @@ public static class StreetFurnitureBuilder
             var scale = 0.85f + Hash(i, 3) * 0.35f;
             var tree = ctx.Place(Model(kind), $"Tree_{i}", group, p, Hash(i, 7) * 360f, scale);
             if (TreeBuilder.HasTrunk(kind)) ctx.Collider(tree, new Vector3(0, 1.5f, 0), new Vector3(TreeBuilder.TrunkRadius * 2f, 3f, TreeBuilder.TrunkRadius * 2f));
+            if (kind != TreeKind.Bush) ctx.FadesForCamera(tree);
         }
     }
 

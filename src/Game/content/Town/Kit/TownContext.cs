@@ -3,6 +3,7 @@ using Hilalora.Engine.Core;
 using Hilalora.Engine.Mathematics;
 using Hilalora.Engine.Physics;
 using Hilalora.Engine.Rendering;
+using Hilalora.Game.Platform.CharacterKit;
 
 namespace Hilalora.Game.Content.Town.Kit;
 
@@ -84,6 +85,10 @@ public sealed class TownContext
         Group(name, parent, localPosition, yawDegrees);
 
     public void RegisterLamp(Light light) => _lamps.Add(light);
+
+    /// <summary>Lets the follow camera see through the object when it stands between the camera and the player.</summary>
+    public CameraOccluder FadesForCamera(SceneObject obj, float fadedOpacity = 0.3f) =>
+        obj.AddComponent(new CameraOccluder { fadedOpacity = fadedOpacity });
 
     public static Quaternion Yaw(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathUtil.Deg2Rad);
 

@@ -1,10 +1,10 @@
 using System.Globalization;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Ui;
-using Hilalora.Game.Characters;
 using Hilalora.Game.Characters.Flight;
+using Hilalora.Game.Core.Hero;
 
-namespace Hilalora.Game.Core.Hero;
+namespace Hilalora.Game.Characters.Hero;
 
 /// <summary>The hero HUD's words and the experience bar: level, experience, the wave's count, markers and score.</summary>
 public sealed class HeroHudReadout : Component

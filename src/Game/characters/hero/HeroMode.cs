@@ -1,9 +1,9 @@
 using Hilalora.Engine.Core;
-using Hilalora.Game.Characters;
 using Hilalora.Game.Characters.Flight;
-using Hilalora.Game.Characters.Hero;
+using Hilalora.Game.Core;
+using Hilalora.Game.Core.Hero;
 
-namespace Hilalora.Game.Core.Hero;
+namespace Hilalora.Game.Characters.Hero;
 
 /// <summary>
 /// The hero's free play in the town: it knows the hero, its objectives and its flying form, wakes the enemy air

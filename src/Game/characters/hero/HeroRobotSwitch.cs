@@ -1,9 +1,7 @@
 using System.Numerics;
 using Hilalora.Engine.Core;
-using Hilalora.Game.Characters;
-using Hilalora.Game.Characters.Hero;
 
-namespace Hilalora.Game.Core.Hero;
+namespace Hilalora.Game.Characters.Hero;
 
 /// <summary>
 /// The robot bay: near the parked transforming robot the hero can take its controls (the enter button shows only

@@ -1,4 +1,4 @@
-namespace Hilalora.Game.Characters;
+namespace Hilalora.Game.Core;
 
 /// <summary>
 /// The selected character index: which playable character is in use. One per run, not stored;

@@ -1,11 +1,10 @@
 using System.Numerics;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Ui;
-using Hilalora.Game.Characters;
-using Hilalora.Game.Tasks;
+using Hilalora.Game.Core;
 using Hilalora.Game.Vehicles;
 
-namespace Hilalora.Game.Core;
+namespace Hilalora.Game.Tasks;
 
 /// <summary>
 /// Keeps the guidance arrow over the character in play pointed at the level's next task point: the first point
@@ -128,7 +127,8 @@ public sealed class ChainGuide : Component
         if (arrowObject.Transform.Parent is { } host && arrowObject.GetComponent<arrow>() is { } pointer)
         {
             _route = car is null ? Route : DriveRoute;
-            pointer.aim = _route.Aim(World, host.Position, goal.Transform.Position, World.Clock.DeltaTime, out var left);
+            var body = car is null ? host.SceneObject.GetComponent<Engine.Physics.CharacterController>() : null;
+            pointer.aim = _route.Aim(World, body, host.Position, goal.Transform.Position, World.Clock.DeltaTime, out var left);
             MetresLeft = left;
         }
 

@@ -1,7 +1,7 @@
 using Hilalora.Engine.Core;
-using Hilalora.Game.Characters;
+using Hilalora.Game.Core.Hero;
 
-namespace Hilalora.Game.Core.Hero;
+namespace Hilalora.Game.Characters.Hero;
 
 /// <summary>
 /// Counts its enemy toward the hero's wave when it falls. A death removes the enemy at the end of the frame, so

@@ -1,7 +1,6 @@
 using Hilalora.Engine.Core;
-using Hilalora.Game.Tasks;
 
-namespace Hilalora.Game.Core;
+namespace Hilalora.Game.Tasks;
 
 /// <summary>Keeps the on-foot and fire controls hidden while the bike ride has the controls switched off.</summary>
 public sealed class ControllsOff : Component

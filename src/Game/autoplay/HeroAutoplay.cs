@@ -3,10 +3,11 @@ using Hilalora.Engine.Core;
 using Hilalora.Game.Characters;
 using Hilalora.Game.Characters.Flight;
 using Hilalora.Game.Characters.Hero;
+using Hilalora.Game.Core.Hero;
 using Hilalora.Game.Platform.AirCombat;
 using Hilalora.Game.Platform.Robot;
 
-namespace Hilalora.Game.Core.Hero;
+namespace Hilalora.Game.Autoplay;
 
 /// <summary>
 /// The autoplay bot of the hero's town (on only with <c>--autoplay</c>): it fights one wave with the axe, takes
