@@ -283,7 +283,8 @@ public sealed class EyesBot : Component
     /// <summary>Metres from a place on foot at which the bot gets out of the car.</summary>
     public float getOutMetres = 12f;
 
-    // No nearer for a while: step aside (alternating sides) and jump, as a person does against a bench or a kerb.
+    // No nearer for a while: step back and aside (alternating sides) with a jump, as a person does against a door
+    // jamb, a bench or a kerb, then walk on along the arrow.
     private void Unstick(Sight seen, double now, InputState input)
     {
         if (seen.Metres >= 0f && seen.Metres < _bestMetres - 0.5f)
@@ -293,14 +294,22 @@ public sealed class EyesBot : Component
         }
 
         if (_stuckSince < 0) _stuckSince = now;
-        if (now < _sidestepUntil) return;
+        if (now < _sidestepUntil)
+        {
+            var backing = now < _sidestepUntil - 0.6;
+            input.SetKey(Key.W, false);
+            input.SetKey(Key.S, backing);
+            input.SetKey(_sidestepKey, true);
+            return;
+        }
+
+        input.SetKey(Key.S, false);
         input.SetKey(_sidestepKey, false);
         if (now - _stuckSince < 2.5) return;
         _sidestepKey = _sidestepKey == Key.A ? Key.D : Key.A;
-        input.SetKey(_sidestepKey, true);
         input.TapNextFrame(Key.Space);
         KeyPresses += 2;
-        _sidestepUntil = now + 0.8;
+        _sidestepUntil = now + 1.1;
         _stuckSince = now;
         _bestMetres = float.MaxValue;
     }
