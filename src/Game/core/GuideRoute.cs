@@ -164,7 +164,8 @@ public sealed class GuideRoute
     /// </summary>
     private WalkGridSettings GuideSettings(WalkGridSettings capsule)
     {
-        if (_guideSettings is not null && ReferenceEquals(capsule, _capsule)) return _guideSettings;
+        if (_guideSettings is not null && ReferenceEquals(capsule, _capsule) && _guideSettings.AgentRadius == MathF.Max(capsule.AgentRadius, agentRadius))
+            return _guideSettings;
         _capsule = capsule;
         _guideSettings = new WalkGridSettings
         {

@@ -48,7 +48,10 @@ public sealed class ChainGuide : Component
     public GuideRoute Route { get; } = new();
 
     /// <summary>The way to the active point while driving: wide enough for the car through gates and round corners.</summary>
-    public GuideRoute DriveRoute { get; } = new() { agentRadius = 1.0f };
+    public GuideRoute DriveRoute { get; } = new() { agentRadius = 1.5f };
+
+    /// <summary>Room the drive's way keeps beside the car, metres, so its corners do not scrape what they pass.</summary>
+    public float carClearance = 0.6f;
 
     private GuideRoute? _route;
 
@@ -127,6 +130,8 @@ public sealed class ChainGuide : Component
         if (arrowObject.Transform.Parent is { } host && arrowObject.GetComponent<arrow>() is { } pointer)
         {
             _route = car is null ? Route : DriveRoute;
+            if (car?.Transform.Find(car.Name + "_Body")?.SceneObject.GetComponent<Engine.Physics.BoxCollider>() is { } carBody)
+                DriveRoute.agentRadius = carBody.Size.X * 0.5f + carClearance;
             var body = car is null ? host.SceneObject.GetComponent<Engine.Physics.CharacterController>() : null;
             pointer.aim = _route.Aim(World, body, host.Position, goal.Transform.Position, World.Clock.DeltaTime, out var left);
             MetresLeft = left;

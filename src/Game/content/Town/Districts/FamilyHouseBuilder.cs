@@ -172,10 +172,11 @@ public static class FamilyHouseBuilder
         var wall = Color.Lerp(s.Wall, TownPalette.Cream, 0.4f);
         var coping = TownPalette.Trim;
         const float h = 1.1f;
-        // Boundary wall with the pedestrian gate (x −1.3…1.3) and the driveway gate (x 10.4…14.6).
+        // Boundary wall with the pedestrian gate (x −1.3…1.3) and the driveway gate (x 9.6…15.4), wide enough to
+        // drive out of without scraping the gateposts.
         FenceBuilder.LowWall(m, colliders, new Vector3(PlotLeft, 0, PlotFront), new Vector3(-1.3f, 0, PlotFront), h, wall, coping);
-        FenceBuilder.LowWall(m, colliders, new Vector3(1.3f, 0, PlotFront), new Vector3(10.4f, 0, PlotFront), h, wall, coping);
-        FenceBuilder.LowWall(m, colliders, new Vector3(14.6f, 0, PlotFront), new Vector3(PlotRight, 0, PlotFront), h, wall, coping);
+        FenceBuilder.LowWall(m, colliders, new Vector3(1.3f, 0, PlotFront), new Vector3(9.6f, 0, PlotFront), h, wall, coping);
+        FenceBuilder.LowWall(m, colliders, new Vector3(15.4f, 0, PlotFront), new Vector3(PlotRight, 0, PlotFront), h, wall, coping);
         FenceBuilder.LowWall(m, colliders, new Vector3(PlotLeft, 0, PlotBack), new Vector3(PlotLeft, 0, PlotFront), h, wall, coping);
         FenceBuilder.LowWall(m, colliders, new Vector3(PlotRight, 0, PlotBack), new Vector3(PlotRight, 0, PlotFront), h, wall, coping);
         FenceBuilder.LowWall(m, colliders, new Vector3(PlotLeft, 0, PlotBack), new Vector3(PlotRight, 0, PlotBack), h, wall, coping);
