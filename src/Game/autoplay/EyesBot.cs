@@ -37,7 +37,13 @@ public sealed class EyesBot : Component
     /// failed level's panel, which a level finished in time never shows. Every other button that shows with its
     /// key on it is one the level asks for, and the bot presses it.
     /// </summary>
-    public List<string> leaveLabels = ["i", "RUN", "Revive here", "Home", "Restart", "Settings", "Rate now", "Get in", "Get out", "GAS", "BRAKE"];
+    public List<string> leaveLabels = ["i", "RUN", "Revive here", "Home", "Restart", "Settings", "Rate now", "Get in", "Get out", "GAS", "BRAKE", "SPRAY"];
+
+    /// <summary>Buttons that act where the character faces: pressed when the arrow points ahead and its place is near.</summary>
+    public List<string> aimLabels = ["SPRAY"];
+
+    /// <summary>How near the arrow's place must be for an aimed button, metres.</summary>
+    public float aimMetres = 5f;
 
     /// <summary>Seconds a look must come after a press before the next press goes on it (a quick tapper's rhythm).</summary>
     public float tapSeconds = 0.02f;
@@ -49,7 +55,7 @@ public sealed class EyesBot : Component
 
     /// <summary>What a person sees in one frame.</summary>
     private readonly record struct Sight(bool ArrowShown, float ArrowScreenAngle, float Metres, string Hint, UiButton? Panel, int PanelIndex,
-        UiButton? GetIn, UiButton? GetOut, bool Driving, float TurnedSoFar);
+        UiButton? GetIn, UiButton? GetOut, UiButton? Aimed, bool Driving, float TurnedSoFar);
 
     // How far the bot has turned the camera with the mouse in all (a person knows how far they moved their hand).
     private float _turned;
@@ -104,10 +110,12 @@ public sealed class EyesBot : Component
         var getIn = Labelled("Get in");
         var getOut = Labelled("Get out");
         var driving = Labelled("GAS") is not null;
+        UiButton? aimed = null;
+        for (var i = 0; i < aimLabels.Count && aimed is null; i++) aimed = Labelled(aimLabels[i]);
         var hint = _guide?.hintText is { SceneObject.ActiveInHierarchy: true } shown ? shown.Text : string.Empty;
         var arrowObject = _guide?.QuestM is { } m ? m.arrow.Find(a => a.ActiveInHierarchy) : null;
         if (arrowObject is null || _camera is null)
-            return new Sight(false, 0f, -1f, hint, panel.Button, panel.Index, getIn, getOut, driving, _turned);
+            return new Sight(false, 0f, -1f, hint, panel.Button, panel.Index, getIn, getOut, aimed, driving, _turned);
         // The arrow's direction as the camera shows it: across the view and into it.
         var view = _camera.Transform;
         var forward = arrowObject.Transform.Forward;
@@ -115,7 +123,7 @@ public sealed class EyesBot : Component
         var into = Vector3.Dot(forward, Flat(view.Forward));
         var angle = MathF.Atan2(across, into) * 180f / MathF.PI;
 
-        return new Sight(true, angle, MetresShown(hint), hint, panel.Button, panel.Index, getIn, getOut, driving, _turned);
+        return new Sight(true, angle, MetresShown(hint), hint, panel.Button, panel.Index, getIn, getOut, aimed, driving, _turned);
     }
 
     private void Act(Sight seen, double seenAt, double now)
@@ -203,7 +211,18 @@ public sealed class EyesBot : Component
             _dragging = false;
         }
 
-        input.SetKey(Key.W, MathF.Abs(turn) < 70f);
+        // With an aimed button, stop a few metres short and face the place instead of walking into it.
+        var inRange = seen.Aimed is not null && seen.Metres >= 0f && seen.Metres <= aimMetres * 0.6f;
+        input.SetKey(Key.W, MathF.Abs(turn) < 70f && !inRange);
+        // Facing the place and close to it: the button that acts ahead (the hose), pressed in a quick rhythm.
+        if (seen.Aimed is { Hotkey: not Key.None } aimedButton && MathF.Abs(turn) < 15f && seen.Metres >= 0f && seen.Metres <= aimMetres &&
+            seenAt > _lastPressAt + tapSeconds)
+        {
+            input.TapNextFrame(aimedButton.Hotkey);
+            KeyPresses++;
+            _lastPressAt = now;
+        }
+
         Unstick(seen, now, input);
     }
 

@@ -41,6 +41,15 @@ public sealed class ChainGuide : Component
     /// <summary>Beyond this, a point the level drives to is reached by car; nearer, on foot.</summary>
     public float walkRatherThanDriveMetres = 45f;
 
+    /// <summary>The level whose chain ends in a chase: once its points are done, the guide leads to the nearest quarry.</summary>
+    public int chaseLevel = -1;
+
+    /// <summary>What the hint line says on the chase ("Spray the monkeys").</summary>
+    public string chaseWhere = string.Empty;
+
+    /// <summary>The tag of what is chased.</summary>
+    public const string QuarryTag = "Enemy";
+
     /// <summary>The hint line under the time bar.</summary>
     public UiText? hintText;
 
@@ -97,7 +106,7 @@ public sealed class ChainGuide : Component
         var manager = QuestM ??= GetComponent<QuestManager>();
         if (manager is null) return;
         var playing = manager.startQuest && manager.Pause is { ActiveSelf: true };
-        ActivePoint = playing ? NextPointOf(manager.questId) : null;
+        ActivePoint = playing ? NextPointOf(manager.questId) ?? QuarryOf(manager) : null;
 
         var selected = World.Shared<SelectedCharacter>().count;
         var arrowObject = (uint)selected < (uint)manager.arrow.Count ? manager.arrow[selected] : null;
@@ -141,6 +150,39 @@ public sealed class ChainGuide : Component
 
         ShowHint(goal, where);
     }
+
+    // The nearest quarry of the chase level on show, searched a few times a second.
+    private SceneObject? QuarryOf(QuestManager manager)
+    {
+        var selected = World.Shared<SelectedCharacter>().count;
+        if (manager.questId != chaseLevel || (uint)selected >= (uint)manager.arrow.Count) return null;
+        if (manager.arrow[selected].Transform.Parent is not { } player) return null;
+        var now = World.Clock.UnscaledTime;
+        if (now >= _nextQuarrySearch)
+        {
+            _nextQuarrySearch = now + 0.25;
+            _quarry.Clear();
+            World.Current.FindAllWithTag(QuarryTag, _quarry);
+        }
+
+        SceneObject? nearest = null;
+        var best = float.MaxValue;
+        for (var i = 0; i < _quarry.Count; i++)
+        {
+            var quarry = _quarry[i];
+            if (quarry.IsDestroyed || !quarry.ActiveInHierarchy || !quarry.CompareTag(QuarryTag)) continue;
+            var d = FlatDistance(quarry.Transform.Position, player.Position);
+            if (d >= best) continue;
+            best = d;
+            nearest = quarry;
+        }
+
+        if (nearest is not null) whereTo[nearest] = chaseWhere;
+        return nearest;
+    }
+
+    private readonly List<SceneObject> _quarry = new();
+    private double _nextQuarrySearch = double.NegativeInfinity;
 
     private EnterExitVehicle? Seat()
     {

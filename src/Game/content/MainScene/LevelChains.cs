@@ -163,6 +163,9 @@ public sealed partial class LevelChains
             // Level 10's monkeys wait while the father talks and fetches the hose; picking it up sets them on him.
             if (q == GardenHose.Level && Has(chain[i], "PickObject"))
             {
+                // With the hose in hand the guide leads to the nearest monkey.
+                _guide.chaseLevel = q;
+                _guide.chaseWhere = "Spray the monkeys";
                 reveal.Add(_places.MonkeyAlarm);
                 // SPRAY shows with the hose in hand, not before.
                 reveal.Add(_hud.WaterShoot.SceneObject);
