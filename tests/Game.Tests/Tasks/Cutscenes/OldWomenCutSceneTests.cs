@@ -49,6 +49,13 @@ public sealed class OldWomenCutSceneTests
         Assert.False(helper.ActiveSelf);
         Assert.Equal(1, level.ReportsLeft);
         Assert.True(task.AnsCar, "the vehicle controls clear the flag, not the cutscene");
+
+        // Driving off over the crossing after the scene: the car is not held again.
+        car.SceneObject.Transform.Position = new Vector3(0, 0, 40f);
+        level.Step();
+        car.SceneObject.Transform.Position = new Vector3(0, 0, 0.5f);
+        level.Step();
+        Assert.Equal(RigidbodyConstraints.None, car.Constraints);
     }
 
     [Theory]
