@@ -52,9 +52,10 @@ public sealed class OldWomenCutSceneTests
 
         // Driving off over the crossing after the scene: the car is not held again.
         car.SceneObject.Transform.Position = new Vector3(0, 0, 40f);
-        level.Step();
+        for (var i = 0; i < 5; i++) level.Step();
         car.SceneObject.Transform.Position = new Vector3(0, 0, 0.5f);
-        level.Step();
+        for (var i = 0; i < 5; i++) level.Step();
+        Assert.True(task.SceneObject.ActiveInHierarchy);
         Assert.Equal(RigidbodyConstraints.None, car.Constraints);
     }
 
