@@ -4,15 +4,16 @@ using Hilalora.Engine.Input;
 using Hilalora.Engine.Ui;
 using Hilalora.Game.Platform.CharacterKit;
 using Hilalora.Game.Tasks;
+using Microsoft.Extensions.Logging;
 
 namespace Hilalora.Game.Autoplay;
 
 /// <summary>
 /// The player's-eye bot: it plays a level from what is on the screen only (the guidance arrow's direction as the
-/// camera shows it, the hint line's distance, the buttons of the panels that open) and acts through the same key
-/// and mouse input a person uses (W to walk, Shift to sprint, the right mouse button dragged to turn the camera,
-/// a panel's key), each decision on what it saw a reaction delay ago. It knows no route: if it cannot finish a
-/// level in good time, a person following the arrow could not either.
+/// camera shows it, the hint line's words and distance, the buttons that show with their keys) and acts through the
+/// same key and mouse input a person uses (W to walk, Shift to sprint, the right mouse button dragged to turn the
+/// camera, W/S/A/D at the wheel, a button's key), each decision on what it saw a reaction delay ago. It knows no
+/// route: if it cannot finish a level in good time, a person following the arrow could not either.
 /// </summary>
 public sealed class EyesBot : Component
 {
@@ -33,9 +34,9 @@ public sealed class EyesBot : Component
     public float reactionSeconds = 0.25f;
 
     /// <summary>
-    /// Buttons a person learns to leave alone in play (by their label): the HUD's own (info, run, pause) and the
-    /// failed level's panel, which a level finished in time never shows. Every other button that shows with its
-    /// key on it is one the level asks for, and the bot presses it.
+    /// Buttons the bot does not press just because they show (by their label): the HUD's own (info, run, pause), the
+    /// failed level's panel, which a level finished in time never shows, the car's buttons (pressed when the hint
+    /// says so) and the aimed ones. Every other button that shows with its key on it is one the level asks for.
     /// </summary>
     public List<string> leaveLabels = ["i", "RUN", "Revive here", "Home", "Restart", "Settings", "Rate now", "Get in", "Get out", "GAS", "BRAKE", "SPRAY"];
 
@@ -68,38 +69,20 @@ public sealed class EyesBot : Component
         var dueAt = 0.0;
         while (_seen.Count > 0 && now - _seen.Peek().At >= reactionSeconds) (dueAt, due) = _seen.Dequeue();
         if (due is { } seen) Act(seen, dueAt, now);
-        if (now >= _nextTrace) Trace(now);
+        LogHint();
     }
 
-    private double _nextTrace;
-    private void Trace(double now)
+    private string _loggedHint = string.Empty;
+
+    // What the hint line says, in the log whenever it changes (a run's events show how the bot went).
+    private void LogHint()
     {
-        _nextTrace = now + 1.0;
-        var hint = _guide?.hintText is { SceneObject.ActiveInHierarchy: true } h ? h.Text : "-";
-        var sb = new System.Text.StringBuilder();
-        var components = World.Current.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is not UiButton { IsActiveAndEnabled: true } button) continue;
-            _labels.Clear();
-            button.SceneObject.GetComponentsInChildren(_labels);
-            sb.Append('[').Append(button.SceneObject.Name).Append(':').Append(button.Hotkey).Append(button.Interactable ? "" : "(off)");
-            foreach (var l in _labels) sb.Append('|').Append(l.Text);
-            sb.Append("] ");
-        }
-        var player = _guide?.QuestM?.arrow.Find(a => a.ActiveInHierarchy)?.Transform.Parent?.Position;
-        if (player is { } pp)
-        {
-            var near = new List<Hilalora.Engine.Physics.Collider>();
-            World.Physics.OverlapSphere(pp + new Vector3(0, 1, 0), 1.2f, near, ~0, false);
-            var host = _guide?.QuestM?.arrow.Find(a => a.ActiveInHierarchy)?.Transform.Parent;
-            if (host is not null)
-                foreach (var dir in new[] { host.Forward, -host.Forward, host.Right, -host.Right })
-                    if (World.Physics.Raycast(pp + new Vector3(0, 0.6f, 0), dir, 4f, out var hit)) sb.Append(" HIT ").Append(hit.Collider.SceneObject.Name).Append('@').Append(hit.Distance.ToString("0.0"));
-            sb.Append(" NEAR ");
-            foreach (var c in near) sb.Append(c.SceneObject.Name).Append(',');
-        }
-        Microsoft.Extensions.Logging.LoggerExtensions.LogDebug(World.Services.Log, "EYES {Now:0} bar={Bar:0.000} hint='{Hint}' pos={Pos} target={Target}@{At} buttons {Buttons}", now, _guide?.QuestM?.NewTimerBar?.FillAmount ?? -1f, hint, player, _guide?.ActivePoint?.Name, _guide?.ActivePoint?.Transform.Position, sb.ToString());
+        var hint = _guide?.hintText is { SceneObject.ActiveInHierarchy: true } shown ? shown.Text : string.Empty;
+        var place = hint.LastIndexOf("  ·  ", StringComparison.Ordinal);
+        var where = place >= 0 ? hint.AsSpan(0, place) : hint.AsSpan();
+        if (where.SequenceEqual(_loggedHint)) return;
+        _loggedHint = where.ToString();
+        if (where.Length > 0) World.Services.Log.LogDebug("Eyes bot reads: {Hint}", hint);
     }
 
     private Sight Look()
