@@ -30,10 +30,13 @@ public sealed class TickSamples(int capacity)
     public double Percentile(double percent) => Percentiles.Of(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_milliseconds), percent);
 
     /// <summary>The longest tick and its index (0 is the level's first tick).</summary>
-    public (double Milliseconds, int Index) Longest()
+    public (double Milliseconds, int Index) Longest() => Longest(0, Count);
+
+    /// <summary>The longest tick from <paramref name="from"/> up to (not including) <paramref name="to"/>.</summary>
+    public (double Milliseconds, int Index) Longest(int from, int to)
     {
         var best = (0.0, -1);
-        for (var i = 0; i < _milliseconds.Count; i++)
+        for (var i = Math.Max(0, from); i < Math.Min(to, _milliseconds.Count); i++)
             if (_milliseconds[i] > best.Item1) best = (_milliseconds[i], i);
         return best;
     }

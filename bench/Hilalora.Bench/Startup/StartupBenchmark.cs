@@ -7,12 +7,14 @@ namespace Hilalora.Bench.Startup;
 
 /// <summary>
 /// Starts the real game binary a few times with `--seconds 1` (each run in a fresh data folder) and
-/// reads the time from process start to the first finished frame that the game logs. Also shows the
-/// time from launching the process to seeing that line, which adds the launch and the log's delivery.
+/// reads the time from process start to the first finished frame that the game logs, and the start-up
+/// phases it logs after it (window, renderers, first scene, first frame; what is left before the window
+/// is the runtime's start, the command line and the settings). Also shows the time from launching the
+/// process to seeing that line, which adds the launch and the log's delivery. Prints the median of each.
 /// </summary>
 public static partial class StartupBenchmark
 {
-    public const double TargetMilliseconds = 1000;
+    public const double TargetMilliseconds = 500;
 
     private static readonly TimeSpan RunTimeout = TimeSpan.FromSeconds(60);
 
@@ -32,16 +34,20 @@ public static partial class StartupBenchmark
 
         var c = CultureInfo.InvariantCulture;
         output.WriteLine($"Hilalora start-up benchmark: {options.Runs} runs of {options.GamePath} --seconds 1");
-        output.WriteLine("run   first frame (game's log, from process start)   seen here (from launch)   exit   whole run");
+        output.WriteLine("run   first frame (game's log, from process start)   seen here (from launch)   exit   whole run   before window  window  renderers  first scene  first frame");
         var reported = new List<double>(options.Runs);
+        var phases = new List<StartupPhases>(options.Runs);
         var failed = 0;
         for (var i = 1; i <= options.Runs; i++)
         {
             var run = StartOnce(options.GamePath);
             if (run.ReportedMilliseconds is { } ms && run.ExitCode == 0) reported.Add(ms);
             else failed++;
+            var p = run.Phases;
+            if (p is not null) phases.Add(p);
+            var before = p is not null && run.ReportedMilliseconds is { } all ? all - p.Total : double.NaN;
             output.WriteLine(string.Create(c,
-                $"{i,3}   {Show(run.ReportedMilliseconds),43}   {Show(run.ObservedMilliseconds),23}   {run.ExitCode,4}   {run.TotalMilliseconds,6:0} ms"));
+                $"{i,3}   {Show(run.ReportedMilliseconds),43}   {Show(run.ObservedMilliseconds),23}   {run.ExitCode,4}   {run.TotalMilliseconds,6:0} ms   {before,10:0} ms  {p?.Window,6:0}  {p?.Renderers,9:0}  {p?.FirstScene,11:0}  {p?.FirstFrame,11:0}"));
         }
 
         if (reported.Count == 0)
@@ -55,6 +61,13 @@ public static partial class StartupBenchmark
         var median = Percentiles.Median(sorted);
         output.WriteLine();
         output.WriteLine(string.Create(c, $"first frame: min {sorted[0]:0} ms, median {median:0} ms, max {sorted[^1]:0} ms over {sorted.Length} runs{(failed > 0 ? $" ({failed} runs failed)" : "")}"));
+        if (phases.Count > 0)
+        {
+            double Med(Func<StartupPhases, double> of) => Percentiles.Median(phases.Select(of).ToArray());
+            output.WriteLine(string.Create(c,
+                $"phases (median): before the window {median - Med(p => p.Total):0} ms, window {Med(p => p.Window):0} ms, renderers {Med(p => p.Renderers):0} ms, first scene {Med(p => p.FirstScene):0} ms, first frame {Med(p => p.FirstFrame):0} ms (step {Med(p => p.Step):0}, scene {Med(p => p.SceneDraw):0}, UI {Med(p => p.Ui):0}, overlays and swap {Med(p => p.Swap):0})"));
+        }
+
         output.WriteLine(string.Create(c, $"target <= {TargetMilliseconds:0} ms at the median: {(median <= TargetMilliseconds ? "met" : "NOT met")}"));
         return failed == 0 ? 0 : 1;
     }
@@ -77,12 +90,21 @@ public static partial class StartupBenchmark
 
             double? reported = null;
             double? observed = null;
+            StartupPhases? phases = null;
             var gate = new object();
             var launched = Stopwatch.GetTimestamp();
             using var process = Process.Start(start) ?? throw new InvalidOperationException($"could not start {game}");
             process.OutputDataReceived += (_, e) =>
             {
                 if (e.Data is null) return;
+                var phaseMatch = PhasesLine().Match(e.Data);
+                if (phaseMatch.Success)
+                {
+                    double At(int g) => phaseMatch.Groups[g].Success ? double.Parse(phaseMatch.Groups[g].Value, CultureInfo.InvariantCulture) : double.NaN;
+                    lock (gate) phases ??= new StartupPhases(At(1), At(2), At(3), At(4), At(5), At(6), At(7), At(8));
+                    return;
+                }
+
                 var match = FirstFrameLine().Match(e.Data);
                 if (!match.Success) return;
                 lock (gate)
@@ -104,7 +126,7 @@ public static partial class StartupBenchmark
             // Waits for the redirected streams to reach their end too.
             process.WaitForExit();
             var total = Stopwatch.GetElapsedTime(launched).TotalMilliseconds;
-            lock (gate) return new StartupRun(reported, observed, process.ExitCode, total);
+            lock (gate) return new StartupRun(reported, observed, process.ExitCode, total, phases);
         }
         finally
         {
@@ -124,4 +146,7 @@ public static partial class StartupBenchmark
 
     [GeneratedRegex(@"First frame done (\d+) ms after the process started")]
     private static partial Regex FirstFrameLine();
+
+    [GeneratedRegex(@"Start-up phases: window (\d+) ms, renderers (\d+) ms, first scene (\d+) ms, first frame (\d+) ms(?: \(step (\d+), scene (\d+), UI (\d+), overlays and swap (\d+)\))?")]
+    private static partial Regex PhasesLine();
 }

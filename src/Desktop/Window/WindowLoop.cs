@@ -115,6 +115,8 @@ public static partial class WindowLoop
                     world.Step(delta);
                 }
 
+                var stepped = firstFrameShown ? 0 : Stopwatch.GetTimestamp();
+
                 // The sound device opens after the first frame is on screen: the window shows at once, and
                 // the sounds of the first frame wait one frame in the world's queue.
                 if (audio is null && firstFrameShown) audio = AudioPlayer.Start(options.Mute, log);
@@ -125,7 +127,9 @@ public static partial class WindowLoop
 
                 BeginDrawing();
                 renderer.Render(world, width, height);
+                var sceneDrawn = firstFrameShown ? 0 : Stopwatch.GetTimestamp();
                 ui.Draw(world, width, height);
+                var uiDrawn = firstFrameShown ? 0 : Stopwatch.GetTimestamp();
                 if (paused) pause.Draw(width, height);
                 notice.Draw(width, clock);
                 stats.Draw(renderer.Stats, ui.LastFrameStats, allocatedLastFrame, width, height);
@@ -140,8 +144,9 @@ public static partial class WindowLoop
                 session.FirstFrameDone();
                 if (!firstFrameShown)
                 {
+                    var end = Stopwatch.GetTimestamp();
                     LogStartupPhases(log, Ms(phaseStart, windowOpened), Ms(windowOpened, renderersReady), Ms(renderersReady, sceneLoaded),
-                        Ms(sceneLoaded, Stopwatch.GetTimestamp()));
+                        Ms(sceneLoaded, end), Ms(sceneLoaded, stepped), Ms(stepped, sceneDrawn), Ms(sceneDrawn, uiDrawn), Ms(uiDrawn, end));
                 }
 
                 firstFrameShown = true;
@@ -197,8 +202,8 @@ public static partial class WindowLoop
     private static double Ms(long from, long to) => Stopwatch.GetElapsedTime(from, to).TotalMilliseconds;
 
     [LoggerMessage(Level = LogLevel.Information,
-        Message = "Start-up phases: window {Window:0} ms, renderers {Renderers:0} ms, first scene {Scene:0} ms, first frame {Frame:0} ms")]
-    private static partial void LogStartupPhases(ILogger log, double window, double renderers, double scene, double frame);
+        Message = "Start-up phases: window {Window:0} ms, renderers {Renderers:0} ms, first scene {Scene:0} ms, first frame {Frame:0} ms (step {Step:0}, scene {Draw:0}, UI {Ui:0}, overlays and swap {Swap:0})")]
+    private static partial void LogStartupPhases(ILogger log, double window, double renderers, double scene, double frame, double step, double draw, double ui, double swap);
 
     [LoggerMessage(Level = LogLevel.Debug, Message = "Allocated {Bytes:0} bytes per frame on average over the last {Frames} frames")]
     private static partial void LogAllocations(ILogger log, double bytes, long frames);

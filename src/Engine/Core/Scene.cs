@@ -14,6 +14,8 @@ public sealed class Scene
 
     /// <summary>Bumped whenever an object joins or leaves the scene or changes its tag; the tag index rebuilds on a mismatch.</summary>
     private int _membership;
+    private int _componentVersion;
+    private readonly Dictionary<Type, TypedComponents> _typed = new();
     private readonly List<Component> _components = new(512);
     private readonly List<Component> _fixedUpdate = new(64);
     private readonly List<Component> _update = new(128);
@@ -100,15 +102,34 @@ public sealed class Scene
     /// <summary>First live component of the type on an active object (inactive ones too when asked).</summary>
     public T? FindFirst<T>(bool includeInactive = false) where T : class
     {
-        foreach (var c in _components)
-            if (c is T t && c.IsAlive && (includeInactive || c.SceneObject.ActiveInHierarchy)) return t;
+        foreach (var c in OfType<T>())
+            if (c.IsAlive && (includeInactive || c.SceneObject.ActiveInHierarchy)) return (T)(object)c;
         return null;
     }
 
     public void FindAll<T>(List<T> results, bool includeInactive = false) where T : class
     {
-        foreach (var c in _components)
-            if (c is T t && c.IsAlive && (includeInactive || c.SceneObject.ActiveInHierarchy)) results.Add(t);
+        foreach (var c in OfType<T>())
+            if (c.IsAlive && (includeInactive || c.SceneObject.ActiveInHierarchy)) results.Add((T)(object)c);
+    }
+
+    /// <summary>
+    /// The components that are a <typeparamref name="T"/>. Bots and characters ask every few frames; the components
+    /// of a type are listed once and listed again only when components come or go, so an ask costs its matches,
+    /// not a walk over every component of the scene.
+    /// </summary>
+    private List<Component> OfType<T>() where T : class
+    {
+        if (!_typed.TryGetValue(typeof(T), out var entry)) _typed[typeof(T)] = entry = new TypedComponents();
+        if (entry.Version != _componentVersion)
+        {
+            entry.Components.Clear();
+            foreach (var c in _components)
+                if (c is T) entry.Components.Add(c);
+            entry.Version = _componentVersion;
+        }
+
+        return entry.Components;
     }
 
     /// <summary>An active object by name, or by a path of names from a root object ("Canvas/Panel/Text").</summary>
@@ -171,6 +192,7 @@ public sealed class Scene
     internal void Register(Component c)
     {
         _components.Add(c);
+        _componentVersion++;
         var mask = CallbackMasks.For(c.GetType());
         if ((mask & CallbackMask.FixedUpdate) != 0) _fixedUpdate.Add(c);
         if ((mask & CallbackMask.Update) != 0) _update.Add(c);
@@ -201,6 +223,7 @@ public sealed class Scene
     internal void Unregister(Component c)
     {
         _components.Remove(c);
+        _componentVersion++;
         _fixedUpdate.Remove(c);
         _update.Remove(c);
         _lateUpdate.Remove(c);
@@ -211,7 +234,7 @@ public sealed class Scene
     internal void Compact()
     {
         if (_objects.RemoveAll(static o => o.IsDestroyed) > 0) _membership++;
-        _components.RemoveAll(static c => !c.IsAlive);
+        if (_components.RemoveAll(static c => !c.IsAlive) > 0) _componentVersion++;
         _fixedUpdate.RemoveAll(static c => !c.IsAlive);
         _update.RemoveAll(static c => !c.IsAlive);
         _lateUpdate.RemoveAll(static c => !c.IsAlive);
@@ -225,6 +248,12 @@ public sealed class Scene
     }
 
     public override string ToString() => Name;
+
+    private sealed class TypedComponents
+    {
+        public readonly List<Component> Components = new();
+        public int Version = -1;
+    }
 
     private sealed class TaggedObjects
     {

@@ -8,9 +8,10 @@ namespace Hilalora.Game.Core;
 
 /// <summary>
 /// The way the guidance shows: a path on the walk grid from the player to the active task point, planned again when
-/// the point changes, when the player strays from it and every few seconds (doors open, cars move). The arrow
-/// aims along it at the farthest corner the player can walk straight to, so it points round hedges, walls and
-/// houses rather than through them. The grid is sampled lazily and kept for the scene; planning reuses its lists.
+/// the point moves, when the player strays from it, and every few seconds if the ground was sampled again meanwhile
+/// (a door opened, a car left). The arrow aims along it at the farthest corner the player can walk straight to, so
+/// it points round hedges, walls and houses rather than through them. The grid is the world's shared one
+/// (<see cref="WalkGridCache"/>), sampled lazily and kept from level to level; planning reuses its lists.
 /// A plan is searched a slice a frame (a far or unreachable point costs tens of thousands of cells), and the arrow
 /// keeps to the last path found until the new one is ready.
 /// </summary>
@@ -46,7 +47,7 @@ public sealed class GuideRoute
     /// <summary>Side of the square of ground a grid covers, centred between the player and the point.</summary>
     public float gridSpanMetres = 360f;
 
-    /// <summary>Seconds between plans while nothing else calls for one.</summary>
+    /// <summary>Seconds between plans while nothing else calls for one (with a path, only if the ground changed).</summary>
     public float replanSeconds = 3f;
 
     /// <summary>How far from its path the player may stray before the path is planned again.</summary>

@@ -9,6 +9,7 @@ namespace Hilalora.Game.Tests.Performance;
 /// counted in bytes with the runtime's per-thread tally, frame by frame, after the first second has warmed up
 /// what is made once.
 /// </summary>
+[Collection(AloneCollection.Name)]
 public sealed class SteadyFrameAllocationTests
 {
     private const int MeasuredFrames = 300;

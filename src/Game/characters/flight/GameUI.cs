@@ -15,7 +15,7 @@ public sealed class GameUI : Component
     public const int GameOverMode = 1;
     public const int PausedMode = 2;
     public const string ControlsHint = "R Mouse : Switch Guns C : Change Camera";
-    public const string DesktopHint = "WASD steer  Shift faster  Space fire  Q switch guns  X brake  C camera";
+    public const string DesktopHint = "W/S climb / dive  A/D turn  Shift faster  Space fire  Q guns  X brake  C camera  G land  V walk";
 
     public object? skin;
     public UiTexture? Logo;
@@ -108,7 +108,7 @@ public sealed class GameUI : Component
 
         // Wider than the phone's box: the desktop font would wrap the line.
         gui.Label(new UiRectangle(20, h - 50, 420, 30), ControlsHint, 16, white);
-        gui.Label(new UiRectangle(20, h - 80, 640, 30), DesktopHint, 16, white);
+        gui.Label(new UiRectangle(20, h - 80, 760, 30), DesktopHint, 16, white);
     }
 
     private void DrawLogo(ImmediateGui gui, float w, float h)

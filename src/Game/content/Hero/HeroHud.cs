@@ -3,6 +3,7 @@ using Hilalora.Engine.Core;
 using Hilalora.Engine.Input;
 using Hilalora.Engine.Rendering;
 using Hilalora.Engine.Ui;
+using Hilalora.Game.Characters;
 using Hilalora.Game.Characters.Hero;
 using Hilalora.Game.Content.FrontEnd;
 using Hilalora.Game.Content.Hud;
@@ -107,6 +108,8 @@ public sealed class HeroHud
         GamepadButton? pad = null)
     {
         var button = _f.RoundButton(parent, name, UiIcon.None, caption, color, UiAlignment.LowerRight, at, size, hotkey, hint);
+        // A key read elsewhere (the attacks, the flight controls) is still shown as the player has bound it.
+        if (hotkey == Key.None && Enum.TryParse<Key>(hint, out var shown)) button.HintKey = shown;
         if (click is not null) button.OnClick += click;
         if (pad is not null) button.PadHotkey = pad;
         return button;
@@ -148,6 +151,12 @@ public sealed class HeroHud
 
         Fly = Round(OnFoot, FlyButton, "FLY", HudStyle.Gold, new Vector2(-110, 470), 150f, Key.V, "V", change.flySetting, GamepadButton.Select).SceneObject;
         change.Fly = Fly;
+        if (rig.Hero.GetComponent<HeroHorse>() is { } horse)
+        {
+            Round(OnFoot, "HorseButton", "HORSE", HudStyle.Plain, new Vector2(-610, 330), 110f, Key.None, "N", horse.Toggle);
+            if (rig.Hero.GetComponent<playerTransform>() is { } pair) pair.flyingbutton = Fly;
+        }
+
         RobotEnter = Round(OnFoot, "RobotButton", "ROBOT", HudStyle.Video, new Vector2(-300, 430), 130f, Key.B, "B", robotSwitch.Enter).SceneObject;
         robotSwitch.enterButton = RobotEnter;
         PauseButton = _f.Button(Root, "PauseButton", "Pause", HudStyle.Plain, UiAlignment.UpperRight, new Vector2(-40, -140), new Vector2(200, 80),
@@ -163,6 +172,8 @@ public sealed class HeroHud
         Hold(c, "FlightFire", "FIRE", HudStyle.Warn, new Vector2(-430, 110), 180f, Characters.Flight.PlayerControllers.FireButton, "Space", "RB");
         Round(c, "FlightSwitch", "GUNS", HudStyle.Plain, new Vector2(-640, 100), 130f, Key.None, "Q", change.weaponSwitch);
         Round(c, "FlightBrake", "BRAKE", HudStyle.Calm, new Vector2(-640, 270), 120f, Key.None, "X", change.brake);
+        Round(c, "FlightLand", "LAND", HudStyle.Gold, new Vector2(-640, 440), 120f, Key.None, "G",
+            () => change.Form?.GetComponent<Characters.Flight.PlayerControllers>()?.ToggleAutoLand());
         Round(c, "FlightView", "VIEW", HudStyle.Plain, new Vector2(-430, 320), 120f, Key.None, "C", () => change.Scene.FindFirst<Characters.Flight.FlightView>()?.SwitchCameras());
         change.flyingCtrlCanvas = c;
     }

@@ -242,6 +242,20 @@ public sealed partial class LevelChains
         zone.AddComponent(new ShowAtLevelStart { Figure = _cast.Mate[0], Place = _places.Point("PicnicMother", root, table, new Vector3(0.8f, 0, 0.9f), 160f) });
     }
 
+    // Level 16's family selfie: the son stands with his back to the photo wall, the phone held out in front; his
+    // mother and father stand close behind him on either side, in the picture.
+    private void SelfieFamily(SceneObject zone, SceneObject point)
+    {
+        point.Transform.Rotation *= Town.Kit.TownContext.Yaw(180f);
+        var root = CrowdOf(zone, "SelfieFamily");
+        zone.AddComponent(new ShowAtLevelStart { Figure = _cast.Mate[0], Place = _places.Point("SelfieMother", root, point, new Vector3(-0.75f, 0, -0.55f)) });
+        var at = point.Transform.TransformPoint(new Vector3(0.8f, 0, -0.6f));
+        var father = FamilyBuilder.Build(_scene, root, FamilyMember.Father, at, 0f, master: null, following: false, name: "SelfieFather");
+        father.Transform.Rotation = point.Transform.Rotation;
+        if (father.GetComponent<AIfriendC>() is { } follower) follower.Enabled = false;
+        if (father.GetComponent<CharacterController>() is { } body) body.Enabled = false;
+    }
+
     // Level 9's daughter and son of the old woman, who walk up the far pavement to fetch her once she has said thanks
     // (the switchboard sets them walking).
     private void OldWomansFamily(SceneObject zone, SceneObject farKerb)

@@ -158,7 +158,20 @@ public sealed partial class LevelChains
         ["HomePopUp"] = PlacedElsewhere, // the home panel, shown by the bedroom point's lists
         ["TakeSelfi"] = (c, s) =>
         {
-            s.Host.AddComponent(new TakeSelfi { MainCamera = c._mainCam, MiniMap = c._hud.MiniMap });
+            // On the level's own root, not the photo wall's point: the selfie can be taken all through the level.
+            c._places.ZoneEnimies[s.Level].AddComponent(new TakeSelfi
+            {
+                MainCamera = c._mainCam,
+                ControlsPad = c._hud.Controls.SelfiePad,
+                MiniMap = c._hud.MiniMap,
+                Pause = c._hud.Pause.SceneObject,
+                Info = c._hud.Info.SceneObject,
+                Joystick = c._hud.Joystick,
+                ObjCanvas = c._hud.ObjectivePanel.SceneObject,
+                Mobile = c.InHand(s.Level, PropKind.Phone),
+                Player = [.. c._cast.Players],
+                ClickPic = new Engine.Audio.AudioClip("click", 0.12f),
+            });
             return null;
         },
         ["level9fruitdest"] = (_, s) =>

@@ -194,6 +194,7 @@ public sealed partial class LevelChains
             b.AddBox(new Vector3(w % 2 == 0 ? -0.62f : 0.62f, 0.2f, w < 2 ? -0.7f : 0.7f), new Vector3(0.22f, 0.4f, 0.4f), Color.FromHex("#1C1C1C"));
         kart.AddComponent(new MeshRenderer { Mesh = b.ToMesh("Kart"), Material = FigureMeshes.Material, CastsBlobShadow = true });
         FamilyCar.MakeDrivable(_scene, kart, size);
+        FixedCameraViews.AddToVehicle(kart, size);
         CelebrationCameras.Add(_scene, kart, 2.6f, 5.5f, 0.5f);
         // The enter/exit code frees only the family car's body; the kart's own stays free and still while nobody drives.
         kart.GetComponent<Rigidbody>()!.Constraints = RigidbodyConstraints.None;
@@ -298,6 +299,7 @@ public sealed partial class LevelChains
                 break;
             case 16 when steps[3]?.Carrier is not null && zone.GetComponentInChildren<LastCutScene>(includeInactive: true) is { } farewell:
                 farewell.VehicleCutsceneModel = DepartingCar(zone);
+                if (steps[0]?.World is { } photoWall) SelfieFamily(zone, photoWall);
                 break;
             case 2 when steps[2]?.World is { } imam:
                 StandIn(imam, Elder);

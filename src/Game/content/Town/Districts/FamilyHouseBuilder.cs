@@ -155,7 +155,9 @@ public static class FamilyHouseBuilder
         }
 
         FurnitureBuilder.Rug(m, new Vector3(-6f, f, -2f), 0f, new Vector2(2.4f, 1.2f), TownPalette.FabricPurple);
+        // The wardrobe: solid, so neither the player nor the camera goes into it.
         m.Painted.AddBlock(new Vector3(-8.4f, f, -1.2f), new Vector3(0.9f, 2.0f, 1.6f), TownPalette.WoodDark);
+        colliders.Add(ColliderBox.FromBottom(new Vector3(-8.4f, f, -1.2f), new Vector3(0.9f, 2.0f, 1.6f)));
         m.Painted.AddBlock(new Vector3(0f, f, -6.6f), new Vector3(0.6f, 0.6f, 0.5f), TownPalette.WoodLight);
         FurnitureBuilder.Rug(m, new Vector3(0f, f, -2.3f), 0f, new Vector2(2.2f, 1.4f), TownPalette.FabricGreen);
 
