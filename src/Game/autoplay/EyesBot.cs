@@ -79,7 +79,7 @@ public sealed class EyesBot : Component
     {
         var hint = _guide?.hintText is { SceneObject.ActiveInHierarchy: true } shown ? shown.Text : string.Empty;
         var place = hint.LastIndexOf("  ·  ", StringComparison.Ordinal);
-        var where = place >= 0 ? hint.AsSpan(0, place) : hint.AsSpan();
+        var where = place >= 0 ? hint.AsSpan(0, place) : MetresShown(hint) >= 0f ? ReadOnlySpan<char>.Empty : hint.AsSpan();
         if (where.SequenceEqual(_loggedHint)) return;
         _loggedHint = where.ToString();
         if (where.Length > 0) World.Services.Log.LogDebug("Eyes bot reads: {Hint}", hint);
@@ -126,13 +126,18 @@ public sealed class EyesBot : Component
         // The hint says to get in the car, or names a place on foot close by while driving: the car's own button.
         var wantsCar = seen.Hint.StartsWith(ChainGuide.GetInTheCar, StringComparison.Ordinal);
         var onFootNear = seen.Driving && !seen.Hint.StartsWith("Drive", StringComparison.Ordinal) && seen.Metres >= 0f && seen.Metres <= getOutMetres;
-        var carButton = wantsCar ? seen.GetIn : onFootNear ? seen.GetOut : null;
+        // A car that will not go on, with the way out offered and a place to go on foot: get out and walk.
+        var heldOnTheWay = seen.Driving && !seen.Hint.StartsWith("Drive", StringComparison.Ordinal) && _reversesInVain >= 2 && !_carMoved;
+        var carButton = wantsCar ? seen.GetIn : onFootNear || heldOnTheWay ? seen.GetOut : null;
         if (carButton is { Hotkey: not Key.None } && seenAt > _lastPressAt + 2.5)
         {
             Release(input);
             input.TapNextFrame(carButton.Hotkey);
             KeyPresses++;
             _lastPressAt = now;
+            _reversesInVain = 0;
+            _bestEverMetres = float.MaxValue;
+            _carMoved = false;
             return;
         }
 
@@ -223,6 +228,12 @@ public sealed class EyesBot : Component
         {
             _bestMetres = seen.Metres;
             _stuckSince = now;
+            if (seen.Metres < _bestEverMetres - 3f)
+            {
+                _carMoved |= _bestEverMetres < float.MaxValue;
+                _bestEverMetres = seen.Metres;
+                _reversesInVain = 0;
+            }
         }
 
         if (_stuckSince < 0) _stuckSince = now;
@@ -246,6 +257,7 @@ public sealed class EyesBot : Component
         var angle = seen.ArrowScreenAngle;
         if (now - _stuckSince > 3.0)
         {
+            _reversesInVain++;
             _reversing = true;
             _reverseUntil = now + 1.5;
             _reverseSteer = angle >= 0 ? 1 : -1;
@@ -279,6 +291,11 @@ public sealed class EyesBot : Component
     public float arrivalSpeed = 2f;
 
     private bool _reversing;
+
+    // Backing off that won the car no ground: after a few, the car is held where it stands.
+    private int _reversesInVain;
+    private float _bestEverMetres = float.MaxValue;
+    private bool _carMoved;
     private double _reverseUntil = -1;
     private int _reverseSteer;
 
