@@ -1,6 +1,7 @@
 using Hilalora.Game.Autoplay;
 using Hilalora.Game.Core;
 using Hilalora.Game.Tests.Content;
+using Xunit.Abstractions;
 
 namespace Hilalora.Game.Tests.Autoplay;
 
@@ -13,7 +14,7 @@ internal static class EyesPlaythrough
     /// <summary>The most of a level's time the bot may use: a person reading the screen needs room to spare.</summary>
     public const double MostOfTheTime = 0.6;
 
-    public static void AssertFinishedInGoodTime(int level)
+    public static void AssertFinishedInGoodTime(int level, ITestOutputHelper output)
     {
         var mode = LevelBook.Level(level).Mode;
         var game = new MainSceneFixture(level, (int)mode);
@@ -34,6 +35,9 @@ internal static class EyesPlaythrough
                 usedShare = 1.0 - (m.NewTimerBar?.FillAmount ?? 0f);
         }
 
+        output.WriteLine(usedShare >= 0
+            ? $"level {level}: finished with {usedShare * levelSeconds:0} s of {levelSeconds:0} s used ({usedShare:P0})"
+            : $"level {level}: not finished in {levelSeconds:0} s");
         Assert.True(usedShare >= 0, $"level {level}: the bot did not finish it (time bar at {m.NewTimerBar?.FillAmount:0.00})");
         Assert.True(usedShare <= MostOfTheTime,
             $"level {level}: the bot used {usedShare * levelSeconds:0} s of {levelSeconds:0} s ({usedShare:P0})");
