@@ -44,7 +44,7 @@ public sealed class EyesBot : Component
     public List<string> aimLabels = ["SPRAY"];
 
     /// <summary>How near the arrow's place must be for an aimed button, metres.</summary>
-    public float aimMetres = 5f;
+    public float aimMetres = 4f;
 
     /// <summary>Seconds a look must come after a press before the next press goes on it (a quick tapper's rhythm).</summary>
     public float tapSeconds = 0.02f;
