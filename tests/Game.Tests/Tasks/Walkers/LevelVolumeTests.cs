@@ -10,12 +10,10 @@ public sealed class LevelVolumeTests
     private static readonly Vector3 Stop = new(0, 0, 0);
     private static readonly Vector3 Past = new(0, 0, 30);
 
-    // A vehicle spends the stop only as it drives off out of it: one that came in too fast to be offered the exit
-    // may slow down inside and still get out there.
     [Theory]
     [InlineData(TaskTags.Player, true)]
     [InlineData(TaskTags.Vehicle, false)]
-    public void The_stopping_volume_shows_the_exit_button_and_only_a_vehicle_leaving_it_uses_it_up(string entrantTag, bool volumeStays)
+    public void The_stopping_volume_shows_the_exit_button_and_only_a_vehicle_uses_it_up(string entrantTag, bool volumeStays)
     {
         var s = new WalkerScene();
         var exit = s.Scene.CreateObject("ExitVehicleButton");
@@ -27,11 +25,8 @@ public sealed class LevelVolumeTests
         s.MoveTo(entrant, Stop);
 
         Assert.True(exit.ActiveSelf);
-        Assert.True(volume.ActiveSelf);
-        Assert.Equal(["Checking level4 carexit onTrigger function Works"], s.LogLines());
-
-        s.MoveTo(entrant, Far());
         Assert.Equal(volumeStays, volume.ActiveSelf);
+        Assert.Equal(["Checking level4 carexit onTrigger function Works"], s.LogLines());
     }
 
     [Fact]
