@@ -99,6 +99,19 @@ public sealed class FollowCameraTests
     }
 
     [Fact]
+    public void A_high_wall_close_behind_keeps_the_camera_on_a_slope_while_it_has_a_fair_way_back()
+    {
+        var (world, camera, _) = Build(scene =>
+            scene.CreateObject("HighWall", new Vector3(0, 6f, -1.0f)).AddComponent(new BoxCollider { Size = new Vector3(20, 12f, 0.3f) }));
+        world.StepFrames(90);
+        var p = camera.Transform.Position;
+        // Looking down at the character from a slope in front of the wall, not straight down from above.
+        Assert.True(p.Z > -0.86f, $"camera at {p}");
+        Assert.True(camera.Transform.Forward.Y > -0.99f, $"looking {camera.Transform.Forward}");
+        Assert.True(Vector3.Distance(p, new Vector3(0, 1.476f, 0)) >= 1.6f, $"camera at {p}");
+    }
+
+    [Fact]
     public void Pressed_against_a_wall_the_camera_does_not_go_through_it()
     {
         // The head nearer the wall than the camera's ball is wide: a ball cast from it starts inside the wall.

@@ -72,16 +72,18 @@ public sealed class FixedCameraViewTests
         var race = m.Hero!.GetComponent<Running>()!;
         var son = m.players[2];
         var view = son.GetComponent<CameraScript>()!.cameraSwitchView[FixedCameraViews.TrackingView - 1];
+        // The children as drawn: each runner's figure.
+        SceneObject[] rivals = [.. new[] { race.Kid1!, race.Kid2!, race.Kid3! }.Select(k => k.Transform.GetChild(0).SceneObject)];
         game.Run(2);
         Assert.Equal(FixedCameraViews.TrackingView, camera.Switch);
-        AssertWatches(game, view, son, race.Kid1!, race.Kid2!, race.Kid3!);
+        AssertWatches(game, view, [son, .. rivals]);
         game.Run(3.5);
 
         // Running: the view goes with him, and the children running beside and behind are still in it.
         var right = true;
         for (var t = 0; t < 30; t++) TapInTurn(game, ref right);
         Assert.True(Vector3.Distance(son.Transform.Position, m.zonePositions[6].Transform.Position) > 5f, "the son did not run");
-        AssertWatches(game, view, son, race.Kid1!, race.Kid2!, race.Kid3!);
+        AssertWatches(game, view, [son, .. rivals]);
 
         for (var t = 0; t < 400 && !race.Positions.Contains(m.Hero); t++) TapInTurn(game, ref right);
         Assert.Equal(m.Hero, race.Positions[0]);
@@ -150,6 +152,9 @@ public sealed class FixedCameraViewTests
         var mother = m.Mate[0];
         var father = game.Scene.FindIncludingInactive("SelfieFather")!;
         AssertWatches(game, view, son, mother, father);
+        // The guidance arrow over his head would fill the picture: it is hidden while the phone is up.
+        var arrowRenderer = m.arrow[2].GetComponent<MeshRenderer>()!;
+        Assert.Equal(0f, arrowRenderer.Opacity);
         Assert.False(selfieButton.SceneObject.ActiveInHierarchy);
         var snap = Button(game, "SnapButton");
         Assert.True(snap.SceneObject.ActiveInHierarchy && Button(game, "SelfieDoneButton").SceneObject.ActiveInHierarchy);
@@ -179,6 +184,7 @@ public sealed class FixedCameraViewTests
         Assert.Equal(0, camera.Switch);
         Assert.Equal(50f, cam.GetComponent<Camera>()!.FieldOfView);
         Assert.False(selfie.Mobile[2].ActiveInHierarchy);
+        Assert.True(arrowRenderer.Opacity > 0f, "the arrow stayed hidden after the selfie");
     }
 
     // The camera stands at the view, and each of the characters is in its picture with nothing solid in between.

@@ -197,4 +197,14 @@ public sealed class PilotingTests
         _world.Step(Frame);
         Assert.False(otherHands.AutoLanding);
     }
+
+    [Fact]
+    public void Distance_labels_read_metres_and_are_made_once_per_number()
+    {
+        var labels = new NumberLabels("LAND ", " m", 300, 10);
+        Assert.Equal("LAND 0 m", labels.For(0));
+        Assert.Equal("LAND 120 m", labels.For(12));
+        Assert.Same(labels.For(12), labels.For(12));
+        Assert.Equal("LAND 4500 m", labels.For(450));
+    }
 }

@@ -17,9 +17,10 @@ public sealed class FlightGuide : Component
     private const int Slots = 8;
 
     private readonly List<SceneObject> _enemies = new(Slots);
-    private readonly CachedLabel[] _enemyLabels = Labels(string.Empty);
-    private readonly CachedLabel[] _roofLabels = Labels("LAND ");
-    private readonly CachedLabel _altitude = new("ALT ", " m");
+    // Distances in tens of metres, altitude in metres.
+    private readonly NumberLabels _enemyLabels = new(string.Empty, " m", 300, 10);
+    private readonly NumberLabels _roofLabels = new("LAND ", " m", 300, 10);
+    private readonly NumberLabels _altitude = new("ALT ", " m", 1000);
     private Indicator? _indicator;
     private PlayerControllers? _hands;
 
@@ -62,7 +63,7 @@ public sealed class FlightGuide : Component
         {
             if (!_enemies[i].ActiveInHierarchy) continue;
             var at = _enemies[i].Transform.Position;
-            Mark(gui, camera, screen, at, null, EdgeArrows, EnemyColor, _enemyLabels[i].For(Metres(at, here)));
+            Mark(gui, camera, screen, at, null, EdgeArrows, EnemyColor, _enemyLabels.For(TensOfMetres(at, here)));
         }
 
         _enemies.Clear();
@@ -70,7 +71,7 @@ public sealed class FlightGuide : Component
         {
             if (!Roofs[i].ActiveInHierarchy) continue;
             var at = Roofs[i].Transform.Position;
-            Mark(gui, camera, screen, at, RoofMarker, RoofArrows, RoofColor, _roofLabels[i].For(Metres(at, here)));
+            Mark(gui, camera, screen, at, RoofMarker, RoofArrows, RoofColor, _roofLabels.For(TensOfMetres(at, here)));
         }
 
         if (_hands is { AutoLanding: true })
@@ -117,13 +118,5 @@ public sealed class FlightGuide : Component
     private static UiRectangle Centred(Vector2 at, UiTexture texture) =>
         new(at.X - texture.Width / 2f, at.Y - texture.Height / 2f, texture.Width, texture.Height);
 
-    // Tens of metres, so the labels are remade a few times a second at most.
-    private static int Metres(Vector3 a, Vector3 b) => (int)(Vector3.Distance(a, b) / 10f) * 10;
-
-    private static CachedLabel[] Labels(string before)
-    {
-        var labels = new CachedLabel[Slots];
-        for (var i = 0; i < Slots; i++) labels[i] = new CachedLabel(before, " m");
-        return labels;
-    }
+    private static int TensOfMetres(Vector3 a, Vector3 b) => (int)(Vector3.Distance(a, b) / 10f);
 }

@@ -78,8 +78,15 @@ public sealed class HeroHud
         // Below the top edge's ad banner.
         var objective = _f.Text(OnFoot, "Objective", string.Empty, 34, HudStyle.Cream, UiAlignment.UpperCenter, new Vector2(0, -150), new Vector2(1100, 50));
         objective.ShadowColor = HudStyle.TextShadow;
-        _f.Text(OnFoot, "Hints", "WASD move   Shift sprint   Space jump   Esc pause", 26, HudStyle.Muted, UiAlignment.LowerLeft, new Vector2(40, 30),
-            new Vector2(900, 40), UiAlignment.MiddleLeft).ShadowColor = HudStyle.TextShadow;
+        var hints = _f.Text(OnFoot, "Hints", "WASD move   Shift sprint   Space jump   Esc pause", 26, HudStyle.Muted, UiAlignment.LowerLeft,
+            new Vector2(40, 30), new Vector2(900, 40), UiAlignment.MiddleLeft);
+        hints.ShadowColor = HudStyle.TextShadow;
+        hints.SceneObject.AddComponent(new KeyHintText
+        {
+            text = hints,
+            line = new KeyHintLine([("", [Key.W, Key.A, Key.S, Key.D], "move"), ("", [Key.LeftShift], "sprint"), ("", [Key.Space], "jump"),
+                ("", [Key.Escape], "pause")]),
+        });
         // On the root, so it shows in the air too.
         var notice = _f.Text(Root, "Notice", string.Empty, 56, HudStyle.Gold, UiAlignment.MiddleCenter, new Vector2(0, 220), new Vector2(1200, 90));
         notice.ShadowColor = HudStyle.TextShadow;
@@ -188,8 +195,15 @@ public sealed class HeroHud
         Round(c, "RobotPunch", "PUNCH", HudStyle.Warn, new Vector2(-290, 80), 130f, Key.None, "J", robot.Punch);
         Round(c, "RobotHit", "HIT", HudStyle.Plain, new Vector2(-290, 250), 110f, Key.None, "H", robot.HitReaction);
         Round(c, "RobotLeave", "LEAVE", HudStyle.Gold, new Vector2(-110, 300), 130f, Key.B, "B", robotSwitch.Leave);
-        _f.Text(c, "RobotHints", "WASD drive   P plane   R robot   T tank   K attack   J punch   H hit   B leave", 26, HudStyle.Muted,
-            UiAlignment.LowerLeft, new Vector2(40, 30), new Vector2(1200, 40), UiAlignment.MiddleLeft).ShadowColor = HudStyle.TextShadow;
+        var robotHints = _f.Text(c, "RobotHints", "WASD drive   P plane   R robot   T tank   K attack   J punch   H hit   B leave", 26, HudStyle.Muted,
+            UiAlignment.LowerLeft, new Vector2(40, 30), new Vector2(1200, 40), UiAlignment.MiddleLeft);
+        robotHints.ShadowColor = HudStyle.TextShadow;
+        robotHints.SceneObject.AddComponent(new KeyHintText
+        {
+            text = robotHints,
+            line = new KeyHintLine([("", [Key.W, Key.A, Key.S, Key.D], "drive"), ("", [Key.P], "plane"), ("", [Key.R], "robot"), ("", [Key.T], "tank"),
+                ("", [Key.K], "attack"), ("", [Key.J], "punch"), ("", [Key.H], "hit"), ("", [Key.B], "leave")]),
+        });
         robotSwitch.robotHud = c;
         c.SetActive(false);
     }

@@ -76,6 +76,9 @@ public sealed class FollowCamera : Component
     /// <summary>Below this distance from the head the camera rises over the wall behind it rather than press in.</summary>
     public float comfortDistance = 2.6f;
 
+    /// <summary>With no rise reaching <see cref="comfortDistance"/>, this far back still beats looking straight down, metres.</summary>
+    public float fairDistance = 1.6f;
+
     /// <summary>The most the camera rises above the chosen pitch to find room, degrees.</summary>
     public float maxRaise = 65f;
 
@@ -241,7 +244,10 @@ public sealed class FollowCamera : Component
         for (var step = 0f; step < maxRaise + 30f; step += 15f)
         {
             var raise = MathF.Min(step, maxRaise);
-            var pitchTried = step > maxRaise ? MathF.Max(pitchNow, 89.5f) : MathF.Min(pitchNow + raise, MathF.Max(pitchNow, 72f));
+            var overhead = step > maxRaise;
+            // Overhead only when no slope left the camera a fair way back either.
+            if (overhead && bestDistance >= fairDistance) break;
+            var pitchTried = overhead ? MathF.Max(pitchNow, 89.5f) : MathF.Min(pitchNow + raise, MathF.Max(pitchNow, 72f));
             var back = -Vector3.Transform(Vector3.UnitZ, MathUtil.FromEulerDegrees(new Vector3(pitchTried, _yaw, 0f)));
             var clear = ClearDistance(back);
             if (clear >= wanted - 0.01f) return (pitchTried - pitchNow, clear);

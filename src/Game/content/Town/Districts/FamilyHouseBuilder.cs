@@ -2,6 +2,7 @@ using System.Numerics;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Rendering;
 using Hilalora.Game.Content.Town.Kit;
+using Hilalora.Game.Core;
 using Hilalora.Game.Platform.CharacterKit;
 
 namespace Hilalora.Game.Content.Town.Districts;
@@ -48,6 +49,8 @@ public static class FamilyHouseBuilder
     public static SceneObject Build(TownContext ctx, SceneObject parent, Vector3 position, float yaw, FamilyHouseNames names, FamilyHouseStyle style)
     {
         var root = ctx.Group(names.Root, parent, position, yaw);
+        // The rooms under the roof: no snow falls in here.
+        root.AddComponent(new Indoors { Center = new Vector3(0, WallHeight * 0.5f, 0), Size = new Vector3(HalfWidth * 2f, WallHeight, HalfDepth * 2f) });
         var p = names.Prefix;
 
         var shell = ctx.NewMeshes();
