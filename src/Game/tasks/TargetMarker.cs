@@ -56,7 +56,7 @@ public sealed class TargetMarker : Component
     protected override void LateUpdate()
     {
         if (marker is null) return;
-        var point = guide?.ActivePoint;
+        var point = guide?.Goal;
         _camera = _camera is { IsAlive: true } ? _camera : FindFirst<Platform.CharacterKit.FollowCamera>()?.GetComponent<Camera>();
         var canvas = this.canvas ?? marker.Canvas;
         var near = point is not null && guide!.MetresLeft >= 0f && guide.MetresLeft < hideWithin;

@@ -105,8 +105,8 @@ public sealed class GuideTests
         level.Run(0.2);
 
         var car = m.Vehicles[0];
-        Assert.Equal(FamilyCarNames.EnterPoint, guide.ActivePoint?.Name);
-        Assert.Same(car.Transform, guide.ActivePoint!.Transform.Parent);
+        Assert.Equal(TaskTags.Particle, guide.ActivePoint?.Tag);
+        Assert.True(guide.Goal == car || guide.Goal?.Transform.Parent == car.Transform, $"leads to {guide.Goal?.Name}");
         Assert.StartsWith("Get in the car (F)  ·  ", guide.hintText!.Text);
 
         // Beside the door the button is up and the hint names its key; the arrow goes on to the checkpoint.
@@ -116,14 +116,15 @@ public sealed class GuideTests
         father.Transform.Position = car.Transform.TransformPoint(new Vector3(-reach, 0.05f, 0));
         level.Run(0.3);
         Assert.True(seat.EnterVehicleButton!.ActiveInHierarchy);
-        Assert.StartsWith("Press F to get in the car", guide.hintText.Text);
+        Assert.StartsWith("Get in the car: press F", guide.hintText.Text);
         Assert.Equal(TaskTags.Particle, guide.ActivePoint!.Tag);
 
         level.Tap(Engine.Input.Key.F);
         level.Run(2.3);
         Assert.True(seat.PlayerinVehicle);
         Assert.Equal(TaskTags.Particle, guide.ActivePoint!.Tag);
-        Assert.Matches(@"^\d+ m$", guide.hintText.Text);
+        Assert.Matches(@"\d+ m$", guide.hintText.Text);
+        Assert.DoesNotContain("Get in", guide.hintText.Text);
 
         // Driving, the distance is the car's, not that of the spot where the father got in.
         var gate = guide.ActivePoint.Transform.Position;
@@ -170,7 +171,8 @@ public sealed class GuideTests
 
         // The bay glows where the kart should stop, and the guide leads there first.
         Assert.NotNull(bay.GetComponent<Engine.Rendering.MeshRenderer>());
-        Assert.Same(bay, guide.ActivePoint);
+        Assert.Same(stall, guide.ActivePoint);
+        Assert.Same(bay, guide.Goal);
         Assert.StartsWith("Stop in the green bay and get out (F)", guide.hintText!.Text);
         // The hints name places as a player reads them, without the level book's notes in brackets.
         Assert.All(guide.whereTo.Values, where => Assert.DoesNotContain("(", where));
@@ -178,7 +180,7 @@ public sealed class GuideTests
         kart.Transform.Position = bay.Transform.Position;
         level.Run(0.5);
         Assert.True(seat.ExitVehicleButton!.ActiveInHierarchy);
-        Assert.Same(stall, guide.ActivePoint);
+        Assert.Same(stall, guide.Goal);
         Assert.StartsWith("Press F to get out", guide.hintText.Text);
     }
 

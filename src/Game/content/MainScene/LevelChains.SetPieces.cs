@@ -214,7 +214,6 @@ public sealed partial class LevelChains
         driving.steerLeftButton = family?.steerLeftButton;
         driving.steerRightButton = family?.steerRightButton;
         _switchboard.Drive_Point = kart.Transform.Find(FamilyCarNames.EnterPoint)?.SceneObject;
-        _guide.vehicleOf[6] = (kart, "kart");
     }
 
     // Level 9's escort: the old woman at the near kerb, and the walk that takes the father and her across on the
