@@ -87,6 +87,12 @@ public sealed class HeroHud
             line = new KeyHintLine([("", [Key.W, Key.A, Key.S, Key.D], "move"), ("", [Key.LeftShift], "sprint"), ("", [Key.Space], "jump"),
                 ("", [Key.Escape], "pause")]),
         });
+        OnFoot.AddComponent(new HeroEnemyGuide
+        {
+            hero = rig.Hero.Transform,
+            camera = rig.Camera.GetComponent<Engine.Rendering.Camera>(),
+            Arrows = Icons.EdgeArrows(),
+        });
         // On the root, so it shows in the air too.
         var notice = _f.Text(Root, "Notice", string.Empty, 56, HudStyle.Gold, UiAlignment.MiddleCenter, new Vector2(0, 220), new Vector2(1200, 90));
         notice.ShadowColor = HudStyle.TextShadow;
