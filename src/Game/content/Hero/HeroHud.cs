@@ -58,6 +58,7 @@ public sealed class HeroHud
         Characters.Flight.GameManager score, int markers)
     {
         Bars(rig, objectives, score, markers);
+        OnFoot.GetComponent<HeroFootGuide>()!.robot = robotSwitch.robot?.Transform;
         OnFootButtons(rig, change, robotSwitch);
         Flight(change);
         RobotButtons(robot, robotSwitch);
@@ -87,7 +88,7 @@ public sealed class HeroHud
             line = new KeyHintLine([("", [Key.W, Key.A, Key.S, Key.D], "move"), ("", [Key.LeftShift], "sprint"), ("", [Key.Space], "jump"),
                 ("", [Key.Escape], "pause")]),
         });
-        OnFoot.AddComponent(new HeroEnemyGuide
+        OnFoot.AddComponent(new HeroFootGuide
         {
             hero = rig.Hero.Transform,
             camera = rig.Camera.GetComponent<Engine.Rendering.Camera>(),

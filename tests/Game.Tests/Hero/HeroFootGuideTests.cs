@@ -5,12 +5,11 @@ using Hilalora.Game.Core;
 
 namespace Hilalora.Game.Tests.Hero;
 
-public sealed class HeroEnemyGuideTests
+public sealed class HeroFootGuideTests
 {
     private static readonly Vector2 Screen = new(1280, 720);
 
-    [Fact]
-    public void An_enemy_behind_or_beside_the_hero_gets_an_edge_arrow_on_its_side_one_in_view_or_far_off_gets_none()
+    private static (HeroGround G, HeroPlay Play, HeroFootGuide Guide) Ready()
     {
         var g = new HeroGround();
         var play = g.BuildHero(Vector3.Zero);
@@ -18,8 +17,32 @@ public sealed class HeroEnemyGuideTests
         var swap = play.Manager.AddComponent(new HeroRobotSwitch { robot = robot.Robot, robotCamera = robot.Camera, heroHud = play.Hud.Root });
         play.Hud.Wire(play.Rig, play.Change, play.Manager.GetComponent<Game.Core.Hero.HeroPause>()!, swap, robot.Body, play.Objectives, play.Score, 0);
         g.Run(1f);
-        var guide = play.Hud.OnFoot.GetComponent<HeroEnemyGuide>();
+        var guide = play.Hud.OnFoot.GetComponent<HeroFootGuide>();
         Assert.NotNull(guide);
+        return (g, play, guide);
+    }
+
+    [Fact]
+    public void The_way_to_the_parked_robot_is_shown_from_afar_and_goes_once_the_hero_is_near_enough_to_board()
+    {
+        var (g, play, guide) = Ready();
+        Assert.NotNull(guide.robot);
+
+        // The robot stands 80 m off to the hero's side: out of view, an arrow on the right edge.
+        Assert.Equal(false, guide.RobotPointer(Screen, out var at, out var octant));
+        Assert.True(at.X > Screen.X * 0.9f, $"arrow at {at}");
+        Assert.Equal(0, octant);
+
+        // Near it, the board button takes over and the pointer goes.
+        play.Rig.Hero.Transform.Position = guide.robot!.Position + new Vector3(-6f, 0, 0);
+        g.Run(0.2f);
+        Assert.Null(guide.RobotPointer(Screen, out _, out _));
+    }
+
+    [Fact]
+    public void An_enemy_behind_or_beside_the_hero_gets_an_edge_arrow_on_its_side_one_in_view_or_far_off_gets_none()
+    {
+        var (g, play, guide) = Ready();
         var hero = play.Rig.Hero.Transform;
         var camera = play.Rig.Camera.Transform;
         var ahead = camera.Forward with { Y = 0 };
