@@ -34,7 +34,7 @@ public sealed class HeroFootGuide : Component
 
     /// <summary>The parked robot; the guide points to it while the hero is farther than <see cref="RobotNear"/>.</summary>
     public Transform? robot;
-    public float RobotNear = 12f;
+    public float RobotNear = HeroRobotSwitch.Reach;
     public Color RobotColor = new(1f, 0.85f, 0.35f);
 
     /// <summary>Where the arrow to an enemy at <paramref name="enemy"/> goes; false when it is in view or out of reach.</summary>
