@@ -64,8 +64,7 @@ public static partial class WindowLoop
             var stats = new StatsOverlay();
             var pause = new PauseOverlay();
             var notice = new NoticeOverlay();
-            var paused = false;
-            var wasFocused = IsWindowFocused();
+            var focusPause = new FocusPause(IsWindowFocused());
             var started = Stopwatch.GetTimestamp();
             var last = started;
             var first = true;
@@ -92,24 +91,23 @@ public static partial class WindowLoop
                 session.ApplySettings();
                 if (input.WasPressed(KeyboardKey.F3)) stats.Toggle();
 
-                var focused = IsWindowFocused();
-                if (wasFocused && !focused && !paused)
+                var change = focusPause.Next(IsWindowFocused(), IsMouseButtonPressed(MouseButton.Left) || input.ClickedSinceLastFrame,
+                    input.AnyKeyPressed);
+                if (change == FocusPauseChange.Paused)
                 {
-                    paused = true;
                     input.ReleaseAll(world.Input);
                     LogPaused(log);
                 }
-                else if (paused && focused && (IsMouseButtonPressed(MouseButton.Left) || input.ClickedSinceLastFrame))
+                else if (change == FocusPauseChange.Resumed)
                 {
-                    paused = false;
                     input.IgnorePointerUntilReleased();
                     LogResumed(log);
                 }
 
-                wasFocused = focused;
+                var paused = focusPause.Paused;
                 var width = GetScreenWidth();
                 var height = GetScreenHeight();
-                if (!paused)
+                if (!paused && change != FocusPauseChange.Resumed)
                 {
                     input.Feed(world.Input, width, height);
                     world.Step(delta);
