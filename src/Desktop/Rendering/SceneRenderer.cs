@@ -39,6 +39,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly float[] _lightRanges = new float[LitShader.MaxPointLights];
     private readonly float[] _lightDistances = new float[LitShader.MaxPointLights];
     private Camera? _mainCamera;
+    private ViewSight? _sight;
     private bool _sceneChanged = true;
     private long _lastFrame = -1;
 
@@ -77,6 +78,21 @@ public sealed class SceneRenderer : IDisposable
         Gather(world.Current);
         _statics.Refresh();
 
+        // The views drawn below are listed for the next frame's game code; what it skipped and they reach is caught up.
+        _sight = world.Shared<ViewSight>();
+        _sight.BeginViews();
+        try
+        {
+            DrawFrame(world, width, height);
+        }
+        finally
+        {
+            _sight.EndViews();
+        }
+    }
+
+    private void DrawFrame(World world, int width, int height)
+    {
         var settings = world.Current.RenderSettings;
         if (world.Clock.FrameCount != _lastFrame)
         {
@@ -158,6 +174,7 @@ public sealed class SceneRenderer : IDisposable
     private void DrawView(in ViewMatrices view, RenderSettings settings, bool drawSnow, float pixelsPerMetre = 0f)
     {
         var frustum = Frustum.FromViewProjection(view.ViewProjection);
+        _sight?.AddView(frustum);
         BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.Projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.View));
