@@ -6,17 +6,21 @@ namespace Hilalora.Desktop.Rendering;
 /// <summary>
 /// One weight of the game font rasterised at one pixel size, with a codepoint-to-glyph table and the
 /// glyphs' advances copied out so text can be measured and drawn without touching native memory.
+/// Rasterised from the font file, or made from a picture the disk cache kept from an earlier run.
 /// </summary>
 internal sealed unsafe class FontAtlas : IDisposable
 {
     private const int DirectLookupLimit = 0x2800;
+
+    /// <summary>Space round each glyph in the atlas, raylib's own for fonts it loads.</summary>
+    private const int Padding = 4;
     private readonly int[] _glyphByCodepoint;
     private readonly float[] _advance;
     private readonly int _fallback;
 
-    public FontAtlas(byte[] ttf, int pixelSize, int[] codepoints)
+    private FontAtlas(Font font)
     {
-        Font = LoadFontFromMemory(".ttf", ttf, pixelSize, codepoints, codepoints.Length);
+        Font = font;
         SetTextureFilter(Font.Texture, TextureFilter.Bilinear);
         BaseSize = Font.BaseSize;
         _glyphByCodepoint = new int[DirectLookupLimit];
@@ -31,6 +35,95 @@ internal sealed unsafe class FontAtlas : IDisposable
 
         _fallback = Lookup('?');
         if (_fallback < 0) _fallback = 0;
+    }
+
+    /// <summary>Rasterises the font at the pixel size, as raylib's own font loader does, and keeps a copy of the picture.</summary>
+    public static FontAtlas Rasterise(byte[] ttf, int pixelSize, int[] codepoints, out FontAtlasPicture? picture)
+    {
+        picture = null;
+        GlyphInfo* glyphs;
+        fixed (byte* data = ttf)
+        fixed (int* wanted = codepoints)
+            glyphs = LoadFontData(data, ttf.Length, pixelSize, wanted, codepoints.Length, FontType.Default);
+        if (glyphs is null) return new FontAtlas(LoadFontFromMemory(".ttf", ttf, pixelSize, codepoints, codepoints.Length));
+
+        Rectangle* recs = null;
+        var atlas = GenImageFontAtlas(glyphs, &recs, codepoints.Length, pixelSize, Padding, 0);
+        var font = new Font
+        {
+            BaseSize = pixelSize,
+            GlyphCount = codepoints.Length,
+            GlyphPadding = Padding,
+            Texture = LoadTextureFromImage(atlas),
+            Recs = recs,
+            Glyphs = glyphs,
+        };
+
+        // Nothing draws from the glyphs' own pictures: the atlas has them all.
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
+
+        if (atlas.Format == PixelFormat.UncompressedGrayAlpha)
+        {
+            // The atlas is white throughout; only the coverage (every second byte) varies.
+            var pixels = (byte*)atlas.Data;
+            var coverage = new byte[atlas.Width * atlas.Height];
+            for (var i = 0; i < coverage.Length; i++) coverage[i] = pixels[i * 2 + 1];
+            var table = new CachedGlyph[font.GlyphCount];
+            for (var i = 0; i < table.Length; i++)
+            {
+                var g = glyphs[i];
+                var r = recs[i];
+                table[i] = new CachedGlyph(g.Value, g.OffsetX, g.OffsetY, g.AdvanceX, r.X, r.Y, r.Width, r.Height);
+            }
+
+            picture = new FontAtlasPicture(pixelSize, Padding, atlas.Width, atlas.Height, coverage, table);
+        }
+
+        UnloadImage(atlas);
+        return new FontAtlas(font);
+    }
+
+    /// <summary>An atlas from a picture rasterised before (the disk cache): one texture upload, no rasterising.</summary>
+    public static FontAtlas FromPicture(FontAtlasPicture picture)
+    {
+        var count = picture.Glyphs.Length;
+        // Raylib's allocator, so UnloadFont frees the tables as it frees its own.
+        var recs = (Rectangle*)MemAlloc((uint)(count * sizeof(Rectangle)));
+        var glyphs = (GlyphInfo*)MemAlloc((uint)(count * sizeof(GlyphInfo)));
+        for (var i = 0; i < count; i++)
+        {
+            var g = picture.Glyphs[i];
+            recs[i] = new Rectangle(g.X, g.Y, g.Width, g.Height);
+            glyphs[i] = new GlyphInfo { Value = g.Value, OffsetX = g.OffsetX, OffsetY = g.OffsetY, AdvanceX = g.AdvanceX };
+        }
+
+        var pixels = new byte[picture.Coverage.Length * 2];
+        for (var i = 0; i < picture.Coverage.Length; i++)
+        {
+            pixels[i * 2] = 255;
+            pixels[i * 2 + 1] = picture.Coverage[i];
+        }
+
+        Texture2D texture;
+        fixed (byte* data = pixels)
+        {
+            var image = new Image { Data = data, Width = picture.Width, Height = picture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            texture = LoadTextureFromImage(image);
+        }
+
+        return new FontAtlas(new Font
+        {
+            BaseSize = picture.BaseSize,
+            GlyphCount = count,
+            GlyphPadding = picture.GlyphPadding,
+            Texture = texture,
+            Recs = recs,
+            Glyphs = glyphs,
+        });
     }
 
     public Font Font { get; }

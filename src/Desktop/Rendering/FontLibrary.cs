@@ -5,7 +5,8 @@ namespace Hilalora.Desktop.Rendering;
 /// <summary>
 /// The bundled game font in its two weights, rasterised on first use at a ladder of pixel sizes a
 /// third apart; text picks the smallest atlas at least as large as it is drawn, so glyphs are only
-/// ever scaled down a little, which keeps them crisp at 1280 × 720 and sharp at 1920 × 1080.
+/// ever scaled down a little, which keeps them crisp at 1280 × 720 and sharp at 1920 × 1080. With a cache folder,
+/// each atlas rasterised is also written there (off the main thread) and read back on later starts.
 /// </summary>
 internal sealed class FontLibrary : IDisposable
 {
@@ -17,9 +18,18 @@ internal sealed class FontLibrary : IDisposable
     private readonly FontAtlas?[] _regular = new FontAtlas?[Ladder.Length];
     private readonly FontAtlas?[] _bold = new FontAtlas?[Ladder.Length];
     private readonly int[] _codepoints = BuildCodepoints();
+    private readonly FontAtlasFile? _cache;
+    private readonly List<Task> _writes = new();
+    private ulong _regularHash, _boldHash;
 
-    public FontLibrary(string fontsDirectory)
+    /// <summary>What made each atlas, for the start-up log: "cache" or "rasterised".</summary>
+    public int FromCache { get; private set; }
+
+    public int Rasterised { get; private set; }
+
+    public FontLibrary(string fontsDirectory, string? cacheDirectory = null)
     {
+        if (cacheDirectory is not null) _cache = new FontAtlasFile(Path.Combine(cacheDirectory, "fonts"));
         var regularPath = Path.Combine(fontsDirectory, "DejaVuSans.ttf");
         if (!File.Exists(regularPath)) throw new FileNotFoundException($"The UI font is missing: {regularPath}", regularPath);
         _regularTtf = File.ReadAllBytes(regularPath);
@@ -45,14 +55,57 @@ internal sealed class FontLibrary : IDisposable
         }
 
         var set = bold ? _bold : _regular;
-        return set[index] ??= new FontAtlas(bold ? _boldTtf : _regularTtf, Ladder[index], _codepoints);
+        return set[index] ??= Make(bold, Ladder[index]);
     }
+
+    private FontAtlas Make(bool bold, int pixelSize)
+    {
+        var ttf = bold ? _boldTtf : _regularTtf;
+        if (_cache is null)
+        {
+            Rasterised++;
+            return FontAtlas.Rasterise(ttf, pixelSize, _codepoints, out _);
+        }
+
+        ref var fontHash = ref bold ? ref _boldHash : ref _regularHash;
+        if (fontHash == 0) fontHash = FontAtlasFile.HashFont(ttf);
+        var key = FontAtlasFile.Key(fontHash, pixelSize, _codepoints, Rasteriser);
+        var name = bold ? "bold" : "regular";
+        if (_cache.TryRead(name, pixelSize, key) is { } cached)
+        {
+            FromCache++;
+            return FontAtlas.FromPicture(cached);
+        }
+
+        Rasterised++;
+        var atlas = FontAtlas.Rasterise(ttf, pixelSize, _codepoints, out var picture);
+        if (picture is not null)
+        {
+            var cache = _cache;
+            _writes.Add(Task.Run(() => cache.Write(name, key, picture)));
+        }
+
+        return atlas;
+    }
+
+    /// <summary>What rasterises the atlases: a newer raylib may place glyphs differently, so its pictures are its own.</summary>
+    private static readonly string Rasteriser = "raylib-cs " + typeof(Raylib_cs.Raylib).Assembly.GetName().Version;
 
     /// <summary>The characters the UI font covers; text fields refuse the rest, so nothing typed shows as "?".</summary>
     private static int[] BuildCodepoints() => UiFontCoverage.Codepoints();
 
     public void Dispose()
     {
+        // A short run still leaves its atlases for the next start.
+        try
+        {
+            Task.WaitAll(_writes.ToArray(), TimeSpan.FromSeconds(3));
+        }
+        catch (AggregateException)
+        {
+            // A cache that could not be written is made again next time.
+        }
+
         for (var i = 0; i < Ladder.Length; i++)
         {
             _regular[i]?.Dispose();
