@@ -87,8 +87,28 @@ internal sealed unsafe class FontAtlas : IDisposable
         return new FontAtlas(font);
     }
 
-    /// <summary>An atlas from a picture rasterised before (the disk cache): one texture upload, no rasterising.</summary>
-    public static FontAtlas FromPicture(FontAtlasPicture picture)
+    /// <summary>The picture's pixels as the texture takes them: white, with the coverage as alpha. Safe on any thread.</summary>
+    public static byte[] GrayAlphaPixels(FontAtlasPicture picture)
+    {
+        var coverage = picture.Coverage;
+        var pixels = new byte[coverage.Length * 2];
+        if (!BitConverter.IsLittleEndian)
+        {
+            for (var i = 0; i < coverage.Length; i++) (pixels[i * 2], pixels[i * 2 + 1]) = (255, coverage[i]);
+            return pixels;
+        }
+
+        // Two bytes at a time: the low one is the grey (255), the high one the coverage.
+        var pairs = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, ushort>(pixels.AsSpan());
+        for (var i = 0; i < coverage.Length; i++) pairs[i] = (ushort)(0xFF | (coverage[i] << 8));
+        return pixels;
+    }
+
+    /// <summary>
+    /// An atlas from a picture rasterised before (the disk cache): one texture upload, no rasterising.
+    /// <paramref name="pixels"/> are <see cref="GrayAlphaPixels"/> of it, made beforehand off the main thread.
+    /// </summary>
+    public static FontAtlas FromPicture(FontAtlasPicture picture, byte[] pixels)
     {
         var count = picture.Glyphs.Length;
         // Raylib's allocator, so UnloadFont frees the tables as it frees its own.
@@ -99,13 +119,6 @@ internal sealed unsafe class FontAtlas : IDisposable
             var g = picture.Glyphs[i];
             recs[i] = new Rectangle(g.X, g.Y, g.Width, g.Height);
             glyphs[i] = new GlyphInfo { Value = g.Value, OffsetX = g.OffsetX, OffsetY = g.OffsetY, AdvanceX = g.AdvanceX };
-        }
-
-        var pixels = new byte[picture.Coverage.Length * 2];
-        for (var i = 0; i < picture.Coverage.Length; i++)
-        {
-            pixels[i * 2] = 255;
-            pixels[i * 2 + 1] = picture.Coverage[i];
         }
 
         Texture2D texture;

@@ -20,12 +20,16 @@ internal sealed class FontLibrary : IDisposable
     private readonly int[] _codepoints = BuildCodepoints();
     private readonly FontAtlasFile? _cache;
     private readonly List<Task> _writes = new();
-    private ulong _regularHash, _boldHash;
+    private readonly Dictionary<(bool Bold, int Size), Task<Prefetched?>> _prefetched = new();
+    private readonly Lazy<ulong> _regularHash, _boldHash;
 
     /// <summary>What made each atlas, for the start-up log: "cache" or "rasterised".</summary>
     public int FromCache { get; private set; }
 
     public int Rasterised { get; private set; }
+
+    /// <summary>Time spent making atlases so far (reading or rasterising, and uploading), milliseconds.</summary>
+    public double MakingMilliseconds { get; private set; }
 
     public FontLibrary(string fontsDirectory, string? cacheDirectory = null)
     {
@@ -35,6 +39,34 @@ internal sealed class FontLibrary : IDisposable
         _regularTtf = File.ReadAllBytes(regularPath);
         var boldPath = Path.Combine(fontsDirectory, "DejaVuSans-Bold.ttf");
         _boldTtf = File.Exists(boldPath) ? File.ReadAllBytes(boldPath) : _regularTtf;
+        _regularHash = new Lazy<ulong>(() => FontAtlasFile.HashFont(_regularTtf));
+        _boldHash = new Lazy<ulong>(() => FontAtlasFile.HashFont(_boldTtf));
+        if (_cache is not null) Prefetch(_cache);
+    }
+
+    /// <summary>A cached atlas read, checked and turned into texture pixels ahead of its first use.</summary>
+    private sealed record Prefetched(FontAtlasPicture Picture, byte[] Pixels);
+
+    /// <summary>
+    /// Starts reading every cached atlas on worker threads while the window and the first scene are made, so
+    /// the first frame only uploads the textures.
+    /// </summary>
+    private void Prefetch(FontAtlasFile cache)
+    {
+        foreach (var bold in (ReadOnlySpan<bool>)[false, true])
+        {
+            foreach (var size in Ladder)
+            {
+                var name = bold ? "bold" : "regular";
+                if (!File.Exists(cache.PathFor(name, size))) continue;
+                var fontHash = bold ? _boldHash : _regularHash;
+                _prefetched[(bold, size)] = Task.Run(() =>
+                {
+                    var picture = cache.TryRead(name, size, FontAtlasFile.Key(fontHash.Value, size, _codepoints, Rasteriser));
+                    return picture is null ? null : new Prefetched(picture, FontAtlas.GrayAlphaPixels(picture));
+                });
+            }
+        }
     }
 
     /// <summary>
@@ -55,7 +87,11 @@ internal sealed class FontLibrary : IDisposable
         }
 
         var set = bold ? _bold : _regular;
-        return set[index] ??= Make(bold, Ladder[index]);
+        if (set[index] is { } made) return made;
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        set[index] = made = Make(bold, Ladder[index]);
+        MakingMilliseconds += System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        return made;
     }
 
     private FontAtlas Make(bool bold, int pixelSize)
@@ -67,15 +103,14 @@ internal sealed class FontLibrary : IDisposable
             return FontAtlas.Rasterise(ttf, pixelSize, _codepoints, out _);
         }
 
-        ref var fontHash = ref bold ? ref _boldHash : ref _regularHash;
-        if (fontHash == 0) fontHash = FontAtlasFile.HashFont(ttf);
-        var key = FontAtlasFile.Key(fontHash, pixelSize, _codepoints, Rasteriser);
-        var name = bold ? "bold" : "regular";
-        if (_cache.TryRead(name, pixelSize, key) is { } cached)
+        if (_prefetched.Remove((bold, pixelSize), out var reading) && Finished(reading) is { } cached)
         {
             FromCache++;
-            return FontAtlas.FromPicture(cached);
+            return FontAtlas.FromPicture(cached.Picture, cached.Pixels);
         }
+
+        var key = FontAtlasFile.Key((bold ? _boldHash : _regularHash).Value, pixelSize, _codepoints, Rasteriser);
+        var name = bold ? "bold" : "regular";
 
         Rasterised++;
         var atlas = FontAtlas.Rasterise(ttf, pixelSize, _codepoints, out var picture);
@@ -86,6 +121,19 @@ internal sealed class FontLibrary : IDisposable
         }
 
         return atlas;
+    }
+
+    /// <summary>The prefetched atlas, or null when reading it failed in any way (it is rasterised instead).</summary>
+    private static Prefetched? Finished(Task<Prefetched?> reading)
+    {
+        try
+        {
+            return reading.Result;
+        }
+        catch (AggregateException)
+        {
+            return null;
+        }
     }
 
     /// <summary>What rasterises the atlases: a newer raylib may place glyphs differently, so its pictures are its own.</summary>

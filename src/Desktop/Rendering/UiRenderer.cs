@@ -58,7 +58,7 @@ public sealed class UiRenderer : IDisposable
     public bool CacheLayers { get; set; } = true;
 
     /// <summary>Font atlases made so far from the disk cache and by rasterising the font, for the start-up log.</summary>
-    public (int FromCache, int Rasterised) FontAtlases => (_fonts.FromCache, _fonts.Rasterised);
+    public (int FromCache, int Rasterised, double Milliseconds) FontAtlases => (_fonts.FromCache, _fonts.Rasterised, _fonts.MakingMilliseconds);
 
     /// <summary>What the last <see cref="Draw"/> drew, for the frame statistics.</summary>
     public UiRenderStats LastFrameStats { get; private set; }

@@ -101,6 +101,6 @@ public sealed partial class FontAtlasCacheTests
         return copy;
     }
 
-    [GeneratedRegex(@"Font atlases for the first frame: (\d+) from the cache, (\d+) rasterised")]
+    [GeneratedRegex(@"Font atlases for the first frame: (\d+) from the cache, (\d+) rasterised, in ")]
     private static partial Regex FontsLine();
 }
