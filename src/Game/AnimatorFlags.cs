@@ -26,6 +26,9 @@ public static class AnimatorFlags
     /// <summary>Kneeling on a prayer mat and bowing, for the rows in the mosque.</summary>
     public const string Pray = "Pray";
 
+    /// <summary>Lying on the back in bed, asleep: the father at the end of Eid afternoon, the son before sehri.</summary>
+    public const string Sleep = "Sleep";
+
     /// <summary>An animal grazing or eating (the goat, the cat, the animals at the fair).</summary>
     public const string AnimalEat = "eat";
 }

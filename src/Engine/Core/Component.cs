@@ -20,7 +20,7 @@ namespace Hilalora.Engine.Core;
 /// </list>
 /// Character-collider hits (<see cref="OnControllerColliderHit"/>) arrive during the move that caused them.
 /// </summary>
-public abstract class Component
+public abstract class Component : IRoutineOwner
 {
     private bool _enabled = true;
     private Dictionary<string, Action<object?>>? _messages;
@@ -62,6 +62,9 @@ public abstract class Component
 
     /// <summary>Enabled, on an object that is active in the hierarchy, and not destroyed.</summary>
     public bool IsActiveAndEnabled => IsAlive && _enabled && SceneObject.ActiveInHierarchy;
+
+    // A disabled component's routines go on; they stop with the component or when its object goes inactive.
+    bool IRoutineOwner.CanRunRoutines => IsAlive && SceneObject.ActiveInHierarchy;
 
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
 

@@ -1,19 +1,18 @@
 using System.Collections;
-using Hilalora.Engine.Core;
 
 namespace Hilalora.Engine.Routines;
 
-/// <summary>A running timed routine: an enumerator advanced by the frame loop, owned by a component.</summary>
+/// <summary>A running timed routine: an enumerator advanced by the frame loop, owned by a component (its <see cref="IRoutineOwner"/>).</summary>
 public sealed class Routine
 {
-    internal Routine(Component owner, IEnumerator body, string? name)
+    internal Routine(IRoutineOwner owner, IEnumerator body, string? name)
     {
         Owner = owner;
         Name = name;
         Stack.Push(body);
     }
 
-    public Component Owner { get; }
+    public IRoutineOwner Owner { get; }
 
     /// <summary>The name it was started under, when started by name.</summary>
     public string? Name { get; }

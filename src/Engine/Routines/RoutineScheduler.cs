@@ -1,5 +1,4 @@
 using System.Collections;
-using Hilalora.Engine.Core;
 using Hilalora.Engine.Time;
 
 namespace Hilalora.Engine.Routines;
@@ -20,7 +19,7 @@ public sealed class RoutineScheduler
 
     public int Count => _running.Count + _started.Count;
 
-    internal Routine Start(Component owner, IEnumerator body, string? name)
+    internal Routine Start(IRoutineOwner owner, IEnumerator body, string? name)
     {
         var routine = new Routine(owner, body, name);
         // Like a direct call, a routine runs up to its first yield at once.
@@ -31,7 +30,7 @@ public sealed class RoutineScheduler
 
     internal void Stop(Routine routine) => routine.IsFinished = true;
 
-    internal void StopAll(Component owner, string? name = null)
+    internal void StopAll(IRoutineOwner owner, string? name = null)
     {
         foreach (var r in _running)
             if (r.Owner == owner && (name is null || r.Name == name)) r.IsFinished = true;
@@ -52,7 +51,7 @@ public sealed class RoutineScheduler
         {
             var routine = _running[i];
             if (routine.IsFinished) continue;
-            if (!routine.Owner.IsAlive || !routine.Owner.SceneObject.ActiveInHierarchy)
+            if (!routine.Owner.CanRunRoutines)
             {
                 routine.IsFinished = true;
                 continue;

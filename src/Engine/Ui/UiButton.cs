@@ -20,6 +20,12 @@ public sealed class UiButton : UiSelectable
     /// <summary>Text of the key cap drawn on the button; empty shows the hot key's name, if any.</summary>
     public string KeyHint { get; set; } = string.Empty;
 
+    /// <summary>
+    /// A key shown on the cap, through the remapping, that the button itself does not listen for: something else
+    /// on screen reads the key (the button only shows where it is). Used when <see cref="Hotkey"/> is none.
+    /// </summary>
+    public Key HintKey { get; set; } = Key.None;
+
     /// <summary>Number of clicks so far (tests and the event log read it).</summary>
     public int ClickCount { get; private set; }
 
@@ -28,10 +34,11 @@ public sealed class UiButton : UiSelectable
     {
         if (input.GamepadConnected && PadHotkey is { } pad) return UiKeyNames.Of(pad);
         // A remapped key shows the key the player chose, not the default the button listens for.
-        var bound = input.Bindings.PhysicalFor(Hotkey);
-        if (Hotkey != Key.None && bound != Hotkey) return UiKeyNames.Of(bound);
+        var shown = Hotkey != Key.None ? Hotkey : HintKey;
+        var bound = input.Bindings.PhysicalFor(shown);
+        if (shown != Key.None && bound != shown) return UiKeyNames.Of(bound);
         if (KeyHint.Length > 0) return KeyHint;
-        return UiKeyNames.Of(Hotkey);
+        return UiKeyNames.Of(shown);
     }
 
     /// <summary>Clicks the button as if the player did, when it is usable.</summary>

@@ -98,11 +98,14 @@ internal sealed class UiFocusNavigator(UiLayout layout)
 
         if (Focused is null)
         {
-            SetFocus(FirstInReadingOrder(), true);
-            return;
+            // A box with a single button (OK, Close) has nothing to choose between: Enter presses it at once
+            // instead of only showing where the focus is.
+            var first = FirstInReadingOrder();
+            SetFocus(first, true);
+            if (first is not UiButton || first != LastInReadingOrder() || ReachableCount() != 1) return;
         }
 
-        var target = Focused;
+        var target = Focused!;
         KeysInUse = true;
         if (target is UiButton button)
         {
@@ -308,6 +311,16 @@ internal sealed class UiFocusNavigator(UiLayout layout)
     }
 
     private UiSelectable? FirstInReadingOrder() => Extreme(-1);
+
+    private int ReachableCount()
+    {
+        if (KeyboardCanvas is null) return 0;
+        var list = KeyboardCanvas.Selectables;
+        var count = 0;
+        for (var i = 0; i < list.Count; i++)
+            if (IsNavigable(list[i]) && IsReachable(list[i])) count++;
+        return count;
+    }
 
     private UiSelectable? LastInReadingOrder() => Extreme(1);
 

@@ -196,6 +196,8 @@ public sealed class HeroAutoplay : Component
         return best;
     }
 
+    private readonly LandingApproach _approach = new();
+
     private PlayerControllers? Hands => change?.Form?.GetComponent<PlayerControllers>();
 
     // Up and away from the roofs first, so the first pass is a fight, not a landing.
@@ -207,7 +209,7 @@ public sealed class HeroAutoplay : Component
         var here = form.Transform.Position;
         var ahead = form.Transform.Forward;
         ahead.Y = 0f;
-        hands.steerOverride = Steer(form, here + Vector3.Normalize(ahead) * 40f + new Vector3(0, 30f, 0));
+        hands.steerOverride = FlightStick.Toward(form.Transform, here + Vector3.Normalize(ahead) * 40f + new Vector3(0, 30f, 0));
         if (here.Y > 38f) Next("hunt");
     }
 
@@ -220,14 +222,14 @@ public sealed class HeroAutoplay : Component
         var target = Nearest("EnemyPlane", here, 2000f);
         if (target is null)
         {
-            hands.steerOverride = Steer(form, new Vector3(here.X, 40f, here.Z) + form.Transform.Forward * 50f);
+            hands.steerOverride = FlightStick.Toward(form.Transform, new Vector3(here.X, 40f, here.Z) + form.Transform.Forward * 50f);
             return;
         }
 
         var aim = target.Transform.Position;
         // Stay clear of the roofs and the ground while chasing.
         if (here.Y < 25f) aim.Y = MathF.Max(aim.Y, 45f);
-        hands.steerOverride = Steer(form, aim);
+        hands.steerOverride = FlightStick.Toward(form.Transform, aim);
         var to = target.Transform.Position - here;
         var inFront = Vector3.Dot(Vector3.Normalize(to), form.Transform.Forward);
         var weapons = form.GetComponent<WeaponController>();
@@ -248,25 +250,7 @@ public sealed class HeroAutoplay : Component
         var hands = Hands;
         if (form is null || hands is null || !form.ActiveInHierarchy) return;
         hands.fireOverride = false;
-        var here = form.Transform.Position;
-        var roof = Nearest("Untagged", here, 5000f, "Roof");
-        if (roof is null) return;
-        var pad = roof.Transform.Position + new Vector3(0, 2.5f, 0);
-        var flat = new Vector2(pad.X - here.X, pad.Z - here.Z).Length();
-        // Come round at a safe height, then run in low over the pad.
-        var aim = flat > 70f ? pad + new Vector3(0, 20f, 0) : pad;
-        hands.steerOverride = Steer(form, aim);
-    }
-
-    /// <summary>The stick that turns the aircraft toward <paramref name="point"/>.</summary>
-    private static Vector2 Steer(SceneObject form, Vector3 point)
-    {
-        var local = Vector3.Transform(point - form.Transform.Position, Quaternion.Inverse(form.Transform.Rotation));
-        if (local.LengthSquared() < 1e-4f) return Vector2.Zero;
-        var n = Vector3.Normalize(local);
-        // Behind: turn hard the short way round.
-        var x = n.Z < 0f ? MathF.Sign(n.X == 0f ? 1f : n.X) : n.X * 3f;
-        return new Vector2(Math.Clamp(x, -1f, 1f), Math.Clamp(n.Y * 3f, -1f, 1f));
+        if (_approach.Steer(form.Transform, hands.Roofs, hands.MaxClimb) is { } stick) hands.steerOverride = stick;
     }
 
     private void Robot()

@@ -9,9 +9,11 @@ using Hilalora.Game.Platform.Touch;
 namespace Hilalora.Game.Characters;
 
 /// <summary>
-/// A horse and rider pair a scene may carry: "Fire3" mounts, "Fire4" dismounts, each change a one-second animation
-/// of a model walking in or out, during which the touch zones are hidden. The zones follow the form: horse (zones 0,
-/// 1, 6 shown, 7, 8 hidden) or rider (the other way round).
+/// A horse and rider pair a scene may carry: "Fire3" mounts, "Fire4" dismounts (a scene whose controls already use
+/// those names gives others), each change a one-second animation of a model walking in or out, during which the
+/// touch zones are hidden. The zones follow the form: horse (zones 0, 1, 6 shown, 7, 8 hidden) or rider (the other
+/// way round). A change asked for while one is running is ignored: a held button would otherwise start a new
+/// change every frame, each undoing the last.
 /// </summary>
 public sealed class playerTransform : Component
 {
@@ -30,6 +32,9 @@ public sealed class playerTransform : Component
     public List<SceneObject> horseoutselectmodel = new();
     public Transform? Horsein;
     public Transform? Horseout;
+
+    public string mountButton = "Fire3";
+    public string dismountButton = "Fire4";
 
     /// <summary>A mount or dismount animation is playing.</summary>
     public bool Animate;
@@ -78,8 +83,8 @@ public sealed class playerTransform : Component
         }
 
         var input = World.Input;
-        if (input.Button("Fire3").Held) StartRoutine(Mount());
-        if (input.Button("Fire4").Held) StartRoutine(Dismount());
+        if (input.Button(mountButton).Held) ToHorse();
+        if (input.Button(dismountButton).Held) ToRider();
 
         if (Animate)
         {
@@ -92,8 +97,21 @@ public sealed class playerTransform : Component
         }
     }
 
-    // TODO(flying): ask the rig's `flying` component (the transformation's hover) once it exists.
-    private bool IsFlying() => false;
+    private bool IsFlying() => Hero?.GetComponent<Hero.flying>() is { Flying: true };
+
+    /// <summary>The mount change (to the horse form), unless a change is running.</summary>
+    public void ToHorse()
+    {
+        if (Animate || !allcontrols) return;
+        StartRoutine(Mount());
+    }
+
+    /// <summary>The dismount change (to the rider form), unless a change is running.</summary>
+    public void ToRider()
+    {
+        if (Animate || !allcontrols) return;
+        StartRoutine(Dismount());
+    }
 
     private IEnumerator Mount()
     {

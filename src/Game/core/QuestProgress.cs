@@ -79,9 +79,16 @@ public sealed class QuestProgress : Component
             return;
         }
 
-        RotCam?.SetActive(true);
+        // Without an orbit camera to cut to, the main camera stays: the celebration must never leave the screen empty.
+        if (RotCam is null)
+        {
+            Maincam?.SetActive(true);
+            return;
+        }
+
+        RotCam.SetActive(true);
         Maincam?.SetActive(false);
-        if (RotCam is not null && player is not null)
+        if (player is not null)
             RotCam.Transform.RotateAround(player.Transform.Position, Vector3.UnitY, 50f * dt);
     }
 

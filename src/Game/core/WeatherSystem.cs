@@ -9,7 +9,8 @@ namespace Hilalora.Game.Core;
 /// Recurring snowfall: the snow stays away for <see cref="delay"/> seconds, then falls for
 /// <see cref="delay"/> + 5 seconds around the spot where the player stood when it began, and so on until
 /// the player rig is gone. The scene's falling flakes (<c>RenderSettings.Snow</c>) follow the snow
-/// object: they fade in while it is shown and the player is near it, and fade out otherwise.
+/// object: they fade in while it is shown and the player is near it, and fade out otherwise, and while the
+/// character in play or the main camera is under a roof (<see cref="Indoors"/>).
 /// </summary>
 public sealed class WeatherSystem : Component
 {
@@ -31,6 +32,8 @@ public sealed class WeatherSystem : Component
     /// <summary>Seconds the flakes take to come or go.</summary>
     public float fadeSeconds = 2f;
 
+    private readonly List<Indoors> _roofs = new();
+
     /// <summary>The flake density the snow is heading for now.</summary>
     public float TargetSnow { get; private set; }
 
@@ -44,6 +47,7 @@ public sealed class WeatherSystem : Component
             snow.SetActive(false);
         }
 
+        Scene.FindAll(_roofs, includeInactive: true);
         startCounter();
     }
 
@@ -66,11 +70,34 @@ public sealed class WeatherSystem : Component
     private float SnowAtPlayer()
     {
         if (snow is not { ActiveInHierarchy: true }) return 0f;
+        if (UnderRoof(Walker(), 1f) || UnderRoof(Scene.FindWithTag("MainCamera"), 0f)) return 0f;
         if (player is null || player.IsDestroyed || snowRadius <= 0f) return snowStrength;
         var offset = player.Transform.Position - snow.Transform.Position;
         var distance = new Vector2(offset.X, offset.Z).Length();
         var thinning = Math.Clamp((distance - snowRadius) / snowRadius, 0f, 1f);
         return snowStrength * (1f - thinning);
+    }
+
+    // The character in play walks on its own (its model with it); the rig only groups the three.
+    private SceneObject? Walker()
+    {
+        var rig = _rig ??= GetComponent<ICharacterRig>() ?? FindFirst<ICharacterRig>();
+        var index = World.Shared<SelectedCharacter>().count;
+        if (rig is not null && index >= 0 && index < rig.Animators.Count && rig.Animators[index] is { IsAlive: true } animator
+            && animator.SceneObject.ActiveInHierarchy) return animator.SceneObject;
+        return player;
+    }
+
+    private ICharacterRig? _rig;
+
+    // A character is judged at head height (its feet may stand on the box's bottom face), a camera where it is.
+    private bool UnderRoof(SceneObject? who, float lift)
+    {
+        if (who is null || who.IsDestroyed) return false;
+        var at = who.Transform.Position + new Vector3(0, lift, 0);
+        for (var i = 0; i < _roofs.Count; i++)
+            if (_roofs[i] is { IsAlive: true } roof && roof.SceneObject.ActiveInHierarchy && roof.Contains(at)) return true;
+        return false;
     }
 
     private IEnumerator SnowCycle()

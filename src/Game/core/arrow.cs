@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Mathematics;
+using Hilalora.Engine.Rendering;
 using Hilalora.Game.Platform.CharacterKit;
 
 namespace Hilalora.Game.Core;
@@ -50,7 +51,7 @@ public sealed class arrow : Component
         // lifts so the head shows from behind and above) and roll about its length (pointing across the view, it
         // leans toward the viewer), so the head always reads instead of showing a thin edge.
         var fromArrow = _camera is { IsAlive: true } ? _camera.Transform.Position - Transform.Position : Vector3.Zero;
-        if (fromArrow.LengthSquared() > 1e-4f)
+        if (fromArrow.LengthSquared() > 1e-4f && !PointsBack)
         {
             var toCamera = Vector3.Normalize(fromArrow);
             var right = Vector3.Cross(Vector3.UnitY, heading);
@@ -65,6 +66,21 @@ public sealed class arrow : Component
         }
 
         Transform.Rotation = facing;
+        FadeNearCamera(fromArrow.Length());
+    }
+
+    /// <summary>Nearer the camera than this the arrow turns see-through, so it never hides the character under it.</summary>
+    public float fadeWithin = 3.2f;
+
+    private MeshRenderer? _renderer;
+
+    private void FadeNearCamera(float cameraDistance)
+    {
+        _renderer ??= GetComponent<MeshRenderer>();
+        if (_renderer is null) return;
+        // Clear from fadeWithin out, 0.3 from half of it in, in between by the distance.
+        var t = MathUtil.Clamp01((cameraDistance - fadeWithin * 0.5f) / (fadeWithin * 0.5f));
+        _renderer.Opacity = cameraDistance <= 0f ? 1f : MathUtil.Lerp(0.3f, 1f, t);
     }
 
     public void setTarget(Transform tgt) => target = tgt;
@@ -72,9 +88,13 @@ public sealed class arrow : Component
     /// <summary>True while the way lies behind the camera and the arrow points to the side to turn to instead.</summary>
     public bool PointsToTurn { get; private set; }
 
+    /// <summary>True while the way lies straight back past the camera: the arrow lies flat and points down the screen.</summary>
+    public bool PointsBack { get; private set; }
+
     /// <summary>
     /// Pointing back at the camera an arrow is seen head-on and reads as nothing, so when the way lies behind the
-    /// view it points across the screen, to the side the player should turn to. Hysteresis keeps it from flickering.
+    /// view to one side it points across the screen, to the side the player should turn to; straight back it lies flat
+    /// and points down the screen, the way the back key walks. Hysteresis keeps it from flickering.
     /// </summary>
     private Vector3 TurnSideways(Vector3 heading)
     {
@@ -89,9 +109,14 @@ public sealed class arrow : Component
         if (forward.LengthSquared() < 1e-4f) return heading;
         forward = Vector3.Normalize(forward);
         var ahead = Vector3.Dot(heading, forward);
-        PointsToTurn = PointsToTurn ? ahead < -0.25f : ahead < -0.45f;
-        if (!PointsToTurn) return heading;
         var right = Vector3.Cross(Vector3.UnitY, forward);
-        return Vector3.Dot(heading, right) >= 0f ? right : -right;
+        var side = Vector3.Dot(heading, right);
+        var behind = PointsToTurn || PointsBack ? ahead < -0.25f : ahead < -0.45f;
+        // Straight back (within about 30 degrees) the walk back towards the camera is the way; past that, turn.
+        PointsBack = behind && MathF.Abs(side) < (PointsBack ? 0.55f : 0.45f);
+        PointsToTurn = behind && !PointsBack;
+        if (PointsBack) return heading;
+        if (!PointsToTurn) return heading;
+        return side >= 0f ? right : -right;
     }
 }

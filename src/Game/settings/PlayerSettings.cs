@@ -116,11 +116,17 @@ public sealed class PlayerSettings
     /// <summary>The key the player uses for an action (its default unless rebound).</summary>
     public Key KeyFor(PlayerAction action) => _keys.TryGetValue(action.Id, out var key) ? key : action.DefaultKey;
 
+    /// <summary>The mode being played, whose actions' keys the input listens for (not saved).</summary>
+    public ControlModes ActiveMode { get; set; } = ControlModes.Levels;
+
     /// <summary>The action that uses <paramref name="key"/> now, if any.</summary>
-    public PlayerAction? ActionOn(Key key)
+    public PlayerAction? ActionOn(Key key) => ActionOn(key, ControlModes.All, null);
+
+    /// <summary>The action working in one of <paramref name="modes"/> that uses <paramref name="key"/> now, other than <paramref name="except"/>.</summary>
+    public PlayerAction? ActionOn(Key key, ControlModes modes, PlayerAction? except)
     {
         foreach (var action in PlayerActions.All)
-            if (KeyFor(action) == key) return action;
+            if (action != except && (action.Modes & modes) != 0 && KeyFor(action) == key) return action;
         return null;
     }
 
@@ -137,10 +143,12 @@ public sealed class PlayerSettings
             return false;
         }
 
-        var other = ActionOn(key);
-        if (other is not null && other != action)
+        // One key never does two things in the same mode; the levels and the hero mode may share keys.
+        var other = ActionOn(key, action.Modes, action);
+        if (other is not null)
         {
-            problem = name + " is already used for " + other.Label + ".";
+            var where = other.Modes == ControlModes.Hero && action.Modes != ControlModes.Hero ? " in the hero mode" : string.Empty;
+            problem = name + " is already used for " + other.Label + where + ".";
             return false;
         }
 
@@ -180,12 +188,12 @@ public sealed class PlayerSettings
         Version++;
     }
 
-    /// <summary>Hands the rebound keys to the input's remapping.</summary>
+    /// <summary>Hands the rebound keys of the actions of <see cref="ActiveMode"/> to the input's remapping.</summary>
     public void ApplyTo(KeyBindings bindings)
     {
         var pairs = new List<(Key, Key)>(_keys.Count);
         foreach (var action in PlayerActions.All)
-            if (_keys.TryGetValue(action.Id, out var key)) pairs.Add((action.DefaultKey, key));
+            if ((action.Modes & ActiveMode) != 0 && _keys.TryGetValue(action.Id, out var key)) pairs.Add((action.DefaultKey, key));
         bindings.Set(pairs);
     }
 

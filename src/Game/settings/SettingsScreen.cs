@@ -19,10 +19,20 @@ public sealed class SettingsScreen : Component, ISettingsWindow
     /// <summary>The screen's root; hidden while closed.</summary>
     public SceneObject? root;
 
-    /// <summary>The two pages: sound and screen, then the controls.</summary>
+    /// <summary>The pages: sound and screen, the controls, and the hero mode's keys.</summary>
     public SceneObject? generalPage;
 
     public SceneObject? controlsPage;
+
+    /// <summary>The hero mode's keys, a page of their own.</summary>
+    public SceneObject? heroPage;
+
+    public UiButton? heroTab;
+
+    public SceneObject? heroMarker;
+
+    /// <summary>Feedback on the hero keys page.</summary>
+    public UiText? heroMessage;
 
     public UiButton? generalTab;
 
@@ -95,10 +105,12 @@ public sealed class SettingsScreen : Component, ISettingsWindow
     {
         generalPage?.SetActive(page == 0);
         controlsPage?.SetActive(page == 1);
+        heroPage?.SetActive(page == 2);
         generalMarker?.SetActive(page == 0);
         controlsMarker?.SetActive(page == 1);
+        heroMarker?.SetActive(page == 2);
         _capturing = null;
-        var focus = page == 0 ? generalTab : controlsTab;
+        var focus = page switch { 0 => generalTab, 1 => controlsTab, _ => heroTab };
         if (focus is not null && World.Ui.FocusVisible) World.Ui.SetFocus(focus);
     }
 
@@ -225,7 +237,11 @@ public sealed class SettingsScreen : Component, ISettingsWindow
         }
     }
 
-    private void Say(string message) => SetText(controlsMessage, message);
+    private void Say(string message)
+    {
+        SetText(controlsMessage, message);
+        SetText(heroMessage, message);
+    }
 
     private void Click()
     {

@@ -66,6 +66,9 @@ public sealed class Running : Component, IChaseTask
     /// <summary>The object that carries the win's <see cref="Tasks.RunningEndCutScene"/>.</summary>
     public SceneObject? RunningEndCutScene;
 
+    /// <summary>The main camera's view during the race: the player's second fixed view.</summary>
+    public const int RaceView = 2;
+
     public const float PressedScale = 0.6f;
     public const float WaitingScale = 0.7f;
 
@@ -157,8 +160,8 @@ public sealed class Running : Component, IChaseTask
 
     private IEnumerator Countdown()
     {
-        // The camera's turn to the player's second fixed view comes with the vehicle camera's views; until then the
-        // follow camera stays, and the captions start after the same second.
+        // The race is watched from the player's second fixed view: ahead and to the side, the rivals in the picture.
+        if (QuestM?.MainCam?.GetComponent<Vehicles.VehicleCamera>() is { } camera) camera.Switch = RaceView;
         yield return new WaitForSeconds(1f);
         Caption(0, true);
         yield return new WaitForSeconds(1f);

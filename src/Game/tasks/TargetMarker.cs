@@ -91,8 +91,9 @@ public sealed class TargetMarker : Component
             // From the middle of the free area out towards the place, stopped at the free area's edge.
             var centre = (low + high) * 0.5f;
             var dir = onCanvas - centre;
-            // Behind: to the side it lies on, low on the screen.
-            if (behind) dir = new Vector2(MathF.Abs(dir.X) < 1f ? 1f : dir.X, MathF.Min(dir.Y, 0f) * 0.25f);
+            // Behind: to the side it lies on, low on the screen; straight behind, at the bottom, pointing down.
+            if (behind)
+                dir = MathF.Abs(at.X - 0.5f) < 0.12f ? new Vector2(0f, -1f) : new Vector2(dir.X, MathF.Min(dir.Y, 0f) * 0.25f);
             if (dir.LengthSquared() < 1e-6f) dir = new Vector2(0f, -1f);
             var half = Vector2.Max((high - low) * 0.5f, Vector2.One);
             var scale = MathF.Min(half.X / MathF.Max(1e-3f, MathF.Abs(dir.X)), half.Y / MathF.Max(1e-3f, MathF.Abs(dir.Y)));

@@ -9,7 +9,7 @@ namespace Hilalora.Game.Vehicles;
 
 /// <summary>
 /// An arcade car on a kinematic body: throttle, brake (reverse once stopped) and bicycle-model steering, kept on
-/// the ground by a ray cast down and stopped by a sphere swept ahead. It drives only while enabled; the enter/exit
+/// the ground by a ray cast down and stopped by a sphere swept ahead (or slid along what it meets at an angle). It drives only while enabled; the enter/exit
 /// component switches it on and off and reads <see cref="Speed"/>.
 /// <para>
 /// Input: W/S and A/D or the arrow keys and a gamepad's left stick (through the primary joystick), the right and
@@ -162,16 +162,66 @@ public sealed class CarDriveController : Component
         var direction = Flat(t.Forward) * MathF.Sign(travel);
         var distance = MathF.Abs(travel);
         // The sweep starts inside the car, which casts never hit, and reaches past the bumper.
+        var skin = halfLength - bumperRadius;
         var origin = t.Position + new Vector3(0, bumperHeight, 0);
-        var reach = halfLength - bumperRadius + distance;
-        if (World.Physics.SphereCast(origin, bumperRadius, direction, reach, out var hit, obstacleMask))
+        if (!World.Physics.SphereCast(origin, bumperRadius, direction, skin + distance, out var hit, obstacleMask))
         {
-            distance = MathF.Max(0f, hit.Distance - (halfLength - bumperRadius));
-            _speed = 0f;
+            t.Position += direction * distance;
+            _sliding = false;
+            return;
         }
 
-        t.Position += direction * distance;
+        // Up to what is in the way, then along it with what a glancing blow leaves: a car that clips a wall, a stall
+        // or a post at an angle slides off instead of sticking there; head on, it stops.
+        var before = MathF.Max(0f, hit.Distance - skin);
+        t.Position += direction * before;
+        var normal = new Vector3(hit.Normal.X, 0f, hit.Normal.Z);
+        if (normal.LengthSquared() < 1e-6f)
+        {
+            _speed = 0f;
+            _sliding = false;
+            return;
+        }
+
+        normal = Vector3.Normalize(normal);
+        var along = direction - normal * Vector3.Dot(direction, normal);
+        var keep = along.Length();
+        if (keep < MinimumGlance)
+        {
+            _speed = 0f;
+            _sliding = false;
+            return;
+        }
+
+        along /= keep;
+        // The blow costs the speed into the obstacle once; sliding on, the car turns to run along it.
+        if (!_sliding) _speed *= keep;
+        _sliding = true;
+        var rest = (distance - before) * keep;
+        var frozen = _body is { } body && (body.Constraints & RigidbodyConstraints.FreezeRotationY) != 0;
+        if (!frozen)
+        {
+            var heading = MathF.Atan2(direction.X, direction.Z);
+            var wanted = MathF.Atan2(along.X, along.Z);
+            var turn = MathF.IEEERemainder(wanted - heading, 2f * MathF.PI);
+            var most = SlideTurnDegreesPerSecond * MathUtil.Deg2Rad * dt;
+            var yaw = MathF.Atan2(Flat(t.Forward).X, Flat(t.Forward).Z) + Math.Clamp(turn, -most, most);
+            t.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
+        }
+
+        origin = t.Position + new Vector3(0, bumperHeight, 0);
+        if (World.Physics.SphereCast(origin, bumperRadius, along, skin + rest, out var next, obstacleMask))
+            rest = MathF.Max(0f, next.Distance - skin);
+        t.Position += along * rest;
     }
+
+    /// <summary>Below this share of the motion left along an obstacle the blow counts as head on, and the car stops.</summary>
+    private const float MinimumGlance = 0.2f;
+
+    /// <summary>How fast a car sliding along an obstacle turns to run along it.</summary>
+    private const float SlideTurnDegreesPerSecond = 90f;
+
+    private bool _sliding;
 
     private void StayOnGround(Transform t, float dt)
     {

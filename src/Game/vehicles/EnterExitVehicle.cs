@@ -152,6 +152,8 @@ public sealed class EnterExitVehicle : Component, IVehicleSeat
             camera.target = vehicle.Transform;
             camera.distance = 15f;
             camera.height = 1f;
+            // Each seat starts following: a view number means another viewpoint in the car than on foot.
+            camera.Switch = 0;
         }
 
         EnterVehicleButton?.SetActive(false);
@@ -183,6 +185,7 @@ public sealed class EnterExitVehicle : Component, IVehicleSeat
             camera.distance = 7f;
             camera.height = 3.5f;
             camera.target = walker;
+            camera.Switch = 0;
         }
 
         ExitVehicleButton?.SetActive(false);

@@ -3,6 +3,7 @@ using Hilalora.Engine.Core;
 using Hilalora.Engine.Input;
 using Hilalora.Engine.Mathematics;
 using Hilalora.Game.Core;
+using Hilalora.Game.Platform.CharacterKit;
 
 namespace Hilalora.Game.Vehicles;
 
@@ -12,8 +13,13 @@ namespace Hilalora.Game.Vehicles;
 /// something on <see cref="lineOfSightMask"/> stands between. C cycles through the rig's fixed viewpoints
 /// (<see cref="CameraScript"/> on <see cref="Hero"/>) and back to following. With no target it leaves the camera
 /// alone.
+/// <para>
+/// The viewpoints are those of what is followed: the driven vehicle's own when it has a <see cref="CameraScript"/>,
+/// otherwise those of the character in play under <see cref="Hero"/>, otherwise the rig's. While a fixed view shows,
+/// a <see cref="FollowCamera"/> on the same camera stands aside.
+/// </para>
 /// </summary>
-public sealed class VehicleCamera : Component, IVehicleCamera
+public sealed class VehicleCamera : Component, IVehicleCamera, IFixedCameraView
 {
     Transform? IVehicleCamera.Target
     {
@@ -54,15 +60,22 @@ public sealed class VehicleCamera : Component, IVehicleCamera
     /// <summary>The object carrying the viewpoint list.</summary>
     public SceneObject? Hero;
 
+    /// <summary>
+    /// The key that cycles the views. A scene whose on-screen view button carries the key sets it to none, so that
+    /// the key works only where the button is shown (in the car) and one press is one step.
+    /// </summary>
+    public Key viewKey = Key.C;
+
+    public bool ShowsFixedView => IsActiveAndEnabled && Switch > 0 && CurrentView() is not null;
+
     protected override void LateUpdate()
     {
-        if (World.Input.GetKeyDown(Key.C)) CamSwitch();
+        if (viewKey != Key.None && World.Input.GetKeyDown(viewKey)) CamSwitch();
         var dt = World.Clock.DeltaTime;
 
         if (Switch > 0)
         {
-            var views = Views();
-            if (views is not null && Switch - 1 < views.Count && views[Switch - 1] is { } view)
+            if (CurrentView() is { } view)
             {
                 Transform.Position = view.Position;
                 Transform.Rotation = Quaternion.Lerp(Transform.Rotation, view.Rotation, MathUtil.Clamp01(5f * dt));
@@ -90,7 +103,29 @@ public sealed class VehicleCamera : Component, IVehicleCamera
     public float AdjustLineOfSight(Vector3 origin, Vector3 direction) =>
         World.Physics.Raycast(origin, direction, distance, out var hit, lineOfSightMask) ? hit.Distance : distance;
 
-    private List<Transform>? Views() => Hero?.GetComponent<CameraScript>()?.cameraSwitchView;
+    /// <summary>The viewpoints of what the camera shows now: the driven vehicle's, the character's in play, or the rig's.</summary>
+    public List<Transform>? Views()
+    {
+        if (target is { } t && !t.SceneObject.IsDestroyed && t.SceneObject.ActiveInHierarchy &&
+            t.SceneObject.GetComponent<CameraScript>() is { } own)
+            return own.cameraSwitchView;
+        if (Hero is null) return null;
+        var children = Hero.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i].SceneObject;
+            if (child.ActiveInHierarchy && child.CompareTag("Player") && child.GetComponent<CameraScript>() is { } character)
+                return character.cameraSwitchView;
+        }
+
+        return Hero.GetComponent<CameraScript>()?.cameraSwitchView;
+    }
+
+    private Transform? CurrentView()
+    {
+        var views = Views();
+        return views is not null && Switch - 1 < views.Count && Switch > 0 ? views[Switch - 1] : null;
+    }
 
     private static float YawOf(Vector3 forward) =>
         forward.X * forward.X + forward.Z * forward.Z < 1e-10f ? 0f : MathF.Atan2(forward.X, forward.Z) * MathUtil.Rad2Deg;

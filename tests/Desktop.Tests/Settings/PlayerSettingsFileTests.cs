@@ -29,12 +29,12 @@ public sealed class PlayerSettingsFileTests
         };
         settings.SetWindowSize(800, 600);
         var jump = PlayerActions.Find("jump")!;
-        Assert.True(settings.TryBind(jump, Key.J, out _));
+        Assert.True(settings.TryBind(jump, Key.O, out _));
         Assert.True(new PlayerSettingsFile(path, log).Save(settings));
 
         var back = new PlayerSettingsFile(path, log).Load();
         Assert.Equal(settings.ToJson(), back.ToJson());
-        Assert.Equal(Key.J, back.KeyFor(jump));
+        Assert.Equal(Key.O, back.KeyFor(jump));
         Assert.Empty(log.At(LogLevel.Warning));
         Assert.False(File.Exists(path + ".tmp"));
     }

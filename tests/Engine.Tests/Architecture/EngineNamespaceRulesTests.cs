@@ -5,9 +5,11 @@ public sealed class EngineNamespaceRulesTests
     private static readonly NamespaceGraph Engine =
         NamespaceGraph.Read(Path.Combine(NamespaceGraph.RepositoryRoot(), "src", "Engine"), "Hilalora.Engine");
 
-    // A world owns its systems and each of them works on the world's scene objects and components, so Core and
-    // the systems a World holds reach each other; no other folder may join that group.
-    private static readonly string[] WorldRoom = ["Animation", "Audio", "Core", "Physics", "Rendering", "Routines", "Scenes", "Ui"];
+    // A world builds and steps the systems that own components (animators, audio sources, colliders, canvases,
+    // the scene loader), and every component reaches them through its world, so Core and those systems (with the
+    // rendering data the scene and the widgets use) still reach each other; no other folder may join that group.
+    // Routines stand below Core.
+    private static readonly string[] WorldRoom = ["Animation", "Audio", "Core", "Physics", "Rendering", "Scenes", "Ui"];
 
     [Fact]
     public void The_folders_form_no_cycle_beyond_the_world_and_the_systems_it_holds()
@@ -24,6 +26,7 @@ public sealed class EngineNamespaceRulesTests
     [InlineData("Services", "Files")]
     [InlineData("Navigation", "Mathematics Physics")]
     [InlineData("Physics", "Core Mathematics Routines")]
+    [InlineData("Routines", "Time")]
     public void The_lower_folders_use_only_what_is_below_them(string area, string allowed)
     {
         Assert.Contains(area, Engine.Areas);

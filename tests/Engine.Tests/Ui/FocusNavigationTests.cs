@@ -124,6 +124,27 @@ public class FocusNavigationTests
         Assert.Equal(keypad[0, 0], ui.World.Ui.Focused);
     }
 
+    // A box with one button takes one Enter; with two or more, the first Enter shows the focus so the choice is seen.
+    [Fact]
+    public void Enter_presses_a_lone_button_at_once_but_only_shows_the_focus_among_several()
+    {
+        var ui = new UiFixture();
+        var modal = ui.AddCanvas("Notice", 10);
+        var ok = ui.Button("Ok", UiAlignment.MiddleCenter, Vector2.Zero, new Vector2(200, 100), modal.SceneObject);
+        ui.Step();
+        Assert.Null(ui.World.Ui.Focused);
+        ui.TapKey(Key.Enter);
+        Assert.Equal(1, ok.ClickCount);
+
+        var cancel = ui.Button("Cancel", UiAlignment.MiddleCenter, new Vector2(300, 0), new Vector2(200, 100), modal.SceneObject);
+        ui.World.Ui.SetFocus((UiSelectable?)null);
+        ui.Step();
+        ui.TapKey(Key.Enter);
+        Assert.Equal(ok, ui.World.Ui.Focused);
+        Assert.Equal(1, ok.ClickCount);
+        Assert.Equal(0, cancel.ClickCount);
+    }
+
     [Fact]
     public void After_the_mouse_the_first_key_press_shows_the_focus_before_moving_it()
     {

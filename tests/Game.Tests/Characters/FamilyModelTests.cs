@@ -57,6 +57,7 @@ public sealed class FamilyModelTests
         { "FastRun", 6f, "FastRun" },
         { "", 2.2f, "Walk" }, // moved with no flag: never slides
         { "Sit", 0f, "Sit" },
+        { "Sleep", 0f, "Lie" },
         { "Dead", 0f, "Dead" },
     };
 

@@ -81,6 +81,48 @@ public sealed class FollowCameraTests
         Assert.True(Vector3.Dot(camera.Transform.Forward, Vector3.Normalize(head - p)) > 0.99f);
     }
 
+    // wall centre behind the character: 0.8 m and 0.35 m from it to the wall's face
+    [Theory]
+    [InlineData(-0.95f)]
+    [InlineData(-0.5f)]
+
+    public void A_tall_wall_right_behind_indoors_never_puts_the_camera_through_it_or_into_the_head(float wallZ)
+    {
+        // A room's wall close behind the character, higher than the camera; no ceiling (the roof is lifted off).
+        var (world, camera, _) = Build(scene =>
+            scene.CreateObject("RoomWall", new Vector3(0, 1.5f, wallZ)).AddComponent(new BoxCollider { Size = new Vector3(20, 3f, 0.3f) }));
+        world.StepFrames(90);
+        var p = camera.Transform.Position;
+        // On the character's side of the wall or above it, never inside or behind it.
+        Assert.True(p.Z > wallZ + 0.15f || p.Y > 3.05f, $"camera at {p}");
+        Assert.True(Vector3.Distance(p, new Vector3(0, 1.476f, 0)) > 1.5f, $"camera at {p}, in the face");
+    }
+
+    [Fact]
+    public void A_high_wall_close_behind_keeps_the_camera_on_a_slope_while_it_has_a_fair_way_back()
+    {
+        var (world, camera, _) = Build(scene =>
+            scene.CreateObject("HighWall", new Vector3(0, 6f, -1.0f)).AddComponent(new BoxCollider { Size = new Vector3(20, 12f, 0.3f) }));
+        world.StepFrames(90);
+        var p = camera.Transform.Position;
+        // Looking down at the character from a slope in front of the wall, not straight down from above.
+        Assert.True(p.Z > -0.86f, $"camera at {p}");
+        Assert.True(camera.Transform.Forward.Y > -0.99f, $"looking {camera.Transform.Forward}");
+        Assert.True(Vector3.Distance(p, new Vector3(0, 1.476f, 0)) >= 1.6f, $"camera at {p}");
+    }
+
+    [Fact]
+    public void Pressed_against_a_wall_the_camera_does_not_go_through_it()
+    {
+        // The head nearer the wall than the camera's ball is wide: a ball cast from it starts inside the wall.
+        var (world, camera, _) = Build(scene =>
+            scene.CreateObject("RoomWall", new Vector3(0, 1.5f, -0.5f)).AddComponent(new BoxCollider { Size = new Vector3(20, 3f, 0.3f) }));
+        camera.GetComponent<FollowCamera>()!.collisionRadius = 0.45f;
+        world.StepFrames(60);
+        var p = camera.Transform.Position;
+        Assert.True(p.Z > -0.35f || p.Y > 3.05f, $"camera at {p}");
+    }
+
     [Fact]
     public void Between_walls_it_stays_low_under_the_ceiling()
     {

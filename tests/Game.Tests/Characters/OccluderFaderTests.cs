@@ -59,6 +59,10 @@ public sealed class OccluderFaderTests
         Assert.Equal(0.3f, crown.Opacity, 2);
         Assert.Equal(1f, aside.Opacity);
         Assert.Equal(1f, roof.Opacity);
+        // Someone comes along (the scene gains components): the crown is still one thing in the way, not two.
+        world.Current.CreateObject("Passerby").AddComponent<Camera>();
+        world.StepFrames(2);
+        Assert.Equal(1, world.Current.FindFirst<OccluderFader>()!.InTheWay);
 
         // Walk well to the side: the camera follows, the crown is no longer in the way and fades back in.
         player.Transform.Position = new Vector3(-8f, 0, 0);

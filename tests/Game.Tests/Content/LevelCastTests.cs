@@ -178,6 +178,25 @@ public class LevelCastTests
         Assert.True(System.Numerics.Vector3.Distance(start, car.Transform.Position) > 3f, "the car has not left");
     }
 
+    [Fact]
+    public void Before_sehri_the_son_sleeps_in_his_bed_and_gets_up_for_the_meal()
+    {
+        var game = LevelChainTests.Start(1, 1);
+        var son = game.Manager.Child!;
+        var anim = son.GetComponentInChildren<Engine.Animation.Animator>()!;
+        var bed = game.Scene.FindIncludingInactive("Home_Bed_1")!.Transform.Position;
+        Assert.True(son.ActiveInHierarchy);
+        Assert.True(anim.GetBool(AnimatorFlags.Sleep));
+        Assert.True(System.Numerics.Vector3.Distance(son.Transform.Position with { Y = 0 }, bed with { Y = 0 }) < 0.5f, "not in his bed");
+        Assert.InRange(son.Transform.Position.Y - bed.Y, 0.5f, 0.7f);
+
+        var meal = All<SitPlayer>(game.Manager.ZoneEnimies[1]).Single();
+        meal.SceneObject.SetActive(true);
+        meal.Execute();
+        game.Run(1.5);
+        Assert.False(anim.GetBool(AnimatorFlags.Sleep));
+    }
+
     [Theory]
     [InlineData(0, 1, "Ramadan Kareem")]
     [InlineData(10, 1, "Ramadan Kareem")]

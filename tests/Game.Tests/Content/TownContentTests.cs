@@ -113,4 +113,34 @@ public sealed class TownContentTests(TownFixture town) : IClassFixture<TownFixtu
         Assert.NotEmpty(colliders);
         Assert.All(colliders, c => Assert.True(c.Size.X > 0 && c.Size.Y > 0 && c.Size.Z > 0));
     }
+
+    [Theory]
+    // An anchor, and whether a roof is over it (and so no snow falls there).
+    [InlineData("Home_Sofa", true)]
+    [InlineData("Home_Bed_0", true)]
+    [InlineData("Relatives_Table", true)]
+    [InlineData("Town_Spawn", false)]
+    [InlineData("Home_Yard", false)]
+    [InlineData("Cafe_Door", false)]
+    [InlineData("Mosque_Courtyard", false)]
+    [InlineData("Park_Track_Start", false)]
+    public void The_rooms_of_the_houses_are_under_a_roof_and_the_streets_are_not(string anchor, bool roofed)
+    {
+        var roofs = new List<Game.Core.Indoors>();
+        town.Scene.FindAll(roofs, includeInactive: true);
+        var head = town.Scene.FindIncludingInactive(anchor)!.Transform.Position + new System.Numerics.Vector3(0, 1f, 0);
+        Assert.Equal(roofed, roofs.Any(r => r.Contains(head)));
+    }
+
+    [Fact]
+    public void The_cafe_and_the_prayer_hall_are_roofed_inside()
+    {
+        var roofs = new List<Game.Core.Indoors>();
+        town.Scene.FindAll(roofs, includeInactive: true);
+        foreach (var (name, inside) in new[] { ("Cafe", new System.Numerics.Vector3(0, 1f, -3f)), ("Mosque_Building", new System.Numerics.Vector3(0, 1f, -6f)) })
+        {
+            var building = town.Scene.FindIncludingInactive(name)!;
+            Assert.Contains(roofs, r => r.Contains(building.Transform.TransformPoint(inside)));
+        }
+    }
 }

@@ -42,8 +42,8 @@ public class LevelHelpersTests
     [Theory]
     [InlineData(2f, 10f, false, 0.196f)]
     [InlineData(10f, 0f, false, 1f)]
-    [InlineData(3f, -10f, true, 1f)]
-    [InlineData(-3f, -10f, true, -1f)]
+    [InlineData(8f, -10f, true, 1f)]
+    [InlineData(-8f, -10f, true, -1f)]
     public void Pointing_back_at_the_camera_the_arrow_points_to_the_side_to_turn_to_instead(float x, float z, bool turns, float sideways)
     {
         var world = NewWorld();
@@ -59,6 +59,40 @@ public class LevelHelpersTests
         Assert.Equal(sideways, Vector3.Normalize(flat).X, 2);
         // Never towards the viewer.
         Assert.True(flat.Z > -0.05f, $"forward {pointer.Transform.Forward}");
+    }
+
+    [Theory]
+    [InlineData(1.2f, 0.3f)]
+    [InlineData(8f, 1f)]
+    public void Close_to_the_camera_the_arrow_turns_see_through(float cameraDistance, float opacity)
+    {
+        var world = NewWorld();
+        var camera = world.Current.CreateObject("Camera", new Vector3(0, 2, -cameraDistance));
+        camera.AddComponent<Camera>();
+        camera.AddComponent<Hilalora.Game.Platform.CharacterKit.FollowCamera>();
+        var obj = world.Current.CreateObject("Arrow", new Vector3(0, 2, 0));
+        var look = obj.AddComponent(new MeshRenderer());
+        obj.AddComponent<arrow>().setTarget(world.Current.CreateObject("Place", new Vector3(0, 0, 20f)).Transform);
+
+        world.Step(1 / 60.0);
+        Assert.Equal(opacity, look.Opacity, 2);
+    }
+
+    [Fact]
+    public void Straight_back_past_the_camera_the_arrow_lies_flat_pointing_back()
+    {
+        var world = NewWorld();
+        var camera = world.Current.CreateObject("Camera", new Vector3(0, 3, -5));
+        camera.AddComponent<Camera>();
+        camera.AddComponent<Hilalora.Game.Platform.CharacterKit.FollowCamera>();
+        var pointer = world.Current.CreateObject("Arrow", new Vector3(0, 2, 0)).AddComponent<arrow>();
+        pointer.setTarget(world.Current.CreateObject("Place", new Vector3(2f, 0, -12f)).Transform);
+
+        world.Step(1 / 60.0);
+        Assert.True(pointer.PointsBack);
+        Assert.False(pointer.PointsToTurn);
+        // Level, along the way back: no tipping of its head up at the camera.
+        AssertNear(Vector3.Normalize(new Vector3(2f, 0, -12f)), pointer.Transform.Forward, 1e-3f);
     }
 
     [Fact]

@@ -19,7 +19,7 @@ public sealed class WeatherTests
         public float Flakes => Scene.RenderSettings.Snow;
     }
 
-    private static Setup Create()
+    private static Setup Create(Vector3? roofAt = null)
     {
         var world = new World(TestServices.Create(), new SceneCatalogue().Add(SceneDefinition.Simple("MainScene", _ => { })));
         var scene = world.Scenes.LoadNow("MainScene");
@@ -27,6 +27,7 @@ public sealed class WeatherTests
         var manager = scene.CreateObject("GameManager");
         manager.AddComponent(new dogsactive { germanshepherds = player });
         var snow = scene.CreateObject("SnowFall", new Vector3(0, 30, 0));
+        if (roofAt is { } at) scene.CreateObject("House", at).AddComponent(new Indoors { Center = new Vector3(0, 1.5f, 0), Size = new Vector3(10, 3, 10) });
         var weather = manager.AddComponent(new WeatherSystem { snow = snow });
         world.Step(Frame);
         return new Setup(world, scene, weather, player, snow);
@@ -96,5 +97,33 @@ public sealed class WeatherTests
         s.StepSeconds(60);
         Assert.False(s.Snow.ActiveSelf);
         Assert.Equal(0f, s.Flakes);
+    }
+
+    [Fact]
+    public void No_snow_falls_on_a_player_indoors_nor_before_a_camera_indoors()
+    {
+        var s = Create(roofAt: new Vector3(30, 0, 20));
+        var house = s.Scene.Find("House")!;
+        s.StepSeconds(20.1 + 3);
+        Assert.Equal(s.Weather.snowStrength, s.Flakes, 3);
+
+        // (where the player is, where the camera is, whether the house is there, flakes expected)
+        (Vector3 Player, Vector3 Camera, bool House, bool Flakes)[] steps =
+        [
+            (new(30, 0, 20), new(10, 2, 10), true, false),
+            (new(30, 0, 26), new(30, 2, 30), true, true),
+            (new(30, 0, 26), new(28, 2, 22), true, false),
+            (new(30, 0, 20), new(10, 2, 10), false, true),
+        ];
+        var camera = s.Scene.CreateObject("Camera");
+        camera.Tag = "MainCamera";
+        foreach (var (player, at, shown, flakes) in steps)
+        {
+            s.Player.Transform.Position = player;
+            camera.Transform.Position = at;
+            house.SetActive(shown);
+            s.StepSeconds(2.5);
+            Assert.Equal(flakes ? s.Weather.snowStrength : 0f, s.Flakes, 3);
+        }
     }
 }

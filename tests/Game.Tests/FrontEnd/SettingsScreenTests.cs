@@ -89,21 +89,21 @@ public sealed class SettingsScreenTests
         Assert.True(game.Press("Key_jump"));
         Assert.Equal(SettingsScreen.PressAKeyText, Text(game, "Key_jump"));
 
-        PressPhysical(game, Key.J);
-        Assert.Equal("J", Text(game, "Key_jump"));
-        Assert.Equal(Key.J, screen.Settings.KeyFor(PlayerActions.Find("jump")!));
+        PressPhysical(game, Key.O);
+        Assert.Equal("O", Text(game, "Key_jump"));
+        Assert.Equal(Key.O, screen.Settings.KeyFor(PlayerActions.Find("jump")!));
 
-        // The game still listens for Space: J now presses it, and Space itself does nothing.
+        // The game still listens for Space: O now presses it, and Space itself does nothing.
         var input = game.World.Input;
-        input.SetPhysicalKey(Key.J, true);
+        input.SetPhysicalKey(Key.O, true);
         Assert.True(input.GetKey(Key.Space));
-        input.SetPhysicalKey(Key.J, false);
+        input.SetPhysicalKey(Key.O, false);
         input.SetPhysicalKey(Key.Space, true);
         Assert.False(input.GetKey(Key.Space));
         input.SetPhysicalKey(Key.Space, false);
 
         // A button that listens for Space shows the new key on its cap.
-        Assert.Equal("J", new UiButton { Hotkey = Key.Space, KeyHint = "Space" }.DisplayedHint(input));
+        Assert.Equal("O", new UiButton { Hotkey = Key.Space, KeyHint = "Space" }.DisplayedHint(input));
         Assert.Equal("F", new UiButton { Hotkey = Key.F }.DisplayedHint(input));
     }
 
@@ -179,5 +179,45 @@ public sealed class SettingsScreenTests
         var rects = new List<UiRect>();
         game.Object(Hilalora.Game.Content.FrontEnd.SettingsPanel.RootName).GetComponentsInChildren(rects, includeInactive: true);
         return rects.First(r => r.SceneObject.Name == name).CanvasRect;
+    }
+
+    [Fact]
+    public void Hero_keys_have_their_own_page_and_jump_cannot_take_the_axe_key_while_a_town_key_can_share_a_hero_key()
+    {
+        var (game, screen) = OpenSettings();
+        Assert.True(game.Press("HeroKeysTab"));
+        Assert.True(game.IsShown("Key_hero.attack"));
+        Assert.False(game.IsShown("Key_jump"));
+        Assert.Equal("J", Text(game, "Key_hero.attack"));
+
+        // Jump works in the hero mode too, where J swings the axe: refused.
+        game.Press("ControlsTab");
+        game.Press("Key_jump");
+        PressPhysical(game, Key.J);
+        Assert.StartsWith("J is already used for Axe, gun / robot punch in the hero mode.", screen.controlsMessage!.Text);
+        Assert.Equal(Key.Space, screen.Settings.KeyFor(PlayerActions.Find("jump")!));
+        PressPhysical(game, Key.Escape);
+
+        // Eat works only in the levels: it may take the hero's pounce key, and the other way round.
+        game.Press("Key_eat");
+        PressPhysical(game, Key.G);
+        Assert.Equal(Key.G, screen.Settings.KeyFor(PlayerActions.Find("eat")!));
+        game.Press("HeroKeysTab");
+        game.Press("Key_hero.pounce");
+        PressPhysical(game, Key.Y);
+        Assert.Equal("Y", Text(game, "Key_hero.pounce"));
+
+        // Each mode hears its own keys: G eats in the town and hovers in the hero mode; Y pounces only there.
+        var settings = screen.Settings;
+        var input = game.World.Input;
+        Assert.Equal(Key.E, input.Bindings.LogicalFor(Key.G));
+        Assert.Equal(Key.Y, input.Bindings.LogicalFor(Key.Y));
+        settings.ActiveMode = ControlModes.Hero;
+        settings.ApplyTo(input.Bindings);
+        Assert.Equal(Key.G, input.Bindings.LogicalFor(Key.G));
+        Assert.Equal(Key.E, input.Bindings.LogicalFor(Key.Y));
+        // The pounce button listens for E and shows the key the player chose.
+        Assert.Equal("Y", new UiButton { Hotkey = Key.E }.DisplayedHint(input));
+        Assert.Equal("Y", new UiButton { HintKey = Key.E, KeyHint = "E" }.DisplayedHint(input));
     }
 }

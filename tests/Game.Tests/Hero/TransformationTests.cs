@@ -69,6 +69,9 @@ public sealed class TransformationTests
         Assert.False(form.ActiveSelf);
         Assert.False(play.Change.flying);
         Assert.True(Vector3.Distance(touched, play.Rig.Hero.Transform.Position) < 0.5f);
+        // The form met the volume's edge 5 units short of the centre; it is set down on the pad, not beside it.
+        var onPad = play.Rig.Hero.Transform.Position - roof.Transform.Position;
+        Assert.InRange(MathF.Max(MathF.Abs(onPad.X), MathF.Abs(onPad.Z)), 0f, 3.01f);
     }
 
     [Fact]

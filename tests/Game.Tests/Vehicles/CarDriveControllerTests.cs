@@ -146,6 +146,25 @@ public sealed class CarDriveControllerTests
         Assert.InRange(nose, 19.3f, 19.55f);
     }
 
+    // A keyboard's taps steer in steps: a car that meets a wall at an angle must slide along it, not stick there.
+    [Fact]
+    public void A_wall_met_at_an_angle_turns_the_car_aside_along_it_and_it_drives_on_past_its_end()
+    {
+        var w = Driving();
+        // A wall across the way at 40 degrees, ending 6 m to the right of the car's line.
+        var wall = w.World.Current.CreateObject("Wall", new Vector3(-2f, 0, 15f));
+        wall.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -40f * MathF.PI / 180f);
+        wall.AddComponent(new BoxCollider { Center = new Vector3(0, 1.5f, 0), Size = new Vector3(16f, 3f, 1f) });
+
+        w.Hold(Key.W, 6.0);
+        var at = w.Car.Transform.Position;
+        Assert.True(at.X > 6f, $"the car stuck at {at}");
+        Assert.True(w.Driving.Speed > 5f, $"speed {w.Driving.Speed}");
+        // It went round the wall's end, never through it.
+        var local = Vector3.Transform(at - wall.Transform.Position, Quaternion.Inverse(wall.Transform.Rotation));
+        Assert.False(MathF.Abs(local.X) < 8f && MathF.Abs(local.Z) < 0.5f + 0.9f, $"inside the wall at {at}");
+    }
+
     [Fact]
     public void The_car_climbs_a_kerb_and_drops_off_a_ledge_onto_the_ground_below()
     {

@@ -38,6 +38,9 @@ public sealed class FlightSystem : Component
     public float pitch;
     public float yaw;
 
+    /// <summary>How far from a roof's centre a landing sets the form down, along each side.</summary>
+    public float LandingReach = 3f;
+
     public WeaponController? WeaponControl;
     public DamageManager? DamageManage;
 
@@ -131,6 +134,11 @@ public sealed class FlightSystem : Component
         if (other.SceneObject.Name != "Roof" || GetComponent<PlayerManager>() is null) return;
         var roof = other.SceneObject;
         roof.SetActive(false);
+        // The landing volume reaches past the roof's edges so that a low pass counts; the form is set down on
+        // the pad itself, or the rig would step out where the pass began, in the air beside the building.
+        var pad = roof.Transform.Position;
+        var offset = Transform.Position - pad;
+        Transform.Position = pad + new Vector3(Math.Clamp(offset.X, -LandingReach, LandingReach), 1f, Math.Clamp(offset.Z, -LandingReach, LandingReach));
         var change = FindFirst<Hero.Tranformation>();
         if (change is null) return;
         change.walkSetting();

@@ -1,4 +1,5 @@
 using Hilalora.Engine.Core;
+using Hilalora.Engine.Input;
 using Hilalora.Engine.Rendering;
 using Hilalora.Engine.Ui;
 using Hilalora.Game.Platform.AirCombat;
@@ -15,7 +16,10 @@ public sealed class GameUI : Component
     public const int GameOverMode = 1;
     public const int PausedMode = 2;
     public const string ControlsHint = "R Mouse : Switch Guns C : Change Camera";
-    public const string DesktopHint = "WASD steer  Shift faster  Space fire  Q switch guns  X brake  C camera";
+    // The desktop's flight keys, named as the player has bound them.
+    private readonly Hero.KeyHintLine _desktopHint = new([
+        ("/", [Key.W, Key.S], "climb / dive"), ("/", [Key.A, Key.D], "turn"), ("", [Key.LeftShift], "faster"), ("", [Key.Space], "fire"),
+        ("", [Key.Q], "guns"), ("", [Key.X], "brake"), ("", [Key.C], "camera"), ("", [Key.G], "land"), ("", [Key.V], "walk")]);
 
     public object? skin;
     public UiTexture? Logo;
@@ -108,7 +112,7 @@ public sealed class GameUI : Component
 
         // Wider than the phone's box: the desktop font would wrap the line.
         gui.Label(new UiRectangle(20, h - 50, 420, 30), ControlsHint, 16, white);
-        gui.Label(new UiRectangle(20, h - 80, 640, 30), DesktopHint, 16, white);
+        gui.Label(new UiRectangle(20, h - 80, 760, 30), _desktopHint.For(World.Input.Bindings), 16, white);
     }
 
     private void DrawLogo(ImmediateGui gui, float w, float h)

@@ -24,6 +24,7 @@ public sealed class HeroControls : Component
     private readonly List<FireOnBody> _flames = new(2);
     private readonly List<SceneObject> _enemies = new(16);
     private CharacterMotor? _motor;
+    private HeroHorse? _horse;
 
     /// <summary>The camera the stick is read from.</summary>
     public Transform? cameraTransform;
@@ -50,7 +51,8 @@ public sealed class HeroControls : Component
         stamina = sprinting
             ? MathF.Max(0f, stamina - StaminaDrain * dt)
             : MathF.Min(StaminaMax, stamina + StaminaRegain * dt);
-        _motor.maxSpeed = sprinting ? SprintSpeed : WalkSpeed;
+        _horse ??= GetComponent<HeroHorse>();
+        _motor.maxSpeed = _horse is { Riding: true } ? HeroHorse.RideSpeed : sprinting ? SprintSpeed : WalkSpeed;
         _motor.inputJump = input.GetKey(Key.Space) || input.GetPadButton(GamepadButton.South);
 
         var forward = Vector3.UnitZ;

@@ -43,6 +43,16 @@ public sealed class HeroMode : Component
     protected override void OnDestroy()
     {
         if (transformation is not null) transformation.FormChanged -= OnFormChanged;
+        // Back to the town's keys; the next hero map, if that is where the player goes, takes them again.
+        UseKeysOf(Settings.ControlModes.Levels);
+    }
+
+    private void UseKeysOf(Settings.ControlModes mode)
+    {
+        var settings = World.Shared<Settings.PlayerSettings>();
+        if (settings.ActiveMode == mode) return;
+        settings.ActiveMode = mode;
+        settings.ApplyTo(World.Input.Bindings);
     }
 
     private void OnFormChanged(bool flyingNow)
@@ -54,6 +64,8 @@ public sealed class HeroMode : Component
 
     protected override void Update()
     {
+        // The input listens for the hero mode's own keys while a hero map is in play.
+        UseKeysOf(Settings.ControlModes.Hero);
         if (!over && heroStatus is { dead: true }) GameOver();
     }
 

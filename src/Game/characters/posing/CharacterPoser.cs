@@ -9,7 +9,7 @@ namespace Hilalora.Game.Characters;
 
 /// <summary>
 /// Poses a character's parts from its animator every frame. The legs and hips follow the gait: idle, "walk", "run",
-/// "FastRun", "Sit", kneeling and bowing in "Pray", in the air, or crouching while getting up after "Revive"; a moving character with no flag set
+/// "FastRun", "Sit", kneeling and bowing in "Pray", lying asleep on the back in "Sleep", in the air, or crouching while getting up after "Revive"; a moving character with no flag set
 /// walks or runs by its speed, so nobody ever slides, and a "run" slower than a jog is drawn as a walk (the
 /// grandparents follow with "run" set at a walking pace). The upper body blends into the gestures "HandShake", "Clap",
 /// "Joy", "Eating", "Phone", "Celeb", "Lose", "Look", "hurt" and "Fight" (arguing), and the state "S_Jump_standing" hops. "Dead" lays the
@@ -31,7 +31,7 @@ public sealed class CharacterPoser : Component, ISightCatchUp
     /// <summary>Kneels on the prayer mat and bows, again and again, with the rows around.</summary>
     public const string PrayFlag = AnimatorFlags.Pray;
 
-    private const int Idle = 0, Walk = 1, Run = 2, FastRun = 3, Sit = 4, Air = 5, Crouch = 6, Pray = 7, BaseCount = 8;
+    private const int Idle = 0, Walk = 1, Run = 2, FastRun = 3, Sit = 4, Air = 5, Crouch = 6, Pray = 7, Lie = 8, BaseCount = 9;
     private const int HandShake = 0, Clap = 1, Joy = 2, Eating = 3, Phone = 4, Celeb = 5, Lose = 6, Look = 7, Hurt = 8, Fight = 9, Hop = 10, GestureCount = 11;
 
     private static readonly string[] GestureFlags = [AnimatorFlags.HandShake, AnimatorFlags.Clap, AnimatorFlags.Joy, AnimatorFlags.Eating, AnimatorFlags.Phone, AnimatorFlags.Celeb, AnimatorFlags.Lose, AnimatorFlags.Look, AnimatorFlags.Hurt, AnimatorFlags.Fight];
@@ -64,7 +64,7 @@ public sealed class CharacterPoser : Component, ISightCatchUp
     /// <summary>Ground speed the pose is reading, metres per second (measured from the model's movement).</summary>
     public float MeasuredSpeed => _speed;
 
-    /// <summary>The gait the legs are mostly in: "Idle", "Walk", "Run", "FastRun", "Sit", "Pray", "Air", "Crouch" or "Dead".</summary>
+    /// <summary>The gait the legs are mostly in: "Idle", "Walk", "Run", "FastRun", "Sit", "Pray", "Lie", "Air", "Crouch" or "Dead".</summary>
     public string DominantGait
     {
         get
@@ -73,7 +73,7 @@ public sealed class CharacterPoser : Component, ISightCatchUp
             var best = 0;
             for (var i = 1; i < BaseCount; i++)
                 if (_base[i] > _base[best]) best = i;
-            return best switch { Walk => "Walk", Run => "Run", FastRun => "FastRun", Sit => "Sit", Pray => "Pray", Air => "Air", Crouch => "Crouch", _ => "Idle" };
+            return best switch { Walk => "Walk", Run => "Run", FastRun => "FastRun", Sit => "Sit", Pray => "Pray", Lie => "Lie", Air => "Air", Crouch => "Crouch", _ => "Idle" };
         }
     }
 
@@ -181,6 +181,7 @@ public sealed class CharacterPoser : Component, ISightCatchUp
         var fastRun = a?.GetBool(AnimatorFlags.FastRun) ?? false;
         var sit = a?.GetBool(AnimatorFlags.Sit) ?? false;
         var pray = a?.GetBool(PrayFlag) ?? false;
+        var asleep = a?.GetBool(AnimatorFlags.Sleep) ?? false;
         var groundedKnown = a is not null && a.IndexOfBool(CharacterAnimationDriver.GroundedParameter) >= 0;
         _grounded = !groundedKnown || a!.GetBool(CharacterAnimationDriver.GroundedParameter);
         var hopping = a is not null && a.CurrentState == JumpState;
@@ -193,7 +194,8 @@ public sealed class CharacterPoser : Component, ISightCatchUp
 
         var moving = walk || run || fastRun || _speed > 0.35f;
         var gait = Idle;
-        if (sit) gait = Sit;
+        if (asleep) gait = Lie;
+        else if (sit) gait = Sit;
         else if (pray) gait = Pray;
         else if (!_grounded) gait = Air;
         else if (moving) gait = fastRun ? FastRun : run ? (_speed > 0.35f && _speed < 3f ? Walk : Run) : walk ? Walk : _speed > 4.2f ? Run : Walk;
@@ -287,6 +289,7 @@ public sealed class CharacterPoser : Component, ISightCatchUp
             Air => PoseLibrary.Air(_time),
             Crouch => PoseLibrary.Crouch(legLength),
             Pray => PoseLibrary.Pray(_time, legLength),
+            Lie => PoseLibrary.Asleep(_time, _hipsRest.Y, legLength * 0.28f),
             _ => PoseLibrary.Idle(_time),
         };
     }

@@ -325,4 +325,28 @@ internal static class PoseLibrary
         ShinL = new Vector3(6f, 0, 0),
         ShinR = new Vector3(30f, 0, 0),
     };
+
+    /// <summary>
+    /// Asleep on the back at the height the character stands at (put them on the mattress): head toward their back,
+    /// legs out straight, arms resting at the sides, a slow breath.
+    /// </summary>
+    public static CharacterPose Asleep(float t, float hipsRestHeight, float bodyThickness)
+    {
+        var breathe = MathF.Sin(t * 1.1f);
+        return new CharacterPose
+        {
+            HipsOffset = new Vector3(0, -hipsRestHeight + bodyThickness * 0.55f + 0.004f * breathe, 0),
+            Hips = new Vector3(-90f, 0, 0),
+            Body = new Vector3(1f * breathe, 0, 0),
+            Head = new Vector3(-8f, 14f, 0),
+            ArmL = new Vector3(-8f, 0, -10f),
+            ArmR = new Vector3(-8f, 0, 10f),
+            ForearmL = new Vector3(-22f, 0, 0),
+            ForearmR = new Vector3(-22f, 0, 0),
+            LegL = new Vector3(0, 0, -3f),
+            LegR = new Vector3(0, 0, 3f),
+            ShinL = new Vector3(4f, 0, 0),
+            ShinR = new Vector3(4f, 0, 0),
+        };
+    }
 }

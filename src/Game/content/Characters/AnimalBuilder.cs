@@ -22,6 +22,7 @@ public static class AnimalBuilder
     {
         AnimalKind.Kitten => new(0.34f, 0.14f, 0.14f, 0.1f, 0.12f, Color.FromHex("#E39B4B"), Color.FromHex("#F4D7B0"), false),
         AnimalKind.Goat => new(0.8f, 0.3f, 0.34f, 0.42f, 0.2f, Color.FromHex("#EDE6DA"), Color.FromHex("#8C7A66"), true),
+        AnimalKind.Horse => new(1.6f, 0.5f, 0.62f, 0.95f, 0.42f, Color.FromHex("#7A4B2A"), Color.FromHex("#3B2616"), false),
         _ => new(0.8f, 0.42f, 0.42f, 0.34f, 0.19f, Color.FromHex("#F3EFE6"), Color.FromHex("#2E2A28"), false),
     };
 

@@ -44,9 +44,9 @@ public static class FamilyBuilder
     };
 
     public static SceneObject Build(Scene scene, SceneObject? parent, FamilyMember member, Vector3 position, float yawDegrees,
-        Transform? master, bool following = true, string? name = null)
+        Transform? master, bool following = true, string? name = null, CharacterLook? look = null)
     {
-        var look = LookOf(member);
+        look ??= LookOf(member);
         var npc = Character(scene, parent, look, position, yawDegrees, name ?? "Family_" + member);
         var model = npc.Transform.Find(CharacterModelBuilder.ModelName)!.SceneObject;
         npc.AddComponent(new StatusC { characterName = look.Name, mainModel = model });
@@ -69,6 +69,10 @@ public static class FamilyBuilder
         var look = looks[((index % looks.Count) + looks.Count) % looks.Count];
         return Character(scene, parent, look, position, yawDegrees, look.Name + "_" + index);
     }
+
+    /// <summary>A figure of any look, standing where put (no follower): the imam, the stall keeper.</summary>
+    public static SceneObject BuildPerson(Scene scene, SceneObject? parent, CharacterLook look, Vector3 position, float yawDegrees) =>
+        Character(scene, parent, look, position, yawDegrees, look.Name);
 
     private static SceneObject Character(Scene scene, SceneObject? parent, CharacterLook look, Vector3 position, float yawDegrees, string name)
     {

@@ -79,6 +79,30 @@ public static class FamilyLooks
             [new OutfitColors(C("#D9C8E2"), C("#5E3D2A"), C("#E6DCCB"), C("#3E2C20"), C("#FFFFFF"))], Beard: true, Glasses: true),
     ];
 
+    /// <summary>The imam of the mosque: white cap and kurta, a grey beard.</summary>
+    public static readonly CharacterLook Imam = new(
+        "Imam",
+        new BodyShape(0.82f, 0.56f, 0.44f, 0.34f, 0.23f, 0.178f, 0.30f, 0.27f, 0.055f, 0.075f),
+        C("#B98A62"), C("#8F8A82"), HairStyle.Short, Headwear.Cap, TopStyle.Kurta,
+        [new OutfitColors(C("#F7F4EC"), C("#C9B88A"), C("#F1ECE0"), C("#4A3B2E"), C("#FFFFFF"))],
+        Beard: true, Moustache: true);
+
+    /// <summary>The fair's kurta seller, in one of his own green kurtas.</summary>
+    public static readonly CharacterLook StallKeeper = new(
+        "StallKeeper",
+        new BodyShape(0.84f, 0.55f, 0.45f, 0.34f, 0.22f, 0.18f, 0.30f, 0.27f, 0.056f, 0.076f),
+        C("#9E6B47"), C("#1E1510"), HairStyle.Short, Headwear.Cap, TopStyle.KurtaWaistcoat,
+        [new OutfitColors(C("#5E9E6A"), C("#2F4A3A"), C("#EFE7D4"), C("#3E2C20"), C("#2F4A3A"))],
+        Moustache: true);
+
+    /// <summary>The old woman at the crossing: the grandmother's build in a dark green dress and a cream scarf.</summary>
+    public static readonly CharacterLook OldWoman = Grandmother with
+    {
+        Name = "OldWoman",
+        Skin = C("#D0A07A"),
+        Outfits = [new OutfitColors(C("#3F6B5A"), C("#C9B27A"), C("#D9D2C3"), C("#3B2E26"), C("#EFE6D2"))],
+    };
+
     /// <summary>The playable characters by selected index: 0 the father, 1 the mother, 2 the son.</summary>
     public static readonly IReadOnlyList<CharacterLook> Playable = [Father, Mother, Son];
 }

@@ -29,13 +29,17 @@ public static class SettingsPanel
         screen.sound_touch = new AudioClip("click", 0.08f);
 
         screen.generalTab = FrontEndUi.Button(panel, "GeneralTab", "Sound & screen", ButtonStyle.Secondary, UiAlignment.UpperCenter,
-            new Vector2(-230, -96), new Vector2(420, 72), () => screen.ShowPage(0), fontSize: 32f);
+            new Vector2(-460, -96), new Vector2(420, 72), () => screen.ShowPage(0), fontSize: 32f);
         screen.controlsTab = FrontEndUi.Button(panel, "ControlsTab", "Controls", ButtonStyle.Secondary, UiAlignment.UpperCenter,
-            new Vector2(230, -96), new Vector2(420, 72), () => screen.ShowPage(1), fontSize: 32f);
+            new Vector2(0, -96), new Vector2(420, 72), () => screen.ShowPage(1), fontSize: 32f);
+        screen.heroTab = FrontEndUi.Button(panel, "HeroKeysTab", "Hero keys", ButtonStyle.Secondary, UiAlignment.UpperCenter,
+            new Vector2(460, -96), new Vector2(420, 72), () => screen.ShowPage(2), fontSize: 32f);
         // A gold bar under the tab of the page on show.
         screen.generalMarker = FrontEndUi.Image(screen.generalTab.SceneObject, "Marker", UiAlignment.LowerCenter, new Vector2(0, -10),
             new Vector2(300, 8), P.Gold, UiSprite.Circle).SceneObject;
         screen.controlsMarker = FrontEndUi.Image(screen.controlsTab.SceneObject, "Marker", UiAlignment.LowerCenter, new Vector2(0, -10),
+            new Vector2(300, 8), P.Gold, UiSprite.Circle).SceneObject;
+        screen.heroMarker = FrontEndUi.Image(screen.heroTab.SceneObject, "Marker", UiAlignment.LowerCenter, new Vector2(0, -10),
             new Vector2(300, 8), P.Gold, UiSprite.Circle).SceneObject;
 
         var general = FrontEndUi.Node(panel, "GeneralPage", UiAlignment.MiddleCenter, new Vector2(0, 0), new Vector2(1500, 720));
@@ -56,19 +60,47 @@ public static class SettingsPanel
         screen.controlsPage = controls;
         FrontEndUi.Text(controls, "ControlsHint", "Pick an action, then press its new key. The arrows, Enter, Esc and Tab stay with the menus.",
             30, P.CreamDim, UiAlignment.UpperCenter, new Vector2(0, -130), new Vector2(1500, 44));
+        var hero = FrontEndUi.Node(panel, "HeroKeysPage", UiAlignment.MiddleCenter, new Vector2(0, 0), new Vector2(1500, 720));
+        screen.heroPage = hero;
+        FrontEndUi.Text(hero, "HeroKeysHint", "The hero mode's own keys. Walking, Jump (fire in flight) and Sprint (faster in flight) are on Controls.",
+            28, P.CreamDim, UiAlignment.UpperCenter, new Vector2(0, -130), new Vector2(1500, 44));
+
+        // Rows in the order of the action list (the screen's key caps follow it), each on the page of its mode.
         var actions = PlayerActions.All;
-        var perColumn = (actions.Count + 1) / 2;
+        var townCount = 0;
+        foreach (var action in actions)
+            if (!IsHeroOnly(action)) townCount++;
+        var perColumn = (townCount + 1) / 2;
+        int town = 0, heroRow = 0;
         for (var i = 0; i < actions.Count; i++)
         {
-            var column = i / perColumn;
-            var line = i % perColumn;
-            var x = column == 0 ? -400f : 400f;
-            var y = FirstRowY - 70f - line * 68f;
             var index = i;
-            FrontEndUi.Text(controls, "ActionLabel_" + actions[i].Id, actions[i].Label, 34, P.Cream, UiAlignment.MiddleCenter,
-                new Vector2(x - 130, y), new Vector2(420, 60), UiAlignment.MiddleLeft);
-            var key = FrontEndUi.Button(controls, "Key_" + actions[i].Id, string.Empty, ButtonStyle.Quiet, UiAlignment.MiddleCenter,
-                new Vector2(x + 230, y), new Vector2(260, 60), () => screen.BeginRebind(index));
+            float x, y, labelWidth, keyWidth, fontSize;
+            SceneObject page;
+            if (IsHeroOnly(actions[i]))
+            {
+                page = hero;
+                var column = heroRow / HeroPerColumn;
+                x = (column - 1) * 500f;
+                y = FirstRowY - 70f - (heroRow % HeroPerColumn) * 60f;
+                (labelWidth, keyWidth, fontSize) = (300f, 160f, 27f);
+                heroRow++;
+            }
+            else
+            {
+                page = controls;
+                x = town / perColumn == 0 ? -400f : 400f;
+                y = FirstRowY - 70f - (town % perColumn) * 68f;
+                (labelWidth, keyWidth, fontSize) = (420f, 260f, 34f);
+                town++;
+            }
+
+            var labelX = x - (labelWidth + keyWidth) / 2f + labelWidth / 2f;
+            var keyX = x + (labelWidth + keyWidth) / 2f - keyWidth / 2f + 20f;
+            FrontEndUi.Text(page, "ActionLabel_" + actions[i].Id, actions[i].Label, fontSize, P.Cream, UiAlignment.MiddleCenter,
+                new Vector2(labelX, y), new Vector2(labelWidth, 60), UiAlignment.MiddleLeft);
+            var key = FrontEndUi.Button(page, "Key_" + actions[i].Id, string.Empty, ButtonStyle.Quiet, UiAlignment.MiddleCenter,
+                new Vector2(keyX, y), new Vector2(keyWidth, page == hero ? 54 : 60), () => screen.BeginRebind(index));
             var label = key.SceneObject.GetComponentInChildren<UiText>(includeInactive: true)!;
             screen.keyValues.Add(label);
         }
@@ -77,7 +109,12 @@ public static class SettingsPanel
             new Vector2(0, 140), new Vector2(1500, 40), bold: true);
         FrontEndUi.Button(controls, "ResetKeys", "Reset keys", ButtonStyle.Danger, UiAlignment.LowerCenter, new Vector2(0, 80),
             new Vector2(340, 60), screen.ResetKeys, UiIcon.Restart, fontSize: 32f);
+        screen.heroMessage = FrontEndUi.Text(hero, "HeroKeysMessage", string.Empty, 32, P.GoldLight, UiAlignment.LowerCenter,
+            new Vector2(0, 140), new Vector2(1500, 40), bold: true);
+        FrontEndUi.Button(hero, "ResetHeroKeys", "Reset keys", ButtonStyle.Danger, UiAlignment.LowerCenter, new Vector2(0, 80),
+            new Vector2(340, 60), screen.ResetKeys, UiIcon.Restart, fontSize: 32f);
         controls.SetActive(false);
+        hero.SetActive(false);
 
         FrontEndUi.Button(panel, "SettingsResetAll", "Reset all", ButtonStyle.Quiet, UiAlignment.LowerCenter, new Vector2(-260, 30),
             new Vector2(340, 84), screen.ResetAll, UiIcon.Restart, fontSize: 32f);
@@ -85,6 +122,10 @@ public static class SettingsPanel
             new Vector2(340, 84), screen.Close, UiIcon.Check, Key.Escape, 34f);
         return screen;
     }
+
+    private const int HeroPerColumn = 6;
+
+    private static bool IsHeroOnly(PlayerAction action) => action.Modes == ControlModes.Hero;
 
     private static float RowY(int row) => FirstRowY - row * RowHeight;
 

@@ -17,7 +17,8 @@ public static class HeroAir
 {
     public const string PlayerTag = "PlayerAircraft";
     public const string EnemyTag = "EnemyPlane";
-    public const float PlayerSpeed = 22f;
+    // Cruising at twice this (the speed-up drifts back to it): quick enough to catch the fighters, slow enough to find a roof.
+    public const float PlayerSpeed = 17f;
     public const float EnemySpeed = 16f;
 
     public static readonly Vector3 BattleHeight = new(0, 45, 0);
@@ -62,7 +63,7 @@ public static class HeroAir
                 new WeaponLauncher
                 {
                     Name = "Cannon", Missile = shots.Cannon("Tracer", false), Ammo = 80, AmmoMax = 80, FireInterval = 0.12f, ReloadTime = 3f,
-                    Icon = Icons.Cannon(), Muzzles = [new Vector3(-0.9f, 0, 4.5f), new Vector3(0.9f, 0, 4.5f)],
+                    AimAssisted = true, Icon = Icons.Cannon(), Muzzles = [new Vector3(-0.9f, 0, 4.5f), new Vector3(0.9f, 0, 4.5f)],
                 },
                 new WeaponLauncher
                 {
@@ -84,6 +85,7 @@ public static class HeroAir
             Crosshair = Icons.Crosshair(),
             Crosshair_in = Icons.Crosshair(),
         });
+        form.AddComponent(new FlightGuide { EdgeArrows = Icons.EdgeArrows(), RoofArrows = Icons.EdgeArrows(), RoofMarker = Icons.Roof(), LeadMarker = Icons.Lead() });
 
         var exhaust = scene.CreateObject("Particle", form);
         exhaust.Transform.LocalPosition = new Vector3(0, 0, -4.6f);

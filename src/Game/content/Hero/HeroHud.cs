@@ -3,6 +3,7 @@ using Hilalora.Engine.Core;
 using Hilalora.Engine.Input;
 using Hilalora.Engine.Rendering;
 using Hilalora.Engine.Ui;
+using Hilalora.Game.Characters;
 using Hilalora.Game.Characters.Hero;
 using Hilalora.Game.Content.FrontEnd;
 using Hilalora.Game.Content.Hud;
@@ -77,8 +78,15 @@ public sealed class HeroHud
         // Below the top edge's ad banner.
         var objective = _f.Text(OnFoot, "Objective", string.Empty, 34, HudStyle.Cream, UiAlignment.UpperCenter, new Vector2(0, -150), new Vector2(1100, 50));
         objective.ShadowColor = HudStyle.TextShadow;
-        _f.Text(OnFoot, "Hints", "WASD move   Shift sprint   Space jump   Esc pause", 26, HudStyle.Muted, UiAlignment.LowerLeft, new Vector2(40, 30),
-            new Vector2(900, 40), UiAlignment.MiddleLeft).ShadowColor = HudStyle.TextShadow;
+        var hints = _f.Text(OnFoot, "Hints", "WASD move   Shift sprint   Space jump   Esc pause", 26, HudStyle.Muted, UiAlignment.LowerLeft,
+            new Vector2(40, 30), new Vector2(900, 40), UiAlignment.MiddleLeft);
+        hints.ShadowColor = HudStyle.TextShadow;
+        hints.SceneObject.AddComponent(new KeyHintText
+        {
+            text = hints,
+            line = new KeyHintLine([("", [Key.W, Key.A, Key.S, Key.D], "move"), ("", [Key.LeftShift], "sprint"), ("", [Key.Space], "jump"),
+                ("", [Key.Escape], "pause")]),
+        });
         // On the root, so it shows in the air too.
         var notice = _f.Text(Root, "Notice", string.Empty, 56, HudStyle.Gold, UiAlignment.MiddleCenter, new Vector2(0, 220), new Vector2(1200, 90));
         notice.ShadowColor = HudStyle.TextShadow;
@@ -107,6 +115,8 @@ public sealed class HeroHud
         GamepadButton? pad = null)
     {
         var button = _f.RoundButton(parent, name, UiIcon.None, caption, color, UiAlignment.LowerRight, at, size, hotkey, hint);
+        // A key read elsewhere (the attacks, the flight controls) is still shown as the player has bound it.
+        if (hotkey == Key.None && Enum.TryParse<Key>(hint, out var shown)) button.HintKey = shown;
         if (click is not null) button.OnClick += click;
         if (pad is not null) button.PadHotkey = pad;
         return button;
@@ -148,6 +158,12 @@ public sealed class HeroHud
 
         Fly = Round(OnFoot, FlyButton, "FLY", HudStyle.Gold, new Vector2(-110, 470), 150f, Key.V, "V", change.flySetting, GamepadButton.Select).SceneObject;
         change.Fly = Fly;
+        if (rig.Hero.GetComponent<HeroHorse>() is { } horse)
+        {
+            Round(OnFoot, "HorseButton", "HORSE", HudStyle.Plain, new Vector2(-610, 330), 110f, Key.None, "N", horse.Toggle);
+            if (rig.Hero.GetComponent<playerTransform>() is { } pair) pair.flyingbutton = Fly;
+        }
+
         RobotEnter = Round(OnFoot, "RobotButton", "ROBOT", HudStyle.Video, new Vector2(-300, 430), 130f, Key.B, "B", robotSwitch.Enter).SceneObject;
         robotSwitch.enterButton = RobotEnter;
         PauseButton = _f.Button(Root, "PauseButton", "Pause", HudStyle.Plain, UiAlignment.UpperRight, new Vector2(-40, -140), new Vector2(200, 80),
@@ -163,6 +179,8 @@ public sealed class HeroHud
         Hold(c, "FlightFire", "FIRE", HudStyle.Warn, new Vector2(-430, 110), 180f, Characters.Flight.PlayerControllers.FireButton, "Space", "RB");
         Round(c, "FlightSwitch", "GUNS", HudStyle.Plain, new Vector2(-640, 100), 130f, Key.None, "Q", change.weaponSwitch);
         Round(c, "FlightBrake", "BRAKE", HudStyle.Calm, new Vector2(-640, 270), 120f, Key.None, "X", change.brake);
+        Round(c, "FlightLand", "LAND", HudStyle.Gold, new Vector2(-640, 440), 120f, Key.None, "G",
+            () => change.Form?.GetComponent<Characters.Flight.PlayerControllers>()?.ToggleAutoLand());
         Round(c, "FlightView", "VIEW", HudStyle.Plain, new Vector2(-430, 320), 120f, Key.None, "C", () => change.Scene.FindFirst<Characters.Flight.FlightView>()?.SwitchCameras());
         change.flyingCtrlCanvas = c;
     }
@@ -177,8 +195,15 @@ public sealed class HeroHud
         Round(c, "RobotPunch", "PUNCH", HudStyle.Warn, new Vector2(-290, 80), 130f, Key.None, "J", robot.Punch);
         Round(c, "RobotHit", "HIT", HudStyle.Plain, new Vector2(-290, 250), 110f, Key.None, "H", robot.HitReaction);
         Round(c, "RobotLeave", "LEAVE", HudStyle.Gold, new Vector2(-110, 300), 130f, Key.B, "B", robotSwitch.Leave);
-        _f.Text(c, "RobotHints", "WASD drive   P plane   R robot   T tank   K attack   J punch   H hit   B leave", 26, HudStyle.Muted,
-            UiAlignment.LowerLeft, new Vector2(40, 30), new Vector2(1200, 40), UiAlignment.MiddleLeft).ShadowColor = HudStyle.TextShadow;
+        var robotHints = _f.Text(c, "RobotHints", "WASD drive   P plane   R robot   T tank   K attack   J punch   H hit   B leave", 26, HudStyle.Muted,
+            UiAlignment.LowerLeft, new Vector2(40, 30), new Vector2(1200, 40), UiAlignment.MiddleLeft);
+        robotHints.ShadowColor = HudStyle.TextShadow;
+        robotHints.SceneObject.AddComponent(new KeyHintText
+        {
+            text = robotHints,
+            line = new KeyHintLine([("", [Key.W, Key.A, Key.S, Key.D], "drive"), ("", [Key.P], "plane"), ("", [Key.R], "robot"), ("", [Key.T], "tank"),
+                ("", [Key.K], "attack"), ("", [Key.J], "punch"), ("", [Key.H], "hit"), ("", [Key.B], "leave")]),
+        });
         robotSwitch.robotHud = c;
         c.SetActive(false);
     }

@@ -157,6 +157,14 @@ public static class HeroMeshes
     }
 
     /// <summary>A flat-roofed tower block of the given size, with window bands.</summary>
+    /// <summary>A tall see-through light column marking a landing pad from afar.</summary>
+    public static Mesh Beacon()
+    {
+        var b = new MeshBuilder();
+        b.AddCylinder(Vector3.Zero, 1.2f, 60f, 6, new Color(1f, 0.85f, 0.3f, 0.28f), capTop: false);
+        return b.ToMesh("Beacon");
+    }
+
     public static Mesh Tower(Vector3 size, Color wall)
     {
         var b = new MeshBuilder();

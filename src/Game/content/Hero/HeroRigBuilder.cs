@@ -33,6 +33,8 @@ public static class HeroRigBuilder
         var cameraObject = scene.CreateObject("HeroCamera", at + new Vector3(0, 2.6f, -6f));
         cameraObject.Tag = "MainCamera";
         var camera = cameraObject.AddComponent(new Camera { FieldOfView = 60f, NearClip = 0.1f, FarClip = 700f, Depth = 1f });
+        cameraObject.AddComponent(new FollowCamera { target = hero.Transform, maxDistance = 12f });
+        cameraObject.AddComponent<Settings.CameraSettingsFollower>();
         cameraObject.AddComponent(new HeroCamera { target = hero.Transform });
 
         var model = CharacterModelBuilder.Build(scene, hero, look);
@@ -114,7 +116,35 @@ public static class HeroRigBuilder
         var pounce = hero.AddComponent(new FuriousAttack { players = [hero], Cams = [camera] });
         var bars = hero.AddComponent(new NewHealthBarC { player = hero });
         hero.AddComponent(new HeroSummon { summonSkill = shots.PetSummon() });
+        Horse(scene, hero, model, animator, look);
         _ = controls;
         return new HeroRig(hero, model, status, cameraObject, hover, weapon, pounce, bars);
+    }
+
+    /// <summary>
+    /// The horse and rider pair: the hero's own figure is the form on foot, a horse with the hero in the saddle the
+    /// rider form. The pair listens for buttons of its own, as the power strike holds "Fire3".
+    /// </summary>
+    private static void Horse(Scene scene, SceneObject hero, SceneObject model, Engine.Animation.Animator? animator, CharacterLook look)
+    {
+        var ridden = AnimalBuilder.Build(scene, hero, AnimalKind.Horse, hero.Transform.Position, 0f, "RiddenHorse");
+        ridden.Transform.LocalPosition = Vector3.Zero;
+        ridden.Transform.LocalRotation = Quaternion.Identity;
+        var rider = CharacterModelBuilder.Build(scene, ridden, look);
+        rider.Transform.LocalPosition = new Vector3(0, 1.05f, -0.1f);
+        rider.GetComponent<Engine.Animation.Animator>()?.SetBool(Game.AnimatorFlags.Sit, true);
+        ridden.SetActive(false);
+        hero.AddComponent(new playerTransform
+        {
+            Hero = hero,
+            Horse = model,
+            horseanim = animator,
+            Cowboy = ridden,
+            CowBoy = [ridden],
+            cowboyanim = ridden.GetComponent<Engine.Animation.Animator>(),
+            mountButton = "HorseOff",
+            dismountButton = "HorseRide",
+        });
+        hero.AddComponent<HeroHorse>();
     }
 }

@@ -3,6 +3,7 @@ using Hilalora.Engine.Core;
 using Hilalora.Engine.Physics;
 using Hilalora.Engine.Rendering;
 using Hilalora.Game.Autoplay;
+using Hilalora.Game.Characters.Flight;
 using Hilalora.Game.Characters.Hero;
 using Hilalora.Game.Content.Town;
 using Hilalora.Game.Core;
@@ -47,9 +48,12 @@ public static class HeroTownBuilder
         var crashGround = scene.CreateObject("CrashGround", new Vector3(0, -0.6f, 0));
         crashGround.Tag = "Scene";
         crashGround.AddComponent(new BoxCollider { Size = new Vector3(700f, 1f, 700f) });
-        for (var i = 0; i < Towers.Length; i++) Tower(scene, "HeroTower" + i, Towers[i]);
+        var roofs = new List<SceneObject>();
+        for (var i = 0; i < Towers.Length; i++) roofs.Add(Tower(scene, "HeroTower" + i, Towers[i]));
 
         var air = HeroAir.Build(scene, play.Shots, Arena, play.Hud.FlightHealth);
+        air.Form.GetComponent<FlightGuide>()!.Roofs = roofs;
+        air.Form.GetComponent<PlayerControllers>()!.Roofs = roofs;
         play.Change.flyingRobo = [air.Form];
         play.Change.Cameras = [air.Camera];
         play.Mode.airWing = air.Wing;
@@ -92,7 +96,7 @@ public static class HeroTownBuilder
     }
 
     /// <summary>A tower block with a landing pad on its flat roof; flying into the pad lands the hero there.</summary>
-    private static void Tower(Scene scene, string name, Vector3 at)
+    private static SceneObject Tower(Scene scene, string name, Vector3 at)
     {
         var size = new Vector3(8f, TowerHeight, 8f);
         var tower = scene.CreateObject(name, at);
@@ -102,6 +106,11 @@ public static class HeroTownBuilder
         var pad = scene.CreateObject(name + "Pad", at + new Vector3(0, size.Y + 0.4f, 0));
         pad.AddComponent(new MeshRenderer { Mesh = HeroMeshes.Pad(HeroMeshes.Gold), Material = HeroMeshes.Glow });
         var roof = scene.CreateObject(RoofName, at + new Vector3(0, size.Y + 0.5f, 0));
-        roof.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(10f, 5f, 10f), Center = new Vector3(0, 2.5f, 0) });
+        // Wider and taller than the roof itself: a pass low over the pad is a landing, not a near miss.
+        roof.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(18f, 12f, 18f), Center = new Vector3(0, 6f, 0) });
+        // A light column over the pad, to be seen from the air; it goes with the roof once landed on.
+        var beam = scene.CreateObject("Beacon", roof);
+        beam.AddComponent(new MeshRenderer { Mesh = HeroMeshes.Beacon(), Material = HeroMeshes.Glow });
+        return roof;
     }
 }

@@ -28,6 +28,12 @@ public sealed class HudControlWidgets
 
     public required SceneObject DriveControls { get; init; }
 
+    /// <summary>Cycles the car's camera views (C, the pad's View button); part of the driving controls.</summary>
+    public required UiButton CameraView { get; init; }
+
+    /// <summary>The selfie's touch controls (<see cref="SelfieButtons"/>): the zone controller's object.</summary>
+    public required SceneObject SelfiePad { get; init; }
+
     public required UiButton EnterVehicle { get; init; }
 
     public required UiButton ExitVehicle { get; init; }

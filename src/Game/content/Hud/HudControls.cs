@@ -33,9 +33,10 @@ public static class HudControls
             new Vector2(260, 90), Key.F, icon: UiIcon.Arrow);
         exit.SceneObject.SetActive(false);
 
+        var selfiePad = SelfieButtons.Build(f, hud, joystick);
         var (food, eatButtons) = Food(f, hud);
         var (running, runLeft, runRight) = Chase(f, hud);
-        var driving = Driving(f, hud);
+        var (driving, cameraView) = Driving(f, hud);
 
         var rig = f.StretchNode(hud, "TouchRig");
         var zone = rig.AddComponent(new UiImage { Color = Color.Clear });
@@ -54,6 +55,8 @@ public static class HudControls
             RunLeft = runLeft,
             RunRight = runRight,
             DriveControls = driving,
+            CameraView = cameraView,
+            SelfiePad = selfiePad,
             EnterVehicle = enter,
             ExitVehicle = exit,
             CallButton = call,
@@ -159,7 +162,7 @@ public static class HudControls
         return (group, left, right);
     }
 
-    private static SceneObject Driving(HudFactory f, SceneObject hud)
+    private static (SceneObject Group, UiButton CameraView) Driving(HudFactory f, SceneObject hud)
     {
         var group = f.StretchNode(hud, "DriveControls");
         var left = f.RoundButton(group, "SteerLeft", UiIcon.Arrow, "", HudStyle.Plain, UiAlignment.LowerLeft, new Vector2(80, 80), 170f, Key.A);
@@ -167,8 +170,11 @@ public static class HudControls
         f.RoundButton(group, "SteerRight", UiIcon.Arrow, "", HudStyle.Plain, UiAlignment.LowerLeft, new Vector2(280, 80), 170f, Key.D);
         Pedal(f, group, "Gas", "GAS", HudStyle.Go, new Vector2(-80, 80), Key.W);
         Pedal(f, group, "Brake", "BRAKE", HudStyle.Warn, new Vector2(-270, 80), Key.S);
+        var view = f.RoundButton(group, "CameraView", UiIcon.Restart, "VIEW", HudStyle.Calm, UiAlignment.LowerRight, new Vector2(-175, 350),
+            130f, Key.C, "C");
+        view.PadHotkey = GamepadButton.Select;
         group.SetActive(false);
-        return group;
+        return (group, view);
     }
 
     private static void Pedal(HudFactory f, SceneObject parent, string name, string caption, Color color, Vector2 position, Key key)

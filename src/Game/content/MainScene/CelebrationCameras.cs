@@ -15,6 +15,7 @@ public static class CelebrationCameras
         cam.Transform.LocalPosition = new Vector3(0, height, -back);
         cam.Transform.LookAt(subject.Transform.TransformPoint(new Vector3(0, lookHeight, 0)));
         cam.AddComponent(new Camera { Depth = 20f, FieldOfView = 55f, FarClip = 900f });
+        cam.AddComponent(new Core.OrbitClearance { lookHeight = lookHeight });
         cam.SetActive(false);
         return cam;
     }

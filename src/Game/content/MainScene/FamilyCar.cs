@@ -110,6 +110,9 @@ public static class FamilyCar
         var camera = mainCam.GetComponent<VehicleCamera>() ?? mainCam.AddComponent<VehicleCamera>();
         camera.lineOfSightMask = CharacterLayers.AllButCharacters;
         camera.Hero = rig.SceneObject;
+        // C and the pad's View button cycle the views through the driving controls' button, so only at the wheel.
+        camera.viewKey = Engine.Input.Key.None;
+        hud.Controls.CameraView.OnClick += camera.CamSwitch;
 
         car.GetComponent<Manager>()!.gameManager = manager;
         var driving = car.GetComponent<CarDriveController>()!;

@@ -32,6 +32,15 @@ public sealed partial class LevelChains
         return figure;
     }
 
+    // The family speak under the names the conversations give them: the wife is the mother seen from the father's side.
+    private void SpeakingFamily()
+    {
+        string[] players = ["Father", "Mother", "Son"];
+        for (var i = 0; i < _cast.Players.Count && i < players.Length; i++) Speaks(_cast.Players[i], players[i], FamilyLooks.Playable[i]);
+        Speaks(_cast.Child, "Son", FamilyLooks.Son);
+        Speaks(_cast.Mate[0], "Wife", FamilyLooks.Mother);
+    }
+
     private SceneObject CrowdOf(SceneObject zone, string name)
     {
         var crowd = zone.Find(CrowdRoot) ?? _scene.CreateObject(CrowdRoot, zone);
@@ -163,6 +172,130 @@ public sealed partial class LevelChains
         Extra(root, door, 3, new Vector3(0.1f, 0, 2.4f), 180f, AnimatorFlags.Joy);
     }
 
+    // Level 1's son, asleep in his bed until his mother knocks; sitting down to sehri gets him up.
+    private void SonAsleep(SceneObject zone)
+    {
+        var bed = _places.Anchor(TownAnchors.HomeBed(1));
+        var place = _places.Point("SonInBed", CrowdOf(zone, "Bedroom"), bed, new Vector3(0, 0.61f, 0.15f));
+        zone.AddComponent(new ShowAtLevelStart { Figure = _cast.Child, Place = place, Pose = AnimatorFlags.Sleep });
+    }
+
+    // Level 5's grandmother rings from her garden about the kitten, and is there when the mother comes for her.
+    private void GrandmaOnThePhone(SceneObject zone, SceneObject garden)
+    {
+        var at = garden.Transform.TransformPoint(new Vector3(-1.4f, 0, 1.2f));
+        var grandma = FamilyBuilder.Build(_scene, CrowdOf(zone, "Grandma"), FamilyMember.Grandmother, at, 0f, null, following: false, name: "Grandmother");
+        grandma.Transform.Rotation = garden.Transform.Rotation * Town.Kit.TownContext.Yaw(200f);
+        grandma.GetComponent<AIfriendC>()!.Enabled = false;
+        if (grandma.GetComponent<CharacterController>() is { } body) body.Enabled = false;
+        grandma.AddComponent(new HeldPose { Flag = AnimatorFlags.Phone, Anim = grandma.GetComponentInChildren<Animator>(includeInactive: true) });
+        Speaks(grandma, "Grandma", FamilyLooks.Grandmother);
+    }
+
+    // Level 15's evening at home: the wife and son wait on the rug in the parents' room, where the home panel's Call
+    // brings them to the father and Leave keeps them there, and the father lies down in the bed to sleep.
+    private void AtHomeForTheNight(SceneObject zone)
+    {
+        var bed = _places.Anchor(TownAnchors.HomeBed(0));
+        var root = CrowdOf(zone, "Bedroom");
+        zone.AddComponent(new ShowAtLevelStart { Figure = _cast.Mate[0], Place = _places.Point("WaitingWife", root, bed, new Vector3(-0.5f, 0, 3.6f), 180f), WaitsToBeCalled = true });
+        zone.AddComponent(new ShowAtLevelStart { Figure = _cast.Child, Place = _places.Point("WaitingSon", root, bed, new Vector3(0.55f, 0, 3.8f), 180f), WaitsToBeCalled = true });
+        // On the father's side of the mattress (the bed's box is 0.6 m high), feet toward the foot of the bed.
+        var popUp = _homePanel.GetComponent<HomePopUp>()!;
+        popUp.bed = _places.Point("InBed", root, bed, new Vector3(0.4f, 0.61f, 0.1f));
+        // From the foot of the bed, by the wardrobe side, down at the pillow.
+        popUp.bedCamera = ShotCamera("BedCam_15", bed, new Vector3(1.7f, 2.6f, 2f), new Vector3(0.3f, -0.6f, -0.3f));
+        popUp.bedCamera.AddComponent(new ShownForSeconds { seconds = 5f });
+    }
+
+    private const int EidLunchLevel = 13;
+
+    private (Animator Grandmother, List<SceneObject> Servings)? _lunch;
+
+    // Level 13's Eid lunch at the grandparents' table: the father at seat 0 with the son beside him and the grandfather
+    // at the head (both walked along), the wife across from him and the grandmother beside her, both already seated.
+    private PlayerSitting LunchSeating(ScriptSite s)
+    {
+        var lunch = EidLunch(s.Host);
+        var plate = Prop(s.Host, s.Step.Prop);
+        plate.Transform.Position = Seat(0).Transform.TransformPoint(LunchPlace);
+        plate.SetActive(false);
+        return s.Host.AddComponent(new PlayerSitting
+        {
+            SitPosition = Seat(0),
+            Friends = [_cast.Child, _cast.Mate[1]],
+            FriendSeats = [Seat(1), Seat(5)],
+            Anim = [_cast.ChildAnim, _cast.MateAnim[1], _cast.MateAnim[0], lunch.Grandmother],
+            FoodModel = [plate, .. lunch.Servings],
+        });
+    }
+
+    // Where a diner's plate is in the frame of their chair: on the table in front of them.
+    private static readonly Vector3 LunchPlace = new(0, 0.79f, 0.72f);
+
+    private SceneObject Seat(int index) => _places.Anchor("Relatives_Seat_" + index);
+
+    private (Animator Grandmother, List<SceneObject> Servings) EidLunch(SceneObject step)
+    {
+        if (_lunch is { } built) return built;
+        var zone = step.Transform.Parent!.SceneObject;
+        var root = CrowdOf(zone, "EidLunch");
+        var table = _places.Anchor("Relatives_Table");
+        var spread = _scene.CreateObject("LunchSpread", root);
+        spread.Transform.Position = table.Transform.Position;
+        spread.Transform.Rotation = table.Transform.Rotation;
+        spread.AddComponent(new MeshRenderer { Mesh = LunchSpreadMesh(), Material = FigureMeshes.Material });
+
+        // The empty plates laid at every place; the food comes on them when everyone sits down.
+        var servings = new List<SceneObject>();
+        var food = _scene.World.Shared<TaskPropMeshes>().Get(PropKind.LunchPlate);
+        int[] served = [1, 2, 3, 5];
+        foreach (var seat in served)
+        {
+            var serving = _scene.CreateObject("Serving_" + seat, root);
+            serving.Transform.Position = Seat(seat).Transform.TransformPoint(LunchPlace);
+            serving.Transform.Rotation = Seat(seat).Transform.Rotation;
+            serving.AddComponent(new MeshRenderer { Mesh = food, Material = FigureMeshes.Material });
+            serving.SetActive(false);
+            servings.Add(serving);
+        }
+
+        zone.AddComponent(new ShowAtLevelStart { Figure = _cast.Mate[0], Place = Seat(2), Pose = AnimatorFlags.Sit });
+        var grandmother = FamilyBuilder.Build(_scene, root, FamilyMember.Grandmother, Seat(3).Transform.Position, 0f, null, following: false, name: "Grandmother");
+        grandmother.Transform.Rotation = Seat(3).Transform.Rotation;
+        grandmother.GetComponent<AIfriendC>()!.Enabled = false;
+        if (grandmother.GetComponent<CharacterController>() is { } body) body.Enabled = false;
+        Speaks(grandmother, "Grandma", FamilyLooks.Grandmother);
+        grandmother.AddComponent(new HeldPose { Flag = AnimatorFlags.Sit, Anim = grandmother.GetComponentInChildren<Animator>(includeInactive: true) });
+        _lunch = (grandmother.GetComponentInChildren<Animator>(includeInactive: true)!, servings);
+        return _lunch.Value;
+    }
+
+    // The dishes in the middle of the grandparents' table and an empty plate at each place: biryani on a platter, a
+    // pot of korma, a bowl of sheer khurma with almonds, a stack of naan, a jug of water and glasses.
+    private Mesh LunchSpreadMesh()
+    {
+        var b = new MeshBuilder();
+        var top = 0.79f;
+        var white = Color.FromHex("#F4F1E8");
+        b.AddCylinder(new Vector3(-0.1f, top, 0), 0.21f, 0.03f, 12, Color.FromHex("#D9C7A0"));
+        b.AddDome(new Vector3(-0.1f, top + 0.03f, 0), 0.16f, 0.09f, 10, 3, Color.FromHex("#E9B949"));
+        for (var i = 0; i < 5; i++)
+            b.AddSphere(new Vector3(-0.1f + MathF.Cos(i * 1.3f) * 0.08f, top + 0.09f, MathF.Sin(i * 1.3f) * 0.08f), 0.035f, 4, 2, Color.FromHex("#8E3B1F"));
+        b.AddCylinder(new Vector3(0.3f, top, -0.06f), 0.12f, 0.13f, 10, Color.FromHex("#A0522D"));
+        b.AddCylinder(new Vector3(0.3f, top + 0.13f, -0.06f), 0.105f, 0.005f, 10, Color.FromHex("#C8642B"));
+        b.AddCylinder(new Vector3(0.3f, top, 0.16f), 0.09f, 0.06f, 10, white);
+        b.AddCylinder(new Vector3(0.3f, top + 0.06f, 0.16f), 0.08f, 0.005f, 10, Color.FromHex("#F3E2B8"));
+        b.AddSphere(new Vector3(0.32f, top + 0.07f, 0.16f), 0.02f, 4, 2, Color.FromHex("#B07A4A"));
+        for (var i = 0; i < 3; i++) b.AddCylinder(new Vector3(-0.92f, top + i * 0.02f, 0), 0.13f - i * 0.005f, 0.018f, 8, Color.FromHex("#E3B77A"));
+        b.AddCylinder(new Vector3(-0.45f, top, -0.02f), 0.06f, 0.2f, 8, Color.FromHex("#BFD9E6"));
+        for (var i = 0; i < 2; i++) b.AddCylinder(new Vector3(-0.32f, top, i == 0 ? 0.2f : -0.2f), 0.035f, 0.1f, 6, Color.FromHex("#DDEBF2"));
+        // Plates at the two sides, in the table's frame (the seats face across it).
+        foreach (var (x, z) in new[] { (-0.6f, -0.33f), (0.6f, -0.33f), (-0.6f, 0.33f), (0.6f, 0.33f), (0.93f, 0f) })
+            b.AddCylinder(new Vector3(x, top - 0.005f, z), 0.14f, 0.015f, 10, white);
+        return b.ToMesh("LunchSpread");
+    }
+
     // Level 4's accident: a car that drives into another at the roadside marker, and their two drivers, who get
     // out and argue until the father parts them.
     private void Accident(SceneObject zone, SceneObject point, AccidentCutScene crash, StopFight parting)
@@ -240,6 +373,20 @@ public sealed partial class LevelChains
         cake.AddComponent(new MeshRenderer { Mesh = _scene.World.Shared<TaskPropMeshes>().Get(PropKind.Cake), Material = FigureMeshes.Material });
         zone.AddComponent(new ShowAtLevelStart { Figure = _cast.Child, Place = _places.Point("PicnicSon", root, table, new Vector3(-0.7f, 0, 0.9f), 200f) });
         zone.AddComponent(new ShowAtLevelStart { Figure = _cast.Mate[0], Place = _places.Point("PicnicMother", root, table, new Vector3(0.8f, 0, 0.9f), 160f) });
+    }
+
+    // Level 16's family selfie: the son stands with his back to the photo wall, the phone held out in front; his
+    // mother and father stand close behind him on either side, in the picture.
+    private void SelfieFamily(SceneObject zone, SceneObject point)
+    {
+        point.Transform.Rotation *= Town.Kit.TownContext.Yaw(180f);
+        var root = CrowdOf(zone, "SelfieFamily");
+        zone.AddComponent(new ShowAtLevelStart { Figure = _cast.Mate[0], Place = _places.Point("SelfieMother", root, point, new Vector3(-0.75f, 0, -0.55f)) });
+        var at = point.Transform.TransformPoint(new Vector3(0.8f, 0, -0.6f));
+        var father = FamilyBuilder.Build(_scene, root, FamilyMember.Father, at, 0f, master: null, following: false, name: "SelfieFather");
+        father.Transform.Rotation = point.Transform.Rotation;
+        if (father.GetComponent<AIfriendC>() is { } follower) follower.Enabled = false;
+        if (father.GetComponent<CharacterController>() is { } body) body.Enabled = false;
     }
 
     // Level 9's daughter and son of the old woman, who walk up the far pavement to fetch her once she has said thanks

@@ -57,13 +57,12 @@ public sealed partial class LevelChains
         ["ChangeCloth"] = (c, s) => s.Host.AddComponent(new ChangeCloth { WhiteScreen = c._white, Number = s.Level }),
         ["SitPlayer"] = (c, s) => c.SitPlayer(s),
         ["EatingControlls"] = (c, s) => c.Meal(s.Level, s.Host),
-        ["EnableSitting"] = (c, s) => s.Host.AddComponent(new EnableSitting { Anim = s.Level == 7 ? c._cast.MateAnim[0] : c._cast.ChildAnim }),
-        ["PlayerSitting"] = (c, s) => s.Host.AddComponent(new PlayerSitting
+        // At the Eid lunch, the grandmother at the table (already seated; this only sits her again).
+        ["EnableSitting"] = (c, s) => s.Host.AddComponent(new EnableSitting
         {
-            SitPosition = c._places.Anchor("Relatives_Seat_0"),
-            Anim = [c._cast.ChildAnim],
-            FoodModel = [c.Prop(s.Host, s.Step.Prop)],
+            Anim = s.Level == 7 ? c._cast.MateAnim[0] : s.Level == EidLunchLevel ? c.EidLunch(s.Host).Grandmother : c._cast.ChildAnim,
         }),
+        ["PlayerSitting"] = (c, s) => c.LunchSeating(s),
         ["CutSceneMosque"] = (c, s) => s.Host.AddComponent(new CutSceneMosque
         {
             // Over the rows in the courtyard, from behind the last one.
@@ -139,7 +138,12 @@ public sealed partial class LevelChains
         ["GoatStop"] = (c, s) => c.GoatStop(s),
         ["InsideObject"] = (c, s) =>
         {
-            s.Host.AddComponent(new InsideObject { WhiteScreen = c._white, PlayerPosition = c._places.Anchor("Relatives_Inside") });
+            s.Host.AddComponent(new InsideObject
+            {
+                WhiteScreen = c._white,
+                PlayerPosition = c._places.Anchor("Relatives_Inside"),
+                Rooms = c._scene.FindIncludingInactive(FamilyHouseNames.Relatives.Root)?.GetComponent<Indoors>(),
+            });
             // The grandparents' door opens as one comes near, like the home's, so the way in is never a wall.
             if (s.Step.Anchor == TownAnchors.RelativesHouseDoor)
             {
@@ -158,7 +162,20 @@ public sealed partial class LevelChains
         ["HomePopUp"] = PlacedElsewhere, // the home panel, shown by the bedroom point's lists
         ["TakeSelfi"] = (c, s) =>
         {
-            s.Host.AddComponent(new TakeSelfi { MainCamera = c._mainCam, MiniMap = c._hud.MiniMap });
+            // On the level's own root, not the photo wall's point: the selfie can be taken all through the level.
+            c._places.ZoneEnimies[s.Level].AddComponent(new TakeSelfi
+            {
+                MainCamera = c._mainCam,
+                ControlsPad = c._hud.Controls.SelfiePad,
+                MiniMap = c._hud.MiniMap,
+                Pause = c._hud.Pause.SceneObject,
+                Info = c._hud.Info.SceneObject,
+                Joystick = c._hud.Joystick,
+                ObjCanvas = c._hud.ObjectivePanel.SceneObject,
+                Mobile = c.InHand(s.Level, PropKind.Phone),
+                Player = [.. c._cast.Players],
+                ClickPic = new Engine.Audio.AudioClip("click", 0.12f),
+            });
             return null;
         },
         ["level9fruitdest"] = (_, s) =>

@@ -20,7 +20,7 @@ namespace Hilalora.Game.Content.MainScene;
 public sealed partial class LevelChains
 {
     /// <summary>Townsfolk looks by index: the shopkeeper, the neighbour, the young man, the girl, the boy, the elder.</summary>
-    private const int Shopkeeper = 0, Neighbour = 1, Girl = 3, Boy = 4, Elder = 5;
+    private const int Shopkeeper = 0, Neighbour = 1, YoungMan = 2, Girl = 3, Boy = 4, Elder = 5;
 
     /// <summary>Name of the level-6 prize kart; the level's objective counts it parked by this name.</summary>
     public const string KartName = "RobbersCar";
@@ -152,8 +152,9 @@ public sealed partial class LevelChains
             var kid = _places.Point("Kid_" + k, zone, start, Vector3.Zero);
             kid.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
             kid.AddComponent(new SphereCollider { IsTrigger = true, Radius = 0.35f, Center = new Vector3(0, 1f, 0) });
-            var figure = FamilyBuilder.BuildTownsperson(_scene, kid, looks[k], kid.Transform.Position, 0f);
-            figure.Transform.Rotation = kid.Transform.Rotation;
+            // Placed in the runner's own frame: the figure runs with it.
+            var figure = FamilyBuilder.BuildTownsperson(_scene, kid, looks[k], Vector3.Zero, 0f);
+            figure.Transform.LocalRotation = Quaternion.Identity;
             if (figure.GetComponent<CharacterController>() is { } body) body.Enabled = false;
             kid.AddComponent(new KidRunning { Hero = hero, Target = middle, Speed = KidSpeeds[k], Anim = figure.GetComponentInChildren<Animator>(includeInactive: true) });
             kids[k] = kid;
@@ -194,6 +195,7 @@ public sealed partial class LevelChains
             b.AddBox(new Vector3(w % 2 == 0 ? -0.62f : 0.62f, 0.2f, w < 2 ? -0.7f : 0.7f), new Vector3(0.22f, 0.4f, 0.4f), Color.FromHex("#1C1C1C"));
         kart.AddComponent(new MeshRenderer { Mesh = b.ToMesh("Kart"), Material = FigureMeshes.Material, CastsBlobShadow = true });
         FamilyCar.MakeDrivable(_scene, kart, size);
+        FixedCameraViews.AddToVehicle(kart, size);
         CelebrationCameras.Add(_scene, kart, 2.6f, 5.5f, 0.5f);
         // The enter/exit code frees only the family car's body; the kart's own stays free and still while nobody drives.
         kart.GetComponent<Rigidbody>()!.Constraints = RigidbodyConstraints.None;
@@ -214,7 +216,8 @@ public sealed partial class LevelChains
     private (SceneObject Woman, EscortControls Buttons) Escort(SceneObject zone, SceneObject nearKerb, SceneObject farKerb)
     {
         var at = nearKerb.Transform.TransformPoint(new Vector3(-1f, 0, 0.4f));
-        var woman = FamilyBuilder.Build(_scene, zone, FamilyMember.Grandmother, at, 0f, null, following: false, name: "OldWoman");
+        var woman = FamilyBuilder.Build(_scene, zone, FamilyMember.Grandmother, at, 0f, null, following: false, name: "OldWoman", look: FamilyLooks.OldWoman);
+        Speaks(woman, "Old woman", FamilyLooks.OldWoman);
         woman.Transform.Rotation = nearKerb.Transform.Rotation;
         woman.GetComponent<Characters.AIfriendC>()!.Enabled = false;
         if (woman.GetComponent<CharacterController>() is { } body) body.Enabled = false;
@@ -261,16 +264,28 @@ public sealed partial class LevelChains
 
     // Someone to talk to or greet at a point where the level book has a person: a townsperson a step beyond the
     // ring, facing the player. They stand still, so they need no body of their own.
-    private void StandIn(SceneObject point, int look) => StandIn(point, look, new Vector3(0, 0, 1.5f), 180f);
+    private SceneObject StandIn(SceneObject point, int look) => StandIn(point, Townsperson(look), new Vector3(0, 0, 1.5f), 180f);
+
+    private SceneObject StandIn(SceneObject point, CharacterLook look) => StandIn(point, look, new Vector3(0, 0, 1.5f), 180f);
 
     // The same at another spot in the point's frame: beside the player where the point faces a door or a counter.
-    private void StandIn(SceneObject point, int look, Vector3 offset, float yaw)
+    private SceneObject StandIn(SceneObject point, CharacterLook look, Vector3 offset, float yaw)
     {
         var at = point.Transform.TransformPoint(offset);
-        var figure = FamilyBuilder.BuildTownsperson(_scene, point.Transform.Parent?.SceneObject, look, at, 0f);
+        var figure = FamilyBuilder.BuildPerson(_scene, point.Transform.Parent?.SceneObject, look, at, 0f);
         figure.Transform.Rotation = point.Transform.Rotation * Town.Kit.TownContext.Yaw(yaw);
         if (figure.GetComponent<CharacterController>() is { } body) body.Enabled = false;
+        return figure;
     }
+
+    private static CharacterLook Townsperson(int look) => FamilyLooks.Townspeople[look];
+
+    // Who speaks as whom: the figure's face in the dialogue box is painted from the look it is built from.
+    private static void Speaks(SceneObject figure, string speaker, CharacterLook look) => SpeakerFaces.Mark(figure, speaker, look);
+
+    // A stand-in at a point (see StandIn) who speaks.
+    private void SpeakerAt(SceneObject point, string speaker, CharacterLook look, Vector3? offset = null, float yaw = 180f) =>
+        Speaks(StandIn(point, look, offset ?? new Vector3(0, 0, 1.5f), yaw), speaker, look);
 
     // The people the first pass left without a figure: the imam (2), the neighbour (12) and the friend (14); and
     // level 13's grandfather at his gate, for the greeting.
@@ -280,13 +295,18 @@ public sealed partial class LevelChains
         {
             case 1 when steps[4]?.World is { } yogurtCart:
                 StandIn(yogurtCart, Shopkeeper);
+                SonAsleep(zone);
+                break;
+            case 3:
+                // The wife rings from the doorway: the house has no sweets left.
+                zone.AddComponent(new ShowAtLevelStart { Figure = _cast.Mate[0], Place = _places.Mate_Position[0], Pose = AnimatorFlags.Phone });
                 break;
             case 6 when steps[1]?.World is { } prizeStand && steps[3]?.World is { } kurtaStall:
-                StandIn(prizeStand, Elder);
-                StandIn(kurtaStall, Neighbour);
+                SpeakerAt(prizeStand, "Judge", Townsperson(Elder));
+                SpeakerAt(kurtaStall, "Stall keeper", FamilyLooks.StallKeeper);
                 break;
             case 8 when steps[3]?.World is { } fruitStall && steps[5]?.World is { } picnic:
-                StandIn(fruitStall, Shopkeeper);
+                SpeakerAt(fruitStall, "Fruit seller", Townsperson(YoungMan));
                 Picnic(zone, picnic);
                 break;
             case 9 when steps[3]?.World is { } farKerb:
@@ -294,13 +314,14 @@ public sealed partial class LevelChains
                 break;
             case 10 when steps[0]?.World is { } counter:
                 // Out on the pavement by his door, not behind its glass.
-                StandIn(counter, Shopkeeper, new Vector3(1.3f, 0, 0.4f), 270f);
+                SpeakerAt(counter, "Shopkeeper", Townsperson(Shopkeeper), new Vector3(1.3f, 0, 0.4f), 270f);
                 break;
             case 16 when steps[3]?.Carrier is not null && zone.GetComponentInChildren<LastCutScene>(includeInactive: true) is { } farewell:
                 farewell.VehicleCutsceneModel = DepartingCar(zone);
+                if (steps[0]?.World is { } photoWall) SelfieFamily(zone, photoWall);
                 break;
             case 2 when steps[2]?.World is { } imam:
-                StandIn(imam, Elder);
+                SpeakerAt(imam, "Imam", FamilyLooks.Imam);
                 Worshippers(zone);
                 break;
             case 14 when steps[2]?.World is { } friend:
@@ -315,6 +336,7 @@ public sealed partial class LevelChains
                 Accident(zone, marker, crash, parting);
                 break;
             case 5 when steps[3]?.World is { } garden && garden.GetComponent<CatCutScene>() is { } finding:
+                GrandmaOnThePhone(zone, garden);
                 finding.Cat = Kitten(zone, garden);
                 // The kitten herself is what the mother picks up under the bench.
                 if (steps[4]?.World?.GetComponent<PickObject>() is { Object_on_Table: { } stand } pick)
@@ -334,10 +356,11 @@ public sealed partial class LevelChains
             case 7:
                 IftarTables(zone);
                 // The host announces the award from the stage.
-                Extra(CrowdOf(zone, "Host"), _places.Anchor("Fair_StageFront"), Neighbour, new Vector3(0, 1.24f, 4.5f), 180f, null);
+                Speaks(Extra(CrowdOf(zone, "Host"), _places.Anchor("Fair_StageFront"), Neighbour, new Vector3(0, 1.24f, 4.5f), 180f, null), "Host", Townsperson(Neighbour));
                 break;
             case 15 when steps[1]?.World is { } door:
                 CafeNeighbours(zone, door);
+                AtHomeForTheNight(zone);
                 break;
             case 13 when steps[0]?.World is { } gate:
                 var grandfather = _cast.Mate[1];

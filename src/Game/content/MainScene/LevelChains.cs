@@ -77,6 +77,7 @@ public sealed partial class LevelChains
     {
         var chains = new LevelChains(scene, places, cast, hud, qm, mainCam);
         chains.SharedPanels();
+        chains.SpeakingFamily();
         for (var q = 0; q < LevelBook.LevelCount; q++) chains._guide.points.Add(new List<SceneObject>());
         for (var q = 0; q <= 16; q++) chains.BuildLevel(q);
         // A name the table does not know drops its task; say so where a developer will see it.

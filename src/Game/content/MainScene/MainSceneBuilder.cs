@@ -59,6 +59,10 @@ public static class MainSceneBuilder
         var mainCam = MainCamera(scene, places);
         var cast = FamilyStandIns.Build(scene, places, manager, mainCam, hud.Joystick);
         var cutSceneCam = IntroCamera(scene, places, cast, car);
+        // The fixed views the race, the escort, the selfie and the car's view button put the main camera at.
+        foreach (var player in cast.Players)
+            FixedCameraViews.AddToCharacter(player, player.GetComponent<CharacterController>()?.Height ?? 1.7f);
+        FixedCameraViews.AddToVehicle(car, Town.Kit.CarBuilder.Size);
         yield return 0.84f;
 
         hud.MiniMap.GetComponent<MiniMapView>()!.players = cast.Players;
@@ -95,7 +99,8 @@ public static class MainSceneBuilder
         {
             questHolder = manager,
             playerList = cast.Players,
-            vehicleList = [car, scene.FindIncludingInactive(LevelChains.KartName)!],
+            // The kart by its level's root: the HUD's objective row of the same name is built before it.
+            vehicleList = [car, places.ZoneEnimies[6].Find(LevelChains.KartName)!],
             Maincam = mainCam,
         });
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Input;
+using Hilalora.Engine.Rendering;
 using Hilalora.Engine.Ui;
 using Hilalora.Game.Content.Hud;
 using Hilalora.Game.Core;
@@ -47,6 +48,9 @@ public static class DialoguePanelBuilder
         frame.RaycastTarget = false;
         var portrait = f.Fill(frame.SceneObject, "Portrait", UiSprite.Circle, HudStyle.Cream, 12f);
         portrait.RaycastTarget = false;
+        var faceNode = f.StretchNode(frame.SceneObject, "Face", 12f);
+        var face = faceNode.AddComponent(new UiRawImage { Color = Color.White, RaycastTarget = false });
+        faceNode.SetActive(false);
         var ring = f.Fill(frame.SceneObject, "Ring", new UiSprite(UiSpriteShape.Circle, 0f, 5f), HudStyle.Gold, 2f);
         ring.RaycastTarget = false;
 
@@ -67,6 +71,6 @@ public static class DialoguePanelBuilder
         next.PadHotkey = NextPadButton;
 
         root.SetActive(false);
-        return new DialogueBox(root, line, portrait, speaker, next);
+        return new DialogueBox(root, line, portrait, face, speaker, next);
     }
 }

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Hilalora.Engine.Core;
+using Hilalora.Engine.Mathematics;
 
 namespace Hilalora.Game.Platform.AirCombat;
 
@@ -13,6 +15,9 @@ public sealed class WeaponController : Component
 
     /// <summary>Told each time a shot leaves (the autoplay counts them).</summary>
     public event Action<SceneObject>? Launched;
+
+    /// <summary>While set, shots leave along this world direction instead of the aircraft's nose (aim assist).</summary>
+    public Vector3? AimDirection;
 
     public WeaponLauncher? Current => CurrentWeapon >= 0 && CurrentWeapon < WeaponLists.Count ? WeaponLists[CurrentWeapon] : null;
 
@@ -34,6 +39,9 @@ public sealed class WeaponController : Component
     public void LaunchWeapon(int index)
     {
         if (index < 0 || index >= WeaponLists.Count) return;
-        if (WeaponLists[index].Shoot(SceneObject) is { } shot) Launched?.Invoke(shot);
+        var rotation = AimDirection is { } aim && aim.LengthSquared() > 1e-6f
+            ? MathUtil.LookRotation(aim, Transform.Up)
+            : Transform.Rotation;
+        if (WeaponLists[index].Shoot(SceneObject, rotation) is { } shot) Launched?.Invoke(shot);
     }
 }

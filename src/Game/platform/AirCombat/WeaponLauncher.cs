@@ -20,6 +20,9 @@ public sealed class WeaponLauncher
     public float FireInterval = 0.15f;
     public float ReloadTime = 3f;
 
+    /// <summary>Straight-flying rounds the pilot's aim assist may bend onto a target near the nose.</summary>
+    public bool AimAssisted;
+
     /// <summary>Offsets of the muzzles in the aircraft's own space; shots alternate between them.</summary>
     public List<Vector3> Muzzles = [new Vector3(0, 0, 3f)];
 
@@ -46,13 +49,16 @@ public sealed class WeaponLauncher
     }
 
     /// <summary>Fires one shot from <paramref name="owner"/> if the weapon is ready; returns the shot.</summary>
-    public SceneObject? Shoot(SceneObject owner)
+    public SceneObject? Shoot(SceneObject owner) => Shoot(owner, owner.Transform.Rotation);
+
+    /// <summary>Fires one shot from <paramref name="owner"/> pointing along <paramref name="rotation"/> if the weapon is ready.</summary>
+    public SceneObject? Shoot(SceneObject owner, Quaternion rotation)
     {
         if (!Ready || Missile is null) return null;
         _sinceShot = 0f;
         var muzzle = Muzzles.Count == 0 ? Vector3.Zero : Muzzles[_muzzle++ % Muzzles.Count];
         var t = owner.Transform;
-        var shot = owner.Scene.Instantiate(Missile, t.TransformPoint(muzzle), t.Rotation);
+        var shot = owner.Scene.Instantiate(Missile, t.TransformPoint(muzzle), rotation);
         if (shot.GetComponent<AirProjectile>() is { } projectile) projectile.Owner = owner;
         if (InfinityAmmo) return shot;
         Ammo -= 1;

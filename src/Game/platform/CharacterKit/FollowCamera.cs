@@ -73,20 +73,20 @@ public sealed class FollowCamera : Component
     /// <summary>Radius of the cast that keeps the camera out of walls.</summary>
     public float collisionRadius = 0.3f;
 
-    /// <summary>The camera never comes nearer the looked-at point than this, metres (closer is inside the head).</summary>
-    public float nearestDistance = 1.3f;
-
     /// <summary>Below this distance from the head the camera rises over the wall behind it rather than press in.</summary>
     public float comfortDistance = 2.6f;
 
+    /// <summary>With no rise reaching <see cref="comfortDistance"/>, this far back still beats looking straight down, metres.</summary>
+    public float fairDistance = 1.6f;
+
     /// <summary>The most the camera rises above the chosen pitch to find room, degrees.</summary>
-    public float maxRaise = 45f;
+    public float maxRaise = 65f;
 
     /// <summary>How fast the camera rises or sinks when room behind the player changes, degrees per second.</summary>
     public float raiseDegreesPerSecond = 90f;
 
     /// <summary>Colliders no wider than this on both level axes (trunks, posts) do not pull the camera in, metres.</summary>
-    public float thinWidth = 1.1f;
+    public float thinWidth = 0.73f;
 
     /// <summary>Seconds of walking straight at the camera before it swings round behind (the walk stays straight).</summary>
     public float turnRoundDelay = 3f;
@@ -136,8 +136,14 @@ public sealed class FollowCamera : Component
         LateUpdate();
     }
 
+    /// <summary>True while a fixed viewpoint beside this camera has the view; the follow camera then waits.</summary>
+    public bool HeldByFixedView => (_fixedView ??= GetComponent<IFixedCameraView>())?.ShowsFixedView == true;
+
+    private IFixedCameraView? _fixedView;
+
     protected override void LateUpdate()
     {
+        if (HeldByFixedView) return;
         var followed = PickTarget();
         if (followed is null) return;
         var dt = World.Clock.DeltaTime;
@@ -233,9 +239,15 @@ public sealed class FollowCamera : Component
         var wanted = MathF.Min(distance, comfortDistance);
         var bestRaise = 0f;
         var bestDistance = -1f;
-        for (var raise = 0f; raise <= maxRaise + 0.01f; raise += 15f)
+        // Not straight down unless nothing else has room (a wall right behind, indoors): from overhead the way ahead
+        // is hard to read, so that is the last thing tried.
+        for (var step = 0f; step < maxRaise + 30f; step += 15f)
         {
-            var pitchTried = MathF.Min(pitchNow + raise, 85f);
+            var raise = MathF.Min(step, maxRaise);
+            var overhead = step > maxRaise;
+            // Overhead only when no slope left the camera a fair way back either.
+            if (overhead && bestDistance >= fairDistance) break;
+            var pitchTried = overhead ? MathF.Max(pitchNow, 89.5f) : MathF.Min(pitchNow + raise, MathF.Max(pitchNow, 72f));
             var back = -Vector3.Transform(Vector3.UnitZ, MathUtil.FromEulerDegrees(new Vector3(pitchTried, _yaw, 0f)));
             var clear = ClearDistance(back);
             if (clear >= wanted - 0.01f) return (pitchTried - pitchNow, clear);
@@ -251,20 +263,32 @@ public sealed class FollowCamera : Component
 
     /// <summary>
     /// How far the camera can stand back from the looked-at point along <paramref name="back"/>: up to the first solid
-    /// that is not thin, never nearer than <see cref="nearestDistance"/>. Trunks, posts and poles are looked past
+    /// that is not thin. Trunks, posts and poles are looked past
     /// (the fader sees to what they hide) rather than allowed to shove the camera into the player's face.
     /// </summary>
     private float ClearDistance(Vector3 back)
     {
+        var clear = distance;
         var count = World.Physics.SphereCastAll(_focus, collisionRadius, back, distance, _hits, collisionMask);
         for (var i = 0; i < count; i++)
         {
-            var hit = _hits[i];
-            if (IsThin(hit.Collider)) continue;
-            return MathF.Max(nearestDistance, hit.Distance - 0.05f);
+            if (IsThin(_hits[i].Collider)) continue;
+            clear = _hits[i].Distance - 0.05f;
+            break;
         }
 
-        return distance;
+        // A ball that starts against a wall does not see it (a cast ignores what it starts in), so a thin ray
+        // checks the same way: pressed up to a wall, the camera would otherwise go through it.
+        count = World.Physics.RaycastAll(_focus, back, clear, _hits, collisionMask);
+        for (var i = 0; i < count; i++)
+        {
+            if (IsThin(_hits[i].Collider)) continue;
+            clear = MathF.Min(clear, _hits[i].Distance - collisionRadius);
+            break;
+        }
+
+        // Never through the wall: nearer than comfortable only when no rise found room.
+        return MathF.Max(0.2f, clear);
     }
 
     /// <summary>Narrow on both level axes: a trunk, a lamp post, a gate pillar (a wall is long one way).</summary>

@@ -62,6 +62,13 @@ public sealed class JoystickMoveInput : Component
     public Vector3 StickForward()
     {
         if (cameraTransform is null) return Vector3.UnitZ;
+        // A fixed view that moves with the character (the selfie) would turn the walk with it: keep the follow frame.
+        if (FollowOf(cameraTransform) is { HeldByFixedView: true } held)
+        {
+            var yaw = held.Yaw * MathUtil.Deg2Rad;
+            return new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw));
+        }
+
         var f = cameraTransform.Forward;
         f.Y = 0f;
         if (f.LengthSquared() <= 1e-6f) return Vector3.UnitZ;

@@ -74,6 +74,7 @@ public sealed class OccluderFader : Component
         if (scene == _scannedScene && scene.Components.Count == _scannedComponents) return;
         _scannedScene = scene;
         _scannedComponents = scene.Components.Count;
+        _occluders.Clear();
         scene.FindAll(_occluders, includeInactive: true);
     }
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Routines;
+using Hilalora.Game.Vehicles;
 
 namespace Hilalora.Game.Tasks;
 
@@ -28,7 +29,7 @@ public sealed class RunningEndCutScene : TaskScript
         FadeOut();
         yield return new WaitForSeconds(1f);
 
-        // The camera goes back to its follow view here once the vehicle camera has views to switch.
+        if (Manager?.MainCam?.GetComponent<VehicleCamera>() is { } camera) camera.Switch = 0;
         WhiteScreen?.SceneObject.SetActive(false);
         yield return new WaitForSeconds(1f);
 

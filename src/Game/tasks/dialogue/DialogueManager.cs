@@ -34,6 +34,9 @@ public sealed class DialogueManager : Component
     /// <summary>Where the speaker's portrait is shown.</summary>
     public UiImage? PersonImage;
 
+    /// <summary>Where the speaker's painted face is shown over <see cref="PersonImage"/>, when the speaker is on screen.</summary>
+    public UiRawImage? PersonFace;
+
     /// <summary>Where the speaker's name is shown, when the panel has a place for it.</summary>
     public UiText? speakerText;
 
@@ -46,6 +49,13 @@ public sealed class DialogueManager : Component
     public string fpName = string.Empty;
 
     public string spName = string.Empty;
+
+    /// <summary>The faces of the running conversation's speakers, taken from their figures when it starts.</summary>
+    public UiTexture? fpFace;
+
+    public UiTexture? spFace;
+
+    private readonly List<SpeakerPortrait> _speakers = new(8);
 
     /// <summary>The level's current conversation, set by the trigger that became active last.</summary>
     public Dialogue? dialogue;
@@ -74,6 +84,7 @@ public sealed class DialogueManager : Component
         Dialoguebox = box.Panel;
         dialogueText = box.Line;
         PersonImage = box.Portrait;
+        PersonFace = box.Face;
         speakerText = box.Speaker;
         box.Next.OnClick += DisplayNextSentence;
     }
@@ -95,6 +106,8 @@ public sealed class DialogueManager : Component
         sp = record?.SecondPerson ?? default;
         fpName = record?.FirstPersonName ?? string.Empty;
         spName = record?.SecondPersonName ?? string.Empty;
+        fpFace = FaceOf(fpName);
+        spFace = FaceOf(spName);
 
         // Spare clips of an earlier conversation go here too.
         sentences.Clear();
@@ -121,6 +134,7 @@ public sealed class DialogueManager : Component
         var first = sentences.Count % 2 == 1;
         if (PersonImage is not null) PersonImage.Sprite = first ? fp : sp;
         if (speakerText is not null) speakerText.Text = first ? fpName : spName;
+        ShowFace(first ? fpFace : spFace);
 
         var voice = GetComponent<AudioSource>();
         voice?.Stop();
@@ -170,6 +184,16 @@ public sealed class DialogueManager : Component
             if (QuestM is null) World.Services.Log.LogDebug("DialogueManager: no level manager in the scene");
             return QuestM;
         }
+    }
+
+    // The figure who speaks under this name in the level in play; nobody shown leaves the plain portrait.
+    private UiTexture? FaceOf(string name) => name.Length == 0 ? null : SpeakerPortrait.Find(Scene, name, _speakers)?.Face;
+
+    private void ShowFace(UiTexture? face)
+    {
+        if (PersonFace is null) return;
+        PersonFace.Texture = face;
+        PersonFace.SceneObject.SetActive(face is not null);
     }
 
     private IEnumerator OpenAfterDelay()

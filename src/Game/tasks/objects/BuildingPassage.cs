@@ -3,6 +3,7 @@ using Hilalora.Engine.Core;
 using Hilalora.Engine.Physics;
 using Hilalora.Engine.Routines;
 using Hilalora.Engine.Ui;
+using Hilalora.Game.Core;
 
 namespace Hilalora.Game.Tasks;
 
@@ -24,6 +25,12 @@ public abstract class BuildingPassage : Component
 
     /// <summary>The exterior parts.</summary>
     public List<SceneObject> OutsideObjects = new();
+
+    /// <summary>
+    /// The rooms the doorway leads into, where it has them: a player already in them by the swap (who walked on
+    /// through the open door, or has sat down at the table) is left where they are.
+    /// </summary>
+    public Indoors? Rooms;
 
     /// <summary>How long each fade runs.</summary>
     protected abstract float FadeSeconds { get; }
@@ -58,7 +65,8 @@ public abstract class BuildingPassage : Component
 
         yield return new WaitForSeconds(StepSeconds);
 
-        if (PlayerPosition is not null) entering.Transform.Position = PlayerPosition.Transform.Position;
+        var inRooms = ShowsInterior && Rooms is not null && Rooms.Contains(entering.Transform.Position + new System.Numerics.Vector3(0, 1f, 0));
+        if (PlayerPosition is not null && !inRooms) entering.Transform.Position = PlayerPosition.Transform.Position;
         var inside = ShowsInterior;
         InsideObjects?.SetActive(inside);
         for (var i = 0; i < OutsideObjects.Count; i++) OutsideObjects[i]?.SetActive(!inside);

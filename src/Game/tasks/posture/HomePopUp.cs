@@ -1,3 +1,4 @@
+using Hilalora.Engine.Animation;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Ui;
 using Hilalora.Game.Characters;
@@ -7,7 +8,8 @@ namespace Hilalora.Game.Tasks;
 
 /// <summary>
 /// The panel shown at home: a sleep button that lets a night pass, and a button that tells the spouse and the
-/// child to stay behind or to come along. Its label always names what the next tap does.
+/// child to stay behind or to come along. Its label always names what the next tap does. Where the level has a bed,
+/// sleeping lies the player down in it.
 /// </summary>
 public sealed class HomePopUp : Component
 {
@@ -32,6 +34,18 @@ public sealed class HomePopUp : Component
     public UiButton? leaveCallButton;
 
     public UiButton? sleepWakeUpButton;
+
+    /// <summary>
+    /// Where the player lies down to sleep, on the mattress, facing the foot of the bed; only a bed in the level in
+    /// play (shown) is used, elsewhere the night passes where the player stands.
+    /// </summary>
+    public SceneObject? bed;
+
+    /// <summary>
+    /// A camera on the bed, shown while the player sleeps there (the follow camera would face a bedroom wall); it
+    /// hides itself when the night is over (see <see cref="ShownForSeconds"/>).
+    /// </summary>
+    public SceneObject? bedCamera;
 
     /// <summary>Set by the scene; nothing reads it.</summary>
     public bool sleep;
@@ -65,5 +79,20 @@ public sealed class HomePopUp : Component
     }
 
     /// <summary>The sleep button: night falls on the player in play and day comes back.</summary>
-    public void SleepWakeUp() => player?.GetComponent<PlayerInputControllerC>()?.Sleep();
+    public void SleepWakeUp()
+    {
+        if (player is null) return;
+        if (bed is { ActiveInHierarchy: true })
+        {
+            player.Transform.Position = bed.Transform.Position;
+            player.Transform.Rotation = bed.Transform.Rotation;
+            var animator = player.GetComponentInChildren<Animator>();
+            animator?.SetBool(AnimatorFlags.Walk, false);
+            animator?.SetBool(AnimatorFlags.Run, false);
+            animator?.SetBool(AnimatorFlags.Sleep, true);
+            bedCamera?.SetActive(true);
+        }
+
+        player.GetComponent<PlayerInputControllerC>()?.Sleep();
+    }
 }

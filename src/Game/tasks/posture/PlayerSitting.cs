@@ -7,8 +7,9 @@ using Hilalora.Engine.Routines;
 namespace Hilalora.Game.Tasks;
 
 /// <summary>
-/// The player sits down and the family at the table starts eating; the food appears and the task reports a
-/// second later. The controls stay off: this is a level's last step.
+/// The player sits down, the family members who walked along take their seats beside, and everyone at the table
+/// (the player too) starts eating; the food appears and the task reports a second later. The controls stay off:
+/// this is a level's last step.
 /// </summary>
 public sealed class PlayerSitting : TaskScript
 {
@@ -26,6 +27,11 @@ public sealed class PlayerSitting : TaskScript
     /// <summary>The family at the table.</summary>
     public List<Animator> Anim = new();
 
+    /// <summary>Who walked along with the player and sits down with them, each at the seat of the same index.</summary>
+    public List<SceneObject> Friends = new();
+
+    public List<SceneObject> FriendSeats = new();
+
     public override int? DispatchOrder => TaskDispatchOrder.PlayerSitting;
 
     protected override float SuccessDelaySeconds => 1f;
@@ -41,6 +47,7 @@ public sealed class PlayerSitting : TaskScript
     private IEnumerator DelaySitting()
     {
         FreezeAndPlaceAt(SitPosition);
+        for (var i = 0; i < Friends.Count && i < FriendSeats.Count; i++) Seat(Friends[i], FriendSeats[i]);
         yield return new WaitForSeconds(1f);
 
         SelectedAnimator?.SetBool(AnimatorFlags.Sit, true);
@@ -54,7 +61,20 @@ public sealed class PlayerSitting : TaskScript
             Milk?.SetActive(true);
         }
 
+        if (Anim.Count > 0) SelectedAnimator?.SetBool(AnimatorFlags.Eating, true);
         for (var i = 0; i < FoodModel.Count; i++) FoodModel[i]?.SetActive(true);
         Report();
+    }
+
+    // A companion stops following, is put on its chair and sits.
+    private static void Seat(SceneObject? friend, SceneObject? seat)
+    {
+        if (friend is null || seat is null) return;
+        if (friend.GetComponent<Characters.AIfriendC>() is { } follower) follower.allowFollowing = false;
+        PutAt(friend, seat);
+        var animator = friend.GetComponentInChildren<Animator>();
+        animator?.SetBool(AnimatorFlags.Run, false);
+        animator?.SetBool(AnimatorFlags.Walk, false);
+        animator?.SetBool(AnimatorFlags.Sit, true);
     }
 }

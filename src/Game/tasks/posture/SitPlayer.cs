@@ -1,4 +1,5 @@
 using System.Collections;
+using Hilalora.Engine.Animation;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Routines;
 
@@ -45,6 +46,8 @@ public sealed class SitPlayer : TaskScript
         if (friend is null) return;
         PutAt(friend, index < FriendPositions.Count ? FriendPositions[index] : null);
         friend.SetActive(true);
+        // Out of bed, if they were still in it.
+        friend.GetComponentInChildren<Animator>()?.SetBool(AnimatorFlags.Sleep, false);
         // The friend then walks its own waypoints to a seat.
         patrolling.WalkerOn(friend);
     }

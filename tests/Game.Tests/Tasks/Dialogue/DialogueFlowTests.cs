@@ -1,4 +1,5 @@
 using Hilalora.Engine.Input;
+using Hilalora.Engine.Ui;
 using Hilalora.Game.Tasks;
 
 namespace Hilalora.Game.Tests.Tasks.Dialogue;
@@ -95,6 +96,35 @@ public sealed class DialogueFlowTests
 
         Assert.Equal(expected[..count], seen);
         Assert.False(s.BoxOpen);
+    }
+
+    [Fact]
+    public void The_box_shows_the_face_of_the_figure_who_speaks_in_the_clothes_they_wear_and_none_for_someone_not_there()
+    {
+        var s = new DialogueScene();
+        var father = s.World.Current.CreateObject("Father");
+        var wardrobe = father.AddComponent(new Characters.OutfitWardrobe { outfitCount = 2 });
+        UiTexture[] faces = [UiTexture.Solid(4, 4, 200, 150, 100), UiTexture.Solid(4, 4, 200, 40, 40)];
+        father.AddComponent(new SpeakerPortrait { speaker = "Father", faces = faces, wardrobe = wardrobe });
+        var record = DialogueScene.Record("The neighbour's line.", "The father's line.");
+        s.Step();
+
+        wardrobe.worn = 1;
+        s.Talk.StartDialogue(record);
+        Assert.Equal("Neighbour", s.Box.Speaker.Text);
+        Assert.False(s.Box.Face.SceneObject.ActiveSelf);
+
+        s.PressNext();
+        Assert.Equal("Father", s.Box.Speaker.Text);
+        Assert.True(s.Box.Face.SceneObject.ActiveInHierarchy);
+        Assert.Same(faces[1], s.Box.Face.Texture);
+
+        // A figure who is not shown is not the one speaking.
+        father.SetActive(false);
+        s.PressNext();
+        s.Talk.StartDialogue(record);
+        s.PressNext();
+        Assert.False(s.Box.Face.SceneObject.ActiveSelf);
     }
 
     [Fact]

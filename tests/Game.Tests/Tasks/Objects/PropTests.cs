@@ -284,4 +284,23 @@ public sealed class PropTests
         level.RunUntil(start, 4.2f);
         Assert.False(b.White.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void A_player_already_in_the_rooms_by_the_swap_is_not_pulled_back_to_the_doorway()
+    {
+        var level = new ObjectTaskScene();
+        var controller = Walker(level, new Vector3(0, 1, 0));
+        var b = MakeBuilding(level);
+        var rooms = level.Scene.CreateObject("Rooms", new Vector3(30, 0, 0)).AddComponent(new Game.Core.Indoors { Center = new Vector3(0, 1.5f, 0), Size = new Vector3(8, 3, 8) });
+        b.Entrance.Rooms = rooms;
+
+        var start = level.Now;
+        Enter(level, controller, b.Entrance.Transform.Position);
+        // Sat down at a table inside before the swap.
+        var seat = new Vector3(32, 1, 2);
+        level.Player.Transform.Position = seat;
+        level.RunUntil(start, 2.2f);
+        Assert.True(b.Interior.ActiveSelf);
+        Assert.Equal(seat, level.Player.Transform.Position);
+    }
 }

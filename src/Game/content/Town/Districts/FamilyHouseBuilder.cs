@@ -2,6 +2,7 @@ using System.Numerics;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Rendering;
 using Hilalora.Game.Content.Town.Kit;
+using Hilalora.Game.Core;
 
 namespace Hilalora.Game.Content.Town.Districts;
 
@@ -47,6 +48,8 @@ public static class FamilyHouseBuilder
     public static SceneObject Build(TownContext ctx, SceneObject parent, Vector3 position, float yaw, FamilyHouseNames names, FamilyHouseStyle style)
     {
         var root = ctx.Group(names.Root, parent, position, yaw);
+        // The rooms under the roof: no snow falls in here.
+        root.AddComponent(new Indoors { Center = new Vector3(0, WallHeight * 0.5f, 0), Size = new Vector3(HalfWidth * 2f, WallHeight, HalfDepth * 2f) });
         var p = names.Prefix;
 
         var shell = ctx.NewMeshes();
@@ -154,7 +157,9 @@ public static class FamilyHouseBuilder
         }
 
         FurnitureBuilder.Rug(m, new Vector3(-6f, f, -2f), 0f, new Vector2(2.4f, 1.2f), TownPalette.FabricPurple);
+        // The wardrobe: solid, so neither the player nor the camera goes into it.
         m.Painted.AddBlock(new Vector3(-8.4f, f, -1.2f), new Vector3(0.9f, 2.0f, 1.6f), TownPalette.WoodDark);
+        colliders.Add(ColliderBox.FromBottom(new Vector3(-8.4f, f, -1.2f), new Vector3(0.9f, 2.0f, 1.6f)));
         m.Painted.AddBlock(new Vector3(0f, f, -6.6f), new Vector3(0.6f, 0.6f, 0.5f), TownPalette.WoodLight);
         FurnitureBuilder.Rug(m, new Vector3(0f, f, -2.3f), 0f, new Vector2(2.2f, 1.4f), TownPalette.FabricGreen);
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hilalora.Engine.Core;
 using Hilalora.Game.Content.Town.Kit;
+using Hilalora.Game.Core;
 
 namespace Hilalora.Game.Content.Town.Districts;
 
@@ -122,6 +123,7 @@ public static class MarketBuilder
         var obj = ctx.Place(m, name, parent, frontCenter, yaw, isStatic);
         foreach (var c in colliders) ctx.Collider(obj, c.Center + new Vector3(0, 0, -style.Depth * 0.5f), c.Size);
         ctx.Anchor(name + "_Door", obj, new Vector3(0, 0, 1.4f), 180f);
+        obj.AddComponent(new Indoors { Center = new Vector3(0, style.Height * 0.5f, -style.Depth * 0.5f), Size = new Vector3(style.Width, style.Height, style.Depth) });
         if (style.Awning || style.Extras == ShopExtras.CafeTables)
             ctx.FadesForCamera(obj).AddVolume(new Vector3(0, 2.9f, 2.2f), new Vector3(style.Width, 1.4f, 4.6f));
         return obj;

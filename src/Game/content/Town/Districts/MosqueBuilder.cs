@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hilalora.Engine.Rendering;
 using Hilalora.Game.Content.Town.Kit;
+using Hilalora.Game.Core;
 
 namespace Hilalora.Game.Content.Town.Districts;
 
@@ -35,6 +36,7 @@ public static class MosqueBuilder
         Fountain(m, colliders, new Vector3(0, 0, 15f));
         var body = ctx.Place(m, "Mosque_Building", root, Vector3.Zero);
         foreach (var c in colliders) ctx.Collider(body, c.Center, c.Size);
+        body.AddComponent(new Indoors { Center = new Vector3(0, HallHeight * 0.5f, -HallDepth * 0.5f), Size = new Vector3(HallHalfWidth * 2f, HallHeight, HallDepth) });
 
         var palm = TreeBuilder.Build(ctx.Materials, TreeKind.Palm);
         foreach (var x in new[] { -13f, 13f })

@@ -249,6 +249,9 @@ public static class ParkBuilder
         b.AddCylinderBetween(swings + new Vector3(3f, 0, -1f), swings + new Vector3(3f, 2.8f, 0), 0.08f, 5, TownPalette.FabricRed);
         b.AddCylinderBetween(swings + new Vector3(3f, 0, 1f), swings + new Vector3(3f, 2.8f, 0), 0.08f, 5, TownPalette.FabricRed);
         b.AddCylinderBetween(swings + new Vector3(-3f, 2.8f, 0), swings + new Vector3(3f, 2.8f, 0), 0.08f, 5, TownPalette.FabricBlue);
+        // The two A-frames are solid: nobody walks through a leg, and a camera orbiting the swings stops before one.
+        foreach (var side in new[] { -3f, 3f })
+            colliders.Add(ColliderBox.FromBottom(swings + new Vector3(side, 0, 0), new Vector3(0.25f, 2.8f, 2.1f)));
         foreach (var x in new[] { -1.4f, 1.4f })
         {
             b.AddCylinderBetween(swings + new Vector3(x - 0.3f, 0.5f, 0), swings + new Vector3(x - 0.3f, 2.8f, 0), 0.015f, 3, TownPalette.Metal, false);
