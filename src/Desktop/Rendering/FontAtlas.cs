@@ -17,6 +17,7 @@ internal sealed unsafe class FontAtlas : IDisposable
     private readonly int[] _glyphByCodepoint;
     private readonly float[] _advance;
     private readonly int _fallback;
+    private Image? _unsaved;
 
     private FontAtlas(Font font)
     {
@@ -38,9 +39,9 @@ internal sealed unsafe class FontAtlas : IDisposable
     }
 
     /// <summary>Rasterises the font at the pixel size, as raylib's own font loader does, and keeps a copy of the picture.</summary>
-    public static FontAtlas Rasterise(byte[] ttf, int pixelSize, int[] codepoints, out FontAtlasPicture? picture)
+    /// <param name="keepPicture">Keeps the atlas's picture for <see cref="TakePicture"/>.</param>
+    public static FontAtlas Rasterise(byte[] ttf, int pixelSize, int[] codepoints, bool keepPicture)
     {
-        picture = null;
         GlyphInfo* glyphs;
         fixed (byte* data = ttf)
         fixed (int* wanted = codepoints)
@@ -66,32 +67,22 @@ internal sealed unsafe class FontAtlas : IDisposable
             glyphs[i].Image = default;
         }
 
-        if (atlas.Format == PixelFormat.UncompressedGrayAlpha)
-        {
-            // The atlas is white throughout; only the coverage (every second byte) varies.
-            var pixels = (byte*)atlas.Data;
-            var coverage = new byte[atlas.Width * atlas.Height];
-            for (var i = 0; i < coverage.Length; i++) coverage[i] = pixels[i * 2 + 1];
-            var table = new CachedGlyph[font.GlyphCount];
-            for (var i = 0; i < table.Length; i++)
-            {
-                var g = glyphs[i];
-                var r = recs[i];
-                table[i] = new CachedGlyph(g.Value, g.OffsetX, g.OffsetY, g.AdvanceX, r.X, r.Y, r.Width, r.Height);
-            }
-
-            picture = new FontAtlasPicture(pixelSize, Padding, atlas.Width, atlas.Height, coverage, table);
-        }
-
-        UnloadImage(atlas);
-        return new FontAtlas(font);
+        var made = new FontAtlas(font);
+        // Kept (native memory, unseen by the collector) until the cache writes it, when nothing else is going on.
+        if (keepPicture && atlas.Format == PixelFormat.UncompressedGrayAlpha) made._unsaved = atlas;
+        else UnloadImage(atlas);
+        return made;
     }
 
-    /// <summary>The picture's pixels as the texture takes them: white, with the coverage as alpha. Safe on any thread.</summary>
-    public static byte[] GrayAlphaPixels(FontAtlasPicture picture)
+    /// <summary>
+    /// The picture's pixels as the texture takes them (white, with the coverage as alpha) in native memory, which
+    /// the caller frees with <see cref="System.Runtime.InteropServices.NativeMemory.Free"/>: megabytes that the
+    /// collector never has to see. Safe on any thread.
+    /// </summary>
+    public static byte* GrayAlphaPixels(FontAtlasPicture picture)
     {
-        var coverage = picture.Coverage;
-        var pixels = new byte[coverage.Length * 2];
+        var coverage = picture.Coverage.Span;
+        var pixels = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)coverage.Length * 2);
         if (!BitConverter.IsLittleEndian)
         {
             for (var i = 0; i < coverage.Length; i++) (pixels[i * 2], pixels[i * 2 + 1]) = (255, coverage[i]);
@@ -99,7 +90,7 @@ internal sealed unsafe class FontAtlas : IDisposable
         }
 
         // Two bytes at a time: the low one is the grey (255), the high one the coverage.
-        var pairs = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, ushort>(pixels.AsSpan());
+        var pairs = (ushort*)pixels;
         for (var i = 0; i < coverage.Length; i++) pairs[i] = (ushort)(0xFF | (coverage[i] << 8));
         return pixels;
     }
@@ -108,7 +99,7 @@ internal sealed unsafe class FontAtlas : IDisposable
     /// An atlas from a picture rasterised before (the disk cache): one texture upload, no rasterising.
     /// <paramref name="pixels"/> are <see cref="GrayAlphaPixels"/> of it, made beforehand off the main thread.
     /// </summary>
-    public static FontAtlas FromPicture(FontAtlasPicture picture, byte[] pixels)
+    public static FontAtlas FromPicture(FontAtlasPicture picture, byte* pixels)
     {
         var count = picture.Glyphs.Length;
         // Raylib's allocator, so UnloadFont frees the tables as it frees its own.
@@ -121,12 +112,8 @@ internal sealed unsafe class FontAtlas : IDisposable
             glyphs[i] = new GlyphInfo { Value = g.Value, OffsetX = g.OffsetX, OffsetY = g.OffsetY, AdvanceX = g.AdvanceX };
         }
 
-        Texture2D texture;
-        fixed (byte* data = pixels)
-        {
-            var image = new Image { Data = data, Width = picture.Width, Height = picture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
-            texture = LoadTextureFromImage(image);
-        }
+        var image = new Image { Data = pixels, Width = picture.Width, Height = picture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+        var texture = LoadTextureFromImage(image);
 
         return new FontAtlas(new Font
         {
@@ -162,8 +149,31 @@ internal sealed unsafe class FontAtlas : IDisposable
 
     private int Lookup(int codepoint) => codepoint >= 0 && codepoint < DirectLookupLimit ? _glyphByCodepoint[codepoint] : -1;
 
+    /// <summary>The picture kept by <see cref="Rasterise"/>, as plain data, once; null if none was kept.</summary>
+    public FontAtlasPicture? TakePicture()
+    {
+        if (_unsaved is not { } atlas) return null;
+        _unsaved = null;
+        // The atlas is white throughout; only the coverage (every second byte) varies.
+        var pixels = (byte*)atlas.Data;
+        var coverage = new byte[atlas.Width * atlas.Height];
+        for (var i = 0; i < coverage.Length; i++) coverage[i] = pixels[i * 2 + 1];
+        UnloadImage(atlas);
+        var table = new CachedGlyph[Font.GlyphCount];
+        for (var i = 0; i < table.Length; i++)
+        {
+            var g = Font.Glyphs[i];
+            var r = Font.Recs[i];
+            table[i] = new CachedGlyph(g.Value, g.OffsetX, g.OffsetY, g.AdvanceX, r.X, r.Y, r.Width, r.Height);
+        }
+
+        return new FontAtlasPicture(Font.BaseSize, Font.GlyphPadding, atlas.Width, atlas.Height, coverage, table);
+    }
+
     public void Dispose()
     {
+        if (_unsaved is { } atlas) UnloadImage(atlas);
+        _unsaved = null;
         if (Font.Texture.Id != 0) UnloadFont(Font);
     }
 }

@@ -67,7 +67,8 @@ internal sealed class FontAtlasFile
                     reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle());
             }
 
-            var coverage = reader.ReadBytes(width * height);
+            // The pixels stay where the file was read to: no second copy of a few megabytes.
+            var coverage = new ReadOnlyMemory<byte>(bytes, (int)reader.BaseStream.Position, width * height);
             return new FontAtlasPicture(baseSize, padding, width, height, coverage, glyphs);
         }
         catch (EndOfStreamException)
@@ -138,7 +139,7 @@ internal sealed class FontAtlasFile
                 writer.Write(g.Height);
             }
 
-            writer.Write(picture.Coverage);
+            writer.Write(picture.Coverage.Span);
         }
 
         return buffer.ToArray();

@@ -6,9 +6,9 @@ namespace Hilalora.Desktop.Rendering;
 /// The bundled game font in its two weights, rasterised on first use at a ladder of pixel sizes a
 /// third apart; text picks the smallest atlas at least as large as it is drawn, so glyphs are only
 /// ever scaled down a little, which keeps them crisp at 1280 × 720 and sharp at 1920 × 1080. With a cache folder,
-/// each atlas rasterised is also written there (off the main thread) and read back on later starts.
+/// each atlas rasterised is also written there when the game closes and read back on later starts.
 /// </summary>
-internal sealed class FontLibrary : IDisposable
+internal sealed unsafe class FontLibrary : IDisposable
 {
     private const int LayoutSize = 56;
     private static readonly int[] Ladder = [14, 18, 24, 32, 42, LayoutSize, 74, 98, 130];
@@ -19,7 +19,7 @@ internal sealed class FontLibrary : IDisposable
     private readonly FontAtlas?[] _bold = new FontAtlas?[Ladder.Length];
     private readonly int[] _codepoints = BuildCodepoints();
     private readonly FontAtlasFile? _cache;
-    private readonly List<Task> _writes = new();
+    private readonly List<(string Name, ulong Key, FontAtlas Atlas)> _unsaved = new();
     private readonly Dictionary<(bool Bold, int Size), Task<Prefetched?>> _prefetched = new();
     private readonly Lazy<ulong> _regularHash, _boldHash;
 
@@ -45,7 +45,12 @@ internal sealed class FontLibrary : IDisposable
     }
 
     /// <summary>A cached atlas read, checked and turned into texture pixels ahead of its first use.</summary>
-    private sealed record Prefetched(FontAtlasPicture Picture, byte[] Pixels);
+    private sealed class Prefetched(FontAtlasPicture picture, byte* pixels)
+    {
+        public FontAtlasPicture Picture { get; } = picture;
+
+        public byte* Pixels { get; } = pixels;
+    }
 
     /// <summary>
     /// Starts reading every cached atlas on worker threads while the window and the first scene are made, so
@@ -100,26 +105,28 @@ internal sealed class FontLibrary : IDisposable
         if (_cache is null)
         {
             Rasterised++;
-            return FontAtlas.Rasterise(ttf, pixelSize, _codepoints, out _);
+            return FontAtlas.Rasterise(ttf, pixelSize, _codepoints, keepPicture: false);
         }
 
         if (_prefetched.Remove((bold, pixelSize), out var reading) && Finished(reading) is { } cached)
         {
             FromCache++;
-            return FontAtlas.FromPicture(cached.Picture, cached.Pixels);
+            try
+            {
+                return FontAtlas.FromPicture(cached.Picture, cached.Pixels);
+            }
+            finally
+            {
+                System.Runtime.InteropServices.NativeMemory.Free(cached.Pixels);
+            }
         }
 
         var key = FontAtlasFile.Key((bold ? _boldHash : _regularHash).Value, pixelSize, _codepoints, Rasteriser);
         var name = bold ? "bold" : "regular";
 
         Rasterised++;
-        var atlas = FontAtlas.Rasterise(ttf, pixelSize, _codepoints, out var picture);
-        if (picture is not null)
-        {
-            var cache = _cache;
-            _writes.Add(Task.Run(() => cache.Write(name, key, picture)));
-        }
-
+        var atlas = FontAtlas.Rasterise(ttf, pixelSize, _codepoints, keepPicture: true);
+        _unsaved.Add((name, key, atlas));
         return atlas;
     }
 
@@ -144,15 +151,14 @@ internal sealed class FontLibrary : IDisposable
 
     public void Dispose()
     {
-        // A short run still leaves its atlases for the next start.
-        try
-        {
-            Task.WaitAll(_writes.ToArray(), TimeSpan.FromSeconds(3));
-        }
-        catch (AggregateException)
-        {
-            // A cache that could not be written is made again next time.
-        }
+        // Written on the way out, where the megabytes they take cannot hold up a frame; a file that cannot be
+        // written is simply rasterised again next time.
+        foreach (var (name, key, atlas) in _unsaved)
+            if (atlas.TakePicture() is { } picture) _cache?.Write(name, key, picture);
+        _unsaved.Clear();
+        foreach (var reading in _prefetched.Values)
+            if (Finished(reading) is { } unused) System.Runtime.InteropServices.NativeMemory.Free(unused.Pixels);
+        _prefetched.Clear();
 
         for (var i = 0; i < Ladder.Length; i++)
         {

@@ -27,7 +27,7 @@ public sealed partial class FontAtlasCacheTests
         var read = file.TryRead("regular", 24, Key);
         Assert.NotNull(read);
         Assert.Equal(picture.Glyphs, read.Glyphs);
-        Assert.Equal(picture.Coverage, read.Coverage);
+        Assert.Equal(picture.Coverage.ToArray(), read.Coverage.ToArray());
         Assert.Equal((24, 4, 64, 32), (read.BaseSize, read.GlyphPadding, read.Width, read.Height));
 
         Assert.Null(file.TryRead("regular", 24, Key + 1));
