@@ -19,7 +19,7 @@ internal sealed class FontAtlasFile
     public FontAtlasFile(string folder) => _folder = folder;
 
     /// <summary>A hash of a font file, the part of every key of its atlases.</summary>
-    public static ulong HashFont(byte[] ttf) => BitConverter.ToUInt64(System.Security.Cryptography.SHA256.HashData(ttf));
+    public static ulong HashFont(byte[] ttf) => Checksum(ttf);
 
     /// <summary>
     /// The key of an atlas: the font's hash, the pixel size and the characters, with the rasteriser's version, so
@@ -148,8 +148,17 @@ internal sealed class FontAtlasFile
     private const int HeaderBytes = 4 + 4 + 8 + 5 * 4;
     private const int GlyphBytes = 8 * 4;
 
-    /// <summary>The first eight bytes of the SHA-256 of the file's body (hardware-assisted: about a millisecond for the largest atlas).</summary>
-    private static ulong Checksum(ReadOnlySpan<byte> bytes) => BitConverter.ToUInt64(System.Security.Cryptography.SHA256.HashData(bytes));
+    /// <summary>
+    /// A 64-bit hash read eight bytes at a time: a millisecond or so for the largest atlas, where a cryptographic
+    /// hash would first load the system's crypto library in the middle of start-up.
+    /// </summary>
+    private static ulong Checksum(ReadOnlySpan<byte> bytes)
+    {
+        var words = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, ulong>(bytes);
+        var hash = 14695981039346656037UL;
+        foreach (var word in words) hash = ((hash ^ word) * 1099511628211UL) ^ (hash >> 31);
+        return Fnv(hash, bytes[(words.Length * sizeof(ulong))..]);
+    }
 
     private static ulong Fnv(ulong hash, ReadOnlySpan<byte> bytes)
     {
