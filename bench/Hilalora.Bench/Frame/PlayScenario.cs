@@ -15,12 +15,13 @@ public sealed record PlayScenario(string Name, string Scene, int? Level, bool Au
     public const double PlayP50 = 8.3;
     public const double PlayP99 = 16.7;
 
-    /// <summary>The main menu as a returning player sees it, three levels under autoplay (level 14, the Eid fair, is the crowded one) and the town.</summary>
+    /// <summary>The main menu as a returning player sees it, four levels under autoplay (the mosque's rows of level 2, the iftar table of 7 and the Eid fair of 14 are the crowded ones) and the town.</summary>
     public static IReadOnlyList<PlayScenario> Standard { get; } =
     [
         // The menu opens on its loading bar, then the intro film plays; twenty seconds in, the menu is up.
         new("main menu", "MainMenu", null, false, MenuP50, MenuP99, WarmupFrames: 1200),
         new("level 1 (first sehri)", "MainScene", 1, true, PlayP50, PlayP99),
+        new("level 2 (taraweeh at the mosque, crowded)", "MainScene", 2, true, PlayP50, PlayP99),
         new("level 7 (community iftar)", "MainScene", 7, true, PlayP50, PlayP99),
         new("level 14 (Eid fair, crowded)", "MainScene", 14, true, PlayP50, PlayP99),
         new("town", "Town", null, false, PlayP50, PlayP99),

@@ -65,6 +65,7 @@ public sealed class RawFrame : IBenchFrame
             }
 
             _shader.SetSurface(draw.Material, draw.Tint);
+            _shader.UseLights(draw.LightMask);
             if (draw.Mirrored) Rlgl.SetCullFace(CullFaceBack);
             DrawMesh(draw.Mesh, _shader.Material, draw.Model);
             if (draw.Mirrored) Rlgl.SetCullFace(CullFaceFront);

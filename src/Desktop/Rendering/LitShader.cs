@@ -8,7 +8,8 @@ namespace Hilalora.Desktop.Rendering;
 
 /// <summary>
 /// The one shader the world is drawn with: Lambert sun and ambient light worked out per vertex (cheap
-/// on software GL), lamps as up to eight point lights per pixel, material emission, and distance fog.
+/// on software GL), lamps as up to eight point lights per pixel (only those that reach the draw), material
+/// emission, and distance fog.
 /// Holds the raylib material that carries it and sets uniforms only when they change.
 /// </summary>
 public sealed unsafe class LitShader : IDisposable
@@ -128,7 +129,16 @@ public sealed unsafe class LitShader : IDisposable
         SetShaderValue(Shader, _fogColor, fogColor, ShaderUniformDataType.Vec3);
     }
 
-    public void SetPointLights(Vector3[] positions, Vector3[] colors, float[] ranges, int count)
+    /// <summary>The frame's lamps; each draw is handed only those that reach it (see <see cref="UseLights"/>).</summary>
+    public DrawLights Lights { get; } = new();
+
+    /// <summary>Lights the next draws with the lamps in <paramref name="mask"/> (a bit per lamp of <see cref="Lights"/>), uploading only on a change.</summary>
+    public void UseLights(int mask)
+    {
+        if (Lights.Select(mask)) SetPointLights(Lights.SubsetPositions, Lights.SubsetColors, Lights.SubsetRanges, Lights.SubsetCount);
+    }
+
+    private void SetPointLights(Vector3[] positions, Vector3[] colors, float[] ranges, int count)
     {
         SetShaderValue(Shader, _lightCount, count, ShaderUniformDataType.Int);
         if (count == 0) return;

@@ -29,17 +29,16 @@ public sealed class SceneRenderer : IDisposable
     private readonly SnowField _snow = new();
     private readonly LitShader _shader;
 
-    private readonly List<MeshRenderer> _dynamic = new(512);
+    private readonly List<MeshRenderer> _staticChanges = new(64);
     private readonly List<MeshRenderer> _transparent = new(32);
     private readonly List<StaticBatch> _transparentBatches = new(8);
-    private readonly List<Light> _lights = new(64);
     private readonly List<Camera> _overlays = new(4);
-    private readonly Vector3[] _lightPositions = new Vector3[LitShader.MaxPointLights];
-    private readonly Vector3[] _lightColors = new Vector3[LitShader.MaxPointLights];
-    private readonly float[] _lightRanges = new float[LitShader.MaxPointLights];
-    private readonly float[] _lightDistances = new float[LitShader.MaxPointLights];
     private Camera? _mainCamera;
     private ViewSight? _sight;
+
+    /// <summary>Pixels per metre of the orthographic view being drawn; 0 while drawing a perspective one.</summary>
+    private float _orthoPixelsPerMetre;
+    private RenderRegistry? _registry;
     private bool _sceneChanged = true;
     private long _lastFrame = -1;
 
@@ -69,14 +68,12 @@ public sealed class SceneRenderer : IDisposable
     public void Render(World world, int width, int height)
     {
         Stats.Reset();
+        var registry = _registry = world.Rendering;
         if (_sceneChanged) PrepareNewScene(world);
-        _dynamic.Clear();
-        _lights.Clear();
-        _overlays.Clear();
-        _mainCamera = null;
-        Gather(world.Persistent);
-        Gather(world.Current);
-        _statics.Refresh();
+        registry.TakeStaticChanges(_staticChanges);
+        _statics.Apply(_staticChanges);
+        _staticChanges.Clear();
+        PickCameras(world, registry.Cameras);
 
         // The views drawn below are listed for the next frame's game code; what it skipped and they reach is caught up.
         _sight = world.Shared<ViewSight>();
@@ -116,12 +113,16 @@ public sealed class SceneRenderer : IDisposable
         if (_overlays.Count > 0) DrawOverlays(settings, width, height);
     }
 
-    /// <summary>True when the box's bounding sphere spans less than <see cref="MinPixelRadius"/> pixels of radius from the eye.</summary>
-    private static bool TooSmall(in Bounds box, Vector3 eye, float pixelsPerMetre)
+    /// <summary>
+    /// True when the box's bounding sphere spans less than <see cref="MinPixelRadius"/> pixels of radius from the
+    /// eye; in an orthographic view (the minimap) the size on screen does not depend on the distance.
+    /// </summary>
+    private bool TooSmall(in Bounds box, Vector3 eye, float pixelsPerMetre)
     {
+        var radius = (box.Max - box.Min).Length() * 0.5f;
+        if (_orthoPixelsPerMetre > 0f) return radius * _orthoPixelsPerMetre < MinPixelRadius;
         if (pixelsPerMetre <= 0f) return false;
         var centre = (box.Min + box.Max) * 0.5f;
-        var radius = (box.Max - box.Min).Length() * 0.5f;
         var distance = Vector3.Distance(centre, eye);
         return distance > radius && radius * pixelsPerMetre < MinPixelRadius * distance;
     }
@@ -131,37 +132,38 @@ public sealed class SceneRenderer : IDisposable
         _sceneChanged = false;
         _statics.Clear();
         _meshes.DropUnused(world.Persistent, world.Current);
+        // Merge every enabled static renderer afresh; the ones switched on later arrive as changes.
+        world.Rendering.DropStaticChanges();
+        _statics.Apply(world.Rendering.Static);
     }
 
-    /// <summary>Sorts the scene's components into cameras, lights, moving renderers and new static ones.</summary>
-    private void Gather(Scene scene)
+    /// <summary>
+    /// The main camera is the enabled one with the highest depth; on a tie the persistent scene's comes
+    /// first, then the one made first. Overlays go in order of depth.
+    /// </summary>
+    private void PickCameras(World world, IReadOnlyList<Camera> cameras)
     {
-        var components = scene.Components;
-        for (var i = 0; i < components.Count; i++)
+        _overlays.Clear();
+        _mainCamera = null;
+        for (var i = 0; i < cameras.Count; i++)
         {
-            switch (components[i])
-            {
-                case MeshRenderer r:
-                    if (r.IsStatic && !_statics.IsTracked(r)) _statics.Track(r);
-                    // Moving renderers, and static ones faded out of their batch, are drawn one by one.
-                    if ((!r.IsStatic || !r.IsOpaque) && !r.IsHidden && r.IsActiveAndEnabled && r.Mesh is not null) _dynamic.Add(r);
-
-                    break;
-                case Camera c when c.IsActiveAndEnabled:
-                    if (c.IsOverlay) AddOverlay(c);
-                    else if (_mainCamera is null || c.Depth > _mainCamera.Depth) _mainCamera = c;
-                    break;
-                case Light l when l.Kind == LightKind.Point && l.IsActiveAndEnabled:
-                    _lights.Add(l);
-                    break;
-            }
+            var c = cameras[i];
+            if (c.IsOverlay) AddOverlay(world, c);
+            else if (_mainCamera is null || c.Depth > _mainCamera.Depth || (c.Depth == _mainCamera.Depth && ComesFirst(world, c, _mainCamera))) _mainCamera = c;
         }
     }
 
-    private void AddOverlay(Camera camera)
+    private static bool ComesFirst(World world, Camera a, Camera b)
+    {
+        var aPersistent = a.Scene == world.Persistent;
+        var bPersistent = b.Scene == world.Persistent;
+        return aPersistent != bPersistent ? aPersistent : a.SceneObject.Id < b.SceneObject.Id;
+    }
+
+    private void AddOverlay(World world, Camera camera)
     {
         var at = _overlays.Count;
-        while (at > 0 && _overlays[at - 1].Depth > camera.Depth) at--;
+        while (at > 0 && (_overlays[at - 1].Depth > camera.Depth || (_overlays[at - 1].Depth == camera.Depth && ComesFirst(world, camera, _overlays[at - 1])))) at--;
         _overlays.Insert(at, camera);
     }
 
@@ -201,21 +203,9 @@ public sealed class SceneRenderer : IDisposable
             else DrawBatch(batch, view.Position, pixelsPerMetre);
         }
 
-        for (var i = 0; i < _dynamic.Count; i++)
-        {
-            var r = _dynamic[i];
-            var world = r.Transform.WorldMatrix;
-            var box = r.Mesh!.Bounds.Transformed(world);
-            if (!frustum.Intersects(box) || TooSmall(box, view.Position, pixelsPerMetre))
-            {
-                Stats.AddCulled();
-                continue;
-            }
-
-            if (r.CastsBlobShadow) _shadows.Add(_shadows.ShadowFor(r, box));
-            if (r.Material.Transparent || r.Tint.A < 0.999f || !r.IsOpaque) _transparent.Add(r);
-            else DrawDynamic(r, LevelOfDetail.Choose(r.Mesh!, box, view.Position, pixelsPerMetre), world);
-        }
+        // Moving renderers, and static ones faded out of their batch, are drawn one by one.
+        DrawOneByOne(_registry!.Moving, frustum, view.Position, pixelsPerMetre);
+        DrawOneByOne(_registry.FadedStatic, frustum, view.Position, pixelsPerMetre);
 
         _shadows.Flush(frustum, Stats);
         Rlgl.SetCullFace(CullFaceFront);
@@ -228,7 +218,8 @@ public sealed class SceneRenderer : IDisposable
             {
                 var r = _transparent[i];
                 var world = r.Transform.WorldMatrix;
-                DrawDynamic(r, LevelOfDetail.Choose(r.Mesh!, r.Mesh!.Bounds.Transformed(world), view.Position, pixelsPerMetre), world);
+                var box = r.Mesh!.Bounds.Transformed(world);
+                DrawDynamic(r, LevelOfDetail.Choose(r.Mesh!, box, view.Position, pixelsPerMetre), world, box);
             }
             Rlgl.EnableDepthMask();
         }
@@ -239,6 +230,27 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetCullFace(CullFaceBack);
     }
 
+    /// <summary>Culls and draws renderers with their own transform; see-through ones wait for the transparent pass.</summary>
+    private void DrawOneByOne(IReadOnlyList<MeshRenderer> renderers, in Frustum frustum, Vector3 eye, float pixelsPerMetre)
+    {
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r.Mesh is null || r.IsHidden) continue;
+            var world = r.Transform.WorldMatrix;
+            var box = r.Mesh.Bounds.Transformed(world);
+            if (!frustum.Intersects(box) || TooSmall(box, eye, pixelsPerMetre))
+            {
+                Stats.AddCulled();
+                continue;
+            }
+
+            if (r.CastsBlobShadow) _shadows.Add(_shadows.ShadowFor(r, box));
+            if (r.Material.Transparent || r.Tint.A < 0.999f || !r.IsOpaque) _transparent.Add(r);
+            else DrawDynamic(r, LevelOfDetail.Choose(r.Mesh, box, eye, pixelsPerMetre), world, box);
+        }
+    }
+
     private void SetFrameUniforms(in ViewMatrices view, in Frustum frustum, RenderSettings settings)
     {
         var sun = LitShader.Rgb(settings.SunColor) * settings.SunIntensity;
@@ -246,48 +258,32 @@ public sealed class SceneRenderer : IDisposable
         var fog = fogEnd > 0 ? new Vector2(fogEnd * 0.35f, fogEnd) : Vector2.Zero;
         _shader.SetFrame(settings.SunDirection, sun, LitShader.Rgb(settings.Ambient), view.Position, fog, LitShader.Rgb(settings.FogColor));
         _shader.Invalidate();
-        var count = settings.LampsOn ? PickNearestLights(view.Position, frustum) : 0;
-        _shader.SetPointLights(_lightPositions, _lightColors, _lightRanges, count);
-        Stats.SetPointLights(count);
+        var lamps = _shader.Lights;
+        lamps.Clear();
+        if (settings.LampsOn) OfferLamps(lamps, view.Position, frustum);
+        Stats.SetPointLights(lamps.Count);
     }
 
-    /// <summary>
-    /// The lamps whose light reaches into view, nearest the camera first, up to the shader's limit, by
-    /// insertion into a short sorted list.
-    /// </summary>
-    private int PickNearestLights(Vector3 camera, in Frustum frustum)
+    /// <summary>The lamps whose light reaches into view; the nearest the camera are kept, up to the shader's limit.</summary>
+    private void OfferLamps(DrawLights lamps, Vector3 camera, in Frustum frustum)
     {
-        var count = 0;
-        for (var i = 0; i < _lights.Count; i++)
+        var lights = _registry!.Lights;
+        for (var i = 0; i < lights.Count; i++)
         {
-            var light = _lights[i];
+            var light = lights[i];
+            if (light.Kind != LightKind.Point) continue;
             var position = light.Transform.Position;
             if (!frustum.Intersects(position, light.Range)) continue;
-            var distance = Vector3.DistanceSquared(position, camera);
-            if (count == LitShader.MaxPointLights && distance >= _lightDistances[count - 1]) continue;
-            var at = count < LitShader.MaxPointLights ? count++ : count - 1;
-            while (at > 0 && _lightDistances[at - 1] > distance)
-            {
-                _lightDistances[at] = _lightDistances[at - 1];
-                _lightPositions[at] = _lightPositions[at - 1];
-                _lightColors[at] = _lightColors[at - 1];
-                _lightRanges[at] = _lightRanges[at - 1];
-                at--;
-            }
-
-            _lightDistances[at] = distance;
-            _lightPositions[at] = position;
-            _lightColors[at] = LitShader.Rgb(light.Color) * light.Intensity;
-            _lightRanges[at] = MathF.Max(light.Range, 0.01f);
+            lamps.Offer(position, LitShader.Rgb(light.Color) * light.Intensity, light.Range, camera);
         }
-
-        return count;
     }
 
     /// <summary>Draws a batch, merged from the simpler meshes when even its largest such member, at the batch's nearest point, is small on screen.</summary>
     private void DrawBatch(StaticBatch batch, Vector3 eye, float pixelsPerMetre)
     {
         _shader.SetSurface(batch.Material, Hilalora.Engine.Rendering.Color.White);
+        var lights = _shader.Lights.Reaching(batch.Bounds);
+        _shader.UseLights(lights);
         var chunks = batch.FarChunks.Count > 0 && LevelOfDetail.IsFar(batch.LargestSimplifiedRadius, batch.Bounds.DistanceTo(eye), pixelsPerMetre)
             ? batch.FarChunks
             : batch.Chunks;
@@ -295,15 +291,17 @@ public sealed class SceneRenderer : IDisposable
         {
             DrawMesh(chunks[c].Mesh, _shader.Material, Matrix4x4.Identity);
             Stats.AddStaticBatch(chunks[c].Triangles);
-            DrawRecorder?.Add(new RecordedDraw(chunks[c].Mesh, Matrix4x4.Identity, batch.Material, Hilalora.Engine.Rendering.Color.White, chunks[c].Triangles, false));
+            DrawRecorder?.Add(new RecordedDraw(chunks[c].Mesh, Matrix4x4.Identity, batch.Material, Hilalora.Engine.Rendering.Color.White, chunks[c].Triangles, false, lights));
         }
     }
 
-    private void DrawDynamic(MeshRenderer r, Hilalora.Engine.Rendering.Mesh mesh, Matrix4x4 world)
+    private void DrawDynamic(MeshRenderer r, Hilalora.Engine.Rendering.Mesh mesh, Matrix4x4 world, in Bounds box)
     {
         var chunks = _meshes.Get(mesh);
         var tint = r.IsOpaque ? r.Tint : r.Tint with { A = r.Tint.A * r.Opacity };
         _shader.SetSurface(r.Material, tint);
+        var lights = _shader.Lights.Reaching(box);
+        _shader.UseLights(lights);
         // A mirroring transform turns the winding round.
         var mirrored = world.GetDeterminant() < 0;
         if (mirrored) Rlgl.SetCullFace(CullFaceBack);
@@ -312,7 +310,7 @@ public sealed class SceneRenderer : IDisposable
         {
             DrawMesh(chunks[c].Mesh, _shader.Material, model);
             Stats.AddDynamic(chunks[c].Triangles);
-            DrawRecorder?.Add(new RecordedDraw(chunks[c].Mesh, model, r.Material, tint, chunks[c].Triangles, mirrored));
+            DrawRecorder?.Add(new RecordedDraw(chunks[c].Mesh, model, r.Material, tint, chunks[c].Triangles, mirrored, lights));
         }
 
         if (mirrored) Rlgl.SetCullFace(CullFaceFront);
@@ -338,7 +336,10 @@ public sealed class SceneRenderer : IDisposable
             Rlgl.ClearColor((byte)(backdrop.R * 255), (byte)(backdrop.G * 255), (byte)(backdrop.B * 255), 255);
             Rlgl.ClearScreenBuffers();
             Rlgl.Viewport(x, y, w, h);
+            // People and small props on the map come out under a pixel: they are left out like far specks.
+            _orthoPixelsPerMetre = camera.OrthographicSize > 0f ? h / (2f * camera.OrthographicSize) : 0f;
             DrawView(new ViewMatrices(camera, (float)w / h), settings, drawSnow: false);
+            _orthoPixelsPerMetre = 0f;
             Rlgl.Viewport(0, 0, GetRenderWidth(), GetRenderHeight());
             Rlgl.DisableScissorTest();
             DrawRectangleLines(x, height - y - h, w, h, new Raylib_cs.Color(20, 20, 20, 200));

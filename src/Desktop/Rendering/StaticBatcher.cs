@@ -6,14 +6,18 @@ namespace Hilalora.Desktop.Rendering;
 /// <summary>
 /// Merges static scenery per material at scene load. Renderers are grouped by material and by a cell
 /// of a coarse ground grid, so a batch stays a few thousand triangles and frustum culling still drops
-/// what is behind the camera. Each frame it checks, without allocating, whether any merged renderer
-/// was switched on or off, swapped its mesh or material, or was destroyed, and rebuilds only the
-/// batches concerned.
+/// what is behind the camera. The world's render registry tells it which static renderers were switched
+/// on or off, swapped their mesh or material, or were destroyed, and it rebuilds only the batches
+/// concerned.
 /// </summary>
 public sealed class StaticBatcher : IDisposable
 {
-    /// <summary>Side of a grid cell in world units.</summary>
-    public const float CellSize = 64f;
+    /// <summary>
+    /// Side of a grid cell in world units. Software GL pays per triangle far more than per draw: at 32 m a
+    /// street-level view leaves out a good part of its own cell behind the camera, and far cells switch to
+    /// their far versions sooner, for some forty more draws a frame than 64 m cells took.
+    /// </summary>
+    public const float CellSize = 32f;
 
     private readonly Dictionary<(Material, int, int), StaticBatch> _byKey = new(64);
     private readonly Dictionary<MeshRenderer, StaticBatch> _membership = new(1024);
@@ -29,13 +33,8 @@ public sealed class StaticBatcher : IDisposable
 
     public IReadOnlyList<StaticBatch> Batches => _batches;
 
-    /// <summary>Static renderers being merged.</summary>
-    public int RendererCount => _membership.Count;
-
-    public bool IsTracked(MeshRenderer renderer) => _membership.ContainsKey(renderer);
-
     /// <summary>Starts merging a static renderer into the batch of its material and cell.</summary>
-    public void Track(MeshRenderer renderer)
+    private void Track(MeshRenderer renderer)
     {
         var batch = BatchFor(renderer);
         batch.Members.Add(renderer);
@@ -53,43 +52,46 @@ public sealed class StaticBatcher : IDisposable
         _membership.Clear();
     }
 
-    /// <summary>Notices changes to merged renderers and rebuilds the batches they belong to.</summary>
-    public void Refresh()
+    /// <summary>
+    /// Takes in what the registry reports changed among static renderers (switched on or off, destroyed,
+    /// made static or moving, given another mesh or material, faded or made opaque) and rebuilds only the
+    /// batches concerned.
+    /// </summary>
+    public void Apply(IReadOnlyList<MeshRenderer> changed)
     {
-        for (var b = 0; b < _batches.Count; b++)
+        for (var i = 0; i < changed.Count; i++)
         {
-            var batch = _batches[b];
-            var members = batch.Members;
-            for (var i = members.Count - 1; i >= 0; i--)
+            var r = changed[i];
+            var wanted = r.IsAlive && r.IsStatic;
+            if (_membership.TryGetValue(r, out var batch))
             {
-                var r = members[i];
-                if (!r.IsAlive || !r.IsStatic || r.Material != batch.Material)
+                if (wanted && r.Material == batch.Material)
                 {
-                    RemoveAt(batch, i);
-                    // A renderer that only changed material (or stopped being static) is picked up again by the next scan.
+                    batch.Dirty = true;
                     continue;
                 }
 
-                var drawn = ShouldDraw(r);
-                var built = batch.Built[i];
-                if (drawn != built.Drawn || (drawn && r.Mesh != built.Mesh)) batch.Dirty = true;
+                RemoveFrom(batch, r);
             }
+
+            if (wanted) Track(r);
         }
 
         for (var b = 0; b < _batches.Count; b++)
             if (_batches[b].Dirty) Rebuild(_batches[b]);
     }
 
-    private void RemoveAt(StaticBatch batch, int index)
+    private void RemoveFrom(StaticBatch batch, MeshRenderer renderer)
     {
-        _membership.Remove(batch.Members[index]);
+        var index = batch.Members.IndexOf(renderer);
+        _membership.Remove(renderer);
         batch.Members.RemoveAt(index);
         batch.Built.RemoveAt(index);
         batch.Dirty = true;
     }
 
     // A faded renderer leaves the batch while it is faded: the scene renderer draws it alone, see-through.
-    private static bool ShouldDraw(MeshRenderer r) => r.IsActiveAndEnabled && r.IsOpaque && r.Mesh is { TriangleCount: > 0 };
+    private static bool ShouldDraw(MeshRenderer r) => r.IsActiveAndEnabled && r.IsStatic && r.IsOpaque && r.Mesh is { TriangleCount: > 0 };
 
     private void Rebuild(StaticBatch batch)
     {
@@ -111,7 +113,7 @@ public sealed class StaticBatcher : IDisposable
             bounds = hasBounds ? bounds.Encapsulate(box) : box;
             hasBounds = true;
             if (r.CastsBlobShadow) batch.Shadows.Add(_shadows.ShadowFor(r, box));
-            if (mesh.Simplified is not null) largestSimplified = MathF.Max(largestSimplified, (box.Max - box.Min).Length() * 0.5f);
+            if (mesh.Simplified is not null) largestSimplified = MathF.Max(largestSimplified, LevelOfDetail.DecidingRadius(mesh, (box.Max - box.Min).Length() * 0.5f));
         }
 
         if (_builder.FlushIfAny() is { } last) batch.Chunks.Add(last);

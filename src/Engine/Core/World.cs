@@ -2,6 +2,7 @@ using Hilalora.Engine.Animation;
 using Hilalora.Engine.Audio;
 using Hilalora.Engine.Input;
 using Hilalora.Engine.Physics;
+using Hilalora.Engine.Rendering;
 using Hilalora.Engine.Routines;
 using Hilalora.Engine.Scenes;
 using Hilalora.Engine.Services;
@@ -36,6 +37,7 @@ public sealed class World
         Ui = new UiSystem(this);
         Gui = new ImmediateGui();
         Animation = new AnimationSystem(this);
+        Rendering = new RenderRegistry();
         Scenes = new SceneLoader(this, catalogue ?? new SceneCatalogue());
         Persistent = new Scene(this, "Persistent") { IsLoaded = true };
         Current = new Scene(this, "Empty") { IsLoaded = true };
@@ -62,6 +64,9 @@ public sealed class World
     public ImmediateGui Gui { get; }
 
     public AnimationSystem Animation { get; }
+
+    /// <summary>The renderers, cameras and lights enabled in either scene, for the renderer.</summary>
+    public RenderRegistry Rendering { get; }
 
     public SceneLoader Scenes { get; }
 

@@ -10,6 +10,10 @@ namespace Hilalora.Engine.Rendering;
 /// </summary>
 public sealed class Camera : Component
 {
+    protected internal override void OnEnable() => World.Rendering.Add(this);
+
+    protected internal override void OnDisable() => World.Rendering.Remove(this);
+
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;
 

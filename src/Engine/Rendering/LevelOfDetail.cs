@@ -17,6 +17,21 @@ public static class LevelOfDetail
     /// <summary>Bounding-sphere radius on screen, in pixels, below which the simpler mesh is drawn.</summary>
     public const float FarPixelRadius = 14f;
 
+    /// <summary>Largest primitive, in metres, that the far version of town scenery leaves out.</summary>
+    public const float FarFeature = 0.25f;
+
+    /// <summary>How many pixels across a left-out part may still span when the far version takes over.</summary>
+    public const float FeaturePixels = 1.5f;
+
+    /// <summary>
+    /// The <see cref="Mesh.FarRadius"/> of a far version that leaves out parts smaller than
+    /// <paramref name="feature"/>: it goes far once such a part spans <see cref="FeaturePixels"/> on screen.
+    /// </summary>
+    public static float FeatureRadius(float feature) => feature * FarPixelRadius / FeaturePixels;
+
+    /// <summary>The radius that decides a mesh's detail: its own <see cref="Mesh.FarRadius"/>, else its bounding sphere's.</summary>
+    public static float DecidingRadius(Mesh mesh, float boundingRadius) => mesh.FarRadius > 0f ? mesh.FarRadius : boundingRadius;
+
     /// <summary>
     /// How many pixels one metre spans at one metre's distance for a perspective projection whose
     /// vertical scale is <paramref name="projectionYScale"/> (the projection's M22), on a view
@@ -38,6 +53,7 @@ public static class LevelOfDetail
         if (mesh.Simplified is not { } simple) return mesh;
         var centre = (worldBox.Min + worldBox.Max) * 0.5f;
         var radius = (worldBox.Max - worldBox.Min).Length() * 0.5f;
+        if (mesh.FarRadius > 0f) return IsFar(mesh.FarRadius, MathF.Max(0f, Vector3.Distance(centre, eye) - radius), pixelsPerMetre) ? simple : mesh;
         return IsFar(radius, Vector3.Distance(centre, eye), pixelsPerMetre) ? simple : mesh;
     }
 

@@ -13,4 +13,8 @@ public sealed class Light : Component
 
     /// <summary>Reach of a point light in world units.</summary>
     public float Range { get; set; } = 10f;
+
+    protected internal override void OnEnable() => World.Rendering.Add(this);
+
+    protected internal override void OnDisable() => World.Rendering.Remove(this);
 }

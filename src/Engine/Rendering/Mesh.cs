@@ -46,6 +46,14 @@ public sealed class Mesh
     /// </summary>
     public Mesh? Simplified { get; set; }
 
+    /// <summary>
+    /// The radius whose size on screen decides when <see cref="Simplified"/> is drawn, in place of the
+    /// bounding sphere's; 0 uses the bounds. A far version that only drops small parts sets it from the
+    /// size of those parts (see <see cref="LevelOfDetail.FeatureRadius"/>), so a large building switches once
+    /// its sills and bulbs are down to a pixel, not once the whole building is small.
+    /// </summary>
+    public float FarRadius { get; set; }
+
     /// <summary>An identity the host keys its uploaded copy on.</summary>
     public int Version { get; } = 1;
 }

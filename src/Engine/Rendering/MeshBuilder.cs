@@ -16,8 +16,10 @@ public sealed class MeshBuilder
     private readonly List<Color> _colors = new(1024);
     private readonly List<int> _indices = new(2048);
     private readonly Stack<Matrix4x4> _saved = new();
+    private readonly List<(int Start, int End)> _fineRanges = new();
     private Matrix4x4 _transform = Matrix4x4.Identity;
     private bool _mirrored;
+    private int _primitiveDepth;
 
     /// <summary>
     /// Share of the segments round curved primitives (lathes, spheres, domes, discs, arches) actually
@@ -32,6 +34,14 @@ public sealed class MeshBuilder
     /// <summary>Rings from pole to pole at the current detail, never fewer than <paramref name="least"/>.</summary>
     private int Rings(int full, int least) =>
         Detail >= 1f || full <= least ? full : Math.Max(least, (int)MathF.Ceiling(full * Detail));
+
+    /// <summary>
+    /// When above zero, whole primitives smaller than this (their largest extent in the builder's units,
+    /// after the transform) are left out of a second, far version that <see cref="ToMesh"/> links as the
+    /// mesh's <see cref="Mesh.Simplified"/>: window sills, bulbs and lettering a player cannot make out
+    /// from the other end of town. Curves keep their segments, so the far version's outline is the same.
+    /// </summary>
+    public float FarFeature { get; set; }
 
     public int VertexCount => _positions.Count;
 
@@ -75,12 +85,91 @@ public sealed class MeshBuilder
         _colors.Clear();
         _indices.Clear();
         _saved.Clear();
+        _fineRanges.Clear();
+        _primitiveDepth = 0;
         Transform = Matrix4x4.Identity;
     }
 
-    /// <summary>The accumulated geometry as a mesh; the builder keeps its contents.</summary>
-    public Mesh ToMesh(string name) =>
-        new(name, _positions.ToArray(), _normals.ToArray(), _colors.ToArray(), _indices.ToArray());
+    /// <summary>
+    /// The accumulated geometry as a mesh; the builder keeps its contents. With <see cref="FarFeature"/> set,
+    /// the mesh without its small primitives is linked as the far version when that saves enough.
+    /// </summary>
+    public Mesh ToMesh(string name)
+    {
+        var mesh = new Mesh(name, _positions.ToArray(), _normals.ToArray(), _colors.ToArray(), _indices.ToArray());
+        if (FarFeature > 0f && _fineRanges.Count > 0)
+        {
+            var far = WithoutFineRanges(name + "_far");
+            LevelOfDetail.Link(mesh, far);
+            if (mesh.Simplified == far) mesh.FarRadius = LevelOfDetail.FeatureRadius(FarFeature);
+        }
+
+        return mesh;
+    }
+
+    /// <summary>The geometry without the small primitives, each kept vertex once.</summary>
+    private Mesh WithoutFineRanges(string name)
+    {
+        var positions = new List<Vector3>(_positions.Count);
+        var normals = new List<Vector3>(_positions.Count);
+        var colors = new List<Color>(_positions.Count);
+        var indices = new List<int>(_indices.Count);
+        var remap = new int[_positions.Count];
+        Array.Fill(remap, -1);
+        var range = 0;
+        for (var i = 0; i < _indices.Count; i += 3)
+        {
+            while (range < _fineRanges.Count && _fineRanges[range].End <= i) range++;
+            if (range < _fineRanges.Count && _fineRanges[range].Start <= i) continue;
+            for (var k = 0; k < 3; k++)
+            {
+                var v = _indices[i + k];
+                if (remap[v] < 0)
+                {
+                    remap[v] = positions.Count;
+                    positions.Add(_positions[v]);
+                    normals.Add(_normals[v]);
+                    colors.Add(_colors[v]);
+                }
+
+                indices.Add(remap[v]);
+            }
+        }
+
+        return new Mesh(name, positions.ToArray(), normals.ToArray(), colors.ToArray(), indices.ToArray());
+    }
+
+    /// <summary>
+    /// Opens a primitive spanning a local box; returns where its triangles start when it is small enough to
+    /// leave out of the far version, else −1. Only the outermost primitive is measured.
+    /// </summary>
+    private int BeginPrimitive(Vector3 localMin, Vector3 localMax)
+    {
+        if (_primitiveDepth++ > 0 || FarFeature <= 0f) return -1;
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var p = new Vector3((corner & 1) == 0 ? localMin.X : localMax.X, (corner & 2) == 0 ? localMin.Y : localMax.Y, (corner & 4) == 0 ? localMin.Z : localMax.Z);
+            var w = Vector3.Transform(p, _transform);
+            min = Vector3.Min(min, w);
+            max = Vector3.Max(max, w);
+        }
+
+        // A part counts as small by its middle extent: a long thin rail or frame is a line under a pixel
+        // wide from far off, while a thin wall or sign still shows its face.
+        var size = max - min;
+        var middle = MathF.Max(MathF.Min(size.X, size.Y), MathF.Min(MathF.Max(size.X, size.Y), size.Z));
+        return middle < FarFeature ? _indices.Count : -1;
+    }
+
+    private void EndPrimitive(int fineStart)
+    {
+        _primitiveDepth--;
+        if (fineStart < 0 || fineStart == _indices.Count) return;
+        if (_fineRanges.Count > 0 && _fineRanges[^1].End == fineStart) _fineRanges[^1] = (_fineRanges[^1].Start, _indices.Count);
+        else _fineRanges.Add((fineStart, _indices.Count));
+    }
 
     // ---- Faces ------------------------------------------------------------------------------------
 
@@ -151,7 +240,9 @@ public sealed class MeshBuilder
         var h = size * 0.5f;
         var min = center - h;
         var max = center + h;
+        var fine = BeginPrimitive(min, max);
         AddBoxCorners(min, max, color, faces);
+        EndPrimitive(fine);
     }
 
     /// <summary>A box resting on the ground: the centre of its bottom face is given, and the hidden bottom is left out.</summary>
@@ -179,6 +270,8 @@ public sealed class MeshBuilder
         var y1 = bottomCenter.Y + height;
         var c = bottomCenter;
         var tc = new Vector3(c.X + topOffset.X, y1, c.Z + topOffset.Y);
+        var reach = Vector2.Max(b, t) + new Vector2(MathF.Abs(topOffset.X), MathF.Abs(topOffset.Y));
+        var fine = BeginPrimitive(new Vector3(c.X - reach.X, y0, c.Z - reach.Y), new Vector3(c.X + reach.X, y1, c.Z + reach.Y));
         Vector3 b0 = new(c.X - b.X, y0, c.Z - b.Y), b1 = new(c.X + b.X, y0, c.Z - b.Y);
         Vector3 b2 = new(c.X + b.X, y0, c.Z + b.Y), b3 = new(c.X - b.X, y0, c.Z + b.Y);
         Vector3 t0 = new(tc.X - t.X, y1, tc.Z - t.Y), t1 = new(tc.X + t.X, y1, tc.Z - t.Y);
@@ -189,18 +282,21 @@ public sealed class MeshBuilder
         AddQuad(b3, t3, t0, b0, color); // -X
         if (t.X > 0 && t.Y > 0) AddQuad(t0, t3, t2, t1, color);
         if (bottomFace) AddQuad(b0, b1, b2, b3, color);
+        EndPrimitive(fine);
     }
 
     /// <summary>An upward-facing rectangle on the XZ plane (ground patches, road paint, rugs).</summary>
     public void AddPlane(Vector3 center, Vector2 size, Color color)
     {
         var h = size * 0.5f;
+        var fine = BeginPrimitive(center - new Vector3(h.X, 0, h.Y), center + new Vector3(h.X, 0, h.Y));
         AddQuad(
             new Vector3(center.X - h.X, center.Y, center.Z - h.Y),
             new Vector3(center.X - h.X, center.Y, center.Z + h.Y),
             new Vector3(center.X + h.X, center.Y, center.Z + h.Y),
             new Vector3(center.X + h.X, center.Y, center.Z - h.Y),
             color);
+        EndPrimitive(fine);
     }
 
     /// <summary>
@@ -214,7 +310,10 @@ public sealed class MeshBuilder
         var up = Vector3.Cross(n, right);
         var hx = right * (size.X * 0.5f);
         var hy = up * (size.Y * 0.5f);
+        var reach = Vector3.Abs(hx) + Vector3.Abs(hy);
+        var fine = BeginPrimitive(center - reach, center + reach);
         AddQuad(center - hx - hy, center + hx - hy, center + hx + hy, center - hx + hy, color);
+        EndPrimitive(fine);
     }
 
     /// <summary>
@@ -230,12 +329,14 @@ public sealed class MeshBuilder
         Vector3 a = new(c.X - h.X, y0, c.Z - h.Z), b = new(c.X + h.X, y0, c.Z - h.Z);
         Vector3 d = new(c.X - h.X, y0, c.Z + h.Z), e = new(c.X + h.X, y0, c.Z + h.Z);
         Vector3 r0 = new(c.X - h.X, y1, c.Z), r1 = new(c.X + h.X, y1, c.Z);
+        var fine = BeginPrimitive(a, new Vector3(e.X, y1, e.Z));
         AddQuad(a, r0, r1, b, color); // slope towards -Z
         AddQuad(e, r1, r0, d, color); // slope towards +Z
         var gable = gableColor ?? color;
         AddTriangle(d, r0, a, gable); // -X end
         AddTriangle(b, r1, e, gable); // +X end
         if (bottomFace) AddQuad(a, b, e, d, color);
+        EndPrimitive(fine);
     }
 
     /// <summary>A four-sided pyramid on its bottom centre (lantern caps, tents, tower roofs).</summary>
@@ -246,11 +347,13 @@ public sealed class MeshBuilder
         var apex = c + new Vector3(0, height, 0);
         Vector3 b0 = new(c.X - b.X, c.Y, c.Z - b.Y), b1 = new(c.X + b.X, c.Y, c.Z - b.Y);
         Vector3 b2 = new(c.X + b.X, c.Y, c.Z + b.Y), b3 = new(c.X - b.X, c.Y, c.Z + b.Y);
+        var fine = BeginPrimitive(b0, new Vector3(b2.X, apex.Y, b2.Z));
         AddTriangle(b0, apex, b1, color);
         AddTriangle(b1, apex, b2, color);
         AddTriangle(b2, apex, b3, color);
         AddTriangle(b3, apex, b0, color);
         if (bottomFace) AddQuad(b0, b1, b2, b3, color);
+        EndPrimitive(fine);
     }
 
     /// <summary>
@@ -282,6 +385,16 @@ public sealed class MeshBuilder
     {
         if (profile.Length < 2 || sides < 3) return;
         sides = Segments(sides);
+        var reach = 0f;
+        float low = float.MaxValue, high = float.MinValue;
+        foreach (var point in profile)
+        {
+            reach = MathF.Max(reach, point.X);
+            low = MathF.Min(low, point.Y);
+            high = MathF.Max(high, point.Y);
+        }
+
+        var fine = BeginPrimitive(baseCenter + new Vector3(-reach, low, -reach), baseCenter + new Vector3(reach, high, reach));
         var step = MathF.Tau / sides;
         var start = startAngleDegrees * MathUtil.Deg2Rad;
         for (var i = 0; i < profile.Length - 1; i++)
@@ -307,11 +420,16 @@ public sealed class MeshBuilder
         if (capBottom && profile[0].X > 1e-5f) Disc(baseCenter + new Vector3(0, profile[0].Y, 0), profile[0].X, sides, color, false, startAngleDegrees);
         var last = profile[^1];
         if (capTop && last.X > 1e-5f) Disc(baseCenter + new Vector3(0, last.Y, 0), last.X, sides, color, true, startAngleDegrees);
+        EndPrimitive(fine);
     }
 
     /// <summary>A flat round face (a polygon with N sides), facing up or down.</summary>
-    public void AddDisc(Vector3 center, float radius, int sides, Color color, bool facingUp = true, float startAngleDegrees = 0f) =>
+    public void AddDisc(Vector3 center, float radius, int sides, Color color, bool facingUp = true, float startAngleDegrees = 0f)
+    {
+        var fine = BeginPrimitive(center - new Vector3(radius, 0, radius), center + new Vector3(radius, 0, radius));
         Disc(center, radius, Segments(sides), color, facingUp, startAngleDegrees);
+        EndPrimitive(fine);
+    }
 
     private void Disc(Vector3 center, float radius, int sides, Color color, bool facingUp, float startAngleDegrees)
     {
@@ -409,6 +527,7 @@ public sealed class MeshBuilder
         var outer = innerRadius + thickness;
         var hz = depth * 0.5f;
         var c = bottomCenter;
+        var fine = BeginPrimitive(c - new Vector3(outer, 0, hz), c + new Vector3(outer, springHeight + outer, hz));
         // Legs.
         AddBox(c + new Vector3(-(innerRadius + thickness * 0.5f), springHeight * 0.5f, 0), new Vector3(thickness, springHeight, depth), color, PrimitiveFaces.AllButBottom);
         AddBox(c + new Vector3(innerRadius + thickness * 0.5f, springHeight * 0.5f, 0), new Vector3(thickness, springHeight, depth), color, PrimitiveFaces.AllButBottom);
@@ -429,6 +548,8 @@ public sealed class MeshBuilder
             AddQuad(o0 + f, o0 - f, o1 - f, o1 + f, color); // outer
             AddQuad(i1 + f, i1 - f, i0 - f, i0 + f, color); // inner (soffit)
         }
+
+        EndPrimitive(fine);
     }
 
     /// <summary>
@@ -467,6 +588,9 @@ public sealed class MeshBuilder
     {
         var m = transform * _transform;
         var mirrored = m.GetDeterminant() < 0f;
+        PushTransform(transform);
+        var fine = BeginPrimitive(mesh.Bounds.Min, mesh.Bounds.Max);
+        PopTransform();
         Matrix4x4.Invert(m, out var inverse);
         var normalMatrix = Matrix4x4.Transpose(inverse);
         var start = _positions.Count;
@@ -485,6 +609,8 @@ public sealed class MeshBuilder
             _indices.Add(start + (mirrored ? idx[i + 2] : idx[i + 1]));
             _indices.Add(start + (mirrored ? idx[i + 1] : idx[i + 2]));
         }
+
+        EndPrimitive(fine);
     }
 
     /// <summary>Copies another builder's geometry in, placed by the current transform.</summary>

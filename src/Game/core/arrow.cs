@@ -78,6 +78,13 @@ public sealed class arrow : Component
     {
         _renderer ??= GetComponent<MeshRenderer>();
         if (_renderer is null) return;
+        // A fixed view (the selfie) looks at the character from in front: the arrow over the head would fill it.
+        if (_camera is { HeldByFixedView: true })
+        {
+            _renderer.Opacity = 0f;
+            return;
+        }
+
         // Clear from fadeWithin out, 0.3 from half of it in, in between by the distance.
         var t = MathUtil.Clamp01((cameraDistance - fadeWithin * 0.5f) / (fadeWithin * 0.5f));
         _renderer.Opacity = cameraDistance <= 0f ? 1f : MathUtil.Lerp(0.3f, 1f, t);

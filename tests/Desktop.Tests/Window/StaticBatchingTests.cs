@@ -29,8 +29,8 @@ public sealed class StaticBatchingTests
             _uploads++;
             return default;
         }), new BlobShadowPainter());
-        TrackAll(world, batcher);
-        batcher.Refresh();
+        world.Rendering.DropStaticChanges();
+        batcher.Apply(world.Rendering.Static);
 
         // Ten stone quads near the origin (five in group A), five brick ones (group B), one stone quad far away.
         Assert.Equal(3, batcher.Batches.Count);
@@ -40,12 +40,12 @@ public sealed class StaticBatchingTests
         Assert.Equal(5, batcher.Batches.Single(b => b.Material == Brick).Shadows.Count);
 
         var uploadsBefore = _uploads;
-        batcher.Refresh();
+        ApplyChanges(world, batcher);
         Assert.Equal(uploadsBefore, _uploads);
 
         groupA.SetActive(false);
         world.Step(1 / 60.0);
-        batcher.Refresh();
+        ApplyChanges(world, batcher);
         Assert.Equal(10, Triangles(batcher, Stone, 0));
         Assert.Equal(10, Triangles(batcher, Brick, 0));
         // Only the batch that lost renderers was built again.
@@ -55,15 +55,18 @@ public sealed class StaticBatchingTests
         world.Destroy(groupB);
         lonely.Material = Brick;
         world.Step(1 / 60.0);
-        batcher.Refresh();
+        ApplyChanges(world, batcher);
         Assert.Equal(20, Triangles(batcher, Stone, 0));
         Assert.Equal(0, Triangles(batcher, Brick, 0));
         Assert.Equal(0, Triangles(batcher, Stone, 4));
-
-        // The renderer that changed material is taken up again when the next scan finds it.
-        TrackAll(world, batcher);
-        batcher.Refresh();
         Assert.Equal(2, Triangles(batcher, Brick, 4));
+
+        // A renderer made to move leaves the merged scenery; made static again, it comes back.
+        lonely.IsStatic = false;
+        ApplyChanges(world, batcher);
+        Assert.Equal(0, Triangles(batcher, Brick, 4));
+        lonely.IsStatic = true;
+        ApplyChanges(world, batcher);
         Assert.Equal(22, batcher.Batches.Sum(b => b.Triangles));
     }
 
@@ -72,30 +75,37 @@ public sealed class StaticBatchingTests
     {
         var world = BuildWorld(out _, out _, out var lonely);
         var batcher = new StaticBatcher(new ChunkBuilder((_, _, _, _) => default), new BlobShadowPainter());
-        TrackAll(world, batcher);
-        batcher.Refresh();
+        world.Rendering.DropStaticChanges();
+        batcher.Apply(world.Rendering.Static);
         Assert.Equal(2, Triangles(batcher, Stone, 4));
 
         // See-through or hidden, the scene renderer draws it on its own (or not at all), so the batch drops it.
         lonely.Opacity = 0.3f;
-        batcher.Refresh();
+        ApplyChanges(world, batcher);
         Assert.Equal(0, Triangles(batcher, Stone, 4));
+        Assert.Equal([lonely], world.Rendering.FadedStatic);
         lonely.Opacity = 0f;
-        batcher.Refresh();
+        ApplyChanges(world, batcher);
         Assert.Equal(0, Triangles(batcher, Stone, 4));
         lonely.Opacity = 1f;
-        batcher.Refresh();
+        ApplyChanges(world, batcher);
         Assert.Equal(2, Triangles(batcher, Stone, 4));
+        Assert.Empty(world.Rendering.FadedStatic);
+
+        // Switched off while faded, it is no longer drawn on its own either.
+        lonely.Opacity = 0.5f;
+        lonely.Enabled = false;
+        Assert.Empty(world.Rendering.FadedStatic);
     }
 
     private static int Triangles(StaticBatcher batcher, Material material, int cellX) =>
         batcher.Batches.Where(b => b.Material == material && b.CellX == cellX).Sum(b => b.Triangles);
 
-    private static void TrackAll(World world, StaticBatcher batcher)
+    private static void ApplyChanges(World world, StaticBatcher batcher)
     {
-        foreach (var c in world.Current.Components)
-            if (c is MeshRenderer { IsStatic: true } r && !batcher.IsTracked(r))
-                batcher.Track(r);
+        var changed = new List<MeshRenderer>();
+        world.Rendering.TakeStaticChanges(changed);
+        batcher.Apply(changed);
     }
 
     private static World BuildWorld(out SceneObject groupA, out SceneObject groupB, out MeshRenderer lonely)

@@ -64,4 +64,55 @@ public sealed class LevelOfDetailTests
 
         Assert.Same(far ? mesh.Simplified : mesh, chosen);
     }
+
+    /// <summary>A wall with sills, rails and bulbs on it, built by a builder that makes a far version without small parts.</summary>
+    private static Mesh Facade(float scale)
+    {
+        var b = new MeshBuilder { FarFeature = 0.25f };
+        b.PushTransform(Vector3.Zero, 0f, scale);
+        b.AddBox(new Vector3(0, 2, 0), new Vector3(8, 4, 0.1f), Paint);
+        b.AddPanel(new Vector3(0, 3, 0.06f), new Vector2(2, 0.8f), Vector3.UnitZ, Paint);
+        for (var i = 0; i < 6; i++)
+        {
+            // A sill is long but thin: from afar it is a line under a pixel wide.
+            b.AddBox(new Vector3(-3 + i * 1.2f, 1.2f, 0.1f), new Vector3(1f, 0.08f, 0.15f), Paint);
+            b.AddSphere(new Vector3(-3 + i * 1.2f, 3.8f, 0.1f), 0.06f, 6, 4, Paint);
+        }
+
+        b.PopTransform();
+        return b.ToMesh("Facade");
+    }
+
+    [Fact]
+    public void TheFarVersionOfSceneryLeavesOutOnlyItsSmallParts()
+    {
+        var facade = Facade(1f);
+        var far = facade.Simplified;
+        Assert.NotNull(far);
+        // The wall (12 triangles) and the sign panel (2) stay; six sills and six bulbs go.
+        Assert.Equal(14, far.TriangleCount);
+        Assert.Equal(facade.Bounds.Min.X, far.Bounds.Min.X, 3);
+        Assert.Equal(facade.Bounds.Max.Y, far.Bounds.Max.Y, 0);
+        Assert.True(far.VertexCount < facade.VertexCount);
+        Assert.All(far.Indices, i => Assert.InRange(i, 0, far.VertexCount - 1));
+        Assert.Equal(LevelOfDetail.FeatureRadius(0.25f), facade.FarRadius);
+
+        // Scaled up twice, the sills are big enough to keep: only the bulbs go.
+        Assert.Equal(14 + 6 * 12, Facade(2f).Simplified!.TriangleCount);
+    }
+
+    [Fact]
+    public void SceneryGoesFarOnceItsSmallPartsAreAboutAPixelNotOnceTheWholeBuildingIsSmall()
+    {
+        var facade = Facade(1f);
+        var pixelsPerMetre = LevelOfDetail.PixelsPerMetre(1f / MathF.Tan(MathF.PI / 6f), 720f);
+        // A 0.25 m part spans FeaturePixels at this distance from the building's nearest point.
+        var switchAt = 0.25f * pixelsPerMetre / LevelOfDetail.FeaturePixels;
+        Mesh At(float distance) => LevelOfDetail.Choose(facade, facade.Bounds.Transformed(Matrix4x4.CreateTranslation(0, 0, distance)), new Vector3(0, 2, 0), pixelsPerMetre);
+
+        Assert.Same(facade, At(switchAt * 0.8f));
+        Assert.Same(facade.Simplified, At(switchAt * 1.2f));
+        // The whole wall is still far bigger than the 14 px at which a curved prop would switch.
+        Assert.True(4f * pixelsPerMetre / (switchAt * 1.2f) > LevelOfDetail.FarPixelRadius);
+    }
 }

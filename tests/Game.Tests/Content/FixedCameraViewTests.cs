@@ -152,6 +152,9 @@ public sealed class FixedCameraViewTests
         var mother = m.Mate[0];
         var father = game.Scene.FindIncludingInactive("SelfieFather")!;
         AssertWatches(game, view, son, mother, father);
+        // The guidance arrow over his head would fill the picture: it is hidden while the phone is up.
+        var arrowRenderer = m.arrow[2].GetComponent<MeshRenderer>()!;
+        Assert.Equal(0f, arrowRenderer.Opacity);
         Assert.False(selfieButton.SceneObject.ActiveInHierarchy);
         var snap = Button(game, "SnapButton");
         Assert.True(snap.SceneObject.ActiveInHierarchy && Button(game, "SelfieDoneButton").SceneObject.ActiveInHierarchy);
@@ -181,6 +184,7 @@ public sealed class FixedCameraViewTests
         Assert.Equal(0, camera.Switch);
         Assert.Equal(50f, cam.GetComponent<Camera>()!.FieldOfView);
         Assert.False(selfie.Mobile[2].ActiveInHierarchy);
+        Assert.True(arrowRenderer.Opacity > 0f, "the arrow stayed hidden after the selfie");
     }
 
     // The camera stands at the view, and each of the characters is in its picture with nothing solid in between.

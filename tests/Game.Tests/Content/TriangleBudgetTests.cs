@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hilalora.Engine.Rendering;
+using Hilalora.Game.Content.Family;
 
 namespace Hilalora.Game.Tests.Content;
 
@@ -10,11 +11,17 @@ namespace Hilalora.Game.Tests.Content;
 /// </summary>
 public sealed class TriangleBudgetTests
 {
-    /// <summary>Everything drawn, static and moving, in a level's scene (the levels build 73–96k today).</summary>
-    private const int SceneBudget = 110_000;
+    /// <summary>Everything drawn, static and moving, in a level's scene (the levels build 72–94k today).</summary>
+    private const int SceneBudget = 96_000;
 
-    /// <summary>What moves: the cast, vehicles and loose props, drawn one by one every frame (16–38k today; the walking crowds of levels 2, 7 and 12 are the most).</summary>
-    private const int MovingBudget = 45_000;
+    /// <summary>What moves: the cast, vehicles and loose props, drawn one by one every frame (14–36k today; the walking crowds of levels 2, 7 and 12 are the most).</summary>
+    private const int MovingBudget = 37_500;
+
+    /// <summary>One person at full detail, every part (1,080–1,312 today; the grandparents, with cane, beard and glasses, are the most).</summary>
+    private const int PersonBudget = 1_320;
+
+    /// <summary>The same person in far meshes (493–672 today).</summary>
+    private const int FarPersonBudget = 680;
 
     public static TheoryData<int> Levels()
     {
@@ -50,9 +57,12 @@ public sealed class TriangleBudgetTests
     /// </summary>
     [Theory]
     [InlineData(2, 0.25f)]
+    [InlineData(6, 0.14f)]
     [InlineData(7, 0.06f)]
-    [InlineData(12, 0.22f)]
-    [InlineData(14, 0.03f)]
+    [InlineData(12, 0.25f)]
+    [InlineData(14, 0.06f)]
+    [InlineData(15, 0.13f)]
+    [InlineData(16, 0.14f)]
     public void FarMeshesCutTheTrianglesOfAFollowCameraView(int level, float saving)
     {
         var game = new MainSceneFixture(level, level <= 10 ? 1 : 2);
@@ -84,5 +94,36 @@ public sealed class TriangleBudgetTests
         }
 
         Assert.True(chosen <= full * (1 - saving), $"level {level}: the view holds {full} triangles at full detail and {chosen} with far meshes ({1 - (float)chosen / full:P0} saved, at least {saving:P0} expected)");
+    }
+
+    /// <summary>
+    /// Crowds are most of what moves, so a person has a budget of their own, near and far: every look of the
+    /// family and the townspeople, with each part a body has (two of each limb).
+    /// </summary>
+    [Fact]
+    public void EveryPersonStaysWithinTheirTriangleBudgetNearAndFar()
+    {
+        var meshes = new CharacterMeshCache();
+        CharacterPart[] single = [CharacterPart.Pelvis, CharacterPart.Torso, CharacterPart.Head];
+        CharacterPart[] paired = [CharacterPart.UpperArm, CharacterPart.Forearm, CharacterPart.Hand, CharacterPart.Thigh, CharacterPart.Shin];
+        CharacterLook[] looks = [.. FamilyLooks.Townspeople, FamilyLooks.Father, FamilyLooks.Mother, FamilyLooks.Son, FamilyLooks.Grandfather, FamilyLooks.Grandmother];
+        var over = new List<string>();
+        foreach (var look in looks)
+        {
+            int Count(CharacterPart part, bool far)
+            {
+                var mesh = meshes.Get(look, part, 0);
+                return (far ? mesh.Simplified ?? mesh : mesh).TriangleCount;
+            }
+
+            foreach (var far in new[] { false, true })
+            {
+                var total = single.Sum(p => Count(p, far)) + 2 * paired.Sum(p => Count(p, far));
+                var budget = far ? FarPersonBudget : PersonBudget;
+                if (total > budget) over.Add($"{look.Name} {(far ? "far" : "near")}: {total} triangles (budget {budget})");
+            }
+        }
+
+        Assert.Empty(over);
     }
 }

@@ -15,7 +15,24 @@ internal static class CharacterMeshes
     private static readonly Color Frame = Color.FromHex("#3A3A3A");
     private static readonly Color Highlight = Color.FromHex("#FFFFFF");
 
+    /// <summary>Faces of a feature set on the face: all but the back, which is inside the head.</summary>
+    private const PrimitiveFaces Facing = PrimitiveFaces.All & ~PrimitiveFaces.Back;
+
+    private const PrimitiveFaces AlongX = PrimitiveFaces.Top | PrimitiveFaces.Bottom | PrimitiveFaces.Front | PrimitiveFaces.Back;
+
+    private const PrimitiveFaces AlongY = PrimitiveFaces.Sides;
+
+    private const PrimitiveFaces AlongZ = PrimitiveFaces.Top | PrimitiveFaces.Bottom | PrimitiveFaces.Left | PrimitiveFaces.Right;
+
     public static Color Shade(Color c, float k) => new(c.R * k, c.G * k, c.B * k, c.A);
+
+    /// <summary>
+    /// The ball at an elbow, hip or knee that fills the bend. Three rings from pole to pole make
+    /// its middle a band at cos 30° of the radius, so it is widened round the limb to keep it as wide as
+    /// the limb: at a few pixels across it looks like the four-ring ball, for two thirds of the triangles.
+    /// </summary>
+    private static void Joint(MeshBuilder b, Vector3 centre, float radius, Color color) =>
+        b.AddEllipsoid(centre, new Vector3(radius / 0.866f, radius, radius / 0.866f), 6, 3, color);
 
     private static float FootHeight(BodyShape s) => 0.07f * s.LegLength / 0.84f;
 
@@ -105,11 +122,14 @@ internal static class CharacterMeshes
         b.AddEllipsoid(new Vector3(0, r * 0.98f, 0), new Vector3(r * 0.96f, r, r * 0.93f), 10, 7, skin);
         for (var side = -1; side <= 1; side += 2)
         {
-            b.AddEllipsoid(new Vector3(side * r * 0.93f, r * 0.95f, -r * 0.02f), new Vector3(r * 0.14f, r * 0.22f, r * 0.12f), 5, 3, skinDark);
+            // The ears sit on the side of the head, so four sides round them look the same as five; the eyes,
+            // nose and cheeks keep theirs, which a talking close-up shows. Faces that sit inside the head or
+            // against it are left out.
+            b.AddEllipsoid(new Vector3(side * r * 0.93f, r * 0.95f, -r * 0.02f), new Vector3(r * 0.14f, r * 0.22f, r * 0.12f), 4, 3, skinDark);
             b.AddEllipsoid(new Vector3(side * r * 0.34f, r * 1.02f, r * 0.85f), new Vector3(r * 0.1f, r * 0.14f, r * 0.07f), 6, 3, EyeDark);
-            b.AddBox(new Vector3(side * r * 0.34f + r * 0.03f, r * 1.07f, r * 0.915f), new Vector3(r * 0.05f, r * 0.05f, r * 0.02f), Highlight);
+            b.AddBox(new Vector3(side * r * 0.34f + r * 0.03f, r * 1.07f, r * 0.915f), new Vector3(r * 0.05f, r * 0.05f, r * 0.02f), Highlight, PrimitiveFaces.Front);
             var brow = look.Hair;
-            b.AddBox(new Vector3(side * r * 0.35f, r * 1.24f, r * 0.84f), new Vector3(r * 0.26f, r * 0.06f, r * 0.07f), Shade(brow, 0.9f));
+            b.AddBox(new Vector3(side * r * 0.35f, r * 1.24f, r * 0.84f), new Vector3(r * 0.26f, r * 0.06f, r * 0.07f), Shade(brow, 0.9f), Facing);
             if (!look.Beard)
                 b.AddEllipsoid(new Vector3(side * r * 0.56f, r * 0.72f, r * 0.72f), new Vector3(r * 0.13f, r * 0.09f, r * 0.06f), 5, 3, Color.Lerp(skin, Blush, 0.55f));
         }
@@ -118,11 +138,11 @@ internal static class CharacterMeshes
 
         if (look.Beard) Beard(b, look, r);
         var mouthZ = look.Beard ? r * 1.03f : r * 0.87f;
-        b.AddBox(new Vector3(0, r * 0.58f, mouthZ), new Vector3(r * 0.26f, r * 0.05f, r * 0.05f), Lips);
+        b.AddBox(new Vector3(0, r * 0.58f, mouthZ), new Vector3(r * 0.26f, r * 0.05f, r * 0.05f), Lips, Facing);
         for (var side = -1; side <= 1; side += 2)
-            b.AddBox(new Vector3(side * r * 0.15f, r * 0.62f, mouthZ - r * 0.02f), new Vector3(r * 0.07f, r * 0.05f, r * 0.05f), Lips);
+            b.AddBox(new Vector3(side * r * 0.15f, r * 0.62f, mouthZ - r * 0.02f), new Vector3(r * 0.07f, r * 0.05f, r * 0.05f), Lips, Facing);
         if (look.Moustache)
-            b.AddBox(new Vector3(0, r * 0.7f, look.Beard ? r * 1.02f : r * 0.93f), new Vector3(r * 0.44f, r * 0.09f, r * 0.08f), Shade(look.Hair, 0.85f));
+            b.AddBox(new Vector3(0, r * 0.7f, look.Beard ? r * 1.02f : r * 0.93f), new Vector3(r * 0.44f, r * 0.09f, r * 0.08f), Shade(look.Hair, 0.85f), Facing);
 
         Hair(b, look, r);
         switch (look.Headwear)
@@ -191,14 +211,15 @@ internal static class CharacterMeshes
         for (var side = -1; side <= 1; side += 2)
         {
             var x = side * r * 0.34f;
-            b.AddBox(new Vector3(x, r * 1.15f, r * 0.95f), new Vector3(r * 0.36f, t, t), frame);
-            b.AddBox(new Vector3(x, r * 0.9f, r * 0.95f), new Vector3(r * 0.36f, t, t), frame);
-            b.AddBox(new Vector3(x - r * 0.17f, r * 1.025f, r * 0.95f), new Vector3(t, r * 0.26f, t), frame);
-            b.AddBox(new Vector3(x + r * 0.17f, r * 1.025f, r * 0.95f), new Vector3(t, r * 0.26f, t), frame);
-            b.AddBox(new Vector3(side * r * 0.72f, r * 1.1f, r * 0.45f), new Vector3(t, t, r * 0.9f), frame);
+            // The frame's bars are under a pixel thick: their square ends are left out.
+            b.AddBox(new Vector3(x, r * 1.15f, r * 0.95f), new Vector3(r * 0.36f, t, t), frame, AlongX);
+            b.AddBox(new Vector3(x, r * 0.9f, r * 0.95f), new Vector3(r * 0.36f, t, t), frame, AlongX);
+            b.AddBox(new Vector3(x - r * 0.17f, r * 1.025f, r * 0.95f), new Vector3(t, r * 0.26f, t), frame, AlongY);
+            b.AddBox(new Vector3(x + r * 0.17f, r * 1.025f, r * 0.95f), new Vector3(t, r * 0.26f, t), frame, AlongY);
+            b.AddBox(new Vector3(side * r * 0.72f, r * 1.1f, r * 0.45f), new Vector3(t, t, r * 0.9f), frame, AlongZ);
         }
 
-        b.AddBox(new Vector3(0, r * 1.08f, r * 0.97f), new Vector3(r * 0.16f, t, t), frame);
+        b.AddBox(new Vector3(0, r * 1.08f, r * 0.97f), new Vector3(r * 0.16f, t, t), frame, AlongX);
     }
 
     /// <summary>Upper arm from the shoulder to the elbow (the sleeve; half a sleeve on a T-shirt).</summary>
@@ -207,6 +228,7 @@ internal static class CharacterMeshes
         var s = look.Body;
         var r = s.ArmRadius;
         var sleeve = look.Top == TopStyle.KurtaWaistcoat ? o.Top : o.Top;
+        // The shoulder is on the outline of a close shot: it keeps its round ball.
         b.AddEllipsoid(new Vector3(0, -r * 0.25f, 0), new Vector3(r * 1.14f), 6, 4, sleeve);
         if (LongSleeves(look))
         {
@@ -225,7 +247,7 @@ internal static class CharacterMeshes
         var s = look.Body;
         var r = s.ArmRadius;
         var cloth = LongSleeves(look) ? o.Top : look.Skin;
-        b.AddSphere(Vector3.Zero, r * (LongSleeves(look) ? 1f : 0.88f), 6, 4, cloth);
+        Joint(b, Vector3.Zero, r * (LongSleeves(look) ? 1f : 0.88f), cloth);
         b.AddCylinder(new Vector3(0, -s.Forearm, 0), r * (LongSleeves(look) ? 0.95f : 0.82f), s.Forearm, 6, cloth, capTop: false);
         if (LongSleeves(look))
             b.AddCylinder(new Vector3(0, -s.Forearm, 0), r * 1.02f, 0.04f, 6, look.Top == TopStyle.Dress ? o.Trim : Shade(o.Top, 0.85f));
@@ -244,7 +266,7 @@ internal static class CharacterMeshes
     {
         var s = look.Body;
         var r = s.LegRadius;
-        b.AddSphere(Vector3.Zero, r * 1.05f, 6, 4, o.Bottom);
+        Joint(b, Vector3.Zero, r * 1.05f, o.Bottom);
         b.AddCylinder(new Vector3(0, -s.Thigh, 0), r, s.Thigh, 6, o.Bottom, capTop: false);
     }
 
@@ -254,12 +276,13 @@ internal static class CharacterMeshes
         var s = look.Body;
         var r = s.LegRadius;
         var foot = FootHeight(s);
-        b.AddSphere(Vector3.Zero, r * 0.98f, 6, 4, o.Bottom);
+        Joint(b, Vector3.Zero, r * 0.98f, o.Bottom);
         b.AddCylinder(new Vector3(0, -(s.Shin - foot * 0.6f), 0), r * 0.88f, s.Shin - foot * 0.6f, 6, o.Bottom, capTop: false);
         var shoe = o.Shoes;
-        b.AddBox(new Vector3(0, -s.Shin + foot * 0.5f, r * 0.45f), new Vector3(r * 1.9f, foot, r * 3.2f), shoe);
+        // The shoe stands on its sole: the face between the two is never seen.
+        b.AddBox(new Vector3(0, -s.Shin + foot * 0.5f, r * 0.45f), new Vector3(r * 1.9f, foot, r * 3.2f), shoe, PrimitiveFaces.AllButBottom);
         b.AddEllipsoid(new Vector3(0, -s.Shin + foot * 0.55f, r * 2.0f), new Vector3(r * 0.95f, foot * 0.55f, r * 0.7f), 6, 3, shoe);
-        b.AddBox(new Vector3(0, -s.Shin + 0.008f, r * 0.7f), new Vector3(r * 1.95f, 0.016f, r * 3.9f), Shade(shoe, 0.6f));
+        b.AddBox(new Vector3(0, -s.Shin + 0.008f, r * 0.7f), new Vector3(r * 1.95f, 0.016f, r * 3.9f), Shade(shoe, 0.6f), PrimitiveFaces.All & ~PrimitiveFaces.Top);
     }
 
     /// <summary>The phone a character holds to the ear.</summary>

@@ -20,6 +20,9 @@ public sealed class PropMeshes(TownMaterials materials)
     /// <summary>Detail of curved parts in every builder (see <see cref="MeshBuilder.Detail"/>).</summary>
     public float Detail { get; init; } = 1f;
 
+    /// <summary>Parts smaller than this are left out of each mesh's far version (see <see cref="MeshBuilder.FarFeature"/>); 0 makes none.</summary>
+    public float FarFeature { get; init; }
+
     /// <summary>
     /// Builds a prop at full detail and again with fewer segments, and links each material's simpler mesh
     /// to its full one, so the prop is drawn cheaper once it is small on screen.
@@ -67,7 +70,7 @@ public sealed class PropMeshes(TownMaterials materials)
     {
         if (!_builders.TryGetValue(material, out var builder))
         {
-            builder = new MeshBuilder { Detail = Detail };
+            builder = new MeshBuilder { Detail = Detail, FarFeature = FarFeature };
             _builders[material] = builder;
             _order.Add(material);
         }

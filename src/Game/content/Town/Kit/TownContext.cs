@@ -32,7 +32,8 @@ public sealed class TownContext
     /// <summary>Point lights of the street lamps, switched with the sky.</summary>
     public IReadOnlyList<Light> Lamps => _lamps;
 
-    public PropMeshes NewMeshes() => new(Materials);
+    /// <summary>Builders for a building or a stretch of scenery; each mesh gets a far version without its smallest parts.</summary>
+    public PropMeshes NewMeshes() => new(Materials) { FarFeature = LevelOfDetail.FarFeature };
 
     /// <summary>An empty object to hold a district or a building's parts.</summary>
     public SceneObject Group(string name, SceneObject? parent = null, Vector3 position = default, float yawDegrees = 0f)
