@@ -4,6 +4,7 @@ using Hilalora.Desktop.Rendering;
 namespace Hilalora.Desktop.Tests.Window;
 
 /// <summary>Font atlases kept in the cache folder between runs: read back whole, or not at all.</summary>
+[Collection(GameWindows.Collection)]
 public sealed partial class FontAtlasCacheTests
 {
     private const ulong Key = 0x1234_5678_9ABC_DEF0;
