@@ -405,7 +405,7 @@ public static class LevelBook
             new QuizRound([Ramadan, IftarFood, Numbers], 3, 1, 10), endsWithBike: false),
         QuizLevel(18, "Eid quiz", "Win the Eid quiz, then ride your bike.",
             new QuizRound([EidCustoms, FamilyAndTown, Numbers], 3, 11, 20), endsWithBike: true),
-        QuizLevel(19, "Times tables", "Quiz round three: times tables too! Then ride your bike.",
+        QuizLevel(19, "Bigger sums", "Quiz round three: bigger sums! Then ride your bike.",
             new QuizRound([Ramadan, EidCustoms, Numbers], 3, 21, 30), endsWithBike: true),
         QuizLevel(20, "Four categories", "Win four categories, then ride your bike.",
             new QuizRound([Ramadan, IftarFood, FamilyAndTown, Numbers], 4, 31, 40), endsWithBike: true),

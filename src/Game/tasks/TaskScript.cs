@@ -29,6 +29,13 @@ public abstract class TaskScript : Component
 
     public List<SceneObject> DisableObjects = new();
 
+    /// <summary>
+    /// A camera that shows the step from where its people and things can be seen, switched on when the task takes
+    /// the controls; it hides itself when they come back (see <see cref="ShownWhileControlsOff"/>). Null keeps the
+    /// follow camera.
+    /// </summary>
+    public SceneObject? StepCamera;
+
     /// <summary>The full-screen white image of the fades, for tasks that fade.</summary>
     public UiImage? WhiteScreen;
 
@@ -81,12 +88,13 @@ public abstract class TaskScript : Component
         animator.SetBool(AnimatorFlags.Walk, false);
     }
 
-    /// <summary>The usual opening of a task: controls off, the walk stopped, the player put in place.</summary>
+    /// <summary>The usual opening of a task: controls off, the walk stopped, the player put in place, the step's shot shown.</summary>
     protected void FreezeAndPlaceAt(SceneObject? position)
     {
         Freeze();
         Halt();
         PlaceAt(position);
+        StepCamera?.SetActive(true);
     }
 
     /// <summary>Puts the player rig where <paramref name="position"/> stands, facing its way.</summary>

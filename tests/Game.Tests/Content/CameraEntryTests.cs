@@ -51,13 +51,24 @@ public class CameraEntryTests
             var cam = camera.SceneObject;
             // The follow, orbit, intro and map cameras move with what they follow; the task and tour shots stand still.
             if (!cam.Name.Contains("Cam_")) continue;
-            var look = cam.Transform.Position + cam.Transform.Forward * LookDistance(cam);
+            var look = StepSubject(game, cam) ?? cam.Transform.Position + cam.Transform.Forward * LookDistance(cam);
             Check(game, cam.Name, cam.Transform.Position, look, faults);
             checkedCount++;
         }
 
         Assert.True(checkedCount >= 5, $"only {checkedCount} task cameras found");
         Assert.True(faults.Count == 0, string.Join("; ", faults));
+    }
+
+    // A step's own shot films its step point up close, often towards a wall: its subject is the point it looks at.
+    private static Vector3? StepSubject(MainSceneFixture game, SceneObject cam)
+    {
+        var parts = cam.Name.Split('_');
+        if (parts.Length != 3 || parts[0] != "StepCam" || !int.TryParse(parts[1], out var level) || !int.TryParse(parts[2], out var step)) return null;
+        var shot = Game.Content.MainScene.StepShots.For(level, step);
+        var point = game.Scene.FindIncludingInactive($"Step_{level}_{step}");
+        Assert.True(shot is not null && point is not null, $"{cam.Name} films no step");
+        return point!.Transform.TransformPoint(shot!.Value.LookAt) + new Vector3(0, 1.2f, 0);
     }
 
     // The shots look at something a few metres off, or at the ground nearer than that when they look down.

@@ -202,6 +202,7 @@ public class LevelCastTests
     [InlineData(10, 1, "Ramadan Kareem")]
     [InlineData(11, 2, "Eid Mubarak")]
     [InlineData(16, 2, "Eid Mubarak")]
+    [InlineData(19, 3, "Eid Mubarak")]
     public void The_festive_banner_greets_for_the_level_in_play(int level, int mode, string greeting)
     {
         var game = new MainSceneFixture(level, mode);

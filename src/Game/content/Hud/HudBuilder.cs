@@ -16,6 +16,11 @@ namespace Hilalora.Game.Content.Hud;
 /// </summary>
 public static class HudBuilder
 {
+    /// <summary>Where the player's card (name, coins) stands from the top-left corner, and its size, in canvas units.</summary>
+    public static readonly Vector2 PlayerCardPosition = new(30, -30);
+
+    public static readonly Vector2 PlayerCardSize = new(440, 120);
+
     public static HudWidgets Build(Scene scene)
     {
         var f = new HudFactory(scene);
@@ -72,7 +77,7 @@ public static class HudBuilder
 
     private static (UiText Name, UiText Score, SceneObject Healthbar, SceneObject Scorebar) PlayerCard(HudFactory f, SceneObject hud)
     {
-        var card = f.Panel(hud, "PlayerCard", UiAlignment.UpperLeft, new Vector2(30, -30), new Vector2(440, 120), 30f);
+        var card = f.Panel(hud, "PlayerCard", UiAlignment.UpperLeft, PlayerCardPosition, PlayerCardSize, 30f);
         f.Trim(card.SceneObject, 30f, 2.5f, HudStyle.Gold.WithAlpha(0.55f), 5f);
         var avatar = f.Image(card.SceneObject, "Avatar", UiSprite.Circle.WithGradient(0.35f), HudStyle.Gold, UiAlignment.MiddleLeft,
             new Vector2(16, 0), new Vector2(92));

@@ -26,6 +26,7 @@ public sealed partial class LevelChains
             Object_on_Table = c.Prop(s.Host, s.Step.Prop),
             Object_in_Hand = c.InHand(s.Level, s.Step.Prop),
             isNext = s.Level == 7,
+            StepCamera = c.StepShot(s),
         }),
         // Handing over: what the hand held goes to the other.
         ["IkObjects"] = (c, s) => s.Host.AddComponent(new IkObjects { StandPosition = s.Host, isIk = true, DisableObjects = [.. c.Held(s.Level)] }),
@@ -36,7 +37,7 @@ public sealed partial class LevelChains
             Phone_on_Table = c.Prop(s.Host, PropKind.Phone),
             Phone_in_Hand = c.InHand(s.Level, PropKind.Phone),
         }),
-        ["AwakeOther"] = (_, s) => s.Host.AddComponent(new AwakeOther { StandPosition = s.Host, KnockAnimation = "Knock" }),
+        ["AwakeOther"] = (c, s) => s.Host.AddComponent(new AwakeOther { StandPosition = s.Host, KnockAnimation = "Knock", StepCamera = c.StepShot(s) }),
         ["DialogueTrigger"] = (c, s) =>
         {
             s.Host.AddComponent(new DialogueTrigger

@@ -520,6 +520,16 @@ public sealed partial class LevelChains
         }
     }
 
+    // The step's own camera where the follow camera cannot show it, on while the step has the controls.
+    private SceneObject? StepShot(ScriptSite s)
+    {
+        if (StepShots.For(s.Level, s.Index) is not { } shot) return null;
+        var cam = ShotCamera(StepShots.CameraName(s.Level, s.Index), s.Host, shot.Offset, shot.LookAt);
+        cam.GetComponent<Camera>()!.FieldOfView = shot.FieldOfView;
+        cam.AddComponent<ShownWhileControlsOff>();
+        return cam;
+    }
+
     private SceneObject ShotCamera(string name, SceneObject subject, Vector3 offset, Vector3? lookAt = null)
     {
         var target = subject.Transform.TransformPoint(lookAt ?? Vector3.Zero) + new Vector3(0, 1.2f, 0);

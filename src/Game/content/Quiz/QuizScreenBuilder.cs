@@ -28,6 +28,14 @@ public static class QuizScreenBuilder
     public const string RootName = "QuizScreen";
     public const float WheelSize = 660f;
     private const float WheelRadius = WheelSize / 2f - 8f;
+
+    // The top bar of hearts, round and score: its margin to the window's sides, its height, the gap between its
+    // cards, and the widths of the two end cards.
+    private const float HudMargin = 40f;
+    private const float HudHeight = 100f;
+    private const float HudGap = 20f;
+    private const float LivesWidth = 300f;
+    private const float ScoreWidth = 320f;
     private static readonly Vector2 AnswerSize = new(760, 124);
 
     /// <summary>
@@ -98,22 +106,32 @@ public static class QuizScreenBuilder
 
     private static void BuildHud(Scene scene, SceneObject root, QuizScreenView view)
     {
+        // Across the top, the width of the window less a margin: the hearts start right of the level's player card
+        // (which stays up during the quiz), the score keeps to the right edge and the round takes what is between,
+        // so none covers another in a narrow 4:3 window either.
         var hud = scene.CreateObject("Hud", root);
-        UiRect.Of(hud).Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -28), new Vector2(1840, 100));
+        var hudRect = UiRect.Of(hud);
+        hudRect.AnchorMin = new Vector2(0f, 1f);
+        hudRect.AnchorMax = new Vector2(1f, 1f);
+        hudRect.Pivot = new Vector2(0.5f, 1f);
+        hudRect.SetOffsets(new Vector2(HudMargin, -28f - HudHeight), new Vector2(-HudMargin, -28f));
 
-        var lives = Card(scene, "Lives", hud, UiAlignment.MiddleLeft, Vector2.Zero, new Vector2(300, 96), QuizTheme.Card, 48f);
+        var livesLeft = Game.Content.Hud.HudBuilder.PlayerCardPosition.X + Game.Content.Hud.HudBuilder.PlayerCardSize.X + HudGap - HudMargin;
+        var lives = Card(scene, "Lives", hud, UiAlignment.MiddleLeft, new Vector2(livesLeft, 0), new Vector2(LivesWidth, 96), QuizTheme.Card, 48f);
         view.hearts = new SceneObject[3];
         for (var i = 0; i < view.hearts.Length; i++)
             view.hearts[i] = Heart(scene, "Heart" + (i + 1), lives.SceneObject, new Vector2(38 + i * 80, 0), 62f, QuizTheme.Heart);
 
         var round = Card(scene, "Round", hud, UiAlignment.MiddleCenter, Vector2.Zero, new Vector2(720, 80), QuizTheme.Card, 40f);
+        UiRect.Stretch(round.SceneObject, livesLeft + LivesWidth + HudGap, (HudHeight - 80f) * 0.5f, ScoreWidth + HudGap, (HudHeight - 80f) * 0.5f);
         view.roundDot = Image(scene, "Dot", round.SceneObject, UiAlignment.MiddleLeft, new Vector2(28, 0), new Vector2(28, 28), QuizTheme.Gold, UiSprite.Circle);
         view.roundText = Text(scene, "Text", round.SceneObject, UiAlignment.MiddleLeft, new Vector2(72, 0), new Vector2(620, 70), "", 34f, QuizTheme.Body,
             UiAlignment.MiddleLeft, bold: true);
+        UiRect.Stretch(view.roundText.SceneObject, 72f, 5f, 28f, 5f);
         view.roundText.Wrap = false;
         view.roundText.BestFit = true;
 
-        var score = Card(scene, "Score", hud, UiAlignment.MiddleRight, Vector2.Zero, new Vector2(320, 96), QuizTheme.Card, 48f);
+        var score = Card(scene, "Score", hud, UiAlignment.MiddleRight, Vector2.Zero, new Vector2(ScoreWidth, 96), QuizTheme.Card, 48f);
         view.scoreChip = score.SceneObject;
         Image(scene, "Star", score.SceneObject, UiAlignment.MiddleLeft, new Vector2(22, 0), new Vector2(64, 64), Color.White, UiSprite.ForIcon(UiIcon.Star));
         Text(scene, "Label", score.SceneObject, UiAlignment.UpperLeft, new Vector2(104, -10), new Vector2(190, 30), "SCORE", 22f, QuizTheme.Muted, UiAlignment.MiddleLeft, bold: true);

@@ -3,7 +3,10 @@ using Hilalora.Engine.Ui;
 
 namespace Hilalora.Game.Core;
 
-/// <summary>The greeting on the HUD's festive banner: "Ramadan Kareem" through the fasting month, "Eid Mubarak" in the Eid levels.</summary>
+/// <summary>
+/// The greeting on the HUD's festive banner: "Ramadan Kareem" through the fasting month, "Eid Mubarak" from the moon
+/// sighting on, the Eid levels and the quiz at the Eid fair alike.
+/// </summary>
 public sealed class FestivalBanner : Component
 {
     public const string RamadanGreeting = "Ramadan Kareem";
@@ -15,7 +18,7 @@ public sealed class FestivalBanner : Component
 
     /// <summary>The greeting a level's banner shows.</summary>
     public static string GreetingFor(int level) =>
-        level is >= 0 and < LevelBook.LevelCount && LevelBook.Level(level).Mode == LevelMode.Eid ? EidGreeting : RamadanGreeting;
+        level is >= 0 and < LevelBook.LevelCount && LevelBook.Level(level).Mode is LevelMode.Eid or LevelMode.Quiz ? EidGreeting : RamadanGreeting;
 
     // Read each time it shows: the level is set up after the HUD is built.
     protected override void OnEnable() => Refresh();
