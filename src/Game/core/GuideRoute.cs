@@ -31,6 +31,12 @@ public sealed class GuideRoute
     private float _sincePlan;
     private bool _planTried;
     private int _next;
+    private bool _partial;
+    private WalkGridSettings? _capsule;
+    private WalkGridSettings? _guideSettings;
+
+    /// <summary>Half the width of what follows the way: the character's capsule, or a car for the way a drive takes.</summary>
+    public float agentRadius;
 
     /// <summary>Cells a plan may search in one frame.</summary>
     public int cellsPerFrame = 4000;
@@ -99,6 +105,8 @@ public sealed class GuideRoute
         while (_next < _corners.Count - 1 && _grid!.LineOfSight(from, _corners[_next + 1])) _next++;
         metresLeft = Flat(_corners[_next] - from);
         for (var i = _next; i < _corners.Count - 1; i++) metresLeft += Flat(_corners[i + 1] - _corners[i]);
+        // A path that stops short (the nearest reachable place) still has the rest of the way to go.
+        if (_partial) metresLeft += Flat(goal - _corners[^1]);
         // The last corner is the goal's cell: past it, point at the goal itself.
         return _next == _corners.Count - 1 ? goal : _corners[_next];
     }
@@ -123,7 +131,7 @@ public sealed class GuideRoute
         _goal = goal;
         _planFrom = from;
         var cache = world.Shared<WalkGridCache>();
-        var grid = _grid = cache.GridFor(world.Physics, world.Current, _settings.For(body, 0.5f), from, goal, gridSpanMetres);
+        var grid = _grid = cache.GridFor(world.Physics, world.Current, GuideSettings(_settings.For(body, 0.5f)), from, goal, gridSpanMetres);
         _planVersion = grid.Version;
         _search = cache.Search(grid, SearchName, MakeSearch);
         var result = _search.Start(grid, from, goal);
@@ -143,10 +151,38 @@ public sealed class GuideRoute
         _sincePlan = 0f;
         _next = 0;
         HasPath = result is PathResult.Found or PathResult.Partial && _planned.Count > 0;
+        _partial = result == PathResult.Partial;
         (_corners, _planned) = (_planned, _corners);
         _pathFrom = _planFrom;
         _planned.Clear();
         if (!HasPath) _corners.Clear();
+    }
+
+    /// <summary>
+    /// The capsule's grid as the guide sees it: it plans through the doors that open as the player comes near (shut,
+    /// they would send the way round the house) and past drivable cars (they move on and leave no wall where they
+    /// stood), and for a drive as wide as the car. Made again only when the capsule's settings change.
+    /// </summary>
+    private WalkGridSettings GuideSettings(WalkGridSettings capsule)
+    {
+        if (_guideSettings is not null && ReferenceEquals(capsule, _capsule) && _guideSettings.AgentRadius == MathF.Max(capsule.AgentRadius, agentRadius))
+            return _guideSettings;
+        _capsule = capsule;
+        _guideSettings = new WalkGridSettings
+        {
+            CellSize = capsule.CellSize,
+            AgentRadius = MathF.Max(capsule.AgentRadius, agentRadius),
+            AgentHeight = capsule.AgentHeight,
+            StepHeight = capsule.StepHeight,
+            MaxClimb = capsule.MaxClimb,
+            MaxDrop = capsule.MaxDrop,
+            MinFloorNormalY = capsule.MinFloorNormalY,
+            ProbeTop = capsule.ProbeTop,
+            ProbeBottom = capsule.ProbeBottom,
+            LayerMask = capsule.LayerMask & ~(1 << CharacterLayers.Doors) & ~(1 << CharacterLayers.Vehicles),
+            ChunkCells = capsule.ChunkCells,
+        };
+        return _guideSettings;
     }
 
     /// <summary>

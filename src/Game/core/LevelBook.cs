@@ -186,7 +186,7 @@ public static class LevelBook
             [
                 Race(ParkTrackFinish, "the running track, start line to finish line", ["Running", "KidRunning", "RunningEndCutScene"])
                     with { Notice = "You won a go-kart ride!" },
-                Talk(ParkTrackFinish, "the prize stand (one sentence)", ["DialogueTrigger", "levelobjects"]) with
+                Talk(ParkTrackFinish, "the judge at the prize stand", ["DialogueTrigger", "levelobjects"]) with
                 {
                     Lines = Says("Judge", "Son", "Well run! The go-kart is yours for a ride."),
                 },
@@ -263,10 +263,10 @@ public static class LevelBook
             Chain =
             [
                 Drive(MarketEntrance, "to the zebra crossing past the market; its volume stops the car", ["OldWomenCutScene"]),
-                Next(MarketEntrance, "the same point, on foot", ["OldWomenCutScene"]) with { Notice = "Help her across the road" },
+                Next(MarketEntrance, "the old woman at the zebra crossing, on foot", ["OldWomenCutScene"]) with { Notice = "Help her across the road" },
                 Next(MarketEntrance, "the old woman at the near kerb", ["AttachingCharacter", "OldWomenControlls"]),
                 Next(MarketEntrance, "the far kerb", ["AttachingCharacter"]),
-                Talk(MarketEntrance, "the old woman's thanks (one sentence)", ["DialogueTrigger", "levelobjects"]) with
+                Talk(MarketEntrance, "the old woman, who thanks the father", ["DialogueTrigger", "levelobjects"]) with
                 {
                     Notice = "Go sit in the Vehicle",
                     Lines = Says("Old woman", "Father",

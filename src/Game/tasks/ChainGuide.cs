@@ -1,6 +1,8 @@
+using System.Numerics;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Ui;
 using Hilalora.Game.Core;
+using Hilalora.Game.Vehicles;
 
 namespace Hilalora.Game.Tasks;
 
@@ -33,11 +35,34 @@ public sealed class ChainGuide : Component
     /// <summary>What the hint line says for a point ("Go to the dates stall"); points without one show the distance only.</summary>
     public Dictionary<SceneObject, string> whereTo = new();
 
+    /// <summary>Points on foot at the end of a drive: from farther than <see cref="walkRatherThanDriveMetres"/>, the way starts at the car.</summary>
+    public HashSet<SceneObject> drivenTo = new();
+
+    /// <summary>Beyond this, a point the level drives to is reached by car; nearer, on foot.</summary>
+    public float walkRatherThanDriveMetres = 45f;
+
+    /// <summary>The level whose chain ends in a chase: once its points are done, the guide leads to the nearest quarry.</summary>
+    public int chaseLevel = -1;
+
+    /// <summary>What the hint line says on the chase ("Spray the monkeys").</summary>
+    public string chaseWhere = string.Empty;
+
+    /// <summary>The tag of what is chased.</summary>
+    public const string QuarryTag = "Enemy";
+
     /// <summary>The hint line under the time bar.</summary>
     public UiText? hintText;
 
-    /// <summary>The way to the active point.</summary>
+    /// <summary>The way to the active point on foot.</summary>
     public GuideRoute Route { get; } = new();
+
+    /// <summary>The way to the active point while driving: wide enough for the car through gates and round corners.</summary>
+    public GuideRoute DriveRoute { get; } = new() { agentRadius = 1.5f };
+
+    /// <summary>Room the drive's way keeps beside the car, metres, so its corners do not scrape what they pass.</summary>
+    public float carClearance = 0.6f;
+
+    private GuideRoute? _route;
 
     /// <summary>Metres still to walk to the active point along the way, or −1 without one.</summary>
     public float MetresLeft { get; private set; } = -1f;
@@ -47,6 +72,19 @@ public sealed class ChainGuide : Component
     private bool _mapSought;
     private SceneObject? _hintFor;
     private int _hintMetres = -1;
+    private EnterExitVehicle? _seat;
+    private bool _seatSought;
+    private readonly List<SceneObject> _vehicles = new();
+    private double _nextVehicleSearch = double.NegativeInfinity;
+    private SceneObject? _carriedArrow;
+    private Transform? _arrowHome;
+    private Vector3 _arrowHomeLocal;
+
+    /// <summary>What the hint line says while the way to a drive's point starts with getting into the car.</summary>
+    public const string GetInTheCar = "Get in the car";
+
+    /// <summary>How high over a driven car the arrow rides, metres.</summary>
+    public float carArrowHeight = 2.6f;
 
     /// <summary>The first showing, unused point of <paramref name="level"/>'s chain, or null.</summary>
     public SceneObject? NextPointOf(int level)
@@ -68,7 +106,7 @@ public sealed class ChainGuide : Component
         var manager = QuestM ??= GetComponent<QuestManager>();
         if (manager is null) return;
         var playing = manager.startQuest && manager.Pause is { ActiveSelf: true };
-        ActivePoint = playing ? NextPointOf(manager.questId) : null;
+        ActivePoint = playing ? NextPointOf(manager.questId) ?? QuarryOf(manager) : null;
 
         var selected = World.Shared<SelectedCharacter>().count;
         var arrowObject = (uint)selected < (uint)manager.arrow.Count ? manager.arrow[selected] : null;
@@ -81,19 +119,140 @@ public sealed class ChainGuide : Component
             return;
         }
 
+        // While driving, the character (and the arrow over it) is hidden: the arrow rides on the car instead.
+        var car = Seat()?.DrivenVehicle;
+        Carry(arrowObject, car);
         arrowObject.SetActive(true);
-        manager.setArrowDirection(ActivePoint.Transform);
-        _shownArrow = arrowObject;
-        if (arrowObject.Transform.Parent is { } player && arrowObject.GetComponent<arrow>() is { } pointer)
+        // A drive's checkpoint or bay on foot: the way there starts at the car.
+        var goal = ActivePoint;
+        var where = whereTo.TryGetValue(ActivePoint, out var text) ? text : null;
+        var from = arrowObject.Transform.Position;
+        if (car is null && (NeedsCar(ActivePoint) || DrivenToFromAfar(ActivePoint, from)) && VehicleOut(from) is { } vehicle &&
+            (NeedsCar(ActivePoint) || FlatDistance(vehicle.Transform.Position, from) < FlatDistance(ActivePoint.Transform.Position, from)))
         {
-            var body = player.SceneObject.GetComponent<Engine.Physics.CharacterController>();
-            pointer.aim = Route.Aim(World, body, player.Position, ActivePoint.Transform.Position, World.Clock.DeltaTime, out var left);
+            goal = vehicle.Transform.Find(FamilyCarNames.EnterPoint)?.SceneObject is { ActiveInHierarchy: true } door ? door : vehicle;
+            where = GetInTheCar;
+        }
+
+        manager.setArrowDirection(goal.Transform);
+        _shownArrow = arrowObject;
+        if (arrowObject.Transform.Parent is { } host && arrowObject.GetComponent<arrow>() is { } pointer)
+        {
+            _route = car is null ? Route : DriveRoute;
+            if (car?.Transform.Find(car.Name + "_Body")?.SceneObject.GetComponent<Engine.Physics.BoxCollider>() is { } carBody)
+                DriveRoute.agentRadius = carBody.Size.X * 0.5f + carClearance;
+            var body = car is null ? host.SceneObject.GetComponent<Engine.Physics.CharacterController>() : null;
+            pointer.aim = _route.Aim(World, body, host.Position, goal.Transform.Position, World.Clock.DeltaTime, out var left);
             MetresLeft = left;
         }
 
-        ShowRouteOnMap(Route.HasPath);
+        ShowRouteOnMap((_route ??= Route).HasPath);
 
-        ShowHint(ActivePoint);
+        ShowHint(goal, where);
+    }
+
+    // The nearest quarry of the chase level on show, searched a few times a second.
+    private SceneObject? QuarryOf(QuestManager manager)
+    {
+        var selected = World.Shared<SelectedCharacter>().count;
+        if (manager.questId != chaseLevel || (uint)selected >= (uint)manager.arrow.Count) return null;
+        if (manager.arrow[selected].Transform.Parent is not { } player) return null;
+        var now = World.Clock.UnscaledTime;
+        if (now >= _nextQuarrySearch)
+        {
+            _nextQuarrySearch = now + 0.25;
+            _quarry.Clear();
+            World.Current.FindAllWithTag(QuarryTag, _quarry);
+        }
+
+        SceneObject? nearest = null;
+        var best = float.MaxValue;
+        for (var i = 0; i < _quarry.Count; i++)
+        {
+            var quarry = _quarry[i];
+            if (quarry.IsDestroyed || !quarry.ActiveInHierarchy || !quarry.CompareTag(QuarryTag)) continue;
+            var d = FlatDistance(quarry.Transform.Position, player.Position);
+            if (d >= best) continue;
+            best = d;
+            nearest = quarry;
+        }
+
+        if (nearest is not null) whereTo[nearest] = chaseWhere;
+        return nearest;
+    }
+
+    private readonly List<SceneObject> _quarry = new();
+    private double _nextQuarrySearch = double.NegativeInfinity;
+
+    private EnterExitVehicle? Seat()
+    {
+        if (_seat is { IsAlive: true }) return _seat;
+        if (_seatSought && _seat is null) return null;
+        _seatSought = true;
+        return _seat = FindFirst<EnterExitVehicle>();
+    }
+
+    // Moves the arrow onto the driven car, and back over the character once out of it.
+    private void Carry(SceneObject arrowObject, SceneObject? car)
+    {
+        if (car is not null)
+        {
+            if (arrowObject.Transform.Parent == car.Transform) return;
+            if (_carriedArrow is null)
+            {
+                _carriedArrow = arrowObject;
+                _arrowHome = arrowObject.Transform.Parent;
+                _arrowHomeLocal = arrowObject.Transform.LocalPosition;
+            }
+
+            arrowObject.Transform.SetParent(car.Transform, false);
+            arrowObject.Transform.LocalPosition = new Vector3(0f, carArrowHeight, 0f);
+            return;
+        }
+
+        if (_carriedArrow is null) return;
+        if (_arrowHome is { SceneObject.IsDestroyed: false } home)
+        {
+            _carriedArrow.Transform.SetParent(home, false);
+            _carriedArrow.Transform.LocalPosition = _arrowHomeLocal;
+        }
+
+        _carriedArrow = null;
+        _arrowHome = null;
+    }
+
+    private bool DrivenToFromAfar(SceneObject point, Vector3 from) =>
+        drivenTo.Contains(point) && FlatDistance(point.Transform.Position, from) > walkRatherThanDriveMetres;
+
+    private static float FlatDistance(Vector3 a, Vector3 b) => MathF.Sqrt((a.X - b.X) * (a.X - b.X) + (a.Z - b.Z) * (a.Z - b.Z));
+
+    // Checkpoints and parking bays count only for a car.
+    private static bool NeedsCar(SceneObject point) => point.Tag is TaskTags.Particle or "Parking";
+
+    // The drivable vehicle on show nearest to the player, searched a few times a second.
+    private SceneObject? VehicleOut(Vector3 from)
+    {
+        var now = World.Clock.UnscaledTime;
+        if (now >= _nextVehicleSearch)
+        {
+            _nextVehicleSearch = now + 0.25;
+            _vehicles.Clear();
+            World.Current.FindAllWithTag(TaskTags.Vehicle, _vehicles);
+        }
+
+        SceneObject? nearest = null;
+        var best = float.MaxValue;
+        for (var i = 0; i < _vehicles.Count; i++)
+        {
+            var vehicle = _vehicles[i];
+            if (vehicle.IsDestroyed || !vehicle.ActiveInHierarchy || vehicle.GetComponent<CarDriveController>() is null) continue;
+            var d = Vector3.DistanceSquared(vehicle.Transform.Position, from);
+            if (d >= best) continue;
+            best = d;
+            nearest = vehicle;
+        }
+
+        return nearest;
     }
 
     private void ShowRouteOnMap(bool show)
@@ -105,8 +264,9 @@ public sealed class ChainGuide : Component
         }
 
         if (_map is null) return;
-        _map.routeCorners = show ? Route.Corners : null;
-        _map.routeFrom = Route.NextCorner;
+        var route = _route ?? Route;
+        _map.routeCorners = show ? route.Corners : null;
+        _map.routeFrom = route.NextCorner;
     }
 
     private void HideHint()
@@ -114,13 +274,14 @@ public sealed class ChainGuide : Component
         ShowRouteOnMap(false);
         MetresLeft = -1f;
         Route.Clear();
+        DriveRoute.Clear();
         _hintFor = null;
         _hintMetres = -1;
         if (hintText is not null && hintText.SceneObject.ActiveSelf) hintText.SceneObject.SetActive(false);
     }
 
     // The text is built only when the point or the shown distance changes.
-    private void ShowHint(SceneObject point)
+    private void ShowHint(SceneObject point, string? where)
     {
         if (hintText is null) return;
         if (!hintText.SceneObject.ActiveSelf) hintText.SceneObject.SetActive(true);
@@ -128,7 +289,6 @@ public sealed class ChainGuide : Component
         if (point == _hintFor && metres == _hintMetres) return;
         _hintFor = point;
         _hintMetres = metres;
-        var where = whereTo.TryGetValue(point, out var text) ? text : null;
         var distance = metres < 0 ? null : metres.ToString(System.Globalization.CultureInfo.InvariantCulture) + " m";
         hintText.Text = where is null ? distance ?? string.Empty : distance is null ? where : where + "  ·  " + distance;
     }

@@ -7,7 +7,7 @@ namespace Hilalora.Game.Tests.Content;
 public sealed class GrandparentsDoorTests
 {
     [Fact]
-    public void The_grandparents_front_door_opens_as_the_player_walks_up_and_shuts_behind_them()
+    public void The_grandparents_front_door_opens_as_the_player_walks_up_stays_open_while_they_stand_in_it_and_shuts_behind_them()
     {
         var level = new MainSceneFixture(13, 2);
         var passages = new List<InsideObject>();
@@ -30,7 +30,12 @@ public sealed class GrandparentsDoorTests
         Assert.True(open.ActiveSelf, "the grandparents' door stayed shut as the player came near");
         Assert.False(shut.ActiveSelf);
 
+        // Standing in the doorway the door stays open; once the player is through and away it shuts.
         level.Host.StepFrames((int)((DoorAnimPlay.CloseAfterSeconds + 1f) * 60f));
+        Assert.True(open.ActiveSelf, "the door shut on the player standing in the doorway");
+        var away = volume.Bounds.Center + new System.Numerics.Vector3(0, 0, 30f);
+        player.Transform.Position = away with { Y = player.Transform.Position.Y };
+        level.Host.StepFrames(30);
         Assert.True(shut.ActiveSelf);
         Assert.False(open.ActiveSelf);
     }

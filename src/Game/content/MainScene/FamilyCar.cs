@@ -63,6 +63,7 @@ public static class FamilyCar
         car.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false, Constraints = RigidbodyConstraints.FreezeAll });
         car.AddComponent(new BoxCollider { IsTrigger = true, Center = centre, Size = size + ReachMargin });
         var body = scene.CreateObject(car.Name + "_Body", car);
+        body.Layer = CharacterLayers.Vehicles;
         body.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
         body.AddComponent(new BoxCollider { Center = centre, Size = size });
 

@@ -150,7 +150,13 @@ public sealed partial class LevelChains
             {
                 // The checkpoints and the bay, in the order they are driven through.
                 var markers = _places.Level[q].Transform;
-                for (var c = 0; c < markers.ChildCount; c++) _guide.points[q].Add(markers.GetChild(c).SceneObject);
+                for (var c = 0; c < markers.ChildCount; c++)
+                {
+                    var marker = markers.GetChild(c).SceneObject;
+                    _guide.points[q].Add(marker);
+                    // "Drive through the checkpoint", then the bay the drive ends in.
+                    _guide.whereTo[marker] = c < markers.ChildCount - 1 ? DriveThroughCheckpoint : DriveTo(chain[i]);
+                }
             }
 
             if (steps[i] is not { } step) continue;
@@ -158,6 +164,9 @@ public sealed partial class LevelChains
             // Level 10's monkeys wait while the father talks and fetches the hose; picking it up sets them on him.
             if (q == GardenHose.Level && Has(chain[i], "PickObject"))
             {
+                // With the hose in hand the guide leads to the nearest monkey.
+                _guide.chaseLevel = q;
+                _guide.chaseWhere = "Spray the monkeys";
                 reveal.Add(_places.MonkeyAlarm);
                 // SPRAY shows with the hose in hand, not before.
                 reveal.Add(_hud.WaterShoot.SceneObject);
@@ -167,6 +176,8 @@ public sealed partial class LevelChains
             {
                 _guide.points[q].Add(point);
                 _guide.whereTo[point] = WhereTo(chain[i]);
+                // The level drives there: from afar, the way starts at the car.
+                if (i > 0 && chain[i - 1].Kind == TaskPointKind.Drive) _guide.drivenTo.Add(point);
             }
         }
 
@@ -175,6 +186,22 @@ public sealed partial class LevelChains
         for (var i = 0; i < chain.Count; i++) steps[i]?.Show(i == first);
         People(q, steps, zone);
         if (q == 14) FairGate(zone);
+    }
+
+    /// <summary>The hint line on the way to a drive's checkpoint.</summary>
+    public const string DriveThroughCheckpoint = "Drive through the checkpoint";
+
+    // A drive's bay: "Drive to the market bay" (the last place the drive's spot names).
+    private static string DriveTo(TaskPointDefinition step)
+    {
+        var spot = step.Spot;
+        var to = spot.LastIndexOf(" to ", StringComparison.Ordinal);
+        if (to >= 0) spot = spot[(to + 4)..];
+        var comma = spot.IndexOf(',', StringComparison.Ordinal);
+        if (comma > 0) spot = spot[..comma];
+        var semicolon = spot.IndexOf(';', StringComparison.Ordinal);
+        if (semicolon > 0) spot = spot[..semicolon];
+        return "Drive to " + spot;
     }
 
     // The guide's hint for a step: "Go to the dates stall" (the step's spot, up to its first comma).

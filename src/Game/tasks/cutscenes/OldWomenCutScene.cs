@@ -43,14 +43,19 @@ public sealed class OldWomenCutScene : TaskScript
         CutSceneCamera?.SetActive(false);
         Release();
         CutsceneVehicle.Release(Car);
+        _helped = true;
         EnableDisableObjects();
     }
+
+    // Once she has been helped across, driving back over the crossing must not hold the car again: nothing would
+    // ever release it.
+    private bool _helped;
 
     protected override void OnTriggerEnter(Collider other)
     {
         var entering = other.SceneObject;
         World.Services.Log.LogDebug("Old woman point touched by {Object}", entering.Name);
-        if (entering.Tag == TaskTags.Vehicle)
+        if (entering.Tag == TaskTags.Vehicle && !_helped)
         {
             isCar = true;
             AnsCar = true;

@@ -49,6 +49,14 @@ public sealed class OldWomenCutSceneTests
         Assert.False(helper.ActiveSelf);
         Assert.Equal(1, level.ReportsLeft);
         Assert.True(task.AnsCar, "the vehicle controls clear the flag, not the cutscene");
+
+        // Driving off over the crossing after the scene: the car is not held again.
+        car.SceneObject.Transform.Position = new Vector3(0, 0, 40f);
+        for (var i = 0; i < 5; i++) level.Step();
+        car.SceneObject.Transform.Position = new Vector3(0, 0, 0.5f);
+        for (var i = 0; i < 5; i++) level.Step();
+        Assert.True(task.SceneObject.ActiveInHierarchy);
+        Assert.Equal(RigidbodyConstraints.None, car.Constraints);
     }
 
     [Theory]

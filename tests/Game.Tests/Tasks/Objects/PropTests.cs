@@ -143,6 +143,7 @@ public sealed class PropTests
         level.RunUntil(start, 3f);
         WalkIn();
         Assert.True(animation.IsPlaying(DoorAnimPlay.OpenClip));
+        WalkOut();
 
         level.RunUntil(start, 4.9f);
         Assert.False(animation.IsPlaying(DoorAnimPlay.CloseClip));
@@ -153,6 +154,28 @@ public sealed class PropTests
         Assert.False(animation.IsPlaying(DoorAnimPlay.CloseClip));
         // The second entry's close, five seconds after it.
         level.RunUntil(start, 8.2f);
+        Assert.True(animation.IsPlaying(DoorAnimPlay.CloseClip));
+    }
+
+    // A door that shut on someone still in the doorway would trap them: only walking in again opens it.
+    [Fact]
+    public void A_door_stays_open_while_the_player_stands_in_its_way_and_shuts_once_they_are_through()
+    {
+        var level = new ObjectTaskScene();
+        var controller = Walker(level, new Vector3(0, 1, 5));
+        var (_, animation) = Door(level);
+        var start = level.Now;
+        level.Player.Transform.Position = new Vector3(0, 1, 7);
+        level.Step();
+        controller.Move(new Vector3(0, 0, 3));
+        level.Step();
+
+        level.RunUntil(start, 7f);
+        Assert.False(animation.IsPlaying(DoorAnimPlay.CloseClip));
+
+        controller.Move(new Vector3(0, 0, -6));
+        level.Step();
+        level.RunUntil(start, 7.5f);
         Assert.True(animation.IsPlaying(DoorAnimPlay.CloseClip));
     }
 

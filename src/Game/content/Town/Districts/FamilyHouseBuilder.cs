@@ -3,6 +3,7 @@ using Hilalora.Engine.Core;
 using Hilalora.Engine.Rendering;
 using Hilalora.Game.Content.Town.Kit;
 using Hilalora.Game.Core;
+using Hilalora.Game.Platform.CharacterKit;
 
 namespace Hilalora.Game.Content.Town.Districts;
 
@@ -176,10 +177,11 @@ public static class FamilyHouseBuilder
         var wall = Color.Lerp(s.Wall, TownPalette.Cream, 0.4f);
         var coping = TownPalette.Trim;
         const float h = 1.1f;
-        // Boundary wall with the pedestrian gate (x −1.3…1.3) and the driveway gate (x 10.4…14.6).
+        // Boundary wall with the pedestrian gate (x −1.3…1.3) and the driveway gate (x 9.6…15.4), wide enough to
+        // drive out of without scraping the gateposts.
         FenceBuilder.LowWall(m, colliders, new Vector3(PlotLeft, 0, PlotFront), new Vector3(-1.3f, 0, PlotFront), h, wall, coping);
-        FenceBuilder.LowWall(m, colliders, new Vector3(1.3f, 0, PlotFront), new Vector3(10.4f, 0, PlotFront), h, wall, coping);
-        FenceBuilder.LowWall(m, colliders, new Vector3(14.6f, 0, PlotFront), new Vector3(PlotRight, 0, PlotFront), h, wall, coping);
+        FenceBuilder.LowWall(m, colliders, new Vector3(1.3f, 0, PlotFront), new Vector3(9.6f, 0, PlotFront), h, wall, coping);
+        FenceBuilder.LowWall(m, colliders, new Vector3(15.4f, 0, PlotFront), new Vector3(PlotRight, 0, PlotFront), h, wall, coping);
         FenceBuilder.LowWall(m, colliders, new Vector3(PlotLeft, 0, PlotBack), new Vector3(PlotLeft, 0, PlotFront), h, wall, coping);
         FenceBuilder.LowWall(m, colliders, new Vector3(PlotRight, 0, PlotBack), new Vector3(PlotRight, 0, PlotFront), h, wall, coping);
         FenceBuilder.LowWall(m, colliders, new Vector3(PlotLeft, 0, PlotBack), new Vector3(PlotRight, 0, PlotBack), h, wall, coping);
@@ -234,11 +236,15 @@ public static class FamilyHouseBuilder
         var model = m.ToModel(names.Prefix + "_Door");
         var closed = ctx.Place(model, names.CloseDoor, root, new Vector3(0, FloorHeight, HalfDepth), 0f, isStatic: false);
         ctx.Collider(closed, new Vector3(0, panel.Y * 0.5f, 0), panel);
-        // The open door swings into the living room on its left hinge.
-        var hinge = new Vector3(-DoorWidth * 0.5f + 0.05f, FloorHeight, HalfDepth - DoorWidth * 0.5f);
-        var open = ctx.Place(model, names.OpenDoor, root, hinge, 90f, isStatic: false);
+        // The open door swings wide into the living room on its left hinge and lies flat against the front wall: a
+        // leaf left standing out into the room makes a pocket against the wall that catches anyone walking up to the
+        // doorway at a slant.
+        var flatOpen = new Vector3(-DoorWidth, FloorHeight, HalfDepth - Outer * 0.5f - 0.05f);
+        var open = ctx.Place(model, names.OpenDoor, root, flatOpen, 0f, isStatic: false);
         ctx.Collider(open, new Vector3(0, panel.Y * 0.5f, 0), panel);
         open.SetActive(false);
+        closed.Layer = CharacterLayers.Doors;
+        open.Layer = CharacterLayers.Doors;
     }
 
     private static void Anchors(TownContext ctx, SceneObject root, FamilyHouseNames names)

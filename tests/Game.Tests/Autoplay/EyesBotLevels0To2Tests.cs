@@ -1,0 +1,13 @@
+using Xunit.Abstractions;
+
+namespace Hilalora.Game.Tests.Autoplay;
+
+/// <summary>The player's-eye bot finishes levels 0 to 2 within three fifths of their time (one class per group, so groups run side by side).</summary>
+public sealed class EyesBotLevels0To2Tests(ITestOutputHelper output)
+{
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_eyes_bot_finishes_the_level_within_three_fifths_of_its_time(int level) => EyesPlaythrough.AssertFinishedInGoodTime(level, output);
+}

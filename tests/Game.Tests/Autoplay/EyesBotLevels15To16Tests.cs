@@ -1,0 +1,12 @@
+using Xunit.Abstractions;
+
+namespace Hilalora.Game.Tests.Autoplay;
+
+/// <summary>The player's-eye bot finishes levels 15 to 16 within three fifths of their time (one class per group, so groups run side by side).</summary>
+public sealed class EyesBotLevels15To16Tests(ITestOutputHelper output)
+{
+    [Theory]
+    [InlineData(15)]
+    [InlineData(16)]
+    public void The_eyes_bot_finishes_the_level_within_three_fifths_of_its_time(int level) => EyesPlaythrough.AssertFinishedInGoodTime(level, output);
+}
