@@ -52,7 +52,7 @@ public static partial class WindowLoop
             if (options.Fullscreen) session.PlayerSettings.Borderless = true;
 
             renderer = new SceneRenderer(log);
-            ui = new Rendering.UiRenderer(assets);
+            ui = new Rendering.UiRenderer(assets, session.Folders.Cache);
             var renderersReady = Stopwatch.GetTimestamp();
             world.SceneLoaded += renderer.OnSceneLoaded;
             world.Scenes.LoadNow(session.StartScene);
@@ -145,6 +145,8 @@ public static partial class WindowLoop
                     var end = Stopwatch.GetTimestamp();
                     LogStartupPhases(log, Ms(phaseStart, windowOpened), Ms(windowOpened, renderersReady), Ms(renderersReady, sceneLoaded),
                         Ms(sceneLoaded, end), Ms(sceneLoaded, stepped), Ms(stepped, sceneDrawn), Ms(sceneDrawn, uiDrawn), Ms(uiDrawn, end));
+                    var (cached, rasterised, making) = ui.FontAtlases;
+                    LogFirstFrameFonts(log, cached, rasterised, making);
                 }
 
                 firstFrameShown = true;
@@ -202,6 +204,9 @@ public static partial class WindowLoop
     [LoggerMessage(Level = LogLevel.Information,
         Message = "Start-up phases: window {Window:0} ms, renderers {Renderers:0} ms, first scene {Scene:0} ms, first frame {Frame:0} ms (step {Step:0}, scene {Draw:0}, UI {Ui:0}, overlays and swap {Swap:0})")]
     private static partial void LogStartupPhases(ILogger log, double window, double renderers, double scene, double frame, double step, double draw, double ui, double swap);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "Font atlases for the first frame: {Cached} from the cache, {Rasterised} rasterised, in {Milliseconds:0.0} ms")]
+    private static partial void LogFirstFrameFonts(ILogger log, int cached, int rasterised, double milliseconds);
 
     [LoggerMessage(Level = LogLevel.Debug, Message = "Allocated {Bytes:0} bytes per frame on average over the last {Frames} frames")]
     private static partial void LogAllocations(ILogger log, double bytes, long frames);
