@@ -18,7 +18,7 @@ public static class Program
     private const string Usage = """
         usage: Hilalora.Bench frame   [--frames N] [--blocks N] [--warmup N] [--only WORD] [--layer-cache on|off] [--screenshots DIR]
                Hilalora.Bench replay  [--frames N] [--blocks N] [--warmup N] [--view overview|street] [--sky day|evening|night] [--screenshots DIR]
-               Hilalora.Bench startup [--runs N] [--game PATH]
+               Hilalora.Bench startup [--runs N] [--game PATH] [--font-cache cold|warm]
                Hilalora.Bench headless [--levels 1,7,13,14] [--seconds N] [--fresh on] [--allocations on]
                Hilalora.Bench tick    (BenchmarkDotNet: one engine tick with 1,000 objects)
                Hilalora.Bench nav     (BenchmarkDotNet: the walk grid and a path search on the real town)

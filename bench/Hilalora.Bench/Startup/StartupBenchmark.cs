@@ -6,7 +6,8 @@ using Hilalora.Desktop.Hosting;
 namespace Hilalora.Bench.Startup;
 
 /// <summary>
-/// Starts the real game binary a few times with `--seconds 1` (each run in a fresh data folder) and
+/// Starts the real game binary a few times with `--seconds 1` (each run in a fresh data folder; with a warm font
+/// cache, one that holds the cache folder a first start left behind) and
 /// reads the time from process start to the first finished frame that the game logs, and the start-up
 /// phases it logs after it (window, renderers, first scene, first frame; what is left before the window
 /// is the runtime's start, the command line and the settings). Also shows the time from launching the
@@ -33,14 +34,15 @@ public static partial class StartupBenchmark
         }
 
         var c = CultureInfo.InvariantCulture;
-        output.WriteLine($"Hilalora start-up benchmark: {options.Runs} runs of {options.GamePath} --seconds 1");
+        output.WriteLine($"Hilalora start-up benchmark: {options.Runs} runs of {options.GamePath} --seconds 1, font cache {(options.WarmFontCache ? "warm" : "cold")}");
+        using var primed = options.WarmFontCache ? PrimeFontCache(options.GamePath) : null;
         output.WriteLine("run   first frame (game's log, from process start)   seen here (from launch)   exit   whole run   before window  window  renderers  first scene  first frame");
         var reported = new List<double>(options.Runs);
         var phases = new List<StartupPhases>(options.Runs);
         var failed = 0;
         for (var i = 1; i <= options.Runs; i++)
         {
-            var run = StartOnce(options.GamePath);
+            var run = StartOnce(options.GamePath, primed?.Path);
             if (run.ReportedMilliseconds is { } ms && run.ExitCode == 0) reported.Add(ms);
             else failed++;
             var p = run.Phases;
@@ -72,11 +74,20 @@ public static partial class StartupBenchmark
         return failed == 0 ? 0 : 1;
     }
 
-    private static StartupRun StartOnce(string game)
+    /// <summary>One start whose cache folder (the font atlases it wrote) is kept for the measured runs.</summary>
+    private static TemporaryFolder PrimeFontCache(string game)
+    {
+        var kept = new TemporaryFolder();
+        StartOnce(game, null, kept.Path);
+        return kept;
+    }
+
+    private static StartupRun StartOnce(string game, string? cacheFrom = null, string? keepCacheIn = null)
     {
         var data = Directory.CreateTempSubdirectory("hilalora-startup-");
         try
         {
+            if (cacheFrom is not null) CopyFolder(cacheFrom, Path.Combine(data.FullName, "cache"));
             var start = new ProcessStartInfo(game)
             {
                 RedirectStandardOutput = true,
@@ -126,6 +137,7 @@ public static partial class StartupBenchmark
             // Waits for the redirected streams to reach their end too.
             process.WaitForExit();
             var total = Stopwatch.GetElapsedTime(launched).TotalMilliseconds;
+            if (keepCacheIn is not null) CopyFolder(Path.Combine(data.FullName, "cache"), keepCacheIn);
             lock (gate) return new StartupRun(reported, observed, process.ExitCode, total, phases);
         }
         finally
@@ -139,6 +151,14 @@ public static partial class StartupBenchmark
                 // A leftover temporary folder is harmless.
             }
         }
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        if (!Directory.Exists(from)) return;
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.EnumerateFiles(from)) File.Copy(file, Path.Combine(to, Path.GetFileName(file)), overwrite: true);
+        foreach (var folder in Directory.EnumerateDirectories(from)) CopyFolder(folder, Path.Combine(to, Path.GetFileName(folder)));
     }
 
     private static string Show(double? milliseconds) =>

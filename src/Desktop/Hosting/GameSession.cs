@@ -2,6 +2,7 @@ using Hilalora.Desktop.Cli;
 using Hilalora.Desktop.Persistence;
 using Hilalora.Desktop.Services;
 using Hilalora.Engine.Core;
+using Hilalora.Engine.Rendering;
 using Hilalora.Engine.Scenes;
 using Hilalora.Engine.Services;
 using Hilalora.Game;
@@ -55,6 +56,8 @@ public sealed partial class GameSession : IDisposable
         }
 
         World = new World(Services, catalogue);
+        // Nothing is drawn without a window, so work that only shows on screen is skipped.
+        if (options.Headless) World.Shared<ViewSight>().GoBlind();
         SettingsFile = new PlayerSettingsFile(Path.Combine(folders.Config, PlayerSettingsFile.FileName), loggers.CreateLogger("Hilalora.Settings"));
         PlayerSettings.CopyFrom(SettingsFile.Load());
         _savedSettingsVersion = PlayerSettings.Version;

@@ -75,6 +75,9 @@ public sealed partial class RaylibInput : IDisposable
     /// <summary>True when the left mouse button went down since the last frame, however briefly (after <see cref="Poll"/>).</summary>
     public bool ClickedSinceLastFrame { get; private set; }
 
+    /// <summary>True when any key went down since the last frame (after <see cref="Poll"/>).</summary>
+    public bool AnyKeyPressed => _tapped.Count > 0;
+
     /// <summary>True when the key went down since the last frame (after <see cref="Poll"/>).</summary>
     public bool WasPressed(KeyboardKey key) => (uint)key < (uint)_tappedThisFrame.Length && _tappedThisFrame[(int)key];
 

@@ -34,6 +34,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<StaticBatch> _transparentBatches = new(8);
     private readonly List<Camera> _overlays = new(4);
     private Camera? _mainCamera;
+    private ViewSight? _sight;
 
     /// <summary>Pixels per metre of the orthographic view being drawn; 0 while drawing a perspective one.</summary>
     private float _orthoPixelsPerMetre;
@@ -74,6 +75,21 @@ public sealed class SceneRenderer : IDisposable
         _staticChanges.Clear();
         PickCameras(world, registry.Cameras);
 
+        // The views drawn below are listed for the next frame's game code; what it skipped and they reach is caught up.
+        _sight = world.Shared<ViewSight>();
+        _sight.BeginViews();
+        try
+        {
+            DrawFrame(world, width, height);
+        }
+        finally
+        {
+            _sight.EndViews();
+        }
+    }
+
+    private void DrawFrame(World world, int width, int height)
+    {
         var settings = world.Current.RenderSettings;
         if (world.Clock.FrameCount != _lastFrame)
         {
@@ -160,6 +176,7 @@ public sealed class SceneRenderer : IDisposable
     private void DrawView(in ViewMatrices view, RenderSettings settings, bool drawSnow, float pixelsPerMetre = 0f)
     {
         var frustum = Frustum.FromViewProjection(view.ViewProjection);
+        _sight?.AddView(frustum);
         BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.Projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.View));

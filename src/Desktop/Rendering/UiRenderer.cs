@@ -43,9 +43,11 @@ public sealed class UiRenderer : IDisposable
     private int _height;
     private int _layerRedraws;
 
-    public UiRenderer(string assetsDirectory)
+    /// <param name="assetsDirectory">The game's assets, with the fonts.</param>
+    /// <param name="cacheDirectory">Where rasterised font atlases are kept between runs; null rasterises every time.</param>
+    public UiRenderer(string assetsDirectory, string? cacheDirectory = null)
     {
-        _fonts = new FontLibrary(Path.Combine(assetsDirectory, "fonts"));
+        _fonts = new FontLibrary(Path.Combine(assetsDirectory, "fonts"), cacheDirectory);
         _batch = new UiBatch(_counter);
         _text = new UiTextRenderer(_fonts, _batch);
         _shapes = new UiShapes(_batch);
@@ -54,6 +56,9 @@ public sealed class UiRenderer : IDisposable
 
     /// <summary>Whether <see cref="UiCachedLayer"/> branches are drawn from their pictures (the benchmark turns it off to compare).</summary>
     public bool CacheLayers { get; set; } = true;
+
+    /// <summary>Font atlases made so far from the disk cache and by rasterising the font, for the start-up log.</summary>
+    public (int FromCache, int Rasterised, double Milliseconds) FontAtlases => (_fonts.FromCache, _fonts.Rasterised, _fonts.MakingMilliseconds);
 
     /// <summary>What the last <see cref="Draw"/> drew, for the frame statistics.</summary>
     public UiRenderStats LastFrameStats { get; private set; }

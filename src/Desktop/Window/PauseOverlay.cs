@@ -8,7 +8,7 @@ public sealed class PauseOverlay
 {
     private const int FontSize = 32;
     private readonly TextLine _paused = new TextLine(16).Append("Paused");
-    private readonly TextLine _resume = new TextLine(32).Append("click to resume");
+    private readonly TextLine _resume = new TextLine(40).Append("click or press a key to resume");
 
     public void Draw(int width, int height)
     {

@@ -52,7 +52,7 @@ public static partial class WindowLoop
             if (options.Fullscreen) session.PlayerSettings.Borderless = true;
 
             renderer = new SceneRenderer(log);
-            ui = new Rendering.UiRenderer(assets);
+            ui = new Rendering.UiRenderer(assets, session.Folders.Cache);
             var renderersReady = Stopwatch.GetTimestamp();
             world.SceneLoaded += renderer.OnSceneLoaded;
             world.Scenes.LoadNow(session.StartScene);
@@ -64,8 +64,7 @@ public static partial class WindowLoop
             var stats = new StatsOverlay();
             var pause = new PauseOverlay();
             var notice = new NoticeOverlay();
-            var paused = false;
-            var wasFocused = IsWindowFocused();
+            var focusPause = new FocusPause(IsWindowFocused());
             var started = Stopwatch.GetTimestamp();
             var last = started;
             var first = true;
@@ -92,24 +91,23 @@ public static partial class WindowLoop
                 session.ApplySettings();
                 if (input.WasPressed(KeyboardKey.F3)) stats.Toggle();
 
-                var focused = IsWindowFocused();
-                if (wasFocused && !focused && !paused)
+                var change = focusPause.Next(IsWindowFocused(), IsMouseButtonPressed(MouseButton.Left) || input.ClickedSinceLastFrame,
+                    input.AnyKeyPressed);
+                if (change == FocusPauseChange.Paused)
                 {
-                    paused = true;
                     input.ReleaseAll(world.Input);
                     LogPaused(log);
                 }
-                else if (paused && focused && (IsMouseButtonPressed(MouseButton.Left) || input.ClickedSinceLastFrame))
+                else if (change == FocusPauseChange.Resumed)
                 {
-                    paused = false;
                     input.IgnorePointerUntilReleased();
                     LogResumed(log);
                 }
 
-                wasFocused = focused;
+                var paused = focusPause.Paused;
                 var width = GetScreenWidth();
                 var height = GetScreenHeight();
-                if (!paused)
+                if (!paused && change != FocusPauseChange.Resumed)
                 {
                     input.Feed(world.Input, width, height);
                     world.Step(delta);
@@ -147,6 +145,8 @@ public static partial class WindowLoop
                     var end = Stopwatch.GetTimestamp();
                     LogStartupPhases(log, Ms(phaseStart, windowOpened), Ms(windowOpened, renderersReady), Ms(renderersReady, sceneLoaded),
                         Ms(sceneLoaded, end), Ms(sceneLoaded, stepped), Ms(stepped, sceneDrawn), Ms(sceneDrawn, uiDrawn), Ms(uiDrawn, end));
+                    var (cached, rasterised, making) = ui.FontAtlases;
+                    LogFirstFrameFonts(log, cached, rasterised, making);
                 }
 
                 firstFrameShown = true;
@@ -204,6 +204,9 @@ public static partial class WindowLoop
     [LoggerMessage(Level = LogLevel.Information,
         Message = "Start-up phases: window {Window:0} ms, renderers {Renderers:0} ms, first scene {Scene:0} ms, first frame {Frame:0} ms (step {Step:0}, scene {Draw:0}, UI {Ui:0}, overlays and swap {Swap:0})")]
     private static partial void LogStartupPhases(ILogger log, double window, double renderers, double scene, double frame, double step, double draw, double ui, double swap);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "Font atlases for the first frame: {Cached} from the cache, {Rasterised} rasterised, in {Milliseconds:0.0} ms")]
+    private static partial void LogFirstFrameFonts(ILogger log, int cached, int rasterised, double milliseconds);
 
     [LoggerMessage(Level = LogLevel.Debug, Message = "Allocated {Bytes:0} bytes per frame on average over the last {Frames} frames")]
     private static partial void LogAllocations(ILogger log, double bytes, long frames);

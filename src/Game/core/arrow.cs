@@ -42,7 +42,7 @@ public sealed class arrow : Component
         var towards = (aim ?? target.Position) - Transform.Position;
         towards.Y = 0f;
         if (towards.LengthSquared() < 1e-4f) return;
-        var heading = Vector3.Normalize(towards);
+        var heading = Steady(Vector3.Normalize(towards), target);
         _camera ??= FindFirst<FollowCamera>();
         heading = TurnSideways(heading);
         var facing = MathUtil.LookRotation(heading, Vector3.UnitY);
@@ -91,6 +91,53 @@ public sealed class arrow : Component
     }
 
     public void setTarget(Transform tgt) => target = tgt;
+
+    /// <summary>Fastest the arrow turns while it follows the way to one target, degrees a second.</summary>
+    public float turnDegreesPerSecond = 240f;
+
+    /// <summary>A turn wider than this waits <see cref="holdSeconds"/> before the arrow swings round.</summary>
+    public float swingDegrees = 100f;
+
+    /// <summary>How long a wide turn must last before the arrow follows it, seconds.</summary>
+    public float holdSeconds = 0.4f;
+
+    private Vector3 _heading;
+    private Transform? _headingFor;
+    private float _wideFor;
+
+    /// <summary>
+    /// The heading shown. Indoors the way turns at every doorway a step or two apart, and an arrow that followed each
+    /// corner at once would flip back and forth as the player walks; so it turns at a steady rate, and holds its
+    /// heading for a moment before a wide swing, which a step past a corner usually takes back. A new target
+    /// (the next task) is pointed at at once.
+    /// </summary>
+    private Vector3 Steady(Vector3 wanted, Transform towards)
+    {
+        if (_headingFor != towards || _heading == Vector3.Zero)
+        {
+            _headingFor = towards;
+            _wideFor = 0f;
+            return _heading = wanted;
+        }
+
+        var dt = World.Clock.DeltaTime;
+        var angle = MathF.Acos(Math.Clamp(Vector3.Dot(_heading, wanted), -1f, 1f)) * MathUtil.Rad2Deg;
+        if (angle > swingDegrees)
+        {
+            _wideFor += dt;
+            if (_wideFor < holdSeconds) return _heading;
+        }
+        else
+        {
+            _wideFor = 0f;
+        }
+
+        var step = turnDegreesPerSecond * dt;
+        if (angle <= step) return _heading = wanted;
+        var side = _heading.Z * wanted.X - _heading.X * wanted.Z >= 0f ? 1f : -1f;
+        _heading = Vector3.Normalize(Vector3.Transform(_heading, Quaternion.CreateFromAxisAngle(Vector3.UnitY, side * step * MathUtil.Deg2Rad)));
+        return _heading;
+    }
 
     /// <summary>True while the way lies behind the camera and the arrow points to the side to turn to instead.</summary>
     public bool PointsToTurn { get; private set; }

@@ -3,6 +3,7 @@ using System.Diagnostics;
 namespace Hilalora.Desktop.Tests.Window;
 
 /// <summary>The built game, run end to end: in a window under the current display, headless, and refusing to start.</summary>
+[Collection(GameWindows.Collection)]
 public sealed class GameRunTests
 {
     private static readonly TimeSpan RunTimeout = TimeSpan.FromSeconds(90);

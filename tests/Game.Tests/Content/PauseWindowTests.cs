@@ -59,4 +59,32 @@ public sealed class PauseWindowTests
         Assert.True(f.Manager.pauseWindow.SceneObject.ActiveInHierarchy);
         Assert.Equal(0f, f.World.Clock.TimeScale);
     }
+
+    [Fact]
+    public void Esc_closes_the_pause_window_while_the_network_banner_shows_round_it()
+    {
+        var f = new MainSceneFixture();
+        Hilalora.Game.Content.Ads.AdLayerBuilder.AddTo(f.Scene);
+        f.World.Step(Hilalora.Testing.TestHost.Frame);
+        var ads = Hilalora.Game.Ads.MediationManager.Instance(f.World)!;
+        ads.Network.FillRate = 1f;
+        ads.RequestNativeBanner();
+        // Past the intro and the info box, into play.
+        f.Run(6.2);
+        f.Tap(Engine.Input.Key.Enter);
+        f.Run(1);
+
+        for (var round = 0; round < 3; round++)
+        {
+            f.Tap(Engine.Input.Key.Escape);
+            f.Run(2);
+            Assert.True(f.Manager.pauseWindow!.SceneObject.ActiveInHierarchy);
+            Assert.Equal(0f, f.World.Clock.TimeScale);
+
+            f.Tap(Engine.Input.Key.Escape);
+            f.Run(0.5);
+            Assert.False(f.Manager.pauseWindow.SceneObject.ActiveInHierarchy);
+            Assert.Equal(1f, f.World.Clock.TimeScale);
+        }
+    }
 }

@@ -38,6 +38,36 @@ public class LevelHelpersTests
         AssertNear(-Vector3.UnitZ, pointer.Transform.Forward);
     }
 
+    [Fact]
+    public void Following_the_way_to_one_target_the_arrow_turns_steadily_and_waits_out_a_flip()
+    {
+        var world = NewWorld();
+        var pointer = world.Current.CreateObject("Arrow").AddComponent<arrow>();
+        pointer.setTarget(world.Current.CreateObject("Door", new Vector3(0, 0, 10)).Transform);
+        pointer.aim = new Vector3(0, 0, 10);
+        world.Step(1 / 60.0);
+        AssertNear(Vector3.UnitZ, pointer.Transform.Forward);
+
+        // The way's next corner moves a quarter turn aside: the arrow swings there over a few frames, not at once.
+        pointer.aim = new Vector3(10, 0, 0);
+        world.Step(1 / 60.0);
+        Assert.InRange(pointer.Transform.Forward.X, 0.01f, 0.2f);
+        world.StepSeconds(0.5);
+        AssertNear(Vector3.UnitX, pointer.Transform.Forward);
+
+        // A corner flips behind for a step and comes back: the arrow holds its heading through it.
+        pointer.aim = new Vector3(-10, 0, 0);
+        world.StepSeconds(0.2);
+        pointer.aim = new Vector3(10, 0, 0);
+        world.StepSeconds(0.2);
+        AssertNear(Vector3.UnitX, pointer.Transform.Forward);
+
+        // A flip that lasts is followed once it has held.
+        pointer.aim = new Vector3(-10, 0, 0);
+        world.StepSeconds(1.5);
+        AssertNear(-Vector3.UnitX, pointer.Transform.Forward);
+    }
+
     // Camera behind the arrow looking along +Z; the target ahead, across, or behind the camera to one side.
     [Theory]
     [InlineData(2f, 10f, false, 0.196f)]

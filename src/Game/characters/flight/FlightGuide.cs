@@ -94,25 +94,16 @@ public sealed class FlightGuide : Component
             return;
         }
 
-        // Off screen: an arrow on the edge, on the side the thing lies (behind counts as below).
-        var v = camera.WorldToViewportPoint(world, screen.X / MathF.Max(1f, screen.Y));
-        var d = new Vector2(v.X - 0.5f, v.Y - 0.5f);
-        if (v.Z < 0f) d = -d;
-        if (d.LengthSquared() < 1e-6f) d = new Vector2(0, -1);
-        // Kept under the top edge's banner and bars.
-        var reach = MathF.Max(MathF.Abs(d.X) / 0.45f, MathF.Abs(d.Y) / (d.Y > 0f ? 0.27f : 0.40f));
-        d /= reach;
-        var at = new Vector2((0.5f + d.X) * screen.X, (0.5f - d.Y) * screen.Y);
-        var octant = ((int)MathF.Round(MathF.Atan2(d.Y, d.X) / (MathF.PI / 4f)) % 8 + 8) % 8;
+        var (at, octant) = ScreenEdgeArrow.Place(camera.WorldToViewportPoint(world, screen.X / MathF.Max(1f, screen.Y)), screen);
         if (arrows.Count == 8) gui.DrawTexture(Centred(at, arrows[octant]), arrows[octant], color);
-        gui.Label(new UiRectangle(at.X - 80, at.Y + (d.Y > 0 ? 26 : -50), 160, 26), label, 18f, color, UiAlignment.UpperCenter);
+        gui.Label(new UiRectangle(at.X - 80, at.Y + (at.Y > screen.Y / 2f ? -50 : 26), 160, 26), label, 18f, color, UiAlignment.UpperCenter);
     }
 
     private static bool OnScreen(Camera camera, Vector2 screen, Vector3 world, out Vector2 point)
     {
         var v = camera.WorldToViewportPoint(world, screen.X / MathF.Max(1f, screen.Y));
         point = new Vector2(v.X * screen.X, (1f - v.Y) * screen.Y);
-        return v.Z > 0f && v.X is > 0.03f and < 0.97f && v.Y is > 0.05f and < 0.95f;
+        return ScreenEdgeArrow.OnScreen(v);
     }
 
     private static UiRectangle Centred(Vector2 at, UiTexture texture) =>

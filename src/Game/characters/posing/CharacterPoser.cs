@@ -2,6 +2,7 @@ using System.Numerics;
 using Hilalora.Engine.Animation;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Mathematics;
+using Hilalora.Engine.Rendering;
 using Hilalora.Game.Platform.CharacterKit;
 
 namespace Hilalora.Game.Characters;
@@ -13,10 +14,15 @@ namespace Hilalora.Game.Characters;
 /// grandparents follow with "run" set at a walking pace). The upper body blends into the gestures "HandShake", "Clap",
 /// "Joy", "Eating", "Phone", "Celeb", "Lose", "Look", "hurt" and "Fight" (arguing), and the state "S_Jump_standing" hops. "Dead" lays the
 /// character down on its back. Changes ease in and out over a fraction of a second; the walk cycle's phase follows
-/// the distance covered, so feet stay put on the ground.
+/// the distance covered, so feet stay put on the ground. The blend, the phase and the props follow the flags every
+/// frame; the limbs themselves are only posed while a view can see the character (never in the headless game), and
+/// a view that reaches it unexpectedly has it posed before that frame is drawn.
 /// </summary>
-public sealed class CharacterPoser : Component
+public sealed class CharacterPoser : Component, ISightCatchUp
 {
+    /// <summary>Radius round the middle of the body that holds every limb in any pose, metres.</summary>
+    private const float ReachRadius = 2f;
+
     public const string IdleState = "Idle";
     public const string JumpState = "S_Jump_standing";
     public const string ReviveTrigger = "Revive";
@@ -38,6 +44,9 @@ public sealed class CharacterPoser : Component
     private Vector3 _hipsRest;
     private Vector3 _lastPosition;
     private bool _hasLast;
+    private bool _shownDead;
+    private bool _grounded = true;
+    private ViewSight? _sight;
     private float _speed;
     private float _phase;
     private float _time;
@@ -78,6 +87,10 @@ public sealed class CharacterPoser : Component
 
     private bool IsDead => dead || (_animator is not null && _animator.GetBool(DeadFlag));
 
+    public Vector3 SightCentre => Transform.Position + new Vector3(0f, legLength, 0f);
+
+    public float SightRadius => ReachRadius;
+
     protected override void Awake()
     {
         _animator = GetComponent<Animator>();
@@ -111,23 +124,35 @@ public sealed class CharacterPoser : Component
         _time += dt;
         MeasureSpeed(dt);
 
-        CharacterPose pose;
-        if (IsDead)
+        _shownDead = IsDead;
+        if (_shownDead)
         {
             _deadTime += dt;
-            var f = MathUtil.Clamp01(_deadTime / 0.7f);
-            // Falls backwards: slow at first, then down.
-            var ease = f * f * (3f - 2f * f);
-            pose = CharacterPose.Lerp(PoseLibrary.Idle(_time), PoseLibrary.Lying(_hipsRest.Y, legLength * 0.28f), ease);
             SetProps(false, false);
         }
         else
         {
             _deadTime = 0f;
-            pose = Compose(dt);
+            Blend(dt);
         }
 
-        Apply(pose);
+        _sight ??= World.Shared<ViewSight>();
+        if (_sight.CanSee(SightCentre, SightRadius)) Apply(CurrentPose());
+        else _sight.Skipped(this);
+    }
+
+    public void CatchUp()
+    {
+        if (_hips is not null && IsActiveAndEnabled) Apply(CurrentPose());
+    }
+
+    private CharacterPose CurrentPose()
+    {
+        if (!_shownDead) return Compose();
+        var f = MathUtil.Clamp01(_deadTime / 0.7f);
+        // Falls backwards: slow at first, then down.
+        var ease = f * f * (3f - 2f * f);
+        return CharacterPose.Lerp(PoseLibrary.Idle(_time), PoseLibrary.Lying(_hipsRest.Y, legLength * 0.28f), ease);
     }
 
     private void MeasureSpeed(float dt)
@@ -147,7 +172,8 @@ public sealed class CharacterPoser : Component
         _hasLast = true;
     }
 
-    private CharacterPose Compose(float dt)
+    /// <summary>Eases the gait and gesture weights towards the animator's flags and moves the step phase on.</summary>
+    private void Blend(float dt)
     {
         var a = _animator;
         var walk = a?.GetBool(AnimatorFlags.Walk) ?? false;
@@ -157,7 +183,7 @@ public sealed class CharacterPoser : Component
         var pray = a?.GetBool(PrayFlag) ?? false;
         var asleep = a?.GetBool(AnimatorFlags.Sleep) ?? false;
         var groundedKnown = a is not null && a.IndexOfBool(CharacterAnimationDriver.GroundedParameter) >= 0;
-        var grounded = !groundedKnown || a!.GetBool(CharacterAnimationDriver.GroundedParameter);
+        _grounded = !groundedKnown || a!.GetBool(CharacterAnimationDriver.GroundedParameter);
         var hopping = a is not null && a.CurrentState == JumpState;
 
         if (a is not null && a.ConsumeTrigger(ReviveTrigger))
@@ -171,7 +197,7 @@ public sealed class CharacterPoser : Component
         if (asleep) gait = Lie;
         else if (sit) gait = Sit;
         else if (pray) gait = Pray;
-        else if (!grounded) gait = Air;
+        else if (!_grounded) gait = Air;
         else if (moving) gait = fastRun ? FastRun : run ? (_speed > 0.35f && _speed < 3f ? Walk : Run) : walk ? Walk : _speed > 4.2f ? Run : Walk;
 
         var rate = 1f - MathF.Exp(-dt * (gait == Sit || _base[Sit] > 0.01f ? 6f : 9f));
@@ -187,7 +213,12 @@ public sealed class CharacterPoser : Component
 
         _gesture[Hop] += ((hopping ? 1f : 0f) - _gesture[Hop]) * (1f - MathF.Exp(-dt * 20f));
         AdvancePhase(dt, walk, run || fastRun);
+        SetProps(_gesture[Phone] > 0.3f, _gesture[Eating] > 0.3f);
+    }
 
+    /// <summary>The pose of the current weights: the gaits for the legs and hips, the gestures over the upper body.</summary>
+    private CharacterPose Compose()
+    {
         // Legs and hips: the weighted gaits.
         var pose = default(CharacterPose);
         var total = 0f;
@@ -219,7 +250,7 @@ public sealed class CharacterPoser : Component
             var u = MathUtil.Clamp01(gestureTotal);
             pose.BlendUpperTowards(gesture, u);
             // Hops, bounces and slumps move the hips too, except on a seat.
-            var standing = u * (1f - _base[Sit]) * (grounded ? 1f : 0f);
+            var standing = u * (1f - _base[Sit]) * (_grounded ? 1f : 0f);
             pose.HipsOffset += gesture.HipsOffset * standing;
             pose.AddLegs(gesture, standing);
         }
@@ -230,7 +261,6 @@ public sealed class CharacterPoser : Component
             pose.Head.X -= stoop * 0.7f;
         }
 
-        SetProps(_gesture[Phone] > 0.3f, _gesture[Eating] > 0.3f);
         return pose;
     }
 

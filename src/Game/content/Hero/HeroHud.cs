@@ -58,6 +58,7 @@ public sealed class HeroHud
         Characters.Flight.GameManager score, int markers)
     {
         Bars(rig, objectives, score, markers);
+        OnFoot.GetComponent<HeroFootGuide>()!.robot = robotSwitch.robot?.Transform;
         OnFootButtons(rig, change, robotSwitch);
         Flight(change);
         RobotButtons(robot, robotSwitch);
@@ -86,6 +87,12 @@ public sealed class HeroHud
             text = hints,
             line = new KeyHintLine([("", [Key.W, Key.A, Key.S, Key.D], "move"), ("", [Key.LeftShift], "sprint"), ("", [Key.Space], "jump"),
                 ("", [Key.Escape], "pause")]),
+        });
+        OnFoot.AddComponent(new HeroFootGuide
+        {
+            hero = rig.Hero.Transform,
+            camera = rig.Camera.GetComponent<Engine.Rendering.Camera>(),
+            Arrows = Icons.EdgeArrows(),
         });
         // On the root, so it shows in the air too.
         var notice = _f.Text(Root, "Notice", string.Empty, 56, HudStyle.Gold, UiAlignment.MiddleCenter, new Vector2(0, 220), new Vector2(1200, 90));

@@ -85,7 +85,13 @@ public sealed class FindMoonControlls : Component
     }
 
     /// <summary>Starts the celebration and, four seconds after the last tap, the success report.</summary>
-    public void Success() => StartRoutine(SuccessDelay());
+    public void Success()
+    {
+        // The moon is found: the celebration's seconds before the report must not run the time bar out and
+        // turn a won level into a lost one.
+        if ((QuestM ??= QuestManager.Instance(World)) is { } quest) quest.NewKeepTimming = false;
+        StartRoutine(SuccessDelay());
+    }
 
     private IEnumerator DelayButton()
     {

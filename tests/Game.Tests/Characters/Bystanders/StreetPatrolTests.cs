@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hilalora.Engine.Rendering;
 using Hilalora.Game.Characters;
 
 namespace Hilalora.Game.Tests.Bystanders;
@@ -63,5 +64,44 @@ public sealed class StreetPatrolTests
         Assert.True(animator.GetBool("run"));
         w.RunUntil(() => patrol.next == 0, 30);
         Assert.True(Vector3.Distance(ai.Transform.Position, new Vector3(0, 0, 20)) < 0.5f, $"reached the far end, at {ai.Transform.Position}");
+    }
+
+    [Fact]
+    public void Unseen_it_steps_a_frame_in_four_and_keeps_the_pace_and_the_stops_of_a_walker_in_view()
+    {
+        // Arrival times, in frames, of a walker with no renderer (always seen) and of one in a headless world.
+        List<int> Round(bool blind, out double movingShare)
+        {
+            var w = new BystanderWorld();
+            if (blind) w.World.Shared<ViewSight>().GoBlind();
+            var (ai, _, _, _) = w.Bystander(new Vector3(0, 0, -1), setUp: a => a.detectRange = 2f);
+            var patrol = ai.SceneObject.AddComponent(new StreetPatrol { route = [.. Square], pauseAt = [2], pauseSeconds = 3f, speed = 2f });
+            var reached = new List<int>();
+            int moved = 0, walking = 0;
+            for (var frame = 0; frame < 30 * 60; frame++)
+            {
+                var (before, at) = (patrol.next, ai.Transform.Position);
+                w.Step();
+                if (patrol.next != before) reached.Add(frame);
+                if (patrol.IsPausing) continue;
+                walking++;
+                if (ai.Transform.Position != at) moved++;
+            }
+
+            Assert.True(ai.Transform.Position.Y == 0f);
+            movingShare = moved / (double)walking;
+            return reached;
+        }
+
+        var seen = Round(blind: false, out var seenMoving);
+        var unseen = Round(blind: true, out var unseenMoving);
+        Assert.Equal(seen.Count, unseen.Count);
+        Assert.True(seen.Count >= 6);
+        // It sets off as the seen one does; each stretch between points (5 s walks, an 8 s one with the stop) takes
+        // within a tenth of a second of the seen walker's.
+        Assert.InRange(unseen[0] - seen[0], 0, StreetPatrol.UnseenStepFrames);
+        for (var i = 1; i < seen.Count; i++) Assert.InRange(unseen[i] - unseen[i - 1] - (seen[i] - seen[i - 1]), -6, 6);
+        Assert.True(seenMoving > 0.95);
+        Assert.InRange(unseenMoving, 0.2, 0.3);
     }
 }

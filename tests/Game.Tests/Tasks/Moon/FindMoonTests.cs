@@ -1,3 +1,4 @@
+using Hilalora.Engine.Ui;
 using Hilalora.Game.Content.Tasks;
 using Hilalora.Game.Tasks;
 
@@ -90,6 +91,27 @@ public sealed class FindMoonTests
         Assert.Equal([0], moon.Manager.Amount);
         // The controls stay off: the level's end follows the report.
         Assert.False(moon.Manager.Pause!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Once_the_moon_shows_the_time_bar_stops_so_the_celebration_cannot_lose_the_level()
+    {
+        var moon = new MoonScene();
+        var bar = moon.World.Current.CreateObject("TimeBar").AddComponent<UiImage>();
+        moon.Manager.NewTimerBar = bar;
+        moon.Manager.TimerBarSpeed = 10f;
+        moon.Manager.Gameover = true;
+        moon.Reach();
+        for (var i = 0; i < 9; i++) moon.TapShown();
+        // A second of the bar left at the last tap; the report comes four seconds later.
+        bar.FillAmount = 0.1f;
+        moon.Manager.NewKeepTimming = true;
+        moon.TapShown();
+
+        moon.Run(4.2f);
+        Assert.Equal([0], moon.Manager.Amount);
+        Assert.True(bar.FillAmount > 0.05f, $"the bar ran on to {bar.FillAmount}");
+        Assert.True(moon.Manager.Gameover, "the level was lost after the moon was found");
     }
 
     [Fact]

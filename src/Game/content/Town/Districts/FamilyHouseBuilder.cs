@@ -70,6 +70,7 @@ public static class FamilyHouseBuilder
         Yard(yard, yardColliders, style);
         var yardObj = ctx.Place(yard, p + "_Garden", root, Vector3.Zero);
         foreach (var c in yardColliders) ctx.Collider(yardObj, c.Center, c.Size);
+        GateArch(ctx, root, p, style);
 
         // The roof (and the porch canopy under it) come off for shots into the rooms, so they do not merge.
         var roof = ctx.NewMeshes();
@@ -185,10 +186,6 @@ public static class FamilyHouseBuilder
         FenceBuilder.LowWall(m, colliders, new Vector3(PlotLeft, 0, PlotBack), new Vector3(PlotLeft, 0, PlotFront), h, wall, coping);
         FenceBuilder.LowWall(m, colliders, new Vector3(PlotRight, 0, PlotBack), new Vector3(PlotRight, 0, PlotFront), h, wall, coping);
         FenceBuilder.LowWall(m, colliders, new Vector3(PlotLeft, 0, PlotBack), new Vector3(PlotRight, 0, PlotBack), h, wall, coping);
-        // A little arch over the pedestrian gate.
-        m.Painted.AddBlock(new Vector3(-1.45f, 0, PlotFront), new Vector3(0.4f, 2.4f, 0.4f), coping);
-        m.Painted.AddBlock(new Vector3(1.45f, 0, PlotFront), new Vector3(0.4f, 2.4f, 0.4f), coping);
-        m.Painted.AddBox(new Vector3(0, 2.5f, PlotFront), new Vector3(3.4f, 0.25f, 0.5f), s.Roof);
 
         // Path, driveway and flower beds.
         var g = m.Painted;
@@ -208,6 +205,24 @@ public static class FamilyHouseBuilder
         colliders.Add(ColliderBox.FromBottom(new Vector3(5f, 0, 10.5f), new Vector3(1.0f, 0.75f, 1.0f)));
         FurnitureBuilder.Planter(m, new Vector3(-2.4f, 0, HalfDepth + 0.9f), TownPalette.FabricRed);
         FurnitureBuilder.Planter(m, new Vector3(2.4f, 0, HalfDepth + 0.9f), TownPalette.FabricRed);
+    }
+
+    /// <summary>
+    /// The little arch over the pedestrian gate, an object of its own: its pillars and lintel stand right in the
+    /// camera's line as the player walks through the gate, so they fade while they hide the player.
+    /// </summary>
+    private static void GateArch(TownContext ctx, SceneObject root, string prefix, FamilyHouseStyle s)
+    {
+        var arch = ctx.NewMeshes();
+        var pillar = new Vector3(0.4f, 2.4f, 0.4f);
+        arch.Painted.AddBlock(new Vector3(-1.45f, 0, PlotFront), pillar, TownPalette.Trim);
+        arch.Painted.AddBlock(new Vector3(1.45f, 0, PlotFront), pillar, TownPalette.Trim);
+        arch.Painted.AddBox(new Vector3(0, 2.5f, PlotFront), new Vector3(3.4f, 0.25f, 0.5f), s.Roof);
+        // The pillars and the lintel count, not the opening between them: walking through, the player is in view.
+        var fade = ctx.FadesForCamera(ctx.Place(arch, prefix + "_GateArch", root, Vector3.Zero));
+        fade.AddVolume(new Vector3(-1.45f, pillar.Y * 0.5f, PlotFront), pillar);
+        fade.AddVolume(new Vector3(1.45f, pillar.Y * 0.5f, PlotFront), pillar);
+        fade.AddVolume(new Vector3(0, 2.5f, PlotFront), new Vector3(3.4f, 0.25f, 0.5f));
     }
 
     private static void Roof(PropMeshes m, FamilyHouseStyle s)

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hilalora.Engine.Mathematics;
 
-namespace Hilalora.Desktop.Rendering;
+namespace Hilalora.Engine.Rendering;
 
 /// <summary>The six planes of a view volume, for dropping what the camera cannot see before drawing it.</summary>
 public struct Frustum
