@@ -210,6 +210,20 @@ public class LevelCastTests
         Assert.Equal(greeting, game.Manager.Arbi!.Find("Text")!.GetComponent<Engine.Ui.UiText>()!.Text);
     }
 
+    // The hint says "on the porch table": the thing lies there, not out on the lawn.
+    [Theory]
+    [InlineData(3, 1, "Prop_Phone")]
+    [InlineData(11, 2, "Prop_Binoculars")]
+    public void The_first_thing_to_pick_lies_on_the_porch_table(int level, int mode, string prop)
+    {
+        var game = new MainSceneFixture(level, mode);
+        game.Run(1);
+        var table = game.Scene.Objects.First(o => o.Name == "Home_PorchTable").Transform.Position;
+        var shown = game.Scene.Objects.Where(o => o.Name == prop && o.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(shown);
+        Assert.Contains(shown, o => System.Numerics.Vector2.Distance(new(o.Transform.Position.X, o.Transform.Position.Z), new(table.X, table.Z)) < 0.3f);
+    }
+
     private static List<T> All<T>(SceneObject root)
         where T : class
     {

@@ -23,7 +23,7 @@ public sealed partial class LevelChains
         {
             PickPosition = s.Host,
             DisableObjects = [.. c.Held(s.Level)],
-            Object_on_Table = c.Prop(s.Host, s.Step.Prop),
+            Object_on_Table = c.Prop(s.Host, s.Step.Prop, s),
             Object_in_Hand = c.InHand(s.Level, s.Step.Prop),
             isNext = s.Level == 7,
             StepCamera = c.StepShot(s),
@@ -34,7 +34,7 @@ public sealed partial class LevelChains
         {
             PickPosition = s.Host,
             DisableObjects = [.. c.Held(s.Level)],
-            Phone_on_Table = c.Prop(s.Host, PropKind.Phone),
+            Phone_on_Table = c.Prop(s.Host, PropKind.Phone, s),
             Phone_in_Hand = c.InHand(s.Level, PropKind.Phone),
         }),
         ["AwakeOther"] = (c, s) => s.Host.AddComponent(new AwakeOther { StandPosition = s.Host, KnockAnimation = "Knock", StepCamera = c.StepShot(s) }),

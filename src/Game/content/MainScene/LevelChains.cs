@@ -486,11 +486,14 @@ public sealed partial class LevelChains
         return meal;
     }
 
-    // The thing itself at the point, on the table or the shelf, where the player reaches for it.
-    private SceneObject Prop(SceneObject point, PropKind kind)
+    // The thing itself at the point, on the table or the shelf, where the player reaches for it; on the step's
+    // own piece of furniture when it has one beside the point.
+    private SceneObject Prop(SceneObject point, PropKind kind, ScriptSite? site = null)
     {
         var prop = _scene.CreateObject("Prop_" + kind, point);
         prop.Transform.LocalPosition = new Vector3(0.5f, kind == PropKind.Kitten ? 0f : 0.85f, 0.5f);
+        if (site is not null && TaskPointSpots.PropRest(site.Level, site.Index) is { } rest)
+            prop.Transform.Position = _places.Anchor(rest.Anchor).Transform.Position + new Vector3(0, rest.Height, 0);
         prop.AddComponent(new MeshRenderer { Mesh = _scene.World.Shared<TaskPropMeshes>().Get(kind), Material = FigureMeshes.Material, CastsBlobShadow = kind == PropKind.Kitten });
         return prop;
     }

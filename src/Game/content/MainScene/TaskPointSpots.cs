@@ -27,7 +27,8 @@ public static class TaskPointSpots
         (2, 0) => ("Home_Shelf", Vector3.Zero),
         (2, 1) => ("Mosque_Gate", Vector3.Zero),
         (2, 2) => ("Mosque_Courtyard", Vector3.Zero),
-        (3, 0) => ("Home_Yard", new Vector3(0, 0, 1.6f)),
+        // Beside the porch table, where the phone and the binoculars lie (see PropRest).
+        (3, 0) => ("Home_PorchTable", new Vector3(-1.3f, 0, 0)),
         (3, 1) => ("Home_Yard", new Vector3(-1.6f, 0, 0)),
         // Between the two drivers of the accident, up the road from its marker.
         (4, 2) => ("Market_Entrance", new Vector3(-6.2f, 0, 3.6f)),
@@ -47,7 +48,7 @@ public static class TaskPointSpots
         (8, 5) => ("Fair_PlayArea", new Vector3(-6f, 0, 0)),
         (10, 0) => ("SuperMarket_Door", Vector3.Zero),
         (10, 1) => ("SuperMarket_Door", new Vector3(4f, 0, 0)),
-        (11, 0) => ("Home_Yard", new Vector3(0, 0, 1.6f)),
+        (11, 0) => ("Home_PorchTable", new Vector3(-1.3f, 0, 0)),
         (11, 1) => ("Hill_Lookout", Vector3.Zero),
         (12, 0) => ("Home_Bed_0", new Vector3(1.2f, 0, 0)),
         (12, 2) => ("Mosque_Gate", Vector3.Zero),
@@ -64,6 +65,16 @@ public static class TaskPointSpots
         (15, 2) => ("Home_Bed_0", new Vector3(1.2f, 0, 0)),
         (16, 0) => ("Fair_PhotoWall", Vector3.Zero),
         (16, 1) => ("Fair_ToyStall", Vector3.Zero),
+        _ => null,
+    };
+
+    /// <summary>
+    /// The furniture a step's thing lies on, when that is not where the player stands: the anchor of its top, which
+    /// stands at floor level under it, and the height of the top.
+    /// </summary>
+    public static (string Anchor, float Height)? PropRest(int level, int step) => (level, step) switch
+    {
+        (3, 0) or (11, 0) => ("Home_PorchTable", 0.78f),
         _ => null,
     };
 }
