@@ -102,7 +102,7 @@ internal sealed class UiFocusNavigator(UiLayout layout)
             // instead of only showing where the focus is.
             var first = FirstInReadingOrder();
             SetFocus(first, true);
-            if (first is not UiButton || first != LastInReadingOrder() || ReachableCount() != 1) return;
+            if (first is not UiButton || ReachableCount() != 1) return;
         }
 
         var target = Focused!;
