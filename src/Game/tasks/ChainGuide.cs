@@ -145,9 +145,16 @@ public sealed class ChainGuide : Component
         }
         else if (car is not null && !NeedsCar(ActivePoint))
         {
-            // A point on foot while driving: first the marked spot to stop at, then the key that gets out.
-            if (Seat()?.ExitVehicleButton is { ActiveInHierarchy: true } exit) where = KeyHint(2, exit);
-            else if (GetOutSpot(manager.questId) is { } spot)
+            // A point on foot while driving: first the marked spot to stop at, then the key that gets out. Where
+            // the exit is offered whenever the car is slow, it is named only within a walk of the point: farther
+            // off, the hint goes on saying where to drive.
+            var spot = GetOutSpot(manager.questId);
+            var exit = Seat()?.ExitVehicleButton is { ActiveInHierarchy: true } shown ? shown : null;
+            var getOutHere = spot is null
+                ? FlatDistance(ActivePoint.Transform.Position, from) <= walkRatherThanDriveMetres
+                : spot.GetComponent<GetOutBay>() is not { CarInside: false };
+            if (exit is not null && getOutHere) where = KeyHint(2, exit);
+            else if (spot is not null)
             {
                 goal = spot;
                 where = KeyHint(3, Seat()?.ExitVehicleButton);

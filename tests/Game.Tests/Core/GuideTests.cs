@@ -184,6 +184,35 @@ public sealed class GuideTests
         Assert.StartsWith("Press F to get out", guide.hintText.Text);
     }
 
+    // Level 8 offers the way out whenever the car is slow: stopped at a junction far from the stall, the hint goes on
+    // saying where to drive, and names the key only once the stall is a short walk away.
+    [Fact]
+    public void With_no_bay_to_stop_in_the_hint_names_the_way_out_only_within_a_walk_of_the_point()
+    {
+        var level = LevelChainTests.Start(8, 1);
+        var m = level.Manager;
+        var guide = m.GetComponent<ChainGuide>()!;
+        var seat = m.Player!.GetComponent<Game.Vehicles.EnterExitVehicle>()!;
+        var car = seat.CarFreeze!;
+        var father = m.players[level.World.Shared<SelectedCharacter>().count];
+        father.Transform.Position = car.Transform.TransformPoint(new Vector3(-1.8f, 0.05f, 0.3f));
+        level.Run(0.3);
+        level.Tap(Engine.Input.Key.F);
+        level.Run(2.5);
+        Assert.True(seat.PlayerinVehicle);
+        var stall = guide.ActivePoint!;
+        Assert.True(guide.whereTo.TryGetValue(stall, out var where));
+
+        Assert.True(seat.ExitVehicleButton!.ActiveInHierarchy);
+        Assert.True(guide.MetresLeft > guide.walkRatherThanDriveMetres, $"{guide.MetresLeft} m left");
+        Assert.StartsWith(where, guide.hintText!.Text);
+
+        car.Transform.Position = stall.Transform.Position + new Vector3(0, 0, -12f);
+        level.Run(0.5);
+        Assert.True(seat.ExitVehicleButton.ActiveInHierarchy);
+        Assert.StartsWith("Press F to get out", guide.hintText.Text);
+    }
+
     private static float Wrap(float degrees)
     {
         var d = degrees % 360f;
