@@ -56,7 +56,7 @@ public sealed class EyesBot : Component
 
     /// <summary>What a person sees in one frame.</summary>
     private readonly record struct Sight(bool ArrowShown, float ArrowScreenAngle, float Metres, string Hint, UiButton? Panel, int PanelIndex,
-        UiButton? GetIn, UiButton? GetOut, UiButton? Aimed, bool Driving, float TurnedSoFar);
+        UiButton? GetIn, UiButton? GetOut, UiButton? Aimed, bool Driving, float TurnedSoFar, float CarAngle = 0f, float Kmh = 0f, float CarYaw = 0f);
 
     // How far the bot has turned the camera with the mouse in all (a person knows how far they moved their hand).
     private float _turned;
@@ -105,8 +105,19 @@ public sealed class EyesBot : Component
         var across = Vector3.Dot(forward, view.Right);
         var into = Vector3.Dot(forward, Flat(view.Forward));
         var angle = MathF.Atan2(across, into) * 180f / MathF.PI;
+        // At the wheel the arrow rides on the car's roof: which way it points from the bonnet, and how fast the car goes.
+        var carAngle = 0f;
+        var kmh = 0f;
+        var carYaw = 0f;
+        if (driving && arrowObject.Transform.Parent is { } car && car.SceneObject.GetComponent<Vehicles.CarDriveController>() is { } drive)
+        {
+            carAngle = MathF.Atan2(Vector3.Dot(forward, Flat(car.Right)), Vector3.Dot(forward, Flat(car.Forward))) * 180f / MathF.PI;
+            kmh = drive.Speed;
+            var nose = Flat(car.Forward);
+            carYaw = MathF.Atan2(nose.X, nose.Z) * 180f / MathF.PI;
+        }
 
-        return new Sight(true, angle, MetresShown(hint), hint, panel.Button, panel.Index, getIn, getOut, aimed, driving, _turned);
+        return new Sight(true, angle, MetresShown(hint), hint, panel.Button, panel.Index, getIn, getOut, aimed, driving, _turned, carAngle, kmh, carYaw);
     }
 
     private void Act(Sight seen, double seenAt, double now)
@@ -126,9 +137,11 @@ public sealed class EyesBot : Component
         // The hint says to get in the car, or names a place on foot close by while driving: the car's own button.
         var wantsCar = seen.Hint.StartsWith(ChainGuide.GetInTheCar, StringComparison.Ordinal);
         var onFootNear = seen.Driving && !seen.Hint.StartsWith("Drive", StringComparison.Ordinal) && seen.Metres >= 0f && seen.Metres <= getOutMetres;
+        // The hint names the key that gets out: this is the stop.
+        var toldToGetOut = seen.Driving && seen.Hint.StartsWith("Press ", StringComparison.Ordinal) && seen.Hint.Contains(" to get out", StringComparison.Ordinal);
         // A car that will not go on, with the way out offered and a place to go on foot: get out and walk.
         var heldOnTheWay = seen.Driving && !seen.Hint.StartsWith("Drive", StringComparison.Ordinal) && _reversesInVain >= 2 && !_carMoved;
-        var carButton = wantsCar ? seen.GetIn : onFootNear || heldOnTheWay ? seen.GetOut : null;
+        var carButton = wantsCar ? seen.GetIn : onFootNear || heldOnTheWay || toldToGetOut ? seen.GetOut : null;
         if (carButton is { Hotkey: not Key.None } && seenAt > _lastPressAt + 2.5)
         {
             Release(input);
@@ -214,8 +227,9 @@ public sealed class EyesBot : Component
         Unstick(seen, now, input);
     }
 
-    // At the wheel: gas on, steer toward the arrow as the camera behind the car shows it; when the car makes no
-    // headway for a while, back off with the wheel turned the other way, as a driver does against a wall.
+    // At the wheel: steer toward the arrow on the roof as it points from the bonnet, at a town speed that drops for a
+    // sharp turn and for the arrival; with the way behind, back out first, as a driver leaves a driveway; when the
+    // car makes no headway for a while, back off with the wheel turned the other way, as a driver does against a wall.
     private void Drive(Sight seen, double now, InputState input)
     {
         if (_dragging)
@@ -237,24 +251,32 @@ public sealed class EyesBot : Component
         }
 
         if (_stuckSince < 0) _stuckSince = now;
-        if (now < _reverseUntil)
+        // The car goes on turning while the eye catches up: the turn seen over the last looks, carried on over the
+        // reaction time, is taken off the arrow's angle.
+        var yawRate = 0f;
+        if (_lastYawAt > 0 && now > _lastYawAt) yawRate = Wrap(seen.CarYaw - _lastYaw) / (float)(now - _lastYawAt);
+        _lastYaw = seen.CarYaw;
+        _lastYawAt = now;
+        var angle = Wrap(seen.CarAngle - yawRate * reactionSeconds);
+        if (now < _reverseUntil || (_backingOut && MathF.Abs(angle) > 70f))
         {
             input.SetKey(Key.W, false);
             input.SetKey(Key.S, true);
             input.SetKey(Key.A, _reverseSteer > 0);
             input.SetKey(Key.D, _reverseSteer < 0);
+            if (_backingOut) _reverseSteer = angle >= 0 ? 1 : -1;
             return;
         }
 
-        if (_reversing)
+        if (_reversing || _backingOut)
         {
             _reversing = false;
+            _backingOut = false;
             input.SetKey(Key.S, false);
             _stuckSince = now;
             _bestMetres = float.MaxValue;
         }
 
-        var angle = seen.ArrowScreenAngle;
         if (now - _stuckSince > 3.0)
         {
             _reversesInVain++;
@@ -264,31 +286,52 @@ public sealed class EyesBot : Component
             return;
         }
 
-        input.SetKey(Key.A, angle < -6f);
-        input.SetKey(Key.D, angle > 6f);
-        // How fast the place comes nearer, from the distance shown: a driver arriving brakes to walking pace.
-        var closing = 0f;
-        if (_lastMetres >= 0f && seen.Metres >= 0f && now > _lastMetresAt) closing = (float)((_lastMetres - seen.Metres) / (now - _lastMetresAt));
-        if (now - _lastMetresAt >= 0.5 || _lastMetres < 0f)
+        // The way lies behind and the car is slow: reverse round until the arrow comes round ahead.
+        if (MathF.Abs(angle) > 120f && seen.Kmh < 12f)
         {
-            _lastMetres = seen.Metres;
-            _lastMetresAt = now;
+            _backingOut = true;
+            _reverseSteer = angle >= 0 ? 1 : -1;
+            return;
         }
 
-        var arriving = seen.Metres >= 0f && closing > 0f && seen.Metres < closing * brakeSeconds;
-        var tooFastToTurn = seen.Metres is >= 0f and < 15f && MathF.Abs(angle) > 45f;
-        input.SetKey(Key.S, arriving && closing > arrivalSpeed);
-        input.SetKey(Key.W, !arriving && !tooFastToTurn);
+        // The wheel: held for a real turn, tapped for a small one (a tap turns the wheel a little).
+        var steer = MathF.Abs(angle) < 3f ? 0f : Math.Clamp(MathF.Abs(angle) / fullLockDegrees, 0f, 1f);
+        var phase = (float)(now % steerTapSeconds / steerTapSeconds);
+        var held = steer >= 1f || phase < steer;
+        input.SetKey(Key.A, held && angle < 0f);
+        input.SetKey(Key.D, held && angle > 0f);
+
+        // The speed: a town pace, slower the sharper the turn ahead and the nearer the place, as the distance shown tells.
+        var target = cruiseKmh * Math.Clamp(1f - MathF.Abs(angle) / 90f, 0.25f, 1f);
+        if (seen.Metres >= 0f) target = MathF.Min(target, arrivalKmh + 3.6f * MathF.Sqrt(2f * brakeComfort * seen.Metres));
+        input.SetKey(Key.W, seen.Kmh < target - 2f);
+        input.SetKey(Key.S, seen.Kmh > target + 5f);
     }
 
-    private float _lastMetres = -1f;
-    private double _lastMetresAt;
+    /// <summary>The bot's town speed at the wheel, km/h.</summary>
+    public float cruiseKmh = 40f;
 
-    /// <summary>The bot starts braking this many seconds out from the place at the speed it closes in.</summary>
-    public float brakeSeconds = 2.5f;
+    /// <summary>The speed it arrives at, km/h: below the speed at which a stop offers the way out.</summary>
+    public float arrivalKmh = 5f;
 
-    /// <summary>Metres a second it arrives at: slow enough for a stop to offer the way out.</summary>
-    public float arrivalSpeed = 2f;
+    /// <summary>How hard it brakes for a place ahead, m/s².</summary>
+    public float brakeComfort = 3f;
+
+    /// <summary>From this angle of the arrow off the bonnet the wheel is held; below it, tapped.</summary>
+    public float fullLockDegrees = 25f;
+
+    /// <summary>The rhythm of the taps on the wheel, seconds.</summary>
+    public float steerTapSeconds = 0.25f;
+
+    private bool _backingOut;
+    private float _lastYaw;
+    private double _lastYawAt = -1;
+
+    private static float Wrap(float degrees)
+    {
+        var d = degrees % 360f;
+        return d > 180f ? d - 360f : d < -180f ? d + 360f : d;
+    }
 
     private bool _reversing;
 
@@ -322,8 +365,10 @@ public sealed class EyesBot : Component
             return;
         }
 
+        // On foot the side keys are only for stepping aside: none stays held from the wheel or an earlier step.
         input.SetKey(Key.S, false);
-        input.SetKey(_sidestepKey, false);
+        input.SetKey(Key.A, false);
+        input.SetKey(Key.D, false);
         if (now - _stuckSince < 2.5) return;
         _sidestepKey = _sidestepKey == Key.A ? Key.D : Key.A;
         input.TapNextFrame(Key.Space);
