@@ -193,18 +193,30 @@ public sealed class ChainGuide : Component
             World.Current.FindAllWithTag(QuarryTag, _quarry);
         }
 
-        SceneObject? nearest = null;
-        var best = float.MaxValue;
+        // The nearest one the objectives still count, so the chase does not go on after quarry already made up;
+        // with none of those about, the nearest at all.
+        SceneObject? nearest = null, nearestCounted = null;
+        float best = float.MaxValue, bestCounted = float.MaxValue;
         for (var i = 0; i < _quarry.Count; i++)
         {
             var quarry = _quarry[i];
             if (quarry.IsDestroyed || !quarry.ActiveInHierarchy || !quarry.CompareTag(QuarryTag)) continue;
             var d = FlatDistance(quarry.Transform.Position, player.Position);
-            if (d >= best) continue;
-            best = d;
-            nearest = quarry;
+            if (d < best)
+            {
+                best = d;
+                nearest = quarry;
+            }
+
+            var row = manager.target.IndexOf(quarry.Name);
+            if (d < bestCounted && row >= 0 && row < manager.Amount.Count && manager.Amount[row] > 0)
+            {
+                bestCounted = d;
+                nearestCounted = quarry;
+            }
         }
 
+        nearest = nearestCounted ?? nearest;
         if (nearest is not null) whereTo[nearest] = chaseWhere;
         return nearest;
     }

@@ -213,6 +213,29 @@ public sealed class GuideTests
         Assert.StartsWith("Press F to get out", guide.hintText.Text);
     }
 
+    // Level 10's chase: every monkey driven off brings a clone, but only three clones count. With those made up,
+    // the arrow leads past a clone close by to a placed monkey the objectives still want.
+    [Fact]
+    public void The_chase_leads_to_the_nearest_quarry_the_objectives_still_count()
+    {
+        var level = LevelChainTests.Start(10, 1);
+        var m = level.Manager;
+        var guide = m.GetComponent<ChainGuide>()!;
+        foreach (var point in guide.points[10]) point.SetActive(false);
+        var father = m.players[level.World.Shared<SelectedCharacter>().count];
+        var clone = level.Scene.CreateObject("Monkey(Clone)", father.Transform.Position + new Vector3(2f, 0, 0));
+        clone.Tag = ChainGuide.QuarryTag;
+        var clones = m.target.IndexOf("Monkey(Clone)");
+        Assert.True(clones >= 0 && m.Amount[clones] > 0);
+        level.Run(0.5);
+        Assert.Same(clone, guide.ActivePoint);
+
+        m.Amount[clones] = 0;
+        level.Run(0.5);
+        Assert.Equal("Monkey", guide.ActivePoint?.Name);
+        Assert.StartsWith("Spray the monkeys", guide.hintText!.Text);
+    }
+
     private static float Wrap(float degrees)
     {
         var d = degrees % 360f;
