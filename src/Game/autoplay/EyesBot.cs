@@ -46,6 +46,11 @@ public sealed class EyesBot : Component
     /// <summary>How near the arrow's place must be for an aimed button, metres.</summary>
     public float aimMetres = 4f;
 
+    private bool _backingOff;
+
+    /// <summary>Where the bot stops walking at what it aims at, metres.</summary>
+    public float aimStopMetres = 3f;
+
     /// <summary>Seconds a look must come after a press before the next press goes on it (a quick tapper's rhythm).</summary>
     public float tapSeconds = 0.02f;
 
@@ -56,7 +61,7 @@ public sealed class EyesBot : Component
 
     /// <summary>What a person sees in one frame.</summary>
     private readonly record struct Sight(bool ArrowShown, float ArrowScreenAngle, float Metres, string Hint, UiButton? Panel, int PanelIndex,
-        UiButton? GetIn, UiButton? GetOut, UiButton? Aimed, bool Driving, float TurnedSoFar, float CarAngle = 0f, float Kmh = 0f, float CarYaw = 0f);
+        UiButton? GetIn, UiButton? GetOut, UiButton? Aimed, bool Driving, float TurnedSoFar, float CarAngle = 0f, float Kmh = 0f, float CarYaw = 0f, float FacingOff = 0f);
 
     // How far the bot has turned the camera with the mouse in all (a person knows how far they moved their hand).
     private float _turned;
@@ -117,7 +122,12 @@ public sealed class EyesBot : Component
             carYaw = MathF.Atan2(nose.X, nose.Z) * 180f / MathF.PI;
         }
 
-        return new Sight(true, angle, MetresShown(hint), hint, panel.Button, panel.Index, getIn, getOut, aimed, driving, _turned, carAngle, kmh, carYaw);
+        // On foot, how far the character's body is turned from the arrow.
+        var facingOff = 0f;
+        if (!driving && arrowObject.Transform.Parent is { } body)
+            facingOff = MathF.Atan2(Vector3.Dot(forward, Flat(body.Right)), Vector3.Dot(forward, Flat(body.Forward))) * 180f / MathF.PI;
+
+        return new Sight(true, angle, MetresShown(hint), hint, panel.Button, panel.Index, getIn, getOut, aimed, driving, _turned, carAngle, kmh, carYaw, facingOff);
     }
 
     private void Act(Sight seen, double seenAt, double now)
@@ -212,11 +222,17 @@ public sealed class EyesBot : Component
             _dragging = false;
         }
 
-        // With an aimed button, stop a few metres short and face the place instead of walking into it.
-        var inRange = seen.Aimed is not null && seen.Metres >= 0f && seen.Metres <= aimMetres * 0.6f;
-        input.SetKey(Key.W, MathF.Abs(turn) < 70f && !inRange);
+        // With an aimed button, stop a few metres short; the shot leaves the way the character's body faces, and a
+        // character standing still does not turn with the camera, so a step forward squares it up first.
+        var aiming = seen.Aimed is not null && seen.Metres >= 0f && seen.Metres <= aimMetres;
+        var squared = MathF.Abs(seen.FacingOff) < 12f;
+        // Right on top of it, the spray would fly past: back off toward the camera to a few metres, then turn again.
+        if (aiming && seen.Metres <= 1f) _backingOff = true;
+        else if (!aiming || seen.Metres >= aimStopMetres) _backingOff = false;
+        input.SetKey(Key.S, _backingOff);
+        input.SetKey(Key.W, !_backingOff && MathF.Abs(turn) < 70f && (!aiming || seen.Metres > aimStopMetres || !squared));
         // Facing the place and close to it: the button that acts ahead (the hose), pressed in a quick rhythm.
-        if (seen.Aimed is { Hotkey: not Key.None } aimedButton && MathF.Abs(turn) < 15f && seen.Metres >= 0f && seen.Metres <= aimMetres &&
+        if (seen.Aimed is { Hotkey: not Key.None } aimedButton && squared && MathF.Abs(turn) < 15f && aiming &&
             seenAt > _lastPressAt + tapSeconds)
         {
             input.TapNextFrame(aimedButton.Hotkey);
@@ -224,7 +240,13 @@ public sealed class EyesBot : Component
             _lastPressAt = now;
         }
 
-        Unstick(seen, now, input);
+        // Pressing up against what it aims at is no snag to step away from.
+        if (!aiming) Unstick(seen, now, input);
+        else if (now >= _sidestepUntil)
+        {
+            input.SetKey(Key.A, false);
+            input.SetKey(Key.D, false);
+        }
     }
 
     // At the wheel: steer toward the arrow on the roof as it points from the bonnet, at a town speed that drops for a
