@@ -2,6 +2,7 @@ using System.Numerics;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Input;
 using Hilalora.Engine.Ui;
+using Hilalora.Game.Core;
 using Hilalora.Game.Platform.CharacterKit;
 using Hilalora.Game.Tasks;
 using Microsoft.Extensions.Logging;
@@ -21,7 +22,7 @@ public sealed class EyesBot : Component
     private readonly List<UiText> _labels = new();
     private FollowCamera? _camera;
     private ChainGuide? _guide;
-    private bool _sprinting;
+    private double _lastRunTapAt = double.MinValue;
     private bool _dragging;
     private Vector2 _mouse = new(640, 360);
     private double _lastPressAt = double.MinValue;
@@ -48,8 +49,11 @@ public sealed class EyesBot : Component
 
     private bool _backingOff;
 
+    /// <summary>Within this many metres of the place the bot walks instead of sprinting.</summary>
+    public float walkLastMetres = 12f;
+
     /// <summary>Where the bot stops walking at what it aims at, metres.</summary>
-    public float aimStopMetres = 3f;
+    public float aimStopMetres = 1.5f;
 
     /// <summary>Seconds a look must come after a press before the next press goes on it (a quick tapper's rhythm).</summary>
     public float tapSeconds = 0.02f;
@@ -61,7 +65,7 @@ public sealed class EyesBot : Component
 
     /// <summary>What a person sees in one frame.</summary>
     private readonly record struct Sight(bool ArrowShown, float ArrowScreenAngle, float Metres, string Hint, UiButton? Panel, int PanelIndex,
-        UiButton? GetIn, UiButton? GetOut, UiButton? Aimed, bool Driving, float TurnedSoFar, float CarAngle = 0f, float Kmh = 0f, float CarYaw = 0f, float FacingOff = 0f);
+        UiButton? GetIn, UiButton? GetOut, UiButton? Aimed, bool Driving, float TurnedSoFar, float CarAngle = 0f, float Kmh = 0f, float CarYaw = 0f, float FacingOff = 0f, UiButton? Run = null, bool Running = false, bool Indoors = false);
 
     // How far the bot has turned the camera with the mouse in all (a person knows how far they moved their hand).
     private float _turned;
@@ -101,9 +105,11 @@ public sealed class EyesBot : Component
         UiButton? aimed = null;
         for (var i = 0; i < aimLabels.Count && aimed is null; i++) aimed = Labelled(aimLabels[i]);
         var hint = _guide?.hintText is { SceneObject.ActiveInHierarchy: true } shown ? shown.Text : string.Empty;
+        var run = Labelled("RUN");
+        var running = run?.SceneObject.GetComponent<UiImage>() is { } face && face.Color != Engine.Rendering.Color.White;
         var arrowObject = _guide?.QuestM is { } m ? m.arrow.Find(a => a.ActiveInHierarchy) : null;
         if (arrowObject is null || _camera is null)
-            return new Sight(false, 0f, -1f, hint, panel.Button, panel.Index, getIn, getOut, aimed, driving, _turned);
+            return new Sight(false, 0f, -1f, hint, panel.Button, panel.Index, getIn, getOut, aimed, driving, _turned, Run: run, Running: running);
         // The arrow's direction as the camera shows it: across the view and into it.
         var view = _camera.Transform;
         var forward = arrowObject.Transform.Forward;
@@ -122,12 +128,16 @@ public sealed class EyesBot : Component
             carYaw = MathF.Atan2(nose.X, nose.Z) * 180f / MathF.PI;
         }
 
-        // On foot, how far the character's body is turned from the arrow.
+        // On foot, how far the character's body is turned from the arrow, and whether walls and a ceiling are round it.
         var facingOff = 0f;
+        var indoors = false;
         if (!driving && arrowObject.Transform.Parent is { } body)
+        {
             facingOff = MathF.Atan2(Vector3.Dot(forward, Flat(body.Right)), Vector3.Dot(forward, Flat(body.Forward))) * 180f / MathF.PI;
+            indoors = IsIndoors(body.Position);
+        }
 
-        return new Sight(true, angle, MetresShown(hint), hint, panel.Button, panel.Index, getIn, getOut, aimed, driving, _turned, carAngle, kmh, carYaw, facingOff);
+        return new Sight(true, angle, MetresShown(hint), hint, panel.Button, panel.Index, getIn, getOut, aimed, driving, _turned, carAngle, kmh, carYaw, facingOff, run, running, indoors);
     }
 
     private void Act(Sight seen, double seenAt, double now)
@@ -182,11 +192,15 @@ public sealed class EyesBot : Component
             _reversing = false;
         }
 
-        if (!_sprinting)
+        // The run button shows white while walking and grey while sprinting. The bot sprints to a place far off; it
+        // walks indoors and the last stretch, where doorways and furniture want a steadier pace, and walks the hose's
+        // chase, where a steady pace keeps the body turned to what it aims at.
+        var wantsToRun = (seen.Metres < 0f || seen.Metres > walkLastMetres) && seen.Aimed is null && !seen.Indoors;
+        if (seen.Run is { Hotkey: not Key.None } run && seen.Running != wantsToRun && seenAt > _lastRunTapAt + 0.5)
         {
-            input.TapNextFrame(Key.LeftShift);
+            input.TapNextFrame(run.Hotkey);
             KeyPresses++;
-            _sprinting = true;
+            _lastRunTapAt = now;
         }
 
         // Turn the camera toward the arrow with the right button held; walk forward when roughly facing it.
@@ -410,6 +424,24 @@ public sealed class EyesBot : Component
         _dragging = false;
         _bestMetres = float.MaxValue;
         _stuckSince = -1;
+    }
+
+    private readonly List<Indoors> _houses = new();
+    private bool _housesFound;
+
+    private bool IsIndoors(Vector3 at)
+    {
+        if (!_housesFound)
+        {
+            _housesFound = true;
+            var components = World.Current.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is Indoors house) _houses.Add(house);
+        }
+
+        for (var i = 0; i < _houses.Count; i++)
+            if (_houses[i] is { IsActiveAndEnabled: true } house && house.Contains(at)) return true;
+        return false;
     }
 
     private static Vector3 Flat(Vector3 v)
