@@ -9,7 +9,7 @@ namespace Hilalora.Game.Vehicles;
 /// (<c>QuestManager.Level[levelno]</c>), shown one at a time; driving through the shown one ("Particle") hides it
 /// and shows the next.
 /// </summary>
-public sealed class Parking : Component
+public sealed class Parking : Component, ITriggerListener
 {
     public QuestManager? QuestM;
 
@@ -24,7 +24,7 @@ public sealed class Parking : Component
         if (QuestM is not null) levelno = QuestM.levelno;
     }
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         var obj = other.SceneObject;
         if (!obj.CompareTag("Particle")) return;
