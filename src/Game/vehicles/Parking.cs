@@ -30,10 +30,6 @@ public sealed class Parking : Component, ITriggerListener
         if (!obj.CompareTag("Particle")) return;
         obj.SetActive(false);
         if (QuestM is not { } manager || levelno < 0 || levelno >= manager.Level.Count || manager.Level[levelno] is not { } group) return;
-        if (manager.nextactivate < group.Transform.ChildCount)
-        {
-            group.Transform.GetChild(manager.nextactivate).SceneObject.SetActive(true);
-            manager.nextactivate++;
-        }
+        manager.Objectives.ShowNextOf(group.Transform);
     }
 }
