@@ -1,18 +1,16 @@
 using System.Numerics;
-using Raylib_cs;
-using static Raylib_cs.Raylib;
 using EngineColor = Hilalora.Engine.Rendering.Color;
 using EngineMaterial = Hilalora.Engine.Rendering.Material;
 
 namespace Hilalora.Desktop.Rendering;
 
 /// <summary>
-/// The one shader the world is drawn with: Lambert sun and ambient light worked out per vertex (cheap
-/// on software GL), lamps as up to eight point lights per pixel (only those that reach the draw), material
-/// emission, and distance fog.
-/// Holds the raylib material that carries it and sets uniforms only when they change.
+/// The world shader: Lambert sun and ambient light worked out per vertex (cheap on software GL), lamps as up to
+/// eight point lights per pixel (only those that reach the draw), material emission, and distance fog. It is two
+/// programs: draws that some lamp reaches get the one with the lamp loop, the rest a plain one that leaves the
+/// loop and the per-pixel normal out. A lamp adds nothing beyond its range, so the two agree on every pixel.
 /// </summary>
-public sealed unsafe class LitShader : IDisposable
+public sealed class LitShader : IDisposable
 {
     public const int MaxPointLights = 8;
 
@@ -85,93 +83,82 @@ public sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    private readonly int _sunDirection, _sunColor, _ambient, _viewPosition, _fogRange, _fogColor;
-    private readonly int _emission, _unlit, _lightCount, _lightPosition, _lightColor, _lightRange;
-    private Raylib_cs.Material _material;
-    private Vector3 _lastEmission = new(-1);
-    private int _lastUnlit = -1;
+    /// <summary>The same surface without the lamp loop, for draws no lamp reaches (all of them by day): a pixel of it costs less on software GL, which runs both sides of a branch.</summary>
+    private const string PlainFragmentSource = """
+        #version 330
+        in vec3 fragWorld;
+        in vec4 fragBase;
+        in vec3 fragLight;
+        uniform vec3 emission;
+        uniform vec3 viewPosition;
+        uniform vec2 fogRange;
+        uniform vec3 fogColor;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 colour = fragBase.rgb * fragLight + emission;
+            float d = distance(fragWorld, viewPosition);
+            float fog = fogRange.y > fogRange.x ? clamp((d - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0) : 0.0;
+            finalColor = vec4(mix(colour, fogColor, fog), fragBase.a);
+        }
+        """;
+
+    private readonly LitProgram _lamps;
+    private readonly LitProgram _plain;
+    private LitProgram _current;
+    private Raylib_cs.Color _tint = Raylib_cs.Color.White;
+    private Vector3 _emission;
+    private int _unlit;
 
     public LitShader()
     {
-        var shader = LoadShaderFromMemory(VertexSource, FragmentSource);
-        if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
-            throw new InvalidOperationException("The world shader did not compile (OpenGL 3.3 is needed).");
-        Shader = shader;
-        _sunDirection = GetShaderLocation(shader, "sunDirection");
-        _sunColor = GetShaderLocation(shader, "sunColor");
-        _ambient = GetShaderLocation(shader, "ambientColor");
-        _viewPosition = GetShaderLocation(shader, "viewPosition");
-        _fogRange = GetShaderLocation(shader, "fogRange");
-        _fogColor = GetShaderLocation(shader, "fogColor");
-        _emission = GetShaderLocation(shader, "emission");
-        _unlit = GetShaderLocation(shader, "unlit");
-        _lightCount = GetShaderLocation(shader, "lightCount");
-        _lightPosition = GetShaderLocation(shader, "lightPosition");
-        _lightColor = GetShaderLocation(shader, "lightColor");
-        _lightRange = GetShaderLocation(shader, "lightRange");
-        _material = LoadMaterialDefault();
-        _material.Shader = shader;
+        _lamps = new LitProgram(VertexSource, FragmentSource);
+        try
+        {
+            _plain = new LitProgram(VertexSource, PlainFragmentSource);
+        }
+        catch
+        {
+            _lamps.Dispose();
+            throw;
+        }
+
+        _current = _plain;
     }
 
-    public Shader Shader { get; }
-
-    /// <summary>The raylib material to hand to DrawMesh; its diffuse colour is the draw's tint.</summary>
-    public Raylib_cs.Material Material => _material;
+    /// <summary>The raylib material to hand to DrawMesh for the surface and lamps set last; its diffuse colour is the draw's tint.</summary>
+    public Raylib_cs.Material Material => _current.Surface(_tint, _emission, _unlit);
 
     public void SetFrame(Vector3 sunDirection, Vector3 sunColor, Vector3 ambient, Vector3 viewPosition, Vector2 fogRange, Vector3 fogColor)
     {
         var sun = sunDirection.LengthSquared() > 1e-12f ? Vector3.Normalize(sunDirection) : -Vector3.UnitY;
-        SetShaderValue(Shader, _sunDirection, sun, ShaderUniformDataType.Vec3);
-        SetShaderValue(Shader, _sunColor, sunColor, ShaderUniformDataType.Vec3);
-        SetShaderValue(Shader, _ambient, ambient, ShaderUniformDataType.Vec3);
-        SetShaderValue(Shader, _viewPosition, viewPosition, ShaderUniformDataType.Vec3);
-        SetShaderValue(Shader, _fogRange, fogRange, ShaderUniformDataType.Vec2);
-        SetShaderValue(Shader, _fogColor, fogColor, ShaderUniformDataType.Vec3);
+        _lamps.SetFrame(sun, sunColor, ambient, viewPosition, fogRange, fogColor);
+        _plain.SetFrame(sun, sunColor, ambient, viewPosition, fogRange, fogColor);
     }
 
     /// <summary>The frame's lamps; each draw is handed only those that reach it (see <see cref="UseLights"/>).</summary>
     public DrawLights Lights { get; } = new();
 
-    /// <summary>Lights the next draws with the lamps in <paramref name="mask"/> (a bit per lamp of <see cref="Lights"/>), uploading only on a change.</summary>
+    /// <summary>Lights the next draws with the lamps in <paramref name="mask"/> (a bit per lamp of <see cref="Lights"/>), uploading only on a change; with none, the plain program draws.</summary>
     public void UseLights(int mask)
     {
-        if (Lights.Select(mask)) SetPointLights(Lights.SubsetPositions, Lights.SubsetColors, Lights.SubsetRanges, Lights.SubsetCount);
+        if (Lights.Select(mask)) _lamps.SetPointLights(Lights.SubsetPositions, Lights.SubsetColors, Lights.SubsetRanges, Lights.SubsetCount);
+        _current = Lights.SubsetCount > 0 ? _lamps : _plain;
     }
 
-    private void SetPointLights(Vector3[] positions, Vector3[] colors, float[] ranges, int count)
-    {
-        SetShaderValue(Shader, _lightCount, count, ShaderUniformDataType.Int);
-        if (count == 0) return;
-        SetShaderValueV(Shader, _lightPosition, positions.AsSpan(0, count), ShaderUniformDataType.Vec3, count);
-        SetShaderValueV(Shader, _lightColor, colors.AsSpan(0, count), ShaderUniformDataType.Vec3, count);
-        SetShaderValueV(Shader, _lightRange, ranges.AsSpan(0, count), ShaderUniformDataType.Float, count);
-    }
-
-    /// <summary>Sets what one draw needs: the tint (material × object), emission and whether it is lit.</summary>
+    /// <summary>Sets what the next draws need: the tint (material × object), emission and whether they are lit.</summary>
     public void SetSurface(EngineMaterial material, EngineColor objectTint)
     {
-        var tint = material.Tint * objectTint;
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(tint);
-        var emission = new Vector3(material.Emission.R, material.Emission.G, material.Emission.B);
-        if (emission != _lastEmission)
-        {
-            SetShaderValue(Shader, _emission, emission, ShaderUniformDataType.Vec3);
-            _lastEmission = emission;
-        }
-
-        var unlit = material.Unlit ? 1 : 0;
-        if (unlit != _lastUnlit)
-        {
-            SetShaderValue(Shader, _unlit, unlit, ShaderUniformDataType.Int);
-            _lastUnlit = unlit;
-        }
+        _tint = ToRaylib(material.Tint * objectTint);
+        _emission = new Vector3(material.Emission.R, material.Emission.G, material.Emission.B);
+        _unlit = material.Unlit ? 1 : 0;
     }
 
     /// <summary>Forgets the cached uniform values (another pass may have changed them).</summary>
     public void Invalidate()
     {
-        _lastEmission = new Vector3(-1);
-        _lastUnlit = -1;
+        _lamps.Invalidate();
+        _plain.Invalidate();
     }
 
     public static Raylib_cs.Color ToRaylib(EngineColor c) => new(
@@ -184,7 +171,7 @@ public sealed unsafe class LitShader : IDisposable
 
     public void Dispose()
     {
-        // Unloading the material unloads its shader too.
-        UnloadMaterial(_material);
+        _lamps.Dispose();
+        _plain.Dispose();
     }
 }
