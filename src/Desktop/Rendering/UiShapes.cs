@@ -17,6 +17,9 @@ namespace Hilalora.Desktop.Rendering;
 /// </summary>
 internal sealed class UiShapes(UiBatch batch)
 {
+    /// <summary>Window pixels in a box's flat middle above which it is drawn apart, at the cost of a draw call.</summary>
+    private const float MinFlatMiddlePixels = 16_000f;
+
     /// <summary>False when the shader did not compile; shapes then fall back to plain rectangles.</summary>
     public bool Available => batch.Available;
 
@@ -44,18 +47,27 @@ internal sealed class UiShapes(UiBatch batch)
         var margin = Frame.Pixel * 1.5f + softness;
         var min = center - halfSize - new Vector2(margin);
         var max = center + halfSize + new Vector2(margin);
-        // An outline covers nothing deeper inside than its width and rounding: drawing it as four strips
-        // round the edge spares the shader every pixel of the hollow middle, which it would shade to nothing.
+        // Deeper inside than the outline, the rounding and the edge's blur, an outline covers nothing and a
+        // filled box without a gradient or fill mask is its flat colour. Drawing the edge as four strips spares
+        // the distance field those pixels: an outline's hollow middle is left out, a large box's middle goes to
+        // the flat program (worth its extra draw call only when the middle is big).
         var band = border + radius + margin;
-        if (border > 0f && halfSize.X > band && halfSize.Y > band)
+        var hollow = border > 0f;
+        var flatInside = !hollow && gradient == 0f && (!useFill || Frame.Fill.X == 0f);
+        if ((hollow || flatInside) && halfSize.X > band && halfSize.Y > band)
         {
             var innerMin = center - halfSize + new Vector2(band);
             var innerMax = center + halfSize - new Vector2(band);
-            Draw(UiBatch.KindBox, shape, geometry, Vector4.Zero, min, new Vector2(max.X, innerMin.Y), color, useFill, gradient);
-            Draw(UiBatch.KindBox, shape, geometry, Vector4.Zero, new Vector2(min.X, innerMax.Y), max, color, useFill, gradient);
-            Draw(UiBatch.KindBox, shape, geometry, Vector4.Zero, new Vector2(min.X, innerMin.Y), new Vector2(innerMin.X, innerMax.Y), color, useFill, gradient);
-            Draw(UiBatch.KindBox, shape, geometry, Vector4.Zero, new Vector2(innerMax.X, innerMin.Y), new Vector2(max.X, innerMax.Y), color, useFill, gradient);
-            return;
+            var innerPixels = (innerMax.X - innerMin.X) * (innerMax.Y - innerMin.Y) / (Frame.Pixel * Frame.Pixel);
+            if (hollow || innerPixels >= MinFlatMiddlePixels)
+            {
+                Draw(UiBatch.KindBox, shape, geometry, Vector4.Zero, min, new Vector2(max.X, innerMin.Y), color, useFill, gradient);
+                Draw(UiBatch.KindBox, shape, geometry, Vector4.Zero, new Vector2(min.X, innerMax.Y), max, color, useFill, gradient);
+                Draw(UiBatch.KindBox, shape, geometry, Vector4.Zero, new Vector2(min.X, innerMin.Y), new Vector2(innerMin.X, innerMax.Y), color, useFill, gradient);
+                Draw(UiBatch.KindBox, shape, geometry, Vector4.Zero, new Vector2(innerMax.X, innerMin.Y), new Vector2(max.X, innerMax.Y), color, useFill, gradient);
+                if (!hollow) Draw(UiBatch.KindBox, shape, geometry, Vector4.Zero, innerMin, innerMax, color, false, 0f, UiPass.Flat);
+                return;
+            }
         }
 
         Draw(UiBatch.KindBox, shape, geometry, Vector4.Zero, min, max, color, useFill, gradient);
