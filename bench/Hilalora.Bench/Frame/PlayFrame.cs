@@ -41,6 +41,7 @@ public sealed class PlayFrame(World world, SceneRenderer scene, UiRenderer ui, i
         world.Audio.DrainOneShots(_drained);
         if (LampsOff) world.Current.RenderSettings.LampsOn = false;
         var stepped = Stopwatch.GetTimestamp();
+        scene.HiddenByUi = DrawUi && ui.WillCoverWindow(width, height);
         scene.Render(world, width, height);
         var rendered = Stopwatch.GetTimestamp();
         if (DrawUi) ui.Draw(world, width, height);

@@ -63,6 +63,12 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>The world shader, with the uniforms of the last frame drawn.</summary>
     public LitShader Shader => _shader;
 
+    /// <summary>
+    /// Set by the host for a frame whose UI hides the whole window under an opaque picture (see
+    /// <see cref="UiRenderer.WillCoverWindow"/>): the frame is only cleared, and no view is drawn or listed.
+    /// </summary>
+    public bool HiddenByUi { get; set; }
+
     /// <summary>Hook for World.SceneLoaded: the static scenery is merged again before the next frame.</summary>
     public void OnSceneLoaded(Scene scene) => _sceneChanged = true;
 
@@ -99,7 +105,7 @@ public sealed class SceneRenderer : IDisposable
             _lastFrame = world.Clock.FrameCount;
         }
 
-        if (_mainCamera is null || width <= 0 || height <= 0)
+        if (_mainCamera is null || width <= 0 || height <= 0 || HiddenByUi)
         {
             ClearBackground(LitShader.ToRaylib(settings.SkyHorizon));
             return;
