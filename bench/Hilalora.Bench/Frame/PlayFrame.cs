@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Hilalora.Desktop.Rendering;
 using Hilalora.Engine.Audio;
 using Hilalora.Engine.Core;
+using Hilalora.Engine.Rendering;
 
 namespace Hilalora.Bench.Frame;
 
