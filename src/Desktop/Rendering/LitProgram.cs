@@ -12,13 +12,15 @@ namespace Hilalora.Desktop.Rendering;
 internal sealed unsafe class LitProgram : IDisposable
 {
     private readonly int _sunDirection, _sunColor, _ambient, _viewPosition, _fogRange, _fogColor;
-    private readonly int _emission, _unlit, _lightCount, _lightPosition, _lightColor, _lightRange;
+    private readonly int _emission, _unlit, _lightPosition, _lightColor, _lightRange;
     private Raylib_cs.Material _material;
     private Vector3 _lastEmission = new(-1);
     private int _lastUnlit = -1;
 
-    public LitProgram(string vertexSource, string fragmentSource)
+    /// <param name="lamps">How many lamps the program lights with (0 for none).</param>
+    public LitProgram(string vertexSource, string fragmentSource, int lamps = 0)
     {
+        Lamps = lamps;
         var shader = LoadShaderFromMemory(vertexSource, fragmentSource);
         if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
             throw new InvalidOperationException("The world shader did not compile (OpenGL 3.3 is needed).");
@@ -31,7 +33,6 @@ internal sealed unsafe class LitProgram : IDisposable
         _fogColor = GetShaderLocation(shader, "fogColor");
         _emission = GetShaderLocation(shader, "emission");
         _unlit = GetShaderLocation(shader, "unlit");
-        _lightCount = GetShaderLocation(shader, "lightCount");
         _lightPosition = GetShaderLocation(shader, "lightPosition");
         _lightColor = GetShaderLocation(shader, "lightColor");
         _lightRange = GetShaderLocation(shader, "lightRange");
@@ -40,6 +41,12 @@ internal sealed unsafe class LitProgram : IDisposable
     }
 
     public Shader Shader { get; }
+
+    /// <summary>How many lamps the program lights with; it is always given that many.</summary>
+    public int Lamps { get; }
+
+    /// <summary>Which selection of lamps it was last given (see <see cref="LitShader.UseLights"/>).</summary>
+    public int LampsVersion { get; set; } = -1;
 
     public void SetFrame(Vector3 sunDirection, Vector3 sunColor, Vector3 ambient, Vector3 viewPosition, Vector2 fogRange, Vector3 fogColor)
     {
@@ -53,9 +60,7 @@ internal sealed unsafe class LitProgram : IDisposable
 
     public void SetPointLights(Vector3[] positions, Vector3[] colors, float[] ranges, int count)
     {
-        if (_lightCount < 0) return;
-        SetShaderValue(Shader, _lightCount, count, ShaderUniformDataType.Int);
-        if (count == 0) return;
+        if (_lightPosition < 0 || count == 0) return;
         SetShaderValueV(Shader, _lightPosition, positions.AsSpan(0, count), ShaderUniformDataType.Vec3, count);
         SetShaderValueV(Shader, _lightColor, colors.AsSpan(0, count), ShaderUniformDataType.Vec3, count);
         SetShaderValueV(Shader, _lightRange, ranges.AsSpan(0, count), ShaderUniformDataType.Float, count);
@@ -85,6 +90,7 @@ internal sealed unsafe class LitProgram : IDisposable
     {
         _lastEmission = new Vector3(-1);
         _lastUnlit = -1;
+        LampsVersion = -1;
     }
 
     public void Dispose()

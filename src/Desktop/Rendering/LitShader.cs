@@ -6,9 +6,9 @@ namespace Hilalora.Desktop.Rendering;
 
 /// <summary>
 /// The world shader: Lambert sun and ambient light worked out per vertex (cheap on software GL), lamps as up to
-/// eight point lights per pixel (only those that reach the draw), material emission, and distance fog. It is two
-/// programs: draws that some lamp reaches get the one with the lamp loop, the rest a plain one that leaves the
-/// loop and the per-pixel normal out. A lamp adds nothing beyond its range, so the two agree on every pixel.
+/// eight point lights per pixel (only those that reach the draw), material emission, and distance fog. Draws that
+/// some lamp reaches get a lamp program sized for their lamps; the rest get a plain one that leaves the lamp loop
+/// and the per-pixel normal out. A lamp adds nothing beyond its range, so they all agree on every pixel.
 /// </summary>
 public sealed class LitShader : IDisposable
 {
@@ -43,7 +43,12 @@ public sealed class LitShader : IDisposable
         }
         """;
 
-    private const string FragmentSource = """
+    /// <summary>
+    /// The lamp program for <c>LAMPS</c> lamps, a constant, so the loop unrolls: software GL pays far less for
+    /// a fixed loop than for one whose length it learns from a uniform. A draw reached by fewer lamps than its
+    /// program holds gets the rest as lamps of no colour, which add exactly nothing.
+    /// </summary>
+    private const string LampFragmentTemplate = """
         #version 330
         in vec3 fragWorld;
         in vec3 fragNormal;
@@ -54,18 +59,18 @@ public sealed class LitShader : IDisposable
         uniform vec2 fogRange;
         uniform vec3 fogColor;
         uniform int unlit;
-        uniform int lightCount;
-        uniform vec3 lightPosition[8];
-        uniform vec3 lightColor[8];
-        uniform float lightRange[8];
+        const int LAMPS = @LAMPS@;
+        uniform vec3 lightPosition[LAMPS];
+        uniform vec3 lightColor[LAMPS];
+        uniform float lightRange[LAMPS];
         out vec4 finalColor;
         void main()
         {
             vec3 light = fragLight;
-            if (unlit == 0 && lightCount > 0)
+            if (unlit == 0)
             {
                 vec3 n = normalize(fragNormal);
-                for (int i = 0; i < lightCount; i++)
+                for (int i = 0; i < LAMPS; i++)
                 {
                     vec3 toLight = lightPosition[i] - fragWorld;
                     float dist = length(toLight);
@@ -82,6 +87,9 @@ public sealed class LitShader : IDisposable
             finalColor = vec4(mix(colour, fogColor, fog), fragBase.a);
         }
         """;
+
+    /// <summary>The lamp programs' sizes: a draw takes the smallest that holds its lamps.</summary>
+    private static readonly int[] LampProgramSizes = [1, 2, 4, MaxPointLights];
 
     /// <summary>The same surface without the lamp loop, for draws no lamp reaches (all of them by day): a pixel of it costs less on software GL, which runs both sides of a branch.</summary>
     private const string PlainFragmentSource = """
@@ -103,26 +111,38 @@ public sealed class LitShader : IDisposable
         }
         """;
 
-    private readonly LitProgram _lamps;
+    private readonly LitProgram[] _lamps;
     private readonly LitProgram _plain;
     private LitProgram _current;
+
+    /// <summary>The current lamps, padded with lamps of no colour up to the program's size.</summary>
+    private readonly Vector3[] _paddedPositions = new Vector3[MaxPointLights];
+    private readonly Vector3[] _paddedColors = new Vector3[MaxPointLights];
+    private readonly float[] _paddedRanges = new float[MaxPointLights];
+
+    /// <summary>Counts the lamp subsets selected; each program remembers the one it was last given.</summary>
+    private int _lampsVersion;
     private Raylib_cs.Color _tint = Raylib_cs.Color.White;
     private Vector3 _emission;
     private int _unlit;
 
     public LitShader()
     {
-        _lamps = new LitProgram(VertexSource, FragmentSource);
+        var made = new List<LitProgram>(LampProgramSizes.Length + 1);
         try
         {
             _plain = new LitProgram(VertexSource, PlainFragmentSource);
+            made.Add(_plain);
+            foreach (var size in LampProgramSizes)
+                made.Add(new LitProgram(VertexSource, LampFragmentTemplate.Replace("@LAMPS@", size.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal), size));
         }
         catch
         {
-            _lamps.Dispose();
+            foreach (var program in made) program.Dispose();
             throw;
         }
 
+        _lamps = [.. made.Skip(1)];
         _current = _plain;
     }
 
@@ -132,18 +152,50 @@ public sealed class LitShader : IDisposable
     public void SetFrame(Vector3 sunDirection, Vector3 sunColor, Vector3 ambient, Vector3 viewPosition, Vector2 fogRange, Vector3 fogColor)
     {
         var sun = sunDirection.LengthSquared() > 1e-12f ? Vector3.Normalize(sunDirection) : -Vector3.UnitY;
-        _lamps.SetFrame(sun, sunColor, ambient, viewPosition, fogRange, fogColor);
+        foreach (var program in _lamps) program.SetFrame(sun, sunColor, ambient, viewPosition, fogRange, fogColor);
         _plain.SetFrame(sun, sunColor, ambient, viewPosition, fogRange, fogColor);
     }
 
     /// <summary>The frame's lamps; each draw is handed only those that reach it (see <see cref="UseLights"/>).</summary>
     public DrawLights Lights { get; } = new();
 
-    /// <summary>Lights the next draws with the lamps in <paramref name="mask"/> (a bit per lamp of <see cref="Lights"/>), uploading only on a change; with none, the plain program draws.</summary>
+    /// <summary>
+    /// Lights the next draws with the lamps in <paramref name="mask"/> (a bit per lamp of <see cref="Lights"/>): the
+    /// smallest lamp program that holds them draws, given them only when it does not have them yet; with none, the
+    /// plain program draws.
+    /// </summary>
     public void UseLights(int mask)
     {
-        if (Lights.Select(mask)) _lamps.SetPointLights(Lights.SubsetPositions, Lights.SubsetColors, Lights.SubsetRanges, Lights.SubsetCount);
-        _current = Lights.SubsetCount > 0 ? _lamps : _plain;
+        if (Lights.Select(mask)) _lampsVersion++;
+        var count = Lights.SubsetCount;
+        if (count == 0)
+        {
+            _current = _plain;
+            return;
+        }
+
+        var program = _lamps[^1];
+        foreach (var candidate in _lamps)
+        {
+            if (candidate.Lamps < count) continue;
+            program = candidate;
+            break;
+        }
+
+        _current = program;
+        if (program.LampsVersion == _lampsVersion) return;
+        Lights.SubsetPositions.AsSpan(0, count).CopyTo(_paddedPositions);
+        Lights.SubsetColors.AsSpan(0, count).CopyTo(_paddedColors);
+        Lights.SubsetRanges.AsSpan(0, count).CopyTo(_paddedRanges);
+        for (var i = count; i < program.Lamps; i++)
+        {
+            _paddedPositions[i] = Vector3.Zero;
+            _paddedColors[i] = Vector3.Zero;
+            _paddedRanges[i] = 1f;
+        }
+
+        program.SetPointLights(_paddedPositions, _paddedColors, _paddedRanges, program.Lamps);
+        program.LampsVersion = _lampsVersion;
     }
 
     /// <summary>Sets what the next draws need: the tint (material × object), emission and whether they are lit.</summary>
@@ -157,7 +209,7 @@ public sealed class LitShader : IDisposable
     /// <summary>Forgets the cached uniform values (another pass may have changed them).</summary>
     public void Invalidate()
     {
-        _lamps.Invalidate();
+        foreach (var program in _lamps) program.Invalidate();
         _plain.Invalidate();
     }
 
@@ -171,7 +223,7 @@ public sealed class LitShader : IDisposable
 
     public void Dispose()
     {
-        _lamps.Dispose();
+        foreach (var program in _lamps) program.Dispose();
         _plain.Dispose();
     }
 }
