@@ -128,6 +128,7 @@ public static partial class WindowLoop
                 if (session.Saver.TakeNotice() is { } text) notice.Show(text, clock);
 
                 BeginDrawing();
+                renderer.HiddenByUi = ui.WillCoverWindow(width, height);
                 renderer.Render(world, width, height);
                 var sceneDrawn = firstFrameShown ? 0 : Stopwatch.GetTimestamp();
                 ui.Draw(world, width, height);
