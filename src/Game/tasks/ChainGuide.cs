@@ -145,8 +145,12 @@ public sealed class ChainGuide : Component
         }
         else if (car is not null && !NeedsCar(ActivePoint))
         {
-            // A point on foot while driving: first the marked spot to stop at, then the key that gets out.
-            if (Seat()?.ExitVehicleButton is { ActiveInHierarchy: true } exit) where = KeyHint(2, exit);
+            // A point on foot while driving: first the marked spot to stop at, then the key that gets out. From
+            // afar the hint keeps saying where to drive: getting out there would leave a long walk.
+            if (Seat()?.ExitVehicleButton is { ActiveInHierarchy: true } exit)
+            {
+                if (FlatDistance(ActivePoint.Transform.Position, from) <= walkRatherThanDriveMetres) where = KeyHint(2, exit);
+            }
             else if (GetOutSpot(manager.questId) is { } spot)
             {
                 goal = spot;
