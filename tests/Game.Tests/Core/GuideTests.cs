@@ -137,6 +137,36 @@ public sealed class GuideTests
     }
 
     [Fact]
+    public void Driving_to_a_point_on_foot_the_hint_says_where_to_go_until_the_car_is_near_it_then_the_key_that_gets_out()
+    {
+        var level = LevelChainTests.Start(9, 1);
+        var m = level.Manager;
+        var guide = m.GetComponent<ChainGuide>()!;
+        var car = m.Vehicles[0];
+        var seat = m.Player!.GetComponent<Game.Vehicles.EnterExitVehicle>()!;
+        var father = m.players[level.World.Shared<SelectedCharacter>().count];
+        var reach = car.GetComponent<BoxCollider>()!.Size.X * 0.5f - 0.3f;
+        father.Transform.Position = car.Transform.TransformPoint(new Vector3(-reach, 0.05f, 0));
+        level.Run(0.3);
+        level.Tap(Engine.Input.Key.F);
+        level.Run(2.3);
+        Assert.True(seat.PlayerinVehicle);
+        Assert.True(seat.ExitVehicleButton!.ActiveInHierarchy);
+
+        // Sat in the car at home, the crossing a long drive away: the hint says where to drive, not to get out.
+        var crossing = guide.ActivePoint!;
+        Assert.True(guide.MetresLeft > guide.walkRatherThanDriveMetres, $"{guide.MetresLeft} m left");
+        Assert.Matches(@"^Go to the old woman at the zebra crossing  ·  \d+ m$", guide.hintText!.Text);
+
+        // Stopped near it, the hint names the key that gets out.
+        var toCar = car.Transform.Position - crossing.Transform.Position;
+        toCar.Y = 0f;
+        car.Transform.Position = crossing.Transform.Position + Vector3.Normalize(toCar) * 12f + Vector3.UnitY * car.Transform.Position.Y;
+        level.Run(0.5);
+        Assert.StartsWith("Press F to get out", guide.hintText.Text);
+    }
+
+    [Fact]
     public void Driving_the_kart_toward_the_stall_the_guide_leads_to_the_marked_bay_and_then_says_get_out()
     {
         var level = LevelChainTests.Start(6, 1);
