@@ -146,15 +146,15 @@ public sealed class GridPath
             slice++;
             var x = cell % grid.Width;
             var z = cell / grid.Width;
+            var steps = grid.StepsFrom(x, z);
             for (var dz = -1; dz <= 1; dz++)
                 for (var dx = -1; dx <= 1; dx++)
                 {
-                    if (dx == 0 && dz == 0) continue;
+                    if ((steps & (1 << ((dz + 1) * 3 + dx + 1))) == 0) continue;
                     int nx = x + dx, nz = z + dz;
-                    if (!grid.InGrid(nx, nz)) continue;
                     var next = grid.Index(nx, nz);
                     var mark = _mark[next];
-                    if (mark == closed || !grid.CanStep(x, z, nx, nz)) continue;
+                    if (mark == closed) continue;
                     var cost = _cost[cell] + (dx != 0 && dz != 0 ? Diagonal : 1f);
                     if (mark == open && cost >= _cost[next]) continue;
                     _mark[next] = open;

@@ -138,6 +138,33 @@ public sealed class WalkGrid
         return fromX == toX || fromZ == toZ || (Reachable(floor, toX, fromZ) && Reachable(floor, fromX, toZ));
     }
 
+    /// <summary>
+    /// The neighbours the walker can step to from a cell, as <see cref="CanStep"/> says for each, one bit per
+    /// neighbour at <c>(dz + 1) * 3 + (dx + 1)</c>: the nine cells are looked at once instead of once per step.
+    /// </summary>
+    public int StepsFrom(int x, int z)
+    {
+        if (!IsWalkable(x, z)) return 0;
+        var floor = Floor(Index(x, z));
+        var reach = 0;
+        for (var dz = -1; dz <= 1; dz++)
+            for (var dx = -1; dx <= 1; dx++)
+                if ((dx != 0 || dz != 0) && Reachable(floor, x + dx, z + dz)) reach |= 1 << ((dz + 1) * 3 + dx + 1);
+
+        // A diagonal step also needs both cells beside it, so it does not cut a blocked corner.
+        var steps = reach & 0b010_101_010;
+        for (var dz = -1; dz <= 1; dz += 2)
+            for (var dx = -1; dx <= 1; dx += 2)
+            {
+                var bit = 1 << ((dz + 1) * 3 + dx + 1);
+                var besideX = 1 << (3 + dx + 1);
+                var besideZ = 1 << ((dz + 1) * 3 + 1);
+                if ((reach & bit) != 0 && (reach & besideX) != 0 && (reach & besideZ) != 0) steps |= bit;
+            }
+
+        return steps;
+    }
+
     private bool Reachable(float fromFloor, int x, int z)
     {
         if (!IsWalkable(x, z)) return false;
