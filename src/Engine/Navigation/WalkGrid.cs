@@ -30,7 +30,6 @@ public sealed class WalkGrid
     private readonly bool[] _chunkSampled;
     private readonly int _chunksX;
     private readonly List<RaycastHit> _hits = new(16);
-    private readonly List<Collider> _overlaps = new(8);
     private readonly float _minX;
     private readonly float _minZ;
 
@@ -333,13 +332,7 @@ public sealed class WalkGrid
         var s = Settings;
         var radius = s.AgentRadius;
         var low = new Vector3(x, floor + s.StepHeight + radius, z);
-        if (_physics.OverlapSphere(low, radius, _overlaps, s.LayerMask, includeTriggers: false) > 0)
-        {
-            _overlaps.Clear();
-            return false;
-        }
-
-        var rise = s.AgentHeight - s.StepHeight - 2f * radius;
-        return !(rise > 0f && _physics.SphereCast(low, radius, Vector3.UnitY, rise, out _, s.LayerMask));
+        var rise = MathF.Max(0f, s.AgentHeight - s.StepHeight - 2f * radius);
+        return !_physics.CheckCapsule(low, low + Vector3.UnitY * rise, radius, s.LayerMask);
     }
 }

@@ -1,12 +1,12 @@
+using System.Numerics;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Physics;
-using Hilalora.Game.Autoplay;
 using Hilalora.Game.Core;
 
 namespace Hilalora.Game.Tasks;
 
 /// <summary>
-/// Readies the walk grids of the guide (and of the autoplay bot, when it plays) once the level's scene is loaded and
+/// Readies the walk grid of the guide (and whatever else plans from the player's feet) once the level's scene is loaded and
 /// before its first frame: the grid made or brought up to date, the searches' arrays made, the ground round the
 /// character in play sampled. Otherwise the level's first plan would make a town-sized grid and sample its first
 /// steps in the middle of play.
@@ -15,7 +15,8 @@ public sealed class RouteGroundAhead : Component
 {
     public ChainGuide? Guide;
 
-    public LevelAutoplay? Bot;
+    /// <summary>Readies another route from the same place (the autoplay bot's): the character's body, where it stands, the metres to sample.</summary>
+    public Action<CharacterController?, Vector3, float>? alsoPrepare;
 
     /// <summary>The playable characters, by the selection's index.</summary>
     public List<SceneObject> players = new();
@@ -44,7 +45,7 @@ public sealed class RouteGroundAhead : Component
         var body = player.GetComponent<CharacterController>();
         var position = player.Transform.Position;
         Guide?.Route.Prepare(World, body, position, sampleMetres);
-        if (World.Services.Autoplay) Bot?.Walker.Route.Prepare(World, body, position, sampleMetres);
+        alsoPrepare?.Invoke(body, position, sampleMetres);
     }
 
     private void StopListening()

@@ -92,7 +92,12 @@ public static class MainSceneBuilder
         var bot = manager.AddComponent(new LevelAutoplay { QuestM = questManager, successNext = hud.SuccessNext });
         if (scene.World.Services.AutoplayEyes) scene.CreateObject("EyesBot").AddComponent<EyesBot>();
         var guide = LevelChains.Build(scene, places, cast, hud, questManager, mainCam);
-        manager.AddComponent(new RouteGroundAhead { Guide = guide, Bot = bot, players = cast.Players });
+        manager.AddComponent(new RouteGroundAhead
+        {
+            Guide = guide,
+            players = cast.Players,
+            alsoPrepare = scene.World.Services.Autoplay ? (body, at, metres) => bot.Walker.Route.Prepare(scene.World, body, at, metres) : null,
+        });
         GardenHose.Build(scene, places, cast, hud);
         manager.AddComponent(new RespawnEnemy { Enemys = [places.MonkeyTemplate], SpwanPoints = places.MonkeySpawnPoints });
         TutorialPanelBuilder.Build(scene, hud.Hud.SceneObject, manager);
