@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hilalora.Engine.Core;
-using Hilalora.Engine.Rendering;
 using Hilalora.Engine.Mathematics;
+using Hilalora.Engine.Rendering;
 
 namespace Hilalora.Game.Platform.CharacterKit;
 
