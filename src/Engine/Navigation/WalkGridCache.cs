@@ -72,7 +72,7 @@ public sealed class WalkGridCache
 
         var footprints = new HashSet<ColliderFootprint>();
         Snapshot(physics, settings, footprints);
-        var made = new CachedGrid(new WalkGrid(physics, AreaFor(footprints, from, goal, spanMetres), settings))
+        var made = new CachedGrid(new WalkGrid(physics, AreaFor(footprints, from, goal, spanMetres, settings.CellSize), settings))
         {
             SceneGeneration = _sceneGeneration,
             LastUse = _uses,
@@ -96,6 +96,10 @@ public sealed class WalkGridCache
         var grid = GridFor(physics, scene, settings, around, around, spanMetres);
         Search(grid, searchName, make).Reserve(grid);
         grid.SampleAround(around, sampleMetres);
+        // The level's scripts have not started yet and may still move, show or hide things: the first use in play
+        // brings the grid up to date with what changed since, as for a new scene.
+        for (var i = 0; i < _grids.Count; i++)
+            if (_grids[i].Grid == grid) _grids[i].SceneGeneration = int.MinValue;
         return grid;
     }
 
@@ -169,7 +173,7 @@ public sealed class WalkGridCache
     /// ground (so the next level's points, elsewhere in the same town, are on it too), but never past
     /// <see cref="MaxSpanFactor"/> times the span a side. Cells cost memory only until they are sampled.
     /// </summary>
-    private static Bounds AreaFor(HashSet<ColliderFootprint> footprints, Vector3 from, Vector3 goal, float span)
+    private static Bounds AreaFor(HashSet<ColliderFootprint> footprints, Vector3 from, Vector3 goal, float span, float cell)
     {
         var centre = (from + goal) * 0.5f;
         var half = new Vector3(span * 0.5f, 0f, span * 0.5f);
@@ -186,7 +190,9 @@ public sealed class WalkGridCache
             max = Vector3.Min(Vector3.Max(max, f.Max), highest);
         }
 
-        return new Bounds(new Vector3(min.X, 0f, min.Z), new Vector3(max.X, 0f, max.Z));
+        // Edges on whole cells of the world: a grid's cells fall in the same places wherever its first search began.
+        return new Bounds(new Vector3(MathF.Floor(min.X / cell) * cell, 0f, MathF.Floor(min.Z / cell) * cell),
+            new Vector3(MathF.Ceiling(max.X / cell) * cell, 0f, MathF.Ceiling(max.Z / cell) * cell));
     }
 
     private static bool Covers(Bounds area, Vector3 p) =>
