@@ -72,7 +72,7 @@ public sealed class WalkGridCache
 
         var footprints = new HashSet<ColliderFootprint>();
         Snapshot(physics, settings, footprints);
-        var made = new CachedGrid(new WalkGrid(physics, AreaFor(footprints, from, goal, spanMetres, settings.CellSize), settings))
+        var made = new CachedGrid(new WalkGrid(physics, AreaFor(footprints, from, goal, spanMetres), settings))
         {
             SceneGeneration = _sceneGeneration,
             LastUse = _uses,
@@ -173,7 +173,7 @@ public sealed class WalkGridCache
     /// ground (so the next level's points, elsewhere in the same town, are on it too), but never past
     /// <see cref="MaxSpanFactor"/> times the span a side. Cells cost memory only until they are sampled.
     /// </summary>
-    private static Bounds AreaFor(HashSet<ColliderFootprint> footprints, Vector3 from, Vector3 goal, float span, float cell)
+    private static Bounds AreaFor(HashSet<ColliderFootprint> footprints, Vector3 from, Vector3 goal, float span)
     {
         var centre = (from + goal) * 0.5f;
         var half = new Vector3(span * 0.5f, 0f, span * 0.5f);
@@ -190,9 +190,7 @@ public sealed class WalkGridCache
             max = Vector3.Min(Vector3.Max(max, f.Max), highest);
         }
 
-        // Edges on whole cells of the world: a grid's cells fall in the same places wherever its first search began.
-        return new Bounds(new Vector3(MathF.Floor(min.X / cell) * cell, 0f, MathF.Floor(min.Z / cell) * cell),
-            new Vector3(MathF.Ceiling(max.X / cell) * cell, 0f, MathF.Ceiling(max.Z / cell) * cell));
+        return new Bounds(new Vector3(min.X, 0f, min.Z), new Vector3(max.X, 0f, max.Z));
     }
 
     private static bool Covers(Bounds area, Vector3 p) =>
