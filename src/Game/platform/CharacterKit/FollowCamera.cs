@@ -1,7 +1,9 @@
 using System.Numerics;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Mathematics;
+using Hilalora.Engine.Physics;
 using Hilalora.Engine.Rendering;
+using Hilalora.Engine.Ui;
 
 namespace Hilalora.Game.Platform.CharacterKit;
 
