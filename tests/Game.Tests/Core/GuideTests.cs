@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hilalora.Engine.Core;
+using Hilalora.Engine.Navigation;
 using Hilalora.Engine.Physics;
 using Hilalora.Game.Core;
 using Hilalora.Game.Platform.Minimap;
@@ -47,6 +48,33 @@ public sealed class GuideTests
         var at = new Vector3(-7.5f, 0, 14f);
         Assert.Equal(goal, route.Aim(world, at, goal, 1 / 60f, out var rest));
         Assert.InRange(rest, 9f, 11f);
+    }
+
+    [Fact]
+    public void The_guide_s_grid_is_made_as_the_level_loads_and_its_first_plan_allocates_no_megabytes()
+    {
+        var level = new MainSceneFixture(0);
+        var cache = level.World.Shared<WalkGridCache>();
+        var guide = level.Manager.GetComponent<ChainGuide>()!;
+        Assert.Equal(0, guide.Route.Plans);
+        var grid = Assert.Single(cache.Grids);
+        // The ground round the player is sampled already; the town-sized rest waits for the searches to reach it.
+        Assert.InRange(grid.SampledCells, 1, grid.CellCount / 20);
+
+        var allocated = 0L;
+        for (var i = 0; i < 60 * 10 && guide.Route.Plans == 0; i++)
+        {
+            if (i == 60 * 6) level.Tap(Engine.Input.Key.Enter);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            level.World.Step(1 / 60.0);
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Assert.Equal(1, guide.Route.Plans);
+        Assert.True(allocated < 1 << 20, $"the frame of the first plan allocated {allocated} bytes");
+        level.Run(1);
+        Assert.True(guide.Route.HasPath);
+        Assert.Same(grid, Assert.Single(cache.Grids));
     }
 
     [Fact]
