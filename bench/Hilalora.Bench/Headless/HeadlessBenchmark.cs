@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime;
 using Hilalora.Desktop.Cli;
 using Hilalora.Desktop.Hosting;
 using Hilalora.Engine.Navigation;
@@ -33,6 +34,7 @@ public static class HeadlessBenchmark
 
         var results = new List<HeadlessLevelResult>();
         using var sampler = options.AllocationTypes ? new AllocationSampler() : null;
+        using var jitLog = options.JitLog ? new SlowJitLog(2.0) : null;
         HeadlessRun? run = null;
         try
         {
@@ -49,6 +51,12 @@ public static class HeadlessBenchmark
                 var grids = run.Session.World.Shared<WalkGridCache>();
                 output.WriteLine(string.Create(c,
                     $"level {level}: {result.Samples.Count} ticks, opened in {result.LoadMilliseconds:0} ms, ended {result.Ending}; walk grids made so far {grids.GridsMade}, carried over {grids.GridsCarriedOver} (last with {grids.LastCarriedOverChanges} colliders changed), {string.Join(", ", grids.Grids.Select(g => $"{g.Width}x{g.Depth} cells, {g.SampledCells} sampled"))}; longest tick in {result.LongestIn}"));
+                if (jitLog is not null)
+                {
+                    Thread.Sleep(500); // the runtime hands its events over a moment later
+                    foreach (var line in jitLog.Take()) output.WriteLine($"    compiled slowly: {line}");
+                }
+
                 if (sampler is not null)
                 {
                     foreach (var (type, bytes) in sampler.TakeTop(8))
@@ -74,6 +82,15 @@ public static class HeadlessBenchmark
             var (most, mostAt) = s.MostAllocated();
             output.WriteLine(string.Create(c,
                 $"{r.Level,5} {s.Count,6} {s.TicksPerSecond,9:0} {r.CpuMicroseconds,13:0} {r.ThreadMicroseconds,15:0} {s.Percentile(50),8:0.000} {s.Percentile(99),7:0.000} {s.First,9:0.0} {longest,10:0.0} ({at,6}) {inPlay,7:0.0} ({inPlayAt,6})  {s.Over(TargetLongestMilliseconds, 1, playTo),11} {s.MeanAllocated(0),11:0.0} {s.MeanAllocated(TicksPerSecond),10:0.0} ({s.TicksThatAllocated(TicksPerSecond)}){"",-18} {most,12} ({mostAt,6})    {r.Gen0}/{r.Gen1}/{r.Gen2}"));
+        }
+
+        output.WriteLine();
+        output.WriteLine("costliest ticks in play by the ticking thread's own time: tick (wall ms / thread ms / of it JIT ms, methods compiled)");
+        foreach (var r in results)
+        {
+            var playTo = r.LeftLevel ? r.Samples.Count - 1 : r.Samples.Count;
+            var costliest = r.Samples.CostliestByThread(5, 1, playTo);
+            output.WriteLine(string.Create(c, $"{r.Level,5}  {string.Join("   ", costliest.Select(t => $"{t.Index} ({t.Milliseconds:0.0} / {t.ThreadMilliseconds:0.0} / {t.JitMilliseconds:0.0}, {t.JitMethods})"))}"));
         }
 
         var all = results.Sum(r => r.Samples.Count);
@@ -121,10 +138,16 @@ public static class HeadlessBenchmark
         {
             if (sampler is not null) sampler.Counting = i >= TicksPerSecond;
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            var jitBefore = JitInfo.GetCompilationTime(currentThread: true);
+            var jitMethodsBefore = JitInfo.GetCompiledMethodCount(currentThread: true);
+            var threadStarted = ThreadClock.Microseconds();
             var started = Stopwatch.GetTimestamp();
             HeadlessLoop.Tick(session, drained);
             var elapsed = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
-            samples.Add(elapsed, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+            var threadMs = (ThreadClock.Microseconds() - threadStarted) / 1000.0;
+            samples.Add(elapsed, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore, threadMs,
+                (JitInfo.GetCompilationTime(currentThread: true) - jitBefore).TotalMilliseconds,
+                (int)(JitInfo.GetCompiledMethodCount(currentThread: true) - jitMethodsBefore));
             if (elapsed > longest)
             {
                 longest = elapsed;

@@ -5,9 +5,9 @@ namespace Hilalora.Bench.Headless;
 /// <summary>
 /// Which levels the headless benchmark plays (in this order, one after another in one run of the game), how many
 /// game seconds each may take at most, whether each level gets a run of its own instead, and whether to sample the
-/// types allocated (`--allocations on`).
+/// types allocated (`--allocations on`) and to list the methods the JIT took long over (`--jit-log on`).
 /// </summary>
-public sealed record HeadlessOptions(IReadOnlyList<int> Levels, int MaxSeconds, bool FreshRunPerLevel, bool AllocationTypes)
+public sealed record HeadlessOptions(IReadOnlyList<int> Levels, int MaxSeconds, bool FreshRunPerLevel, bool AllocationTypes, bool JitLog)
 {
     public static readonly IReadOnlyList<int> DefaultLevels = [1, 7, 13, 14];
 
@@ -15,7 +15,8 @@ public sealed record HeadlessOptions(IReadOnlyList<int> Levels, int MaxSeconds, 
         ParseLevels(args.Text("levels")),
         args.Int("seconds", 300, 10, 3600),
         args.Text("fresh") is "on",
-        args.Text("allocations") is "on");
+        args.Text("allocations") is "on",
+        args.Text("jit-log") is "on");
 
     private static List<int> ParseLevels(string? text)
     {

@@ -1,17 +1,47 @@
 namespace Hilalora.Bench.Headless;
 
-/// <summary>The measured ticks of one level: time and bytes allocated by each, in order.</summary>
+/// <summary>
+/// The measured ticks of one level, in order: time, bytes allocated, the ticking thread's own processor time and the
+/// time the JIT spent compiling in each (so a slow tick can be told apart: waiting for a core, first-run code, work).
+/// </summary>
 public sealed class TickSamples(int capacity)
 {
     private readonly List<double> _milliseconds = new(capacity);
     private readonly List<long> _allocated = new(capacity);
+    private readonly List<double> _threadMilliseconds = new(capacity);
+    private readonly List<double> _jitMilliseconds = new(capacity);
+    private readonly List<int> _jitMethods = new(capacity);
 
     public int Count => _milliseconds.Count;
 
-    public void Add(double milliseconds, long allocated)
+    public void Add(double milliseconds, long allocated, double threadMilliseconds, double jitMilliseconds, int jitMethods)
     {
         _milliseconds.Add(milliseconds);
         _allocated.Add(allocated);
+        _threadMilliseconds.Add(threadMilliseconds);
+        _jitMilliseconds.Add(jitMilliseconds);
+        _jitMethods.Add(jitMethods);
+    }
+
+    /// <summary>
+    /// The <paramref name="count"/> ticks from <paramref name="from"/> up to (not including) <paramref name="to"/>
+    /// that cost the ticking thread most processor time, costliest first, with their JIT time and methods compiled.
+    /// </summary>
+    public List<(int Index, double Milliseconds, double ThreadMilliseconds, double JitMilliseconds, int JitMethods)> CostliestByThread(int count, int from, int to)
+    {
+        var picked = new List<(int, double, double, double, int)>(count + 1);
+        for (var i = Math.Max(0, from); i < Math.Min(to, _milliseconds.Count); i++)
+        {
+            var cost = _threadMilliseconds[i];
+            if (double.IsNaN(cost)) continue;
+            var at = picked.FindIndex(p => p.Item3 < cost);
+            if (at < 0) at = picked.Count;
+            if (at >= count) continue;
+            picked.Insert(at, (i, _milliseconds[i], cost, _jitMilliseconds[i], _jitMethods[i]));
+            if (picked.Count > count) picked.RemoveAt(count);
+        }
+
+        return picked;
     }
 
     public double TotalMilliseconds

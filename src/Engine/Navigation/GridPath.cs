@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Hilalora.Engine.Navigation;
 
@@ -17,6 +18,7 @@ public sealed class GridPath
 
     private readonly CellHeap _open = new();
     private readonly List<int> _cells = new(256);
+    private readonly List<Vector3> _warmCorners = new(4);
     /// <summary>Neighbour a cell was reached from: <c>(dz + 1) * 3 + (dx + 1)</c> of the step taken into it.</summary>
     private const byte NoParent = 4;
 
@@ -107,6 +109,12 @@ public sealed class GridPath
     /// over new ground spends its time on). Answers <see cref="PathResult.Searching"/> while it has more to do; when
     /// it ends, <paramref name="corners"/> (cleared first) holds the path as <see cref="Find"/> gives it.
     /// </summary>
+    /// <remarks>
+    /// Compiled fully optimised on its first call (see <see cref="Warm"/>). A route plans only now and then, so this
+    /// stays in the quick first compile for a long time, and a long search's loops had the runtime compile an
+    /// optimised copy of it in the middle of a frame (7–9 ms each time on a quiet machine, many times that loaded).
+    /// </remarks>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public PathResult Continue(List<Vector3> corners, int maxCells, int maxSampled)
     {
         if (_grid is not { } grid) return PathResult.NoCell;
@@ -253,6 +261,17 @@ public sealed class GridPath
         x = bx;
         z = bz;
         return true;
+    }
+
+    /// <summary>
+    /// Runs a search from <paramref name="at"/> to itself, so that the search's code is compiled while a level loads
+    /// rather than in its first plan. Leaves no search under way and changes nothing a later plan sees.
+    /// </summary>
+    public void Warm(WalkGrid grid, Vector3 at)
+    {
+        if (Searching) return;
+        if (Start(grid, at, at) == PathResult.Searching) Continue(_warmCorners, int.MaxValue, int.MaxValue);
+        _warmCorners.Clear();
     }
 
     /// <summary>Makes the search's arrays for <paramref name="grid"/> now (while a level loads) rather than in its first plan.</summary>

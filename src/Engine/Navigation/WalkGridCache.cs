@@ -86,16 +86,18 @@ public sealed class WalkGridCache
 
     /// <summary>
     /// Makes ready, while a level loads, what a route starting at <paramref name="around"/> will plan with: its grid
-    /// (made, or brought up to date for the new scene), the arrays of its search under <paramref name="searchName"/>,
-    /// and the ground within <paramref name="sampleMetres"/> sampled. The level's first plans then allocate nothing
-    /// and find their first steps' ground ready.
+    /// (made, or brought up to date for the new scene), the arrays of its search under <paramref name="searchName"/>
+    /// and its code compiled, and the ground within <paramref name="sampleMetres"/> sampled. The level's first plans
+    /// then allocate nothing and find their first steps' ground ready.
     /// </summary>
     public WalkGrid Prepare(PhysicsWorld physics, object scene, WalkGridSettings settings, Vector3 around, float spanMetres,
         string searchName, Func<GridPath> make, float sampleMetres)
     {
         var grid = GridFor(physics, scene, settings, around, around, spanMetres);
-        Search(grid, searchName, make).Reserve(grid);
+        var search = Search(grid, searchName, make);
+        search.Reserve(grid);
         grid.SampleAround(around, sampleMetres);
+        search.Warm(grid, around);
         // The level's scripts have not started yet and may still move, show or hide things: the first use in play
         // brings the grid up to date with what changed since, as for a new scene.
         for (var i = 0; i < _grids.Count; i++)

@@ -99,6 +99,8 @@ public class GridPathTests
         while (step == PathResult.Searching && slices < 1000)
         {
             step = sliced.Continue(slicedCorners, 3, 64);
+            // A level loading meanwhile warms the search's code: that leaves the search under way alone.
+            if (slices == 1) sliced.Warm(maze.Grid, maze.Goal);
             slices++;
         }
 
@@ -106,11 +108,14 @@ public class GridPathTests
         Assert.Equal(corners, slicedCorners);
         Assert.False(sliced.Searching);
 
-        // The grid sampled whole ahead of time, and the search's arrays made ahead, give the same way.
+        // The grid sampled whole ahead of time, and the search's arrays made and its code warmed ahead (a search at
+        // the goal, on a wall or not), give the same way.
         var ahead = new MazeScene(rows);
         ahead.Grid.SampleAll();
         var readied = new GridPath { SnapCells = 3 };
         readied.Reserve(ahead.Grid);
+        readied.Warm(ahead.Grid, ahead.Goal);
+        Assert.False(readied.Searching);
         var aheadCorners = new List<Vector3>();
         Assert.Equal(result, readied.Find(ahead.Grid, ahead.Start, ahead.Goal, aheadCorners));
         Assert.Equal(corners, aheadCorners);
