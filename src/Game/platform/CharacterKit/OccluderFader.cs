@@ -20,13 +20,19 @@ public sealed class OccluderFader : Component
     /// <summary>How much the lines of sight are thickened, metres, so a crown does not flicker at its edge.</summary>
     public float margin = 0.25f;
 
+    /// <summary>
+    /// What another camera on this object follows in place of the follow camera's character (the car at the wheel);
+    /// null while the follow camera leads.
+    /// </summary>
+    public Transform? watched;
+
     /// <summary>The occluders in the way on the last frame.</summary>
     public int InTheWay { get; private set; }
 
     protected override void LateUpdate()
     {
         _follow ??= GetComponent<FollowCamera>();
-        var followed = _follow?.Followed;
+        var followed = watched is { SceneObject.IsDestroyed: false } ? watched : _follow?.Followed;
         Rescan();
         var dt = World.Clock.DeltaTime;
         var eye = Transform.Position;
