@@ -8,11 +8,11 @@ namespace Hilalora.Game.Tasks;
 /// A volume where the car should stop: anything entering shows the exit-vehicle button, and the first vehicle
 /// through uses the volume up.
 /// </summary>
-public sealed class level6carshow : Component
+public sealed class level6carshow : Component, ITriggerListener
 {
     public SceneObject? ExitVehicleButton;
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         World.Services.Log.LogDebug("Checking level4 carexit onTrigger function Works");
         ExitVehicleButton?.SetActive(true);
