@@ -104,8 +104,8 @@ public sealed class GuideRoute
         }
 
         // Past corners reached or already in straight reach. A corner is reached on top of it, or near it once the
-        // next one is in straight reach or the player has gone past it: near a gate's corner on the wall's wrong side,
-        // skipping it would point through the wall.
+        // next one is in straight reach, the player has gone past it or cannot walk straight to it: near a gate's
+        // corner on the wall's wrong side, skipping it would point through the wall.
         while (_next < _corners.Count - 1 && Reached(from)) _next++;
         while (_next < _corners.Count - 1 && _grid!.LineOfSight(from, _corners[_next + 1])) _next++;
         metresLeft = Flat(_corners[_next] - from);
@@ -199,7 +199,7 @@ public sealed class GuideRoute
         var before = _next > 0 ? _corners[_next - 1] : _pathFrom;
         var leg = new Vector2(corner.X - before.X, corner.Z - before.Z);
         var past = new Vector2(from.X - corner.X, from.Z - corner.Z);
-        return Vector2.Dot(leg, past) > 0f || _grid!.LineOfSight(from, _corners[_next + 1]);
+        return Vector2.Dot(leg, past) > 0f || _grid!.LineOfSight(from, _corners[_next + 1]) || !_grid.StraightLine(from, corner);
     }
 
     /// <summary>
