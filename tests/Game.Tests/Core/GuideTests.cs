@@ -190,8 +190,8 @@ public sealed class GuideTests
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
 
-        // A step beyond the marker by the driver's door, the button is up.
-        father.Transform.Position = car.Transform.TransformPoint(new Vector3(-(side + 1.3f), 0.05f, 0.3f));
+        // Beyond the marker by the driver's door, the button is still up.
+        father.Transform.Position = car.Transform.TransformPoint(new Vector3(-(side + 1.2f), 0.05f, 0.3f));
         level.Run(0.15);
         Assert.True(seat.EnterVehicleButton!.ActiveInHierarchy);
     }
