@@ -259,7 +259,7 @@ public sealed class EyesBot : Component
         {
             _reversesInVain++;
             _reversing = true;
-            _reverseUntil = now + 1.5;
+            _reverseUntil = now + 1.8;
             _reverseSteer = angle >= 0 ? 1 : -1;
             return;
         }
@@ -276,10 +276,15 @@ public sealed class EyesBot : Component
         }
 
         var arriving = seen.Metres >= 0f && closing > 0f && seen.Metres < closing * brakeSeconds;
-        var tooFastToTurn = seen.Metres is >= 0f and < 15f && MathF.Abs(angle) > 45f;
+        // Off the gas into a turn, as a driver does: the tyres give less lock the faster the car goes. A car standing
+        // crooked to the way is backed round by the stuck check above.
+        var tooFastToTurn = MathF.Abs(angle) > turnOffGasDegrees || (seen.Metres is >= 0f and < 15f && MathF.Abs(angle) > 45f);
         input.SetKey(Key.S, arriving && closing > arrivalSpeed);
         input.SetKey(Key.W, !arriving && !tooFastToTurn);
     }
+
+    /// <summary>With the arrow this far off the car's nose, degrees on screen, the bot lets go of the gas to turn.</summary>
+    public float turnOffGasDegrees = 30f;
 
     private float _lastMetres = -1f;
     private double _lastMetresAt;
