@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hilalora.Engine.Core;
+using Hilalora.Engine.Navigation;
 using Hilalora.Engine.Physics;
 using Hilalora.Game.Core;
 using Hilalora.Game.Platform.Minimap;
@@ -70,6 +71,33 @@ public sealed class GuideTests
             var aim = pointer.aim!.Value;
             Assert.True(Vector2.Distance(new(aim.X, aim.Z), new(gate.X, gate.Z)) < 2f, $"{along} m past the gate the arrow aims at {aim}, over the wall");
         }
+    }
+
+    [Fact]
+    public void The_guide_s_grid_is_made_as_the_level_loads_and_its_first_plan_allocates_no_megabytes()
+    {
+        var level = new MainSceneFixture(0);
+        var cache = level.World.Shared<WalkGridCache>();
+        var guide = level.Manager.GetComponent<ChainGuide>()!;
+        Assert.Equal(0, guide.Route.Plans);
+        var grid = Assert.Single(cache.Grids);
+        // The ground round the player is sampled already; the town-sized rest waits for the searches to reach it.
+        Assert.InRange(grid.SampledCells, 1, grid.CellCount / 20);
+
+        var allocated = 0L;
+        for (var i = 0; i < 60 * 10 && guide.Route.Plans == 0; i++)
+        {
+            if (i == 60 * 6) level.Tap(Engine.Input.Key.Enter);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            level.World.Step(1 / 60.0);
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Assert.Equal(1, guide.Route.Plans);
+        Assert.True(allocated < 1 << 20, $"the frame of the first plan allocated {allocated} bytes");
+        level.Run(1);
+        Assert.True(guide.Route.HasPath);
+        Assert.Same(grid, Assert.Single(cache.Grids));
     }
 
     [Fact]
@@ -197,6 +225,36 @@ public sealed class GuideTests
     }
 
     [Fact]
+    public void Driving_to_a_point_on_foot_the_hint_says_where_to_go_until_the_car_is_near_it_then_the_key_that_gets_out()
+    {
+        var level = LevelChainTests.Start(9, 1);
+        var m = level.Manager;
+        var guide = m.GetComponent<ChainGuide>()!;
+        var car = m.Vehicles[0];
+        var seat = m.Player!.GetComponent<Game.Vehicles.EnterExitVehicle>()!;
+        var father = m.players[level.World.Shared<SelectedCharacter>().count];
+        var reach = car.GetComponent<BoxCollider>()!.Size.X * 0.5f - 0.3f;
+        father.Transform.Position = car.Transform.TransformPoint(new Vector3(-reach, 0.05f, 0));
+        level.Run(0.3);
+        level.Tap(Engine.Input.Key.F);
+        level.Run(2.3);
+        Assert.True(seat.PlayerinVehicle);
+        Assert.True(seat.ExitVehicleButton!.ActiveInHierarchy);
+
+        // Sat in the car at home, the crossing a long drive away: the hint says where to drive, not to get out.
+        var crossing = guide.ActivePoint!;
+        Assert.True(guide.MetresLeft > guide.walkRatherThanDriveMetres, $"{guide.MetresLeft} m left");
+        Assert.Matches(@"^Go to the old woman at the zebra crossing  ·  \d+ m$", guide.hintText!.Text);
+
+        // Stopped near it, the hint names the key that gets out.
+        var toCar = car.Transform.Position - crossing.Transform.Position;
+        toCar.Y = 0f;
+        car.Transform.Position = crossing.Transform.Position + Vector3.Normalize(toCar) * 12f + Vector3.UnitY * car.Transform.Position.Y;
+        level.Run(0.5);
+        Assert.StartsWith("Press F to get out", guide.hintText.Text);
+    }
+
+    [Fact]
     public void Driving_the_kart_toward_the_stall_the_guide_leads_to_the_marked_bay_and_then_says_get_out()
     {
         var level = LevelChainTests.Start(6, 1);
@@ -242,6 +300,58 @@ public sealed class GuideTests
         Assert.True(seat.ExitVehicleButton!.ActiveInHierarchy);
         Assert.Same(stall, guide.Goal);
         Assert.StartsWith("Press F to get out", guide.hintText.Text);
+    }
+
+    // Level 8 offers the way out whenever the car is slow: stopped at a junction far from the stall, the hint goes on
+    // saying where to drive, and names the key only once the stall is a short walk away.
+    [Fact]
+    public void With_no_bay_to_stop_in_the_hint_names_the_way_out_only_within_a_walk_of_the_point()
+    {
+        var level = LevelChainTests.Start(8, 1);
+        var m = level.Manager;
+        var guide = m.GetComponent<ChainGuide>()!;
+        var seat = m.Player!.GetComponent<Game.Vehicles.EnterExitVehicle>()!;
+        var car = seat.CarFreeze!;
+        var father = m.players[level.World.Shared<SelectedCharacter>().count];
+        father.Transform.Position = car.Transform.TransformPoint(new Vector3(-1.8f, 0.05f, 0.3f));
+        level.Run(0.3);
+        level.Tap(Engine.Input.Key.F);
+        level.Run(2.5);
+        Assert.True(seat.PlayerinVehicle);
+        var stall = guide.ActivePoint!;
+        Assert.True(guide.whereTo.TryGetValue(stall, out var where));
+
+        Assert.True(seat.ExitVehicleButton!.ActiveInHierarchy);
+        Assert.True(guide.MetresLeft > guide.walkRatherThanDriveMetres, $"{guide.MetresLeft} m left");
+        Assert.StartsWith(where, guide.hintText!.Text);
+
+        car.Transform.Position = stall.Transform.Position + new Vector3(0, 0, -12f);
+        level.Run(0.5);
+        Assert.True(seat.ExitVehicleButton.ActiveInHierarchy);
+        Assert.StartsWith("Press F to get out", guide.hintText.Text);
+    }
+
+    // Level 10's chase: every monkey driven off brings a clone, but only three clones count. With those made up,
+    // the arrow leads past a clone close by to a placed monkey the objectives still want.
+    [Fact]
+    public void The_chase_leads_to_the_nearest_quarry_the_objectives_still_count()
+    {
+        var level = LevelChainTests.Start(10, 1);
+        var m = level.Manager;
+        var guide = m.GetComponent<ChainGuide>()!;
+        foreach (var point in guide.points[10]) point.SetActive(false);
+        var father = m.players[level.World.Shared<SelectedCharacter>().count];
+        var clone = level.Scene.CreateObject("Monkey(Clone)", father.Transform.Position + new Vector3(2f, 0, 0));
+        clone.Tag = ChainGuide.QuarryTag;
+        var clones = m.target.IndexOf("Monkey(Clone)");
+        Assert.True(clones >= 0 && m.Amount[clones] > 0);
+        level.Run(0.5);
+        Assert.Same(clone, guide.ActivePoint);
+
+        m.Amount[clones] = 0;
+        level.Run(0.5);
+        Assert.Equal("Monkey", guide.ActivePoint?.Name);
+        Assert.StartsWith("Spray the monkeys", guide.hintText!.Text);
     }
 
     private static float Wrap(float degrees)
