@@ -47,7 +47,7 @@ public sealed class CarDriveController : Component
     /// The most sideways pull the tyres give, m/s²: it caps how fast the car turns at speed, so a short tap of a
     /// steer key at town speed moves the nose a little instead of across the road. At a crawl the lock is free.
     /// </summary>
-    public float maxLateralAcceleration = 8f;
+    public float maxLateralAcceleration = 10f;
 
     /// <summary>Front-wheel angle at full lock while slow, degrees; at top speed it is <see cref="highSpeedSteerFactor"/> of it.</summary>
     public float maxSteerAngle = 34f;
@@ -149,10 +149,11 @@ public sealed class CarDriveController : Component
         }
 
         _speed = NextSpeed(_speed, throttle, dt);
-        _stoodFor = _speed == 0f ? _stoodFor + dt : 0f;
         var t = Transform;
         if ((constraints & RigidbodyConstraints.FreezeRotationY) == 0) Turn(t, dt);
         Advance(t, dt);
+        // Counted after the move: a car held against a wall by the gas has stood as surely as one braked to a stop.
+        _stoodFor = _speed == 0f ? _stoodFor + dt : 0f;
         StayOnGround(t, dt);
     }
 
