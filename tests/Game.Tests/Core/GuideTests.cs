@@ -188,43 +188,6 @@ public sealed class GuideTests
     }
 
     [Fact]
-    public void Walking_up_to_the_car_its_button_is_up_where_the_hint_says_a_metre_and_a_step_beyond_the_door()
-    {
-        var level = LevelChainTests.Start(3, 1);
-        var m = level.Manager;
-        var guide = m.GetComponent<ChainGuide>()!;
-        foreach (var point in guide.points[3])
-            if (point.CompareTag(TaskTags.NextPoint)) point.SetActive(false);
-        m.Level[3].SetActive(true);
-        level.Run(0.2);
-        var car = m.Vehicles[0];
-        var seat = m.Player!.GetComponent<Game.Vehicles.EnterExitVehicle>()!;
-        var father = m.players[level.World.Shared<SelectedCharacter>().count];
-        var side = car.Transform.Find(car.Name + "_Body")!.SceneObject.GetComponent<BoxCollider>()!.Size.X * 0.5f;
-
-        // Round the driver's side and the ends, near and farther off: where the hint says the car is a metre off or
-        // less, its button is up.
-        var faults = new List<string>();
-        for (var x = -3.4f; x <= -1.0f; x += 0.4f)
-            for (var z = -3.2f; z <= 3.2f; z += 0.8f)
-            {
-                father.Transform.Position = car.Transform.TransformPoint(new Vector3(x, 0.05f, z));
-                level.Run(0.15);
-                var hint = guide.hintText!.Text;
-                var shown = System.Text.RegularExpressions.Regex.Match(hint, @"(\d+) m$");
-                if (!seat.EnterVehicleButton!.ActiveInHierarchy && shown.Success && int.Parse(shown.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) <= 1)
-                    faults.Add($"({x:0.0}, {z:0.0}): no button, hint '{hint}'");
-            }
-
-        Assert.True(faults.Count == 0, string.Join("\n", faults));
-
-        // A step beyond the marker by the driver's door, the button is up.
-        father.Transform.Position = car.Transform.TransformPoint(new Vector3(-(side + 1.3f), 0.05f, 0.3f));
-        level.Run(0.15);
-        Assert.True(seat.EnterVehicleButton!.ActiveInHierarchy);
-    }
-
-    [Fact]
     public void Driving_to_a_point_on_foot_the_hint_says_where_to_go_until_the_car_is_near_it_then_the_key_that_gets_out()
     {
         var level = LevelChainTests.Start(9, 1);

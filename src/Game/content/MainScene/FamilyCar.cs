@@ -25,11 +25,8 @@ namespace Hilalora.Game.Content.MainScene;
 /// </summary>
 public static class FamilyCar
 {
-    /// <summary>
-    /// How far the enter volume reaches beyond the body, sideways and at the ends: a step beyond the marker by the
-    /// driver's door, so the button is up wherever a player walking to the door would stop.
-    /// </summary>
-    public static readonly Vector3 ReachMargin = new(2.4f, 0.4f, 1.6f);
+    /// <summary>How far the enter volume reaches beyond the body, sideways and at the ends.</summary>
+    public static readonly Vector3 ReachMargin = new(1.6f, 0.4f, 1.2f);
 
     public static SceneObject Build(Scene scene, LevelPlaces places)
     {
