@@ -304,8 +304,8 @@ public sealed class AutoplayDriver
             return;
         }
 
-        // Slower the more the nose is off the way, and into the bay or the stop.
-        var wanted = cruiseSpeed * Math.Clamp(1f - MathF.Abs(error) / (MathF.PI * 0.5f), 0.3f, 1f);
+        // Slower the more the nose is off the way (the car's lock narrows with speed), and into the bay or the stop.
+        var wanted = cruiseSpeed * Math.Clamp(1f - MathF.Abs(error) / (MathF.PI * 0.35f), 0.3f, 1f);
         var remaining = Route.HasPath ? Route.Remaining(position) : left;
         // Through an exit volume at a walking pace: the stop is where the volume hands over.
         // The exit it offers stays only below the exit speed, and a car through it uses it up: come in slowly.

@@ -31,11 +31,23 @@ public sealed class CarDriveController : Component
     /// <summary>Engine acceleration at full throttle, m/s².</summary>
     public float acceleration = 6f;
 
-    /// <summary>Deceleration at full brake, m/s².</summary>
-    public float braking = 14f;
+    /// <summary>Deceleration at full brake, m/s²: from town speed the car stands within about a car length and a half.</summary>
+    public float braking = 18f;
 
-    /// <summary>Deceleration with no pedal pressed, m/s².</summary>
-    public float rolling = 2.5f;
+    /// <summary>
+    /// Deceleration with no pedal pressed (engine braking), m/s²: off the gas at town speed the car stops within a
+    /// few car lengths, so a driver lets go to slow for a turn or a bay instead of reaching for the brake.
+    /// </summary>
+    public float rolling = 6.5f;
+
+    /// <summary>How long the car stands still under the brake before the brake becomes reverse, seconds.</summary>
+    public float reverseAfterStanding = 0.3f;
+
+    /// <summary>
+    /// The most sideways pull the tyres give, m/s²: it caps how fast the car turns at speed, so a short tap of a
+    /// steer key at town speed moves the nose a little instead of across the road. At a crawl the lock is free.
+    /// </summary>
+    public float maxLateralAcceleration = 10f;
 
     /// <summary>Front-wheel angle at full lock while slow, degrees; at top speed it is <see cref="highSpeedSteerFactor"/> of it.</summary>
     public float maxSteerAngle = 34f;
@@ -86,6 +98,7 @@ public sealed class CarDriveController : Component
     private float _steer;
     private bool _digitalSteer;
     private float _fallSpeed;
+    private float _stoodFor;
 
     /// <summary>Current speed in km/h, either way.</summary>
     public float Speed => MathF.Abs(_speed) * KmhPerMetrePerSecond;
@@ -113,6 +126,7 @@ public sealed class CarDriveController : Component
         _speed = 0f;
         _steer = 0f;
         _fallSpeed = 0f;
+        _stoodFor = 0f;
         Throttle = 0f;
         _headOn = false;
     }
@@ -138,10 +152,15 @@ public sealed class CarDriveController : Component
         var t = Transform;
         if ((constraints & RigidbodyConstraints.FreezeRotationY) == 0) Turn(t, dt);
         Advance(t, dt);
+        // Counted after the move: a car held against a wall by the gas has stood as surely as one braked to a stop.
+        _stoodFor = _speed == 0f ? _stoodFor + dt : 0f;
         StayOnGround(t, dt);
     }
 
-    /// <summary>Gas speeds up to the top speed; the brake slows, and once stopped reverses; no pedal rolls to a stop.</summary>
+    /// <summary>
+    /// Gas speeds up to the top speed; the brake slows, and once the car has stood a moment it reverses; no pedal
+    /// slows it with the engine. The pause keeps a held brake from carrying a stop straight on into backing up.
+    /// </summary>
     private float NextSpeed(float speed, float throttle, float dt)
     {
         var top = maxSpeed / KmhPerMetrePerSecond;
@@ -155,9 +174,9 @@ public sealed class CarDriveController : Component
 
         if (throttle < 0f)
         {
-            return speed > 0f
-                ? MathF.Max(0f, speed + braking * throttle * dt)
-                : MathF.Max(-reverseTop, speed + acceleration * 0.6f * throttle * dt);
+            if (speed > 0f) return MathF.Max(0f, speed + braking * throttle * dt);
+            if (speed == 0f && _stoodFor < reverseAfterStanding) return 0f;
+            return MathF.Max(-reverseTop, speed + acceleration * 0.6f * throttle * dt);
         }
 
         return MathUtil.MoveTowards(speed, 0f, rolling * dt);
@@ -169,9 +188,11 @@ public sealed class CarDriveController : Component
         var speed = _headOn && Throttle != 0f ? MathF.CopySign(MathF.Max(MathF.Abs(_speed), pivotSpeed), Throttle) : _speed;
         if (_steer == 0f || speed == 0f) return;
         var top = maxSpeed / KmhPerMetrePerSecond;
-        var lockNow = maxSteerAngle * MathUtil.Lerp(1f, highSpeedSteerFactor, MathF.Abs(speed) / top);
-        var wheel = WheelLock * lockNow * MathUtil.Deg2Rad;
-        var yawRate = speed * MathF.Tan(wheel) / MathF.Max(0.5f, wheelBase);
+        var lockNow = maxSteerAngle * MathUtil.Lerp(1f, highSpeedSteerFactor, MathF.Abs(speed) / top) * MathUtil.Deg2Rad;
+        // Full lock at this speed pulls the car sideways no harder than the tyres hold (a = v² tan(lock) / wheelbase).
+        var axles = MathF.Max(0.5f, wheelBase);
+        lockNow = MathF.Min(lockNow, MathF.Atan(maxLateralAcceleration * axles / (speed * speed)));
+        var yawRate = speed * MathF.Tan(WheelLock * lockNow) / axles;
         var flatForward = Flat(t.Forward);
         var yaw = MathF.Atan2(flatForward.X, flatForward.Z) + yawRate * dt;
         t.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);

@@ -48,9 +48,13 @@ public sealed class CarDriveControllerTests
 
         w.World.Input.SetKey(Key.S, true);
         w.Run(0.5);
-        // Braking (14 m/s²) is much stronger than the engine.
-        Assert.InRange(w.Driving.ForwardSpeed, forward - 7.5f, forward - 6.5f);
-        w.Run(1.0);
+        // Braking (18 m/s²) is much stronger than the engine.
+        Assert.InRange(w.Driving.ForwardSpeed, forward - 9.5f, forward - 8.5f);
+        // Held on, the brake stops the car, which stands a moment before it backs up.
+        while (w.Driving.ForwardSpeed > 0f) w.Step();
+        w.Run(0.2);
+        Assert.Equal(0f, w.Driving.ForwardSpeed);
+        w.Run(0.5);
         Assert.True(w.Driving.ForwardSpeed < 0f);
         var z = w.Car.Transform.Position.Z;
         w.Run(5.0);
@@ -100,6 +104,62 @@ public sealed class CarDriveControllerTests
         Assert.Equal(1f, w.Driving.WheelLock);
     }
 
+    private const float TownSpeed = 50f / 3.6f;
+
+    private static void DriveUpTo(VehicleWorld w, float metresPerSecond)
+    {
+        w.World.Input.SetKey(Key.W, true);
+        while (w.Driving.ForwardSpeed < metresPerSecond) w.Step();
+    }
+
+    private static float DistanceToStop(VehicleWorld w)
+    {
+        var from = w.Car.Transform.Position;
+        for (var frames = 0; w.Driving.ForwardSpeed > 0f && frames < 3000; frames++) w.Step();
+        Assert.Equal(0f, w.Driving.ForwardSpeed);
+        return Vector3.Distance(from, w.Car.Transform.Position);
+    }
+
+    // Car lengths from town speed to a stand: off the gas, and on the brake.
+    [Theory]
+    [InlineData(null, 2.5f, 4f)]
+    [InlineData(Key.S, 0.8f, 1.5f)]
+    [InlineData(Key.Down, 0.8f, 1.5f)]
+    public void From_town_speed_the_car_stops_within_a_few_lengths_off_the_gas_and_within_one_and_a_half_on_the_brake(
+        Key? pedal, float fewestLengths, float mostLengths)
+    {
+        var w = Driving();
+        DriveUpTo(w, TownSpeed);
+        w.World.Input.SetKey(Key.W, false);
+        if (pedal is { } key) w.World.Input.SetKey(key, true);
+
+        var lengths = DistanceToStop(w) / VehicleWorld.CarSize.Z;
+        Assert.InRange(lengths, fewestLengths, mostLengths);
+    }
+
+    // With the gas held, 0.2 s on D: at town speed the nose moves a few degrees, no more than the same tap at a crawl.
+    [Fact]
+    public void A_short_steer_tap_at_town_speed_turns_the_car_a_little_and_less_than_at_a_crawl()
+    {
+        float TapTurn(float speed)
+        {
+            var w = Driving();
+            DriveUpTo(w, speed);
+            var before = VehicleWorld.Yaw(w.Car.Transform);
+            w.World.Input.SetKey(Key.D, true);
+            w.Run(0.2);
+            w.World.Input.SetKey(Key.D, false);
+            w.Run(0.5);
+            Assert.Equal(0f, w.Driving.WheelLock);
+            return VehicleWorld.Yaw(w.Car.Transform) - before;
+        }
+
+        var atSpeed = TapTurn(TownSpeed);
+        var atCrawl = TapTurn(10f / 3.6f);
+        Assert.InRange(atSpeed, 0.5f, 3.5f);
+        Assert.True(atSpeed < atCrawl, $"a tap turns {atSpeed}° at town speed and {atCrawl}° at a crawl");
+    }
+
     [Fact]
     public void A_standing_car_does_not_turn_on_the_spot()
     {
@@ -139,9 +199,9 @@ public sealed class CarDriveControllerTests
         var speed = w.Driving.Speed;
 
         w.DriveControls.SetActive(false);
-        w.Run(1.0);
-        // Only rolling friction (2.5 m/s², 9 km/h a second) slows it.
-        Assert.InRange(w.Driving.Speed, speed - 9.5f, speed - 8.5f);
+        w.Run(0.5);
+        // Only the engine braking (6.5 m/s², 11.7 km/h in half a second) slows it.
+        Assert.InRange(w.Driving.Speed, speed - 12.2f, speed - 11.2f);
         Assert.Equal(0f, w.Driving.Throttle);
     }
 
