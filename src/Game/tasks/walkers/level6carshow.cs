@@ -1,21 +1,40 @@
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Physics;
+using Hilalora.Game.Core;
 using Microsoft.Extensions.Logging;
 
 namespace Hilalora.Game.Tasks;
 
 /// <summary>
-/// A volume where the car should stop: anything entering shows the exit-vehicle button, and the first vehicle
-/// through uses the volume up.
+/// A volume where the car should stop: anything entering shows the exit-vehicle button. A vehicle that rolls on
+/// past it and comes back is offered the exit again, so a driver who overshoots is never left without a way out;
+/// the volume is used up once a vehicle has reached it and its driver has got out.
 /// </summary>
 public sealed class level6carshow : Component
 {
     public SceneObject? ExitVehicleButton;
 
+    private bool _reached;
+    private IVehicleSeat? _seat;
+    private bool _seatSought;
+
     protected override void OnTriggerEnter(Collider other)
     {
         World.Services.Log.LogDebug("Checking level4 carexit onTrigger function Works");
         ExitVehicleButton?.SetActive(true);
-        if (other.SceneObject.CompareTag(TaskTags.Vehicle)) SceneObject.SetActive(false);
+        if (other.SceneObject.CompareTag(TaskTags.Vehicle)) _reached = true;
+    }
+
+    protected override void Update()
+    {
+        if (!_reached || Seat() is not { PlayerInVehicle: false }) return;
+        SceneObject.SetActive(false);
+    }
+
+    private IVehicleSeat? Seat()
+    {
+        if (_seatSought) return _seat;
+        _seatSought = true;
+        return _seat = FindFirst<IVehicleSeat>();
     }
 }

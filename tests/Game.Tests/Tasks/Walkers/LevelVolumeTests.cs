@@ -11,11 +11,12 @@ public sealed class LevelVolumeTests
     private static readonly Vector3 Past = new(0, 0, 30);
 
     [Theory]
-    [InlineData(TaskTags.Player, true)]
-    [InlineData(TaskTags.Vehicle, false)]
-    public void The_stopping_volume_shows_the_exit_button_and_only_a_vehicle_uses_it_up(string entrantTag, bool volumeStays)
+    [InlineData(TaskTags.Player)]
+    [InlineData(TaskTags.Vehicle)]
+    public void The_stopping_volume_shows_the_exit_button_to_anyone_entering_and_stays_while_someone_drives(string entrantTag)
     {
         var s = new WalkerScene();
+        s.Scene.CreateObject("Player").AddComponent<DriverSeat>();
         var exit = s.Scene.CreateObject("ExitVehicleButton");
         exit.SetActive(false);
         var volume = s.Volume("Grandparents' street", Stop);
@@ -23,19 +24,24 @@ public sealed class LevelVolumeTests
         var entrant = s.Entrant("Entrant", entrantTag);
 
         s.MoveTo(entrant, Stop);
+        s.Run(0.5f);
 
         Assert.True(exit.ActiveSelf);
-        Assert.Equal(volumeStays, volume.ActiveSelf);
+        Assert.True(volume.ActiveSelf);
         Assert.Equal(["Checking level4 carexit onTrigger function Works"], s.LogLines());
     }
 
+    // A kart that rolls past the stop loses the offer beyond it, and is offered the exit again when it comes back:
+    // nobody is left in the kart with no way out. Getting out uses the stop up.
     [Fact]
-    public void Driving_on_past_the_stop_hides_the_exit_button_again_and_the_spent_stop_shows_it_no_more()
+    public void Driving_on_past_the_stop_hides_the_exit_button_and_coming_back_offers_it_again_until_the_driver_gets_out()
     {
         var s = new WalkerScene();
+        var seat = s.Scene.CreateObject("Player").AddComponent<DriverSeat>();
         var exit = s.Scene.CreateObject("ExitVehicleButton");
         exit.SetActive(false);
-        s.Volume("Kurta stall", Stop).AddComponent(new level6carshow { ExitVehicleButton = exit });
+        var stop = s.Volume("Kurta stall", Stop);
+        stop.AddComponent(new level6carshow { ExitVehicleButton = exit });
         s.Volume("Lap lane", Past).AddComponent(new lvl6suc { ExitVehicleButton = exit });
         var kart = s.Entrant("RobbersCar", TaskTags.Vehicle);
         var son = s.Entrant("Son", TaskTags.Player);
@@ -48,11 +54,18 @@ public sealed class LevelVolumeTests
         Assert.True(exit.ActiveSelf);
         s.MoveTo(kart, Past);
         Assert.False(exit.ActiveSelf);
+        Assert.True(stop.ActiveSelf);
 
         s.MoveTo(kart, Far());
         s.MoveTo(kart, Stop);
-        Assert.False(exit.ActiveSelf);
-        Assert.Equal(["Checking level4 carexit onTrigger function Works", "Checking if onTrigger function Works", "Checking if onTrigger function Works"], s.LogLines());
+        Assert.True(exit.ActiveSelf);
+        Assert.True(stop.ActiveSelf);
+
+        seat.PlayerInVehicle = false;
+        s.Step();
+        Assert.False(stop.ActiveSelf);
+        Assert.Equal(["Checking level4 carexit onTrigger function Works", "Checking if onTrigger function Works", "Checking if onTrigger function Works",
+            "Checking level4 carexit onTrigger function Works"], s.LogLines());
     }
 
     [Fact]
