@@ -7,8 +7,9 @@ namespace Hilalora.Game.Tasks;
 
 /// <summary>
 /// A volume where the car should stop: anything entering shows the exit-vehicle button. A vehicle that rolls on
-/// past it and comes back is offered the exit again, so a driver who overshoots is never left without a way out;
-/// the volume is used up once a vehicle has reached it and its driver has got out.
+/// past it and comes back is offered the exit again, and one that came in too fast (the seat hides the offer above
+/// walking pace) is offered it once it has slowed down inside, so a driver who overshoots or brakes late is never left
+/// without a way out; the volume is used up once a vehicle has reached it and its driver has got out.
 /// </summary>
 public sealed class level6carshow : Component
 {
@@ -23,6 +24,13 @@ public sealed class level6carshow : Component
         World.Services.Log.LogDebug("Checking level4 carexit onTrigger function Works");
         ExitVehicleButton?.SetActive(true);
         if (other.SceneObject.CompareTag(TaskTags.Vehicle)) _reached = true;
+    }
+
+    protected override void OnTriggerStay(Collider other)
+    {
+        if (ExitVehicleButton is not { ActiveSelf: false } exit || !other.SceneObject.CompareTag(TaskTags.Vehicle)) return;
+        if (other.SceneObject.GetComponent<Vehicles.CarDriveController>() is { } driving && driving.Speed >= Vehicles.EnterExitVehicle.ExitSpeed) return;
+        exit.SetActive(true);
     }
 
     protected override void Update()

@@ -31,8 +31,8 @@ public sealed class LevelVolumeTests
         Assert.Equal(["Checking level4 carexit onTrigger function Works"], s.LogLines());
     }
 
-    // A kart that rolls past the stop loses the offer beyond it, and is offered the exit again when it comes back:
-    // nobody is left in the kart with no way out. Getting out uses the stop up.
+    // A kart that rolls past the stop loses the offer beyond it, and is offered the exit again when it comes back or
+    // slows down inside: nobody is left in the kart with no way out. Getting out uses the stop up.
     [Fact]
     public void Driving_on_past_the_stop_hides_the_exit_button_and_coming_back_offers_it_again_until_the_driver_gets_out()
     {
@@ -47,6 +47,10 @@ public sealed class LevelVolumeTests
         var son = s.Entrant("Son", TaskTags.Player);
 
         s.MoveTo(kart, Stop);
+        Assert.True(exit.ActiveSelf);
+        // Come in above walking pace, the seat takes the offer back; slowed down inside, the kart is offered it again.
+        exit.SetActive(false);
+        s.Step();
         Assert.True(exit.ActiveSelf);
 
         // Someone on foot in the lane leaves the button alone; the kart hides it.
