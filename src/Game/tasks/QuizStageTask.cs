@@ -41,6 +41,8 @@ public sealed class QuizStageTask : Component
         if (round is null) return;
 
         QuestM.Hud.ControlsOff();
+        // The question card spans the window's top; the objective rows would peek out from under it.
+        QuestM.panel?.SceneObject.SetActive(false);
         quizCanvas.SetActive(true);
         _screen = openScreen(Scene, quizCanvas, round, Finished);
     }
@@ -49,6 +51,7 @@ public sealed class QuizStageTask : Component
     {
         if (QuestM is null) return;
         quizCanvas?.SetActive(false);
+        QuestM.panel?.SceneObject.SetActive(true);
         if (outcome == QuizOutcome.Lost)
         {
             QuestM.LevelEnd.Fail();

@@ -149,6 +149,11 @@ public sealed class FixedCameraViewTests
         Assert.Equal(view.Position, cam.Transform.Position);
         Assert.Equal(75f, cam.GetComponent<Camera>()!.FieldOfView);
         Assert.True(selfie.Mobile[2].ActiveInHierarchy, "no phone in his hand");
+        // The phone is held up in front of his face, not down at his side.
+        var face = son.Transform.Find(Hilalora.Game.Content.Family.CharacterModelBuilder.ModelName + "/Hips/Body/Head")!.Position;
+        var phone = selfie.Mobile[2].Transform.Position;
+        Assert.True(phone.Y > face.Y - 0.3f, $"the phone is at {phone.Y:0.00} m, his face at {face.Y:0.00} m");
+        Assert.True(Vector3.Dot(phone - face, son.Transform.Forward) > 0.15f, "the phone is not in front of his face");
         var mother = m.Mate[0];
         var father = game.Scene.FindIncludingInactive("SelfieFather")!;
         AssertWatches(game, view, son, mother, father);
@@ -184,6 +189,9 @@ public sealed class FixedCameraViewTests
         Assert.Equal(0, camera.Switch);
         Assert.Equal(50f, cam.GetComponent<Camera>()!.FieldOfView);
         Assert.False(selfie.Mobile[2].ActiveInHierarchy);
+        game.Run(0.5);
+        var hand = son.Transform.Find(Hilalora.Game.Content.Family.CharacterModelBuilder.ModelName + "/Hips/Body/Arm_R/Forearm_R/Hand_R")!.Position;
+        Assert.True(hand.Y < face.Y - 0.3f, "the hand stayed up after the selfie");
         Assert.True(arrowRenderer.Opacity > 0f, "the arrow stayed hidden after the selfie");
     }
 

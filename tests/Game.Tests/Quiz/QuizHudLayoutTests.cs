@@ -2,6 +2,8 @@ using System.Numerics;
 using Hilalora.Engine.Ui;
 using Hilalora.Game.Content.Quiz;
 using Hilalora.Game.Core;
+using Hilalora.Game.Quiz;
+using Hilalora.Game.Tasks;
 using Hilalora.Game.Tests.Content;
 
 namespace Hilalora.Game.Tests.Quiz;
@@ -41,6 +43,20 @@ public sealed class QuizHudLayoutTests
         }
 
         Assert.True(faults.Count == 0, $"{width}×{height}: {string.Join("; ", faults)}");
+    }
+
+    [Fact]
+    public void The_objective_rows_are_not_left_under_the_question_card_and_come_back_after_the_quiz()
+    {
+        var game = LevelChainTests.Start(18, (int)LevelBook.Level(18).Mode);
+        game.Run(0.2);
+        var quiz = game.Scene.Find(QuizScreenBuilder.RootName)!;
+        var rows = game.Manager.panel!.SceneObject;
+        Assert.True(quiz.ActiveInHierarchy, "the quiz did not open");
+        Assert.False(rows.ActiveInHierarchy, "the objective rows stay on under the question card");
+
+        game.Scene.FindFirst<QuizStageTask>()!.Screen!.Report(QuizOutcome.Won);
+        Assert.True(rows.ActiveInHierarchy, "the objective rows did not come back for the bike ride");
     }
 
     private static UiRectangle Screen(Engine.Core.SceneObject part) => UiRect.Of(part).GetScreenRect();

@@ -174,6 +174,7 @@ public sealed partial class LevelChains
                 Joystick = c._hud.Joystick,
                 ObjCanvas = c._hud.ObjectivePanel.SceneObject,
                 Mobile = c.InHand(s.Level, PropKind.Phone),
+                HoldPoints = c.SelfieHoldPoints(),
                 Player = [.. c._cast.Players],
                 ClickPic = new Engine.Audio.AudioClip("click", 0.12f),
             });

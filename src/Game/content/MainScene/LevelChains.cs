@@ -519,11 +519,29 @@ public sealed partial class LevelChains
         return copies;
     }
 
+    // Up in front of each player's face, a little to the right, on the chest so it moves with the body and not the gaze.
+    private List<Transform> SelfieHoldPoints()
+    {
+        var points = new List<Transform>(_cast.Players.Count);
+        foreach (var player in _cast.Players)
+        {
+            var body = player.Transform.Find(BodyPath) ?? player.Transform;
+            var head = body.Find("Head");
+            var hold = _scene.CreateObject("SelfieHold", body.SceneObject);
+            hold.Transform.LocalPosition = (head?.LocalPosition ?? new Vector3(0, 0.5f, 0)) + new Vector3(0.16f, 0.14f, 0.46f);
+            points.Add(hold.Transform);
+        }
+
+        return points;
+    }
+
     private IReadOnlyList<SceneObject> Held(int level) => _held.TryGetValue(level, out var all) ? all : [];
 
     private readonly Dictionary<int, List<SceneObject>> _held = new();
 
     private static readonly string HandPath = Family.CharacterModelBuilder.ModelName + "/Hips/Body/Arm_R/Forearm_R/Hand_R";
+
+    private static readonly string BodyPath = Family.CharacterModelBuilder.ModelName + "/Hips/Body";
 
     // A cutscene camera looking at a point from an offset in its frame, above the main camera and off until used.
     // A family house's front door is two objects, shut and swung open; the door volume's two clips swap them, so

@@ -44,6 +44,12 @@ public sealed class TakeSelfi : Component
     /// <summary>The character models whose hands hold the phone up, by selected character index.</summary>
     public List<SceneObject> Player = new();
 
+    /// <summary>
+    /// Where each character's hand holds the phone for the picture, up in front of the face, by selected character
+    /// index; the face turns to it too.
+    /// </summary>
+    public List<Transform> HoldPoints = new();
+
     /// <summary>The selfie view is on.</summary>
     public bool SelfiMode;
 
@@ -128,8 +134,23 @@ public sealed class TakeSelfi : Component
         ObjectTaskProps.SetSelected(Mobile, Selected, on);
         var selected = Selected;
         var model = (uint)selected < (uint)Player.Count ? Player[selected] : null;
-        if (IkoneHandScript.Of(model) is { } reach) reach.ikActive = on;
+        if (IkoneHandScript.Of(model) is not { } reach) return;
+        var hold = (uint)selected < (uint)HoldPoints.Count ? HoldPoints[selected] : null;
+        if (hold is not null && on && !ReferenceEquals(reach.rightHandObj, hold))
+        {
+            _reachBefore = (reach.rightHandObj, reach.lookObj, reach.is_Left);
+            (reach.rightHandObj, reach.lookObj, reach.is_Left) = (hold, hold, false);
+        }
+        else if (hold is not null && !on && ReferenceEquals(reach.rightHandObj, hold))
+        {
+            (reach.rightHandObj, reach.lookObj, reach.is_Left) = _reachBefore;
+        }
+
+        reach.ikActive = on;
     }
+
+    // What the hand reached for before the phone went up, given back when it goes away.
+    private (Transform? Hand, Transform? Look, bool Left) _reachBefore;
 
     private void SetView(int view, float fieldOfView)
     {
