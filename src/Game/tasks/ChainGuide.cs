@@ -152,6 +152,10 @@ public sealed class ChainGuide : Component
                 goal = spot;
                 where = KeyHint(3, Seat()?.ExitVehicleButton);
             }
+            else if (OfferExitWithoutStop(manager.questId, car) is { } offered)
+            {
+                where = KeyHint(2, offered);
+            }
         }
 
         Goal = goal;
@@ -204,6 +208,16 @@ public sealed class ChainGuide : Component
 
     private readonly List<SceneObject> _quarry = new();
     private double _nextQuarrySearch = double.NegativeInfinity;
+
+    // A level whose stops offer the exit, driven before any stop is on show (the kart taken before the judge's talk):
+    // nothing else would let the player out, so the exit is offered once the car is down to walking pace.
+    private SceneObject? OfferExitWithoutStop(int level, SceneObject car)
+    {
+        if (!getOutAt.ContainsKey(level) || Seat()?.ExitVehicleButton is not { } exit) return null;
+        if (car.GetComponent<CarDriveController>() is { } driving && driving.Speed >= EnterExitVehicle.ExitSpeed) return null;
+        exit.SetActive(true);
+        return exit;
+    }
 
     private SceneObject? GetOutSpot(int level)
     {

@@ -95,6 +95,43 @@ public class LevelChainTests
         Assert.DoesNotContain("Level Success 7", game.Analytics.Events);
     }
 
+    // The prize kart stands open by the finish line: a son who gets in before talking to the judge is offered the
+    // way out once the kart is still, though no stop is on show yet.
+    [Fact]
+    public void A_kart_taken_before_the_judge_s_talk_lets_the_son_out_again()
+    {
+        var game = Start(6, 1);
+        var m = game.Manager;
+        var race = m.Hero!.GetComponent<Running>()!;
+        var right = true;
+        for (var t = 0; t < 300 && !race.Positions.Contains(m.Hero); t++)
+        {
+            TapInTurn(game, ref right);
+            game.Run(0.1);
+        }
+
+        Assert.Same(m.Hero, race.Positions[0]);
+        var guide = m.GetComponent<ChainGuide>()!;
+        for (var t = 0; t < 100 && guide.ActivePoint is null; t++) game.Run(0.1);
+        Assert.Equal("Step_6_1", guide.ActivePoint?.Name);
+
+        var seat = m.Player!.GetComponent<Game.Vehicles.EnterExitVehicle>()!;
+        var kart = m.ZoneEnimies[6].Find(LevelChains.KartName)!;
+        var reach = kart.GetComponent<BoxCollider>()!.Size.X * 0.5f - 0.3f;
+        m.players[2].Transform.Position = kart.Transform.TransformPoint(new Vector3(-reach, 0.05f, 0));
+        game.Run(0.3);
+        game.Tap(Key.F);
+        game.Run(2.5);
+        Assert.True(seat.PlayerinVehicle);
+        Assert.Equal("Step_6_1", guide.ActivePoint?.Name);
+
+        Assert.True(seat.ExitVehicleButton!.ActiveInHierarchy, "no way out of the kart");
+        Assert.StartsWith("Press F to get out", guide.hintText!.Text);
+        game.Tap(Key.F);
+        game.Run(2.5);
+        Assert.False(seat.PlayerinVehicle);
+    }
+
     [Fact]
     public void Only_the_first_point_shows_at_the_start_and_the_arrow_points_at_it()
     {
