@@ -65,6 +65,9 @@ public sealed class ChainGuide : Component
     /// <summary>Room the drive's way keeps beside the car, metres, so its corners do not scrape what they pass.</summary>
     public float carClearance = 0.6f;
 
+    /// <summary>Metres from a stop within which a car that is still may be left, in the bay or not.</summary>
+    public float nearStopMetres = 10f;
+
     private GuideRoute? _route;
 
     /// <summary>Metres still to walk to the active point along the way, or −1 without one.</summary>
@@ -150,10 +153,15 @@ public sealed class ChainGuide : Component
             else if (GetOutSpot(manager.questId) is { } spot)
             {
                 goal = spot;
-                where = KeyHint(3, Seat()?.ExitVehicleButton);
+                // Wedged among the stalls a few metres short of the bay, the driver may get out where he is.
+                where = FlatDistance(car.Transform.Position, spot.Transform.Position) < nearStopMetres && OfferExitWhenStill(car) is { } near
+                    ? KeyHint(2, near)
+                    : KeyHint(3, Seat()?.ExitVehicleButton);
             }
-            else if (OfferExitWithoutStop(manager.questId, car) is { } offered)
+            else if (getOutAt.ContainsKey(manager.questId) && OfferExitWhenStill(car) is { } offered)
             {
+                // A level whose stops offer the exit, driven before any stop is on show (the kart taken before the
+                // judge's talk): nothing else would let the player out.
                 where = KeyHint(2, offered);
             }
         }
@@ -209,11 +217,10 @@ public sealed class ChainGuide : Component
     private readonly List<SceneObject> _quarry = new();
     private double _nextQuarrySearch = double.NegativeInfinity;
 
-    // A level whose stops offer the exit, driven before any stop is on show (the kart taken before the judge's talk):
-    // nothing else would let the player out, so the exit is offered once the car is down to walking pace.
-    private SceneObject? OfferExitWithoutStop(int level, SceneObject car)
+    // Shows the exit button once the car is down to walking pace (the seat takes it back above that).
+    private SceneObject? OfferExitWhenStill(SceneObject car)
     {
-        if (!getOutAt.ContainsKey(level) || Seat()?.ExitVehicleButton is not { } exit) return null;
+        if (Seat()?.ExitVehicleButton is not { } exit) return null;
         if (car.GetComponent<CarDriveController>() is { } driving && driving.Speed >= EnterExitVehicle.ExitSpeed) return null;
         exit.SetActive(true);
         return exit;

@@ -96,9 +96,9 @@ public class LevelChainTests
     }
 
     // The prize kart stands open by the finish line: a son who gets in before talking to the judge is offered the
-    // way out once the kart is still, though no stop is on show yet.
+    // way out once the kart is still, though no stop is on show yet; so is one whose kart sticks short of the bay.
     [Fact]
-    public void A_kart_taken_before_the_judge_s_talk_lets_the_son_out_again()
+    public void The_son_is_never_shut_in_the_prize_kart()
     {
         var game = Start(6, 1);
         var m = game.Manager;
@@ -130,6 +130,39 @@ public class LevelChainTests
         game.Tap(Key.F);
         game.Run(2.5);
         Assert.False(seat.PlayerinVehicle);
+
+        // After the judge's talk the kart is driven to the stop; wedged among the stalls a few metres short of its
+        // bay, the son may still get out.
+        var son = m.players[2];
+        var presses = new List<AutoplayPress>();
+        game.Scene.FindAll(presses, includeInactive: true);
+        for (var t = 0; t < 100 && guide.ActivePoint?.Name != "Step_6_3"; t++)
+        {
+            if (guide.ActivePoint is { } judge) son.Transform.Position = judge.Transform.Position + new Vector3(0, 0.05f, 0);
+            foreach (var press in presses)
+                if (press.GetComponent<UiButton>() is { IsActiveAndEnabled: true, Interactable: true } button) button.Click();
+            game.Run(0.1);
+        }
+
+        Assert.Equal("Step_6_3", guide.ActivePoint?.Name);
+        son.Transform.Position = kart.Transform.TransformPoint(new Vector3(-reach, 0.05f, 0));
+        game.Run(0.3);
+        game.Tap(Key.F);
+        game.Run(2.5);
+        Assert.True(seat.PlayerinVehicle);
+        var bay = guide.getOutAt[6][0];
+        Assert.True(bay.ActiveInHierarchy);
+        kart.Transform.Position = bay.Transform.Position + new Vector3(6f, 0, 0);
+        game.Run(0.5);
+        Assert.True(seat.ExitVehicleButton.ActiveInHierarchy, "no way out of the kart beside the bay");
+        Assert.StartsWith("Press F to get out", guide.hintText.Text);
+        game.Tap(Key.F);
+        game.Run(2.5);
+        Assert.False(seat.PlayerinVehicle);
+        // The stop is used up with the son out beside it: the way goes on to the stall keeper.
+        game.Run(0.2);
+        Assert.False(bay.ActiveInHierarchy);
+        Assert.Same(guide.ActivePoint, guide.Goal);
     }
 
     [Fact]

@@ -9,13 +9,14 @@ namespace Hilalora.Game.Tasks;
 /// A volume where the car should stop: anything entering shows the exit-vehicle button. A vehicle that rolls on
 /// past it and comes back is offered the exit again, and one that came in too fast (the seat hides the offer above
 /// walking pace) is offered it once it has slowed down inside, so a driver who overshoots or brakes late is never left
-/// without a way out; the volume is used up once a vehicle has reached it and its driver has got out.
+/// without a way out; the volume is used up once the driver, seen driving while it was on show, has got out (in it
+/// or beside it).
 /// </summary>
 public sealed class level6carshow : Component
 {
     public SceneObject? ExitVehicleButton;
 
-    private bool _reached;
+    private bool _driving;
     private IVehicleSeat? _seat;
     private bool _seatSought;
 
@@ -23,7 +24,6 @@ public sealed class level6carshow : Component
     {
         World.Services.Log.LogDebug("Checking level4 carexit onTrigger function Works");
         ExitVehicleButton?.SetActive(true);
-        if (other.SceneObject.CompareTag(TaskTags.Vehicle)) _reached = true;
     }
 
     protected override void OnTriggerStay(Collider other)
@@ -35,8 +35,9 @@ public sealed class level6carshow : Component
 
     protected override void Update()
     {
-        if (!_reached || Seat() is not { PlayerInVehicle: false }) return;
-        SceneObject.SetActive(false);
+        if (Seat() is not { } seat) return;
+        if (seat.PlayerInVehicle) _driving = true;
+        else if (_driving) SceneObject.SetActive(false);
     }
 
     private IVehicleSeat? Seat()
