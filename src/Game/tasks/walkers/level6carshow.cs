@@ -28,7 +28,9 @@ public sealed class level6carshow : Component
 
     protected override void OnTriggerStay(Collider other)
     {
+        // Only while someone drives: the kart left standing in the bay must not offer the exit to the son on foot.
         if (ExitVehicleButton is not { ActiveSelf: false } exit || !other.SceneObject.CompareTag(TaskTags.Vehicle)) return;
+        if (Seat() is { PlayerInVehicle: false }) return;
         if (other.SceneObject.GetComponent<Vehicles.CarDriveController>() is { } driving && driving.Speed >= Vehicles.EnterExitVehicle.ExitSpeed) return;
         exit.SetActive(true);
     }

@@ -65,9 +65,12 @@ public sealed class LevelVolumeTests
         Assert.True(exit.ActiveSelf);
         Assert.True(stop.ActiveSelf);
 
+        // Out of the kart, which stays in the bay: the exit is taken away by the seat and not offered again.
         seat.PlayerInVehicle = false;
+        exit.SetActive(false);
         s.Step();
         Assert.False(stop.ActiveSelf);
+        Assert.False(exit.ActiveSelf);
         Assert.Equal(["Checking level4 carexit onTrigger function Works", "Checking if onTrigger function Works", "Checking if onTrigger function Works",
             "Checking level4 carexit onTrigger function Works"], s.LogLines());
     }
