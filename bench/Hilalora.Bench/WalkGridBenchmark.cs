@@ -4,6 +4,8 @@ using BenchmarkDotNet.Engines;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Mathematics;
 using Hilalora.Engine.Navigation;
+using Hilalora.Engine.Physics;
+using Hilalora.Engine.Scenes;
 using Hilalora.Game.Content;
 using Hilalora.Game.Platform.CharacterKit;
 using Hilalora.Testing;

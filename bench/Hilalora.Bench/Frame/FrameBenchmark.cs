@@ -2,6 +2,8 @@ using System.Diagnostics;
 using System.Globalization;
 using Hilalora.Desktop.Rendering;
 using Hilalora.Engine.Core;
+using Hilalora.Engine.Rendering;
+using Hilalora.Engine.Scenes;
 using Hilalora.Game.Content;
 using Hilalora.Game.Content.Hero;
 using Hilalora.Testing;

@@ -1,5 +1,6 @@
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Rendering;
+using Hilalora.Engine.Scenes;
 using Hilalora.Engine.Services;
 using Hilalora.Game.Content.MainScene;
 

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Hilalora.Desktop.Rendering;
 using Hilalora.Engine.Core;
+using Hilalora.Engine.Scenes;
 using Hilalora.Game.Content;
 using Microsoft.Extensions.Logging.Abstractions;
 using Raylib_cs;

@@ -3,6 +3,7 @@ using System.Globalization;
 using Hilalora.Desktop.Cli;
 using Hilalora.Desktop.Hosting;
 using Hilalora.Engine.Navigation;
+using Hilalora.Engine.Scenes;
 using Hilalora.Game;
 using Hilalora.Game.Content.MainScene;
 

@@ -1,6 +1,7 @@
 using Hilalora.Desktop.Cli;
 using Hilalora.Desktop.Persistence;
 using Hilalora.Desktop.Services;
+using Hilalora.Engine.Audio;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Rendering;
 using Hilalora.Engine.Scenes;

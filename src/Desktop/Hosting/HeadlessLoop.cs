@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Hilalora.Engine.Audio;
+using Hilalora.Engine.Scenes;
 using Microsoft.Extensions.Logging;
 
 namespace Hilalora.Desktop.Hosting;

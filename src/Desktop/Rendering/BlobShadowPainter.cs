@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hilalora.Engine.Mathematics;
+using Hilalora.Engine.Physics;
 using Hilalora.Engine.Rendering;
 using Raylib_cs;
 

@@ -3,6 +3,8 @@ using Hilalora.Desktop.Audio;
 using Hilalora.Desktop.Hosting;
 using Hilalora.Desktop.Input;
 using Hilalora.Desktop.Rendering;
+using Hilalora.Engine.Audio;
+using Hilalora.Engine.Scenes;
 using Hilalora.Game;
 using Microsoft.Extensions.Logging;
 using Raylib_cs;

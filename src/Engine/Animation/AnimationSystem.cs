@@ -6,7 +6,7 @@ namespace Hilalora.Engine.Animation;
 /// Advances the enabled animators and legacy animations once per frame, after the frame's updates and
 /// routines. Components register when enabled and leave when disabled, also in the middle of a tick.
 /// </summary>
-public sealed class AnimationSystem(World world)
+public sealed class AnimationSystem(World world) : IFrameStep
 {
     private readonly List<Animator?> _animators = new(32);
     private readonly List<LegacyAnimation?> _legacy = new(16);
@@ -19,6 +19,10 @@ public sealed class AnimationSystem(World world)
     public IReadOnlyList<Animator?> Animators => _animators;
 
     public IReadOnlyList<LegacyAnimation?> LegacyAnimations => _legacy;
+
+    FramePoint IFrameStep.Point => FramePoint.AfterRoutines;
+
+    void IFrameStep.Step(World world) => Tick(world.Clock.DeltaTime);
 
     /// <summary>Advances everything by the frame's game time (unscaled clips take the real frame time).</summary>
     public void Tick(float dt)

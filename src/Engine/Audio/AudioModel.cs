@@ -1,10 +1,12 @@
+using Hilalora.Engine.Core;
+
 namespace Hilalora.Engine.Audio;
 
 /// <summary>
 /// The sounds of the world: the sources that exist and the one-shots asked for this frame. The host
 /// mixes from here; headless runs and tests read it to see what would be heard.
 /// </summary>
-public sealed class AudioModel
+public sealed class AudioModel : IFrameStep
 {
     private readonly List<AudioSource> _sources = new(32);
     private readonly List<OneShot> _oneShots = new(16);
@@ -51,6 +53,10 @@ public sealed class AudioModel
         into.AddRange(_oneShots);
         _oneShots.Clear();
     }
+
+    FramePoint IFrameStep.Point => FramePoint.AfterGui;
+
+    void IFrameStep.Step(World world) => EndFrame();
 
     internal void EndFrame()
     {

@@ -1,7 +1,5 @@
 using System.Collections;
-using Hilalora.Engine.Physics;
 using Hilalora.Engine.Routines;
-using Hilalora.Engine.Ui;
 
 namespace Hilalora.Engine.Core;
 
@@ -11,14 +9,14 @@ namespace Hilalora.Engine.Core;
 /// <item><see cref="Awake"/> once, when the object is first active (for scene content: after the whole scene is built).</item>
 /// <item><see cref="OnEnable"/> each time the component becomes enabled and its object active.</item>
 /// <item><see cref="Start"/> once, at the start of the first frame in which it is enabled, before any physics step or update.</item>
-/// <item>Each frame: <see cref="FixedUpdate"/> once per due physics step, then the physics step itself with its trigger
-/// (<see cref="OnTriggerEnter"/>, <see cref="OnTriggerStay"/>, <see cref="OnTriggerExit"/>) and collision callbacks;
+/// <item>Each frame: <see cref="FixedUpdate"/> once per due physics step, then the physics step itself (its trigger
+/// and collision calls reach the components that take them through the physics listener interfaces);
 /// then <see cref="Update"/>; then timed routines and delayed calls; then <see cref="LateUpdate"/>;
-/// then <see cref="OnGui"/> for immediate-mode drawing.</item>
+/// then <see cref="OnGui"/> for immediate-mode drawing (through the world's immediate-mode GUI).</item>
 /// <item><see cref="OnDisable"/> when the component is disabled or its object deactivated.</item>
 /// <item><see cref="OnDestroy"/> at the end of the frame in which it or its object was destroyed.</item>
 /// </list>
-/// Character-collider hits (<see cref="OnControllerColliderHit"/>) arrive during the move that caused them.
+/// Character-collider hits arrive during the move that caused them.
 /// </summary>
 public abstract class Component : IRoutineOwner
 {
@@ -96,7 +94,7 @@ public abstract class Component : IRoutineOwner
     {
     }
 
-    protected internal virtual void OnGui(ImmediateGui gui)
+    protected internal virtual void OnGui()
     {
     }
 
@@ -105,30 +103,6 @@ public abstract class Component : IRoutineOwner
     }
 
     protected internal virtual void OnDestroy()
-    {
-    }
-
-    protected internal virtual void OnTriggerEnter(Collider other)
-    {
-    }
-
-    protected internal virtual void OnTriggerStay(Collider other)
-    {
-    }
-
-    protected internal virtual void OnTriggerExit(Collider other)
-    {
-    }
-
-    protected internal virtual void OnCollisionEnter(Collision collision)
-    {
-    }
-
-    protected internal virtual void OnCollisionExit(Collision collision)
-    {
-    }
-
-    protected internal virtual void OnControllerColliderHit(ControllerColliderHit hit)
     {
     }
 

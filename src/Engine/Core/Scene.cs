@@ -1,10 +1,10 @@
 using System.Numerics;
-using Hilalora.Engine.Rendering;
 
 namespace Hilalora.Engine.Core;
 
 /// <summary>
-/// A loaded scene: its objects, the components the frame loop visits, and its render settings.
+/// A loaded scene: its objects, the components the frame loop visits, and what systems keep per scene
+/// (such as its render settings) in <see cref="Systems"/>.
 /// While a scene is being built no callbacks run; they all start when the build completes.
 /// </summary>
 public sealed class Scene
@@ -26,6 +26,7 @@ public sealed class Scene
     {
         World = world;
         Name = name;
+        Systems = new SystemSlots<Scene>(this);
     }
 
     public World World { get; }
@@ -38,8 +39,8 @@ public sealed class Scene
     /// <summary>True once the scene is the one in play (or is the persistent scene).</summary>
     public bool IsLoaded { get; internal set; }
 
-    /// <summary>Sky, ambient light and sun of this scene.</summary>
-    public RenderSettings RenderSettings { get; } = new();
+    /// <summary>What the systems keep for this scene, one object per type, made on first use.</summary>
+    public SystemSlots<Scene> Systems { get; }
 
     public IReadOnlyList<SceneObject> Objects => _objects;
 

@@ -1,20 +1,17 @@
-using Hilalora.Engine.Animation;
-using Hilalora.Engine.Audio;
 using Hilalora.Engine.Input;
-using Hilalora.Engine.Physics;
-using Hilalora.Engine.Rendering;
 using Hilalora.Engine.Routines;
-using Hilalora.Engine.Scenes;
 using Hilalora.Engine.Services;
 using Hilalora.Engine.Time;
-using Hilalora.Engine.Ui;
 
 namespace Hilalora.Engine.Core;
 
 /// <summary>
 /// Everything one run of the game holds: the clock, the loaded scene and the persistent one, the
-/// subsystems and the platform services. There are no statics with per-run state; tests make as many
-/// worlds as they like and step them by hand.
+/// platform services and the systems built on it. The systems (physics, UI, animation, audio, rendering
+/// data, the scene loader) live in their own folders and hang on the world through <see cref="Systems"/>;
+/// each folder offers its system as a property of the world, and the world steps them through
+/// <see cref="IFrameStep"/> without knowing their types. There are no statics with per-run state; tests
+/// make as many worlds as they like and step them by hand.
 /// </summary>
 public sealed class World
 {
@@ -22,23 +19,21 @@ public sealed class World
     private readonly List<Component> _pendingDestroyComponents = new(16);
     private readonly List<(SceneObject Obj, double Due)> _delayedDestroys = new(8);
     private readonly Dictionary<Type, object> _shared = new();
+    private readonly List<IFrameStep>[] _steps = new List<IFrameStep>[Enum.GetValues<FramePoint>().Length];
     private int _nextObjectId;
 
-    public World(GameServices services, SceneCatalogue? catalogue = null)
+    public World(GameServices services, ISceneSource? scenes = null)
     {
         Services = services;
+        SceneSource = scenes;
         Clock = new GameClock();
         Routines = new RoutineScheduler(Clock);
         Invokes = new InvokeScheduler(Clock);
         Lifecycle = new ComponentLifecycle();
         Input = new InputState();
-        Physics = new PhysicsWorld(this);
-        Audio = new AudioModel();
-        Ui = new UiSystem(this);
-        Gui = new ImmediateGui();
-        Animation = new AnimationSystem(this);
-        Rendering = new RenderRegistry();
-        Scenes = new SceneLoader(this, catalogue ?? new SceneCatalogue());
+        for (var i = 0; i < _steps.Length; i++) _steps[i] = new List<IFrameStep>(2);
+        Systems = new SystemSlots<World>(this);
+        Systems.Added += OnSystemAdded;
         Persistent = new Scene(this, "Persistent") { IsLoaded = true };
         Current = new Scene(this, "Empty") { IsLoaded = true };
     }
@@ -55,20 +50,14 @@ public sealed class World
 
     public InputState Input { get; }
 
-    public PhysicsWorld Physics { get; }
+    /// <summary>The systems built on this world, one per type, made on first use.</summary>
+    public SystemSlots<World> Systems { get; }
 
-    public AudioModel Audio { get; }
+    /// <summary>The scenes this world was made with, for the scene loader; null for a world without a catalogue.</summary>
+    public ISceneSource? SceneSource { get; }
 
-    public UiSystem Ui { get; }
-
-    public ImmediateGui Gui { get; }
-
-    public AnimationSystem Animation { get; }
-
-    /// <summary>The renderers, cameras and lights enabled in either scene, for the renderer.</summary>
-    public RenderRegistry Rendering { get; }
-
-    public SceneLoader Scenes { get; }
+    /// <summary>True while the world runs a fixed step (the components' <c>FixedUpdate</c> and the physics step).</summary>
+    public bool IsInFixedStep { get; private set; }
 
     /// <summary>The scene in play.</summary>
     public Scene Current { get; private set; }
@@ -110,25 +99,36 @@ public sealed class World
 
         while (Clock.TryConsumeFixedStep())
         {
-            Physics.IsInFixedStep = true;
+            IsInFixedStep = true;
             RunList(static s => s.FixedUpdateList, static c => c.FixedUpdate());
-            Physics.Step(Clock.FixedDeltaTime);
-            Physics.IsInFixedStep = false;
+            StepSystems(FramePoint.FixedStep);
+            IsInFixedStep = false;
         }
 
-        Ui.ProcessInput();
+        StepSystems(FramePoint.BeforeUpdate);
         RunList(static s => s.UpdateList, static c => c.Update());
         Routines.Tick();
         Invokes.Tick();
-        Animation.Tick(Clock.DeltaTime);
+        StepSystems(FramePoint.AfterRoutines);
         RunList(static s => s.LateUpdateList, static c => c.LateUpdate());
-        Gui.BeginFrame(Input);
-        RunList(static s => s.OnGuiList, static c => c.OnGui(c.World.Gui));
-        Audio.EndFrame();
+        StepSystems(FramePoint.BeforeGui);
+        RunList(static s => s.OnGuiList, static c => c.OnGui());
+        StepSystems(FramePoint.AfterGui);
 
         ProcessDestroys();
-        Scenes.EndOfFrame();
+        StepSystems(FramePoint.EndOfFrame);
         Input.EndFrame();
+    }
+
+    private void StepSystems(FramePoint point)
+    {
+        var systems = _steps[(int)point];
+        for (var i = 0; i < systems.Count; i++) systems[i].Step(this);
+    }
+
+    private void OnSystemAdded(object system)
+    {
+        if (system is IFrameStep step) _steps[(int)step.Point].Add(step);
     }
 
     private void RunList(Func<Scene, List<Component>> select, Action<Component> call)

@@ -5,7 +5,7 @@ namespace Hilalora.Engine.Physics;
 /// <summary>
 /// An upright capsule moved by game code with <see cref="Move"/>: it slides along solid colliders, climbs steps up to
 /// about <see cref="StepOffset"/>, stands on ground no steeper than <see cref="SlopeLimit"/> and reports what it ran
-/// into through <see cref="Core.Component.OnControllerColliderHit"/> on its own object. It is a collider itself:
+/// into through <see cref="IControllerHitListener.OnControllerColliderHit"/> on its own object. It is a collider itself:
 /// other bodies and casts see it, and triggers notice it, including ones it passed through within a single move.
 /// The capsule stays upright whatever the object's rotation; its position is the transform's, so setting the
 /// transform's position teleports it.

@@ -261,7 +261,7 @@ public sealed partial class PhysicsWorld
             {
                 if (obj.IsDestroyed || !obj.ActiveInHierarchy) return;
                 var c = components[i];
-                if (c.IsAlive) c.OnControllerColliderHit(hit);
+                if (c.IsAlive && c is IControllerHitListener listener) listener.OnControllerColliderHit(hit);
             }
         }
     }

@@ -17,7 +17,7 @@ namespace Hilalora.Engine.Physics;
 /// Pairs that end because a collider was disabled, deactivated or destroyed get their exit at the next step.
 /// </para>
 /// </summary>
-public sealed partial class PhysicsWorld
+public sealed partial class PhysicsWorld : IFrameStep
 {
     /// <summary>Gap a pushed-out shape is left at, so resting contacts do not flicker in and out.</summary>
     private const float ContactOffset = 1e-3f;
@@ -65,7 +65,7 @@ public sealed partial class PhysicsWorld
     public int SolverIterations { get; set; } = 4;
 
     /// <summary>True while the world runs its fixed steps (fixed-step callbacks and the physics step itself).</summary>
-    public bool IsInFixedStep { get; internal set; }
+    public bool IsInFixedStep => World.IsInFixedStep;
 
     public int ColliderCount => _colliders.Count;
 
@@ -76,6 +76,10 @@ public sealed partial class PhysicsWorld
     public int BodyCount => _bodies.Count;
 
     /// <summary>Advances bodies by one fixed step and delivers the step's contact and trigger callbacks.</summary>
+    FramePoint IFrameStep.Point => FramePoint.FixedStep;
+
+    void IFrameStep.Step(World world) => Step(world.Clock.FixedDeltaTime);
+
     public void Step(float dt)
     {
         if (!(dt > 0f) || !float.IsFinite(dt)) return;
@@ -374,21 +378,23 @@ public sealed partial class PhysicsWorld
             if (!c.IsAlive) continue;
             switch (kind)
             {
-                case PhysicsEventKind.TriggerEnter:
-                    c.OnTriggerEnter(other!);
+                case PhysicsEventKind.TriggerEnter when c is ITriggerListener trigger:
+                    trigger.OnTriggerEnter(other!);
                     break;
-                case PhysicsEventKind.TriggerStay:
-                    c.OnTriggerStay(other!);
+                case PhysicsEventKind.TriggerStay when c is ITriggerListener trigger:
+                    trigger.OnTriggerStay(other!);
                     break;
-                case PhysicsEventKind.TriggerExit:
-                    c.OnTriggerExit(other!);
+                case PhysicsEventKind.TriggerExit when c is ITriggerListener trigger:
+                    trigger.OnTriggerExit(other!);
                     break;
-                case PhysicsEventKind.CollisionEnter:
-                    c.OnCollisionEnter(collision!);
+                case PhysicsEventKind.CollisionEnter when c is ICollisionListener contact:
+                    contact.OnCollisionEnter(collision!);
                     break;
-                case PhysicsEventKind.CollisionExit:
-                    c.OnCollisionExit(collision!);
+                case PhysicsEventKind.CollisionExit when c is ICollisionListener contact:
+                    contact.OnCollisionExit(collision!);
                     break;
+                default:
+                    continue;
             }
 
             // A handler may deactivate or destroy the object; the rest of it hears nothing more.

@@ -1,7 +1,9 @@
+using Hilalora.Engine.Core;
+
 namespace Hilalora.Engine.Scenes;
 
 /// <summary>The scenes the game can load, by name.</summary>
-public sealed class SceneCatalogue
+public sealed class SceneCatalogue : ISceneSource
 {
     private readonly Dictionary<string, SceneDefinition> _byName = new(StringComparer.Ordinal);
     private readonly List<string> _order = new();
@@ -16,6 +18,8 @@ public sealed class SceneCatalogue
     }
 
     public bool Contains(string name) => _byName.ContainsKey(name);
+
+    public IEnumerable<float> Build(string name, Scene scene) => Get(name).Build(scene);
 
     public SceneDefinition Get(string name) =>
         _byName.TryGetValue(name, out var d) ? d : throw new KeyNotFoundException($"No scene named \"{name}\".");

@@ -7,19 +7,19 @@ namespace Hilalora.Engine.Scenes;
 /// Loads scenes from the catalogue. A load requested during a frame happens at the end of that frame;
 /// a background load builds one chunk per frame while the current scene plays on.
 /// </summary>
-public sealed class SceneLoader
+public sealed class SceneLoader : IFrameStep
 {
     private readonly World _world;
     private string? _pendingName;
     private SceneLoadOperation? _background;
 
-    internal SceneLoader(World world, SceneCatalogue catalogue)
+    internal SceneLoader(World world, ISceneSource catalogue)
     {
         _world = world;
         Catalogue = catalogue;
     }
 
-    public SceneCatalogue Catalogue { get; }
+    public ISceneSource Catalogue { get; }
 
     /// <summary>Chunks of a background build run per frame; 1 keeps frames short, tests may raise it.</summary>
     public int BackgroundStepsPerFrame { get; set; } = 1;
@@ -44,7 +44,7 @@ public sealed class SceneLoader
         _pendingName = null;
         _background = null;
         var scene = new Scene(_world, name) { IsBuilding = true };
-        foreach (var _ in Catalogue.Get(name).Build(scene))
+        foreach (var _ in Catalogue.Build(name, scene))
         {
         }
 
@@ -56,10 +56,14 @@ public sealed class SceneLoader
     public SceneLoadOperation LoadInBackground(string name)
     {
         var scene = new Scene(_world, name) { IsBuilding = true };
-        var op = new SceneLoadOperation(name, scene, Catalogue.Get(name).Build(scene).GetEnumerator());
+        var op = new SceneLoadOperation(name, scene, Catalogue.Build(name, scene).GetEnumerator());
         _background = op;
         return op;
     }
+
+    FramePoint IFrameStep.Point => FramePoint.EndOfFrame;
+
+    void IFrameStep.Step(World world) => EndOfFrame();
 
     internal void EndOfFrame()
     {

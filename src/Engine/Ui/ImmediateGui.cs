@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hilalora.Engine.Core;
 using Hilalora.Engine.Input;
 using Hilalora.Engine.Rendering;
 
@@ -10,7 +11,7 @@ namespace Hilalora.Engine.Ui;
 /// top left. The calls are recorded into a list that is cleared when the frame's drawing begins and
 /// that the host draws over the canvases. <see cref="Tint"/> multiplies everything drawn after it is set.
 /// </summary>
-public sealed class ImmediateGui
+public sealed class ImmediateGui : IFrameStep
 {
     public const float DefaultFontSize = 18f;
 
@@ -32,6 +33,18 @@ public sealed class ImmediateGui
     public Color ButtonColor { get; set; } = new(0.2f, 0.45f, 0.85f, 0.95f);
 
     public Color TextColor { get; set; } = Color.White;
+
+    /// <summary>A drawing surface whose frame has begun with the given input.</summary>
+    internal static ImmediateGui BegunFor(InputState input)
+    {
+        var gui = new ImmediateGui();
+        gui.BeginFrame(input);
+        return gui;
+    }
+
+    FramePoint IFrameStep.Point => FramePoint.BeforeGui;
+
+    void IFrameStep.Step(World world) => BeginFrame(world.Input);
 
     /// <summary>Starts a frame of drawing: clears the last frame's commands and notes where a press began.</summary>
     public void BeginFrame(InputState input)

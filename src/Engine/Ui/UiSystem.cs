@@ -8,7 +8,7 @@ namespace Hilalora.Engine.Ui;
 /// (<see cref="UiPointerRouter"/>) and the focus and keys (<see cref="UiFocusNavigator"/>), runs them once a
 /// frame in that order, and ticks the graphics' tweens. Everything here runs every frame and allocates nothing.
 /// </summary>
-public sealed class UiSystem
+public sealed class UiSystem : IFrameStep
 {
     private readonly List<UiGraphic> _tweening = new(16);
     private readonly UiLayout _layout = new();
@@ -70,6 +70,10 @@ public sealed class UiSystem
     public UiRect? Raycast(Vector2 screen) => _layout.Raycast(screen);
 
     /// <summary>Reads this frame's pointer and keys; the world calls it before the frame's updates.</summary>
+    FramePoint IFrameStep.Point => FramePoint.BeforeUpdate;
+
+    void IFrameStep.Step(World world) => ProcessInput();
+
     public void ProcessInput()
     {
         var input = World.Input;

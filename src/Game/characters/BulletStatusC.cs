@@ -8,7 +8,7 @@ namespace Hilalora.Game.Characters;
 /// A shot: works out its damage when it is fired (<see cref="Setting"/>) and deals it to what it hits, by whose shot
 /// it is: the player's shots hurt enemies and break crates, enemies' shots hurt the player and allies.
 /// </summary>
-public sealed class BulletStatusC : Component
+public sealed class BulletStatusC : Component, ITriggerListener
 {
     public int damage = 10;
     public int damageMax = 20;
@@ -50,7 +50,7 @@ public sealed class BulletStatusC : Component
         totalDamage = (playerAttack + roll) * spread / 100;
     }
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         var target = other.SceneObject;
         var catchFire = GetComponent<CatchFireC>();

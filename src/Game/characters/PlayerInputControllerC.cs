@@ -15,7 +15,7 @@ namespace Hilalora.Game.Characters;
 /// that stops all movement input, the reactions to the level's trigger volumes and the sleep the home pop-up
 /// offers. The motor does the walking and turning (fed from the joystick by <see cref="JoystickMoveInput"/>).
 /// </summary>
-public sealed class PlayerInputControllerC : Component, IPlayerControls
+public sealed class PlayerInputControllerC : Component, IPlayerControls, ITriggerListener
 {
     bool IPlayerControls.Tutorial
     {
@@ -113,7 +113,7 @@ public sealed class PlayerInputControllerC : Component, IPlayerControls
         alwJump = false;
     }
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         var obj = other.SceneObject;
         var name = obj.Name;
@@ -148,7 +148,7 @@ public sealed class PlayerInputControllerC : Component, IPlayerControls
         if (obj.CompareTag("Food")) questM?.Hud.ShowEatPrompt();
     }
 
-    protected override void OnTriggerExit(Collider other)
+    public void OnTriggerExit(Collider other)
     {
         if (other.SceneObject.CompareTag("Food")) questM?.Hud.HideEatPrompt();
     }

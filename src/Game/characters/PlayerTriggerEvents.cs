@@ -39,9 +39,8 @@ public sealed class PlayerTriggerEvents : Component
     public void pointNext()
     {
         if (Manager is not { questId: 1 } manager) return;
-        if (manager.destinations > 0)
+        if (manager.Objectives.TryPassDestination())
         {
-            manager.destinations--;
             if (destination is not null && successPoints.Count > 0)
                 destination.Transform.Position = successPoints[0].Transform.Position;
         }

@@ -149,7 +149,7 @@ public sealed class StatusC : Component, IPlayerStatus
         {
             questM = World.FindFirst<QuestManager>();
             questM?.targetKilled(SceneObject);
-            if (questM is not null) questM.count = true;
+            questM?.Objectives.NoteEnemyDeath();
         }
 
         var position = Transform.Position;

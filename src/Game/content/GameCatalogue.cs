@@ -1,4 +1,3 @@
-using Hilalora.Engine.Scenes;
 using Hilalora.Game.Content.Family.Sandbox;
 using Hilalora.Game.Content.FrontEnd;
 using Hilalora.Game.Content.MainScene;

@@ -7,7 +7,7 @@ namespace Hilalora.Game.Core;
 /// A finish marker: the first player to walk into it counts down the objective named like that player, and the
 /// marker goes. In the hero's town the objectives are the hero's own.
 /// </summary>
-public sealed class FinishObj : Component
+public sealed class FinishObj : Component, ITriggerListener
 {
     public QuestManager? QuestM;
 
@@ -22,7 +22,7 @@ public sealed class FinishObj : Component
         heroObjectives ??= FindFirst<Hero.HeroObjectives>();
     }
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         if (_done || !other.SceneObject.CompareTag("Player")) return;
         _done = true;

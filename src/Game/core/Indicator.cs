@@ -52,8 +52,9 @@ public sealed class Indicator : Component
             : 0;
     }
 
-    protected override void OnGui(ImmediateGui gui)
+    protected override void OnGui()
     {
+        var gui = World.Gui;
         if (!Show) return;
         gui.Tint = new Color(1f, 1f, 1f, Alpha);
         var screen = gui.ScreenSize;

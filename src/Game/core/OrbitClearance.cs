@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Mathematics;
+using Hilalora.Engine.Physics;
 using Hilalora.Game.Platform.CharacterKit;
 
 namespace Hilalora.Game.Core;

@@ -4,7 +4,7 @@ using Hilalora.Engine.Physics;
 namespace Hilalora.Game.Core;
 
 /// <summary>The eat-prompt trigger volume of the guided tutorial: the prompt shows while the player stands in it.</summary>
-public sealed class PlayerCollision : Component
+public sealed class PlayerCollision : Component, ITriggerListener
 {
     public CanvasScript? canvasScript;
 
@@ -16,12 +16,12 @@ public sealed class PlayerCollision : Component
         questM ??= FindFirst<QuestManager>();
     }
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         if (other.CompareTag("Player")) canvasScript?.showEat();
     }
 
-    protected override void OnTriggerExit(Collider other)
+    public void OnTriggerExit(Collider other)
     {
         if (other.CompareTag("Player")) canvasScript?.hideEat();
     }

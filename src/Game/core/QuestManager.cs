@@ -51,7 +51,7 @@ public sealed partial class QuestManager : Component
     public SceneObject? CutSceneCam;
     public bool lastQuest;
     public bool carMission;
-    public int destinations;
+    public int destinations => Objectives.DestinationsLeft;
     public bool allowTimer;
     public int questId;
     public List<string> target = Enumerable.Repeat(string.Empty, 9).ToList();
@@ -64,8 +64,9 @@ public sealed partial class QuestManager : Component
     public List<SceneObject> animals = new();
     public int counter;
 
-    /// <summary>Set by every death of a character that is not a player; a level that refills its enemies clears it.</summary>
-    public bool count;
+    /// <summary>True after a death of a character that is not a player, until a level that refills its enemies answers it.</summary>
+    public bool count => Objectives.EnemyDied;
+
     public CanvasScript? canvasScript;
     public QuestProgress? qp;
     public QuestProgress? questProgress;
@@ -100,7 +101,7 @@ public sealed partial class QuestManager : Component
     public SceneObject? DriveControls;
     public SceneObject? Player;
     public List<SceneObject> Level = new();
-    public int nextactivate = 1;
+    public int nextactivate => Objectives.NextToShow;
     public SceneObject? MainCam;
     public SceneObject? NotifyPanel;
     public UiText? NotifyText;

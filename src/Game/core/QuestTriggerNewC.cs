@@ -9,7 +9,7 @@ namespace Hilalora.Game.Core;
 /// An older quest prompt: a trigger volume that, while the player stands in it, offers a quest window drawn
 /// straight to the screen. E opens it and U shows the success text; both are developer keys.
 /// </summary>
-public sealed class QuestTriggerNewC : Component
+public sealed class QuestTriggerNewC : Component, ITriggerListener
 {
     public List<QuestDataC?> questClients = [null, null];
     public int questStep;
@@ -30,14 +30,14 @@ public sealed class QuestTriggerNewC : Component
     public bool showSuccess;
     public string questDescription = "";
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         if (!other.SceneObject.CompareTag("Player")) return;
         player = other.SceneObject;
         enter = true;
     }
 
-    protected override void OnTriggerExit(Collider other) => enter = false;
+    public void OnTriggerExit(Collider other) => enter = false;
 
     protected override void Update()
     {
@@ -58,8 +58,9 @@ public sealed class QuestTriggerNewC : Component
         }
     }
 
-    protected override void OnGui(ImmediateGui gui)
+    protected override void OnGui()
     {
+        var gui = World.Gui;
         if (player is null || player.IsDestroyed) return;
         var w = gui.ScreenSize.X;
         var h = gui.ScreenSize.Y;

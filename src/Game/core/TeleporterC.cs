@@ -4,12 +4,12 @@ using Hilalora.Engine.Physics;
 namespace Hilalora.Game.Core;
 
 /// <summary>A doorway to another map: the player who steps in arrives there at the named spawn point.</summary>
-public sealed class TeleporterC : Component
+public sealed class TeleporterC : Component, ITriggerListener
 {
     public string teleportToMap = "Level1";
     public string spawnPointName = "PlayerSpawn1";
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         if (!other.SceneObject.CompareTag("Player")) return;
         if (other.SceneObject.GetComponent<IPlayerStatus>() is { } status) status.SpawnPointName = spawnPointName;

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Hilalora.Engine.Core;
+using Hilalora.Engine.Rendering;
 using Hilalora.Engine.Routines;
 
 namespace Hilalora.Game.Core;

@@ -1,4 +1,5 @@
 using Hilalora.Engine.Core;
+using Hilalora.Engine.Ui;
 
 namespace Hilalora.Game.Quiz;
 

@@ -11,7 +11,7 @@ namespace Hilalora.Game.Tasks;
 /// off along its path with the selected character on it, the HUD stays hidden, and five seconds later the
 /// level's success panel opens. The level is won here directly, not through its objective count.
 /// </summary>
-public sealed class BikeCutscene : Component
+public sealed class BikeCutscene : Component, ITriggerListener
 {
     private const float RideSeconds = 5f;
 
@@ -73,7 +73,7 @@ public sealed class BikeCutscene : Component
         info?.SetActive(false);
     }
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         var bike = other.SceneObject;
         if (bike.Tag != TaskTags.Bike) return;

@@ -11,7 +11,7 @@ namespace Hilalora.Game.Tasks;
 /// The player's side of the task points: touching a point starts the tasks it carries, starts a conversation,
 /// or ends the level in success or failure. Sits on every playable character.
 /// </summary>
-public sealed class CollideObject : Component
+public sealed class CollideObject : Component, ITriggerListener
 {
     public QuestManager? QuestM;
 
@@ -39,7 +39,7 @@ public sealed class CollideObject : Component
         Manager?.LevelEnd.Fail();
     }
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         var point = other.SceneObject;
         World.Services.Log.LogDebug("Touched {Point}", point.Name);

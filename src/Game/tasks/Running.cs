@@ -16,7 +16,7 @@ namespace Hilalora.Game.Tasks;
 /// the right and the left button in turn, each alternating tap buying one more second of running; whoever reaches
 /// the finish line first is recorded, and the player's arrival decides the race: the prize cutscene, or the level lost.
 /// </summary>
-public sealed class Running : Component, IChaseTask
+public sealed class Running : Component, IChaseTask, ITriggerListener
 {
 
     public QuestManager? QuestM;
@@ -148,7 +148,7 @@ public sealed class Running : Component, IChaseTask
         }
     }
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         if (other.SceneObject.Tag != TaskTags.FinalNextPoint) return;
         Positions.Add(SceneObject);

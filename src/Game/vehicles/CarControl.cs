@@ -12,7 +12,7 @@ namespace Hilalora.Game.Vehicles;
 /// "SuccessDestination") or a parking bay (tagged "Parking"), and holds the car there. The level is reached through
 /// the car's <see cref="Manager"/>; a car without one reports to no one.
 /// </summary>
-public sealed class CarControl : Component
+public sealed class CarControl : Component, ITriggerListener
 {
     /// <summary>How long after touching a bay the car is held, so it comes to rest inside.</summary>
     public const float ParkDelay = 0.3f;
@@ -30,7 +30,7 @@ public sealed class CarControl : Component
         if (GetComponent<Rigidbody>() is { } body) body.Constraints = RigidbodyConstraints.FreezeAll;
     }
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         var obj = other.SceneObject;
         if (obj.Name == "SuccessDestination")

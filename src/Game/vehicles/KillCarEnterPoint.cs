@@ -6,9 +6,9 @@ using Microsoft.Extensions.Logging;
 namespace Hilalora.Game.Vehicles;
 
 /// <summary>A marker by the car's door that goes away, map mark and all, once the player has walked up to it.</summary>
-public sealed class KillCarEnterPoint : Component
+public sealed class KillCarEnterPoint : Component, ITriggerListener
 {
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         World.Services.Log.LogDebug("Checking if onTrigger function Works");
         if (!other.SceneObject.CompareTag("Player")) return;

@@ -9,7 +9,7 @@ namespace Hilalora.Game.Vehicles;
 /// (<c>QuestManager.Level[levelno]</c>), shown one at a time; driving through the shown one ("Particle") hides it
 /// and shows the next.
 /// </summary>
-public sealed class Parking : Component
+public sealed class Parking : Component, ITriggerListener
 {
     public QuestManager? QuestM;
 
@@ -24,16 +24,12 @@ public sealed class Parking : Component
         if (QuestM is not null) levelno = QuestM.levelno;
     }
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         var obj = other.SceneObject;
         if (!obj.CompareTag("Particle")) return;
         obj.SetActive(false);
         if (QuestM is not { } manager || levelno < 0 || levelno >= manager.Level.Count || manager.Level[levelno] is not { } group) return;
-        if (manager.nextactivate < group.Transform.ChildCount)
-        {
-            group.Transform.GetChild(manager.nextactivate).SceneObject.SetActive(true);
-            manager.nextactivate++;
-        }
+        manager.Objectives.ShowNextOf(group.Transform);
     }
 }

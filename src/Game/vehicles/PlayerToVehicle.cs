@@ -8,7 +8,7 @@ namespace Hilalora.Game.Vehicles;
 /// On the walking character: offers the enter button while the character stands in a vehicle's trigger volume
 /// (an object tagged "Vehicle") and remembers that vehicle for the enter/exit component.
 /// </summary>
-public sealed class PlayerToVehicle : Component
+public sealed class PlayerToVehicle : Component, ITriggerListener
 {
     public SceneObject? Player;
     public Transform? Hero;
@@ -36,7 +36,7 @@ public sealed class PlayerToVehicle : Component
         ExitVehicle?.SetActive(false);
     }
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         var obj = other.SceneObject;
         if (!obj.CompareTag("Vehicle")) return;
@@ -45,7 +45,7 @@ public sealed class PlayerToVehicle : Component
         VehicleName = obj.Name;
     }
 
-    protected override void OnTriggerExit(Collider other)
+    public void OnTriggerExit(Collider other)
     {
         if (!other.SceneObject.CompareTag("Vehicle")) return;
         EnterVehicle?.SetActive(false);

@@ -5,17 +5,11 @@ public sealed class EngineNamespaceRulesTests
     private static readonly NamespaceGraph Engine =
         NamespaceGraph.Read(Path.Combine(NamespaceGraph.RepositoryRoot(), "src", "Engine"), "Hilalora.Engine");
 
-    // A world builds and steps the systems that own components (animators, audio sources, colliders, canvases,
-    // the scene loader), and every component reaches them through its world, so Core and those systems (with the
-    // rendering data the scene and the widgets use) still reach each other; no other folder may join that group.
-    // Routines stand below Core.
-    private static readonly string[] WorldRoom = ["Animation", "Audio", "Core", "Physics", "Rendering", "Scenes", "Ui"];
-
     [Fact]
-    public void The_folders_form_no_cycle_beyond_the_world_and_the_systems_it_holds()
+    public void The_folders_form_no_cycle()
     {
-        foreach (var cycle in Engine.Cycles())
-            Assert.True(cycle.IsSubsetOf(WorldRoom), "folders that use each other:\n" + Engine.Describe(cycle));
+        var cycles = Engine.Cycles();
+        Assert.True(cycles.Count == 0, "folders that use each other:\n" + string.Join("\n", cycles.Select(Engine.Describe)));
     }
 
     [Theory]
@@ -27,6 +21,7 @@ public sealed class EngineNamespaceRulesTests
     [InlineData("Navigation", "Mathematics Physics")]
     [InlineData("Physics", "Core Mathematics Routines")]
     [InlineData("Routines", "Time")]
+    [InlineData("Core", "Input Mathematics Routines Services Time")]
     public void The_lower_folders_use_only_what_is_below_them(string area, string allowed)
     {
         Assert.Contains(area, Engine.Areas);

@@ -4,7 +4,7 @@ using Hilalora.Engine.Physics;
 namespace Hilalora.Engine.Tests.Physics;
 
 /// <summary>Writes the physics callbacks its object receives as "Kind:OtherName".</summary>
-internal sealed class EventLog : Component
+internal sealed class EventLog : Component, ITriggerListener, ICollisionListener, IControllerHitListener
 {
     public List<string> Entries { get; } = new();
 
@@ -12,21 +12,21 @@ internal sealed class EventLog : Component
 
     public List<ControllerColliderHit> Hits { get; } = new();
 
-    protected internal override void OnTriggerEnter(Collider other) => Entries.Add("Enter:" + other.Name);
+    public void OnTriggerEnter(Collider other) => Entries.Add("Enter:" + other.Name);
 
-    protected internal override void OnTriggerStay(Collider other) => Entries.Add("Stay:" + other.Name);
+    public void OnTriggerStay(Collider other) => Entries.Add("Stay:" + other.Name);
 
-    protected internal override void OnTriggerExit(Collider other) => Entries.Add("Exit:" + other.Name);
+    public void OnTriggerExit(Collider other) => Entries.Add("Exit:" + other.Name);
 
-    protected internal override void OnCollisionEnter(Collision collision)
+    public void OnCollisionEnter(Collision collision)
     {
         Entries.Add("CollisionEnter:" + collision.Collider.Name);
         Collisions.Add(collision);
     }
 
-    protected internal override void OnCollisionExit(Collision collision) => Entries.Add("CollisionExit:" + collision.Collider.Name);
+    public void OnCollisionExit(Collision collision) => Entries.Add("CollisionExit:" + collision.Collider.Name);
 
-    protected internal override void OnControllerColliderHit(ControllerColliderHit hit)
+    public void OnControllerColliderHit(ControllerColliderHit hit)
     {
         Entries.Add("Hit:" + hit.Collider.Name);
         // Hits are reused between moves; keep a copy.

@@ -11,8 +11,9 @@ public class ImmediateGuiTests
     {
         public int Clicks { get; private set; }
 
-        protected internal override void OnGui(ImmediateGui gui)
+        protected internal override void OnGui()
         {
+            var gui = World.Gui;
             gui.Box(new UiRectangle(10, 10, 300, 200));
             gui.Label(new UiRectangle(20, 20, 280, 40), "Go to the mosque", 20, Color.White);
             if (gui.Button(new UiRectangle(20, 150, 200, 40), "OK")) Clicks++;

@@ -96,8 +96,9 @@ public sealed class HostileFeedServerTests : IDisposable
         else Assert.Contains(ads.Warnings, w => w.Contains(warning, StringComparison.Ordinal));
         Assert.False(trap.Pending(), "a request went to another scheme's port");
         if (name == "redirect loop") Assert.InRange(server.RequestsTo("/feed"), 2, 2 * (HttpWebClient.MaxRedirects + 1));
-        // A failed feed is asked for again on the next scene load.
-        if (name == "slow body") Assert.Equal(2, server.RequestsTo("/feed"));
+        // A failed feed is asked for again on the next scene load. Counted where the game asks: on a busy machine
+        // the client can give up on a request before the server has taken it in.
+        if (name == "slow body") Assert.Equal(2, web.Downloads.Count(d => d.Url == server.Url("/feed")));
         foreach (var tile in ads.Tiles) tile.GameLink();
         Assert.All(ads.Urls.Opened, u => Assert.StartsWith("https://", u, StringComparison.Ordinal));
     }

@@ -1,4 +1,5 @@
 using Hilalora.Engine.Core;
+using Hilalora.Engine.Scenes;
 using Hilalora.Game.Content;
 
 namespace Hilalora.Game.Tests.Campaign;

@@ -1,6 +1,7 @@
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Input;
 using Hilalora.Engine.Rendering;
+using Hilalora.Engine.Scenes;
 using Hilalora.Game.Characters;
 using Hilalora.Game.Characters.Sandbox;
 using Hilalora.Game.Content;

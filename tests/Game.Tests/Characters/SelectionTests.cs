@@ -130,7 +130,7 @@ public sealed class SelectionTests
         f.StartPlaying(level <= 10 ? 1 : 2, level);
         var m = f.Manager;
         var events = m.SceneObject.GetComponent<PlayerTriggerEvents>()!;
-        m.destinations = destinations;
+        m.Objectives.SetDestinations(destinations);
 
         var seen = new List<string>();
         foreach (var _ in expected)

@@ -1,3 +1,4 @@
+using Hilalora.Engine.Rendering;
 using Hilalora.Engine.Ui;
 using Hilalora.Game.Core;
 

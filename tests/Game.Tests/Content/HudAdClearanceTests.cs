@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hilalora.Engine.Core;
+using Hilalora.Engine.Scenes;
 using Hilalora.Engine.Ui;
 using Hilalora.Game.Ads;
 using Hilalora.Game.Content;

@@ -1,3 +1,4 @@
+using Hilalora.Engine.Audio;
 using Hilalora.Engine.Input;
 using Hilalora.Engine.Ui;
 using Hilalora.Game.Content.Hud;

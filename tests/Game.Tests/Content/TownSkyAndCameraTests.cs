@@ -2,6 +2,7 @@ using System.Numerics;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Input;
 using Hilalora.Engine.Rendering;
+using Hilalora.Engine.Scenes;
 using Hilalora.Game.Content;
 using Hilalora.Game.Core;
 

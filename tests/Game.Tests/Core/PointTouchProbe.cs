@@ -8,13 +8,13 @@ namespace Hilalora.Game.Tests.Core;
 /// Stands in for a level's task point dispatch: when a player's collider enters the trigger it notes the game
 /// time, retags the point as used (it stays active, as used points do) and shows the next point, if any.
 /// </summary>
-internal sealed class PointTouchProbe : Component
+internal sealed class PointTouchProbe : Component, ITriggerListener
 {
     public SceneObject? next;
 
     public double? TouchedAt { get; private set; }
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         if (TouchedAt is not null || !other.SceneObject.CompareTag(TaskTags.Player)) return;
         TouchedAt = World.Clock.Time;

@@ -1,3 +1,4 @@
+using Hilalora.Engine.Audio;
 using Hilalora.Game.Core;
 
 namespace Hilalora.Game.Tests.Core;

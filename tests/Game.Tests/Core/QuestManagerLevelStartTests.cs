@@ -1,3 +1,4 @@
+using Hilalora.Engine.Audio;
 using Hilalora.Game.Core;
 using Hilalora.Game.Tasks;
 

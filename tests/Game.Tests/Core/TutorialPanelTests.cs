@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hilalora.Engine.Input;
+using Hilalora.Engine.Ui;
 
 namespace Hilalora.Game.Tests.Core;
 

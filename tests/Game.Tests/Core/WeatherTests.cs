@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hilalora.Engine.Core;
+using Hilalora.Engine.Rendering;
 using Hilalora.Engine.Scenes;
 using Hilalora.Game.Characters;
 using Hilalora.Game.Core;

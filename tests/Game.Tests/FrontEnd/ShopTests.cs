@@ -1,4 +1,5 @@
 using System.Globalization;
+using Hilalora.Engine.Ui;
 using Hilalora.Game.Content.FrontEnd;
 using Hilalora.Game.Core;
 using Hilalora.Game.FrontEnd;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hilalora.Engine.Scenes;
 using Hilalora.Game.Autoplay;
 using Hilalora.Game.Content.Hero;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Mathematics;
 using Hilalora.Engine.Physics;
+using Hilalora.Engine.Scenes;
 using Hilalora.Engine.Ui;
 using Hilalora.Game.Characters.Hero;
 using Hilalora.Game.Content;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hilalora.Engine.Animation;
+using Hilalora.Engine.Audio;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Physics;
 using Hilalora.Game.Core;

@@ -20,12 +20,12 @@ public sealed class RespawnEnemy : Component
     protected override void Update()
     {
         if (_manager is not { IsAlive: true }) _manager = GetComponent<QuestManager>() ?? QuestManager.Instance(World);
-        if (_manager is null || _manager.levelno != RespawningLevel || !_manager.count) return;
+        if (_manager is null || _manager.levelno != RespawningLevel || !_manager.Objectives.EnemyDied) return;
         if (Enemys.Count == 0 || SpwanPoints.Count == 0) return;
         var random = World.Services.Random;
         var template = Enemys[random.Next(Enemys.Count)];
         var point = SpwanPoints[random.Next(SpwanPoints.Count)];
         Scene.Instantiate(template, point.Position, point.Rotation);
-        _manager.count = false;
+        _manager.Objectives.EnemyDeathAnswered();
     }
 }

@@ -8,7 +8,7 @@ namespace Hilalora.Game.Characters;
 /// Flies a projectile straight along its own facing for <see cref="duration"/> seconds; a wall stops it with its hit
 /// effect. What it does to characters is <see cref="BulletStatusC"/>'s.
 /// </summary>
-public sealed class BulletShotC : Component
+public sealed class BulletShotC : Component, ITriggerListener
 {
     public float Speed = 20f;
 
@@ -31,7 +31,7 @@ public sealed class BulletShotC : Component
     protected override void Update() =>
         Transform.Position += Vector3.Transform(relativeDirection, Transform.Rotation) * Speed * World.Clock.DeltaTime;
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         if (!other.SceneObject.CompareTag("Wall")) return;
         if (hitEffect is not null) Scene.Instantiate(hitEffect, Transform.Position, Transform.Rotation);

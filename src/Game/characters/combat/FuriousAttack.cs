@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Hilalora.Engine.Animation;
 using Hilalora.Engine.Core;
+using Hilalora.Engine.Physics;
 using Hilalora.Engine.Rendering;
 using Hilalora.Engine.Routines;
 using Hilalora.Engine.Ui;

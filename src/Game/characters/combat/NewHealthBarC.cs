@@ -9,7 +9,7 @@ namespace Hilalora.Game.Characters;
 /// The player's bars: health out of 200, the level's progress time as power, and stamina; a potion that touches the
 /// player heals 40, never past the maximum.
 /// </summary>
-public sealed class NewHealthBarC : Component
+public sealed class NewHealthBarC : Component, ITriggerListener
 {
     public const float HealthScale = 200f;
     public const float EmptyBelow = 0.08f;
@@ -51,7 +51,7 @@ public sealed class NewHealthBarC : Component
         status.health = status.health + amount < status.maxHealth ? status.health + amount : status.maxHealth;
     }
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         var name = other.SceneObject.Name;
         if (name is "PotionC" or "PotionC(Clone)") increaseHealth(PotionHealth);

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Hilalora.Engine.Core;
+using Hilalora.Engine.Physics;
 using Hilalora.Engine.Rendering;
+using Hilalora.Engine.Ui;
 
 namespace Hilalora.Game.Characters;
 

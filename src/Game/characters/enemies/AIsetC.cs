@@ -13,7 +13,7 @@ namespace Hilalora.Game.Characters;
 /// at striking distance and throws its projectile, or runs away instead in flee mode. A hit knocks it back and
 /// cancels a throw that has not left yet; anything tagged "Bullet" that runs into it kills it outright.
 /// </summary>
-public sealed class AIsetC : Component, IFlinch, IPatrolledAI
+public sealed class AIsetC : Component, IFlinch, IPatrolledAI, ICollisionListener, IControllerHitListener
 {
     public const int Chasing = 0;
     public const int AtStrikingDistance = 1;
@@ -304,10 +304,10 @@ public sealed class AIsetC : Component, IFlinch, IPatrolledAI
         flinch = false;
     }
 
-    protected override void OnCollisionEnter(Collision collision) => HitBy(collision.SceneObject);
+    public void OnCollisionEnter(Collision collision) => HitBy(collision.SceneObject);
 
     // Walking into a resting bullet is a collision too.
-    protected override void OnControllerColliderHit(ControllerColliderHit hit) => HitBy(hit.SceneObject);
+    public void OnControllerColliderHit(ControllerColliderHit hit) => HitBy(hit.SceneObject);
 
     private void HitBy(SceneObject other)
     {

@@ -49,8 +49,9 @@ public sealed class FlightGuide : Component
         _hands = GetComponent<PlayerControllers>();
     }
 
-    protected override void OnGui(ImmediateGui gui)
+    protected override void OnGui()
     {
+        var gui = World.Gui;
         var camera = _indicator?.CurrentCamera;
         if (!Show || camera is null || !camera.IsAlive) return;
         var screen = gui.ScreenSize;

@@ -11,7 +11,7 @@ namespace Hilalora.Game.Characters.Flight;
 /// also knocks the aircraft clear, nose turned off the wall, and the scrapes of the next
 /// <see cref="CrashGraceSeconds"/> count as the same crash, so one bad turn is not four crashes in a second.
 /// </summary>
-public sealed class FlightOnHit : Component
+public sealed class FlightOnHit : Component, ICollisionListener
 {
     public new List<string> Tag = ["Scene"];
     public string AirportTag = "Airport";
@@ -22,7 +22,7 @@ public sealed class FlightOnHit : Component
 
     private double _lastCrash = double.NegativeInfinity;
 
-    protected override void OnCollisionEnter(Collision collision)
+    public void OnCollisionEnter(Collision collision)
     {
         var other = collision.SceneObject;
         if (!Tag.Contains(other.Tag) || other.Tag == AirportTag) return;

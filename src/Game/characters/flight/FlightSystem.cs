@@ -11,7 +11,7 @@ namespace Hilalora.Game.Characters.Flight;
 /// and turns toward a wanted orientation, which the stick (roll, pitch, yaw rates) or the autopilot (a target
 /// point) drives. Speed-ups decay back toward the base speed.
 /// </summary>
-public sealed class FlightSystem : Component
+public sealed class FlightSystem : Component, ITriggerListener
 {
     public float Speed = 50f;
     public float SpeedMax = 60f;
@@ -129,7 +129,7 @@ public sealed class FlightSystem : Component
 
     public void SpeedUp() => MoveSpeed = MathUtil.Lerp(MoveSpeed, SpeedMax, 10f * World.Clock.DeltaTime);
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         if (other.SceneObject.Name != "Roof" || GetComponent<PlayerManager>() is null) return;
         var roof = other.SceneObject;

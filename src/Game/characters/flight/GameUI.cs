@@ -42,8 +42,9 @@ public sealed class GameUI : Component
 
     protected override void Start() => game ??= FindFirst<GameManager>();
 
-    protected override void OnGui(ImmediateGui gui)
+    protected override void OnGui()
     {
+        var gui = World.Gui;
         var w = gui.ScreenSize.X;
         var h = gui.ScreenSize.Y;
         switch (Mode)

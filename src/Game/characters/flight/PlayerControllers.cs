@@ -380,8 +380,9 @@ public sealed class PlayerControllers : Component
 
     public void SwitchWeapon() => _weapons?.SwitchWeapon();
 
-    protected override void OnGui(ImmediateGui gui)
+    protected override void OnGui()
     {
+        var gui = World.Gui;
         if (!ShowHowto) return;
         if (gui.Button(new UiRectangle(20, 150, 200, 40), "Gyroscope " + (Acceleration ? "True" : "False"))) Acceleration = !Acceleration;
         if (gui.Button(new UiRectangle(20, 200, 200, 40), "Change View")) View?.SwitchCameras();

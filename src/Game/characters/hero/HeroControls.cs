@@ -11,7 +11,7 @@ namespace Hilalora.Game.Characters.Hero;
 /// Shift sprints while there is stamina, Space jumps. Stamina drains while sprinting and comes back at rest.
 /// <para>Put it before the motor on the same object.</para>
 /// </summary>
-public sealed class HeroControls : Component
+public sealed class HeroControls : Component, ITriggerListener
 {
     public const float WalkSpeed = 3.2f;
     public const float SprintSpeed = 6.5f;
@@ -97,7 +97,7 @@ public sealed class HeroControls : Component
     }
 
     // The launch pad turns the hero into the flying form; water puts out flames.
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         var name = other.SceneObject.Name;
         if (name == "WalkToFly") FindFirst<Tranformation>()?.flySetting();

@@ -77,8 +77,9 @@ public sealed class HeroFootGuide : Component
         return false;
     }
 
-    protected override void OnGui(ImmediateGui gui)
+    protected override void OnGui()
     {
+        var gui = World.Gui;
         if (hero is null || Arrows.Count != 8) return;
         var screen = gui.ScreenSize;
         _enemies.Clear();

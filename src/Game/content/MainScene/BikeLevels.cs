@@ -171,7 +171,7 @@ public sealed class BikeLevels
             bumperRadius = 0.25f,
             bumperHeight = 0.55f,
             stepUp = 0.3f,
-            controls = _hud.DriveControls,
+            controls = _hud.Controls.DriveControls,
         });
         drive.gasButton = DriveButton("Gas");
         drive.brakeButton = DriveButton("Brake");
@@ -184,7 +184,7 @@ public sealed class BikeLevels
         body.AddComponent(new BoxCollider { Center = centre, Size = size });
         body.AddComponent(new MeshRenderer { Mesh = BikeMeshes.Bike(frame), Material = FigureMeshes.Material, CastsBlobShadow = true });
         bike.AddComponent(new MinimapIcon { icon = UiIcon.None, color = frame, size = 22f });
-        bike.AddComponent(new BikeAutoplay { QuestM = _qm, enterButton = _hud.EnterVehicle, body = body });
+        bike.AddComponent(new BikeAutoplay { QuestM = _qm, enterButton = _hud.Controls.EnterVehicle, body = body });
         return (bike, body);
     }
 
@@ -224,13 +224,13 @@ public sealed class BikeLevels
             Qm = _qm,
             Player = _cast.Hero,
             MainCam = _mainCam,
-            Joystick = _hud.Joystick,
-            PlayerControlsPad = _hud.DriveControls,
-            Singlefire = _hud.SprintButton.SceneObject,
-            Multiplefire = _hud.ExitVehicle.SceneObject,
-            Canvas = _hud.TouchRig,
-            Pause = _hud.Pause.SceneObject,
-            info = _hud.Info.SceneObject,
+            Joystick = _hud.Controls.Joystick,
+            PlayerControlsPad = _hud.Controls.DriveControls,
+            Singlefire = _hud.Controls.SprintButton.SceneObject,
+            Multiplefire = _hud.Controls.ExitVehicle.SceneObject,
+            Canvas = _hud.Controls.TouchRig,
+            Pause = _hud.Controls.Pause.SceneObject,
+            info = _hud.Controls.Info.SceneObject,
             MiniMap = _hud.MiniMap,
             successSound = new AudioClip("success", 2f),
         };
@@ -248,6 +248,6 @@ public sealed class BikeLevels
     }
 
     private UiButton DriveButton(string name) =>
-        _hud.DriveControls.Find(name)?.GetComponent<UiButton>() ??
+        _hud.Controls.DriveControls.Find(name)?.GetComponent<UiButton>() ??
         throw new InvalidOperationException($"The driving controls have no button named {name}.");
 }

@@ -84,17 +84,17 @@ public static class FamilyCar
         var rig = cast.Players[0].Transform.Parent!;
         vehicleSwitch.Hero = rig;
         vehicleSwitch.MainCam = mainCam;
-        vehicleSwitch.EnterVehicleButton = hud.EnterVehicle.SceneObject;
-        vehicleSwitch.ExitVehicleButton = hud.ExitVehicle.SceneObject;
+        vehicleSwitch.EnterVehicleButton = hud.Controls.EnterVehicle.SceneObject;
+        vehicleSwitch.ExitVehicleButton = hud.Controls.ExitVehicle.SceneObject;
         vehicleSwitch.MiniMap = hud.MiniMap;
         vehicleSwitch.CarFreeze = car;
-        vehicleSwitch.Joystick = hud.Joystick;
-        vehicleSwitch.DriveControls = hud.DriveControls;
-        vehicleSwitch.TouchRig = hud.TouchRig;
-        vehicleSwitch.Sprint_Button = hud.SprintButton.SceneObject;
+        vehicleSwitch.Joystick = hud.Controls.Joystick;
+        vehicleSwitch.DriveControls = hud.Controls.DriveControls;
+        vehicleSwitch.TouchRig = hud.Controls.TouchRig;
+        vehicleSwitch.Sprint_Button = hud.Controls.SprintButton.SceneObject;
         vehicleSwitch.WhiteScreen = WhiteScreen(car.Scene);
-        hud.EnterVehicle.OnClick += vehicleSwitch.Enter;
-        hud.ExitVehicle.OnClick += vehicleSwitch.Exit;
+        hud.Controls.EnterVehicle.OnClick += vehicleSwitch.Enter;
+        hud.Controls.ExitVehicle.OnClick += vehicleSwitch.Exit;
 
         for (var i = 0; i < cast.Players.Count; i++)
         {
@@ -103,8 +103,8 @@ public static class FamilyCar
                 Player = vehicleSwitch.SceneObject,
                 Hero = rig,
                 Maincam = mainCam,
-                EnterVehicle = hud.EnterVehicle.SceneObject,
-                ExitVehicle = hud.ExitVehicle.SceneObject,
+                EnterVehicle = hud.Controls.EnterVehicle.SceneObject,
+                ExitVehicle = hud.Controls.ExitVehicle.SceneObject,
             });
         }
 
@@ -117,7 +117,7 @@ public static class FamilyCar
 
         car.GetComponent<Manager>()!.gameManager = manager;
         var driving = car.GetComponent<CarDriveController>()!;
-        driving.controls = hud.DriveControls;
+        driving.controls = hud.Controls.DriveControls;
         driving.gasButton = DriveButton(hud, "Gas");
         driving.brakeButton = DriveButton(hud, "Brake");
         driving.steerLeftButton = DriveButton(hud, "SteerLeft");
@@ -148,6 +148,6 @@ public static class FamilyCar
     }
 
     private static UiButton DriveButton(HudWidgets hud, string name) =>
-        hud.DriveControls.Find(name)?.GetComponent<UiButton>() ??
+        hud.Controls.DriveControls.Find(name)?.GetComponent<UiButton>() ??
         throw new InvalidOperationException($"The driving controls have no button named {name}.");
 }

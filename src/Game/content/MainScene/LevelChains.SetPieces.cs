@@ -40,7 +40,7 @@ public sealed partial class LevelChains
     // A leg that opens the level shows its volumes from the start; a later one is shown by the step before it.
     private void DriveLegs(int q, IReadOnlyList<TaskPointDefinition> chain, SceneObject zone)
     {
-        var exit = _hud.ExitVehicle.SceneObject;
+        var exit = _hud.Controls.ExitVehicle.SceneObject;
         for (var i = 0; i < chain.Count; i++)
         {
             var step = chain[i];
@@ -140,7 +140,7 @@ public sealed partial class LevelChains
         race.Speed = RunnerSpeed;
         race.Target = _places.Point("RunTarget", zone, finish, new Vector3(0, 0, 6f));
         race.LevelFailSound = new AudioClip("failure", 1.6f);
-        RaceHud.Wire(race, _hud.RunLeft, _hud.RunRight, RaceHud.BuildCountdown(_f, _hud.Hud.SceneObject));
+        RaceHud.Wire(race, _hud.Controls.RunLeft, _hud.Controls.RunRight, RaceHud.BuildCountdown(_f, _hud.Hud.SceneObject));
 
         int[] lanes = [0, 2, 3];
         int[] looks = [Girl, Boy, Girl];
@@ -208,7 +208,7 @@ public sealed partial class LevelChains
         var driving = kart.GetComponent<CarDriveController>()!;
         var family = _car?.GetComponent<CarDriveController>();
         driving.maxSpeed = 40f;
-        driving.controls = _hud.DriveControls;
+        driving.controls = _hud.Controls.DriveControls;
         driving.gasButton = family?.gasButton;
         driving.brakeButton = family?.brakeButton;
         driving.steerLeftButton = family?.steerLeftButton;

@@ -114,13 +114,13 @@ public sealed partial class LevelChains
             if (input is not null) input.HomePopUp = panelImage;
         }
 
-        var bar = _f.Panel(_hud.FoodButtons, "FoodBar", UiAlignment.LowerCenter, new Vector2(0, 300), new Vector2(560, 46), 23f);
+        var bar = _f.Panel(_hud.Controls.FoodButtons, "FoodBar", UiAlignment.LowerCenter, new Vector2(0, 300), new Vector2(560, 46), 23f);
         _foodBar = bar.SceneObject;
         _foodFill = _f.Fill(_foodBar, "FoodBar_Image", UiSprite.Rounded(17f), HudStyle.Gold, 6f);
         _foodFill.FillMethod = UiFillMethod.Horizontal;
         _foodFill.FillAmount = 0f;
         _foodBar.SetActive(false);
-        for (var i = 0; i < _hud.EatButtons.Count; i++) _hud.EatButtons[i].SceneObject.AddComponent<AutoplayPress>();
+        for (var i = 0; i < _hud.Controls.EatButtons.Count; i++) _hud.Controls.EatButtons[i].SceneObject.AddComponent<AutoplayPress>();
     }
 
     private void BuildLevel(int q)
@@ -472,9 +472,9 @@ public sealed partial class LevelChains
             Anim = [_cast.ChildAnim],
             Statement = LevelBook.Level(q).Chain[^1].Notice ?? string.Empty,
         });
-        for (var b = 0; b < _hud.EatButtons.Count; b++)
+        for (var b = 0; b < _hud.Controls.EatButtons.Count; b++)
         {
-            var button = _hud.EatButtons[b];
+            var button = _hud.Controls.EatButtons[b];
             meal.Eat_Button.Add(button.SceneObject);
             // Every meal level hears the shared buttons; only the meal of the level in play eats.
             button.OnClick += () =>

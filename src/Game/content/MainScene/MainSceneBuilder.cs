@@ -51,13 +51,13 @@ public static class MainSceneBuilder
         var vehicleSwitch = playerObject.AddComponent<EnterExitVehicle>();
         var hud = HudBuilder.Build(scene);
         // A gamepad's Start pauses and resumes, like Esc.
-        hud.Pause.PadHotkey = Engine.Input.GamepadButton.Start;
-        hud.PauseResume.PadHotkey = Engine.Input.GamepadButton.Start;
+        hud.Controls.Pause.PadHotkey = Engine.Input.GamepadButton.Start;
+        hud.Modals.PauseResume.PadHotkey = Engine.Input.GamepadButton.Start;
         yield return 0.8f;
 
         var manager = scene.CreateObject("GameManager");
         var mainCam = MainCamera(scene, places);
-        var cast = FamilyStandIns.Build(scene, places, manager, mainCam, hud.Joystick);
+        var cast = FamilyStandIns.Build(scene, places, manager, mainCam, hud.Controls.Joystick);
         var cutSceneCam = IntroCamera(scene, places, cast, car);
         // The fixed views the race, the escort, the selfie and the car's view button put the main camera at.
         foreach (var player in cast.Players)
@@ -66,8 +66,8 @@ public static class MainSceneBuilder
         yield return 0.84f;
 
         hud.MiniMap.GetComponent<MiniMapView>()!.players = cast.Players;
-        vehicleSwitch.EnterVehicleButton = hud.EnterVehicle.SceneObject;
-        vehicleSwitch.ExitVehicleButton = hud.ExitVehicle.SceneObject;
+        vehicleSwitch.EnterVehicleButton = hud.Controls.EnterVehicle.SceneObject;
+        vehicleSwitch.ExitVehicleButton = hud.Controls.ExitVehicle.SceneObject;
         MinimapLandmarks(places);
         yield return 0.94f;
 
@@ -89,7 +89,7 @@ public static class MainSceneBuilder
         UiRect.Stretch(quizStage);
         quizStage.SetActive(false);
         manager.AddComponent(new QuizStageTask { QuestM = questManager, quizCanvas = quizStage, openScreen = (s, canvas, round, finished) => QuizScreenBuilder.Build(s, canvas, round, finished) });
-        manager.AddComponent(new LevelAutoplay { QuestM = questManager, successNext = hud.SuccessNext });
+        manager.AddComponent(new LevelAutoplay { QuestM = questManager, successNext = hud.Modals.SuccessNext });
         if (scene.World.Services.AutoplayEyes) scene.CreateObject("EyesBot").AddComponent<EyesBot>();
         LevelChains.Build(scene, places, cast, hud, questManager, mainCam);
         GardenHose.Build(scene, places, cast, hud);
@@ -108,7 +108,7 @@ public static class MainSceneBuilder
         FamilyCar.Wire(vehicleSwitch, car, hud, cast, mainCam, manager);
         BikeLevels.Build(scene, places, cast, hud, questManager, mainCam);
         HudBindings.Bind(questManager, hud);
-        foreach (var box in new[] { hud.InfoBox, hud.QuestInfoPanel })
+        foreach (var box in new[] { hud.Modals.InfoBox, hud.Modals.QuestInfoPanel })
         {
             var texts = box.SceneObject.GetComponent<InfoBoxText>()!;
             texts.manager = questManager;
@@ -117,7 +117,7 @@ public static class MainSceneBuilder
 
         // The failure panels sit over the middle of the screen, where the follow camera keeps the player.
         if (mainCam.GetComponent<Platform.CharacterKit.FollowCamera>() is { } follow)
-            foreach (var panel in new[] { hud.GameOver.SceneObject, hud.SkipWindow.SceneObject })
+            foreach (var panel in new[] { hud.Modals.GameOver.SceneObject, hud.Modals.SkipWindow.SceneObject })
                 if (panel.Transform.Find("Card") is { } card) follow.keepClearOf.Add(UiRect.Of(card.SceneObject));
 
         TownLife.Build(scene);
@@ -128,14 +128,14 @@ public static class MainSceneBuilder
     private static void Wire(QuestManager qm, LevelPlaces places, FamilyCast cast, SceneObject car, SceneObject playerObject,
         SceneObject mainCam, SceneObject cutSceneCam, HudWidgets hud)
     {
-        qm.pauseWindow = hud.PauseWindow;
+        qm.pauseWindow = hud.Modals.PauseWindow;
         qm.settingsScreen = hud.Settings;
-        qm.infoBox = hud.InfoBox;
-        qm.infoBoxOk = hud.InfoBoxOk;
-        qm.successBox = hud.SuccessBox;
-        qm.gameOver = hud.GameOver;
-        qm.rateBox = hud.RateBox;
-        qm.questInfoPanel = hud.QuestInfoPanel;
+        qm.infoBox = hud.Modals.InfoBox;
+        qm.infoBoxOk = hud.Modals.InfoBoxOk;
+        qm.successBox = hud.Modals.SuccessBox;
+        qm.gameOver = hud.Modals.GameOver;
+        qm.rateBox = hud.Modals.RateBox;
+        qm.questInfoPanel = hud.Modals.QuestInfoPanel;
         qm.Eat = hud.Eat;
         qm.playerClass = cast.Players[0].GetComponent<PlayerInputControllerC>();
 
@@ -161,15 +161,15 @@ public static class MainSceneBuilder
         qm.MainCam = mainCam;
         qm.CutSceneCam = cutSceneCam;
 
-        qm.TouchRig = hud.TouchRig;
-        qm.Joystick = hud.Joystick;
-        qm.Pause = hud.Pause.SceneObject;
-        qm.info = hud.Info.SceneObject;
-        qm.SprintButton = hud.SprintButton.SceneObject;
-        qm.FoodButtons = hud.FoodButtons;
-        qm.RunningControlls = hud.RunningControlls;
-        qm.DriveControls = hud.DriveControls;
-        qm.CallButton = hud.CallButton.SceneObject;
+        qm.TouchRig = hud.Controls.TouchRig;
+        qm.Joystick = hud.Controls.Joystick;
+        qm.Pause = hud.Controls.Pause.SceneObject;
+        qm.info = hud.Controls.Info.SceneObject;
+        qm.SprintButton = hud.Controls.SprintButton.SceneObject;
+        qm.FoodButtons = hud.Controls.FoodButtons;
+        qm.RunningControlls = hud.Controls.RunningControlls;
+        qm.DriveControls = hud.Controls.DriveControls;
+        qm.CallButton = hud.Controls.CallButton.SceneObject;
         qm.MiniMap = hud.MiniMap;
         qm.Scorebar = hud.Scorebar;
         qm.Healthbar = hud.Healthbar;
@@ -180,11 +180,11 @@ public static class MainSceneBuilder
         qm.gameOverPanel = hud.GameOverPanel;
         qm.panel = hud.ObjectivePanel;
         qm.animals = hud.ObjectiveRows;
-        qm.SkipWindow = hud.SkipWindow;
-        qm.SceneObject.AddComponent(new watchvideo { notice = hud.SkipNotice });
+        qm.SkipWindow = hud.Modals.SkipWindow;
+        qm.SceneObject.AddComponent(new watchvideo { notice = hud.Modals.SkipNotice });
         qm.ScoreText = hud.ScoreText;
-        qm.SucessScoreText = hud.SucessScoreText;
-        qm.RateUSOnFailed = hud.RateUsOnFailed;
+        qm.SucessScoreText = hud.Modals.SucessScoreText;
+        qm.RateUSOnFailed = hud.Modals.RateUsOnFailed;
         qm.TimerText = hud.TimerText;
         qm.Timer_Image = hud.Timer_Image;
         qm.NewTimer = hud.NewTimer;

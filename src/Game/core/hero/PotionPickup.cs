@@ -4,9 +4,9 @@ using Hilalora.Engine.Physics;
 namespace Hilalora.Game.Core.Hero;
 
 /// <summary>A potion on the ground: the player's health bar drinks it on touch, and it is gone.</summary>
-public sealed class PotionPickup : Component
+public sealed class PotionPickup : Component, ITriggerListener
 {
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         if (other.SceneObject.CompareTag("Player")) World.Destroy(SceneObject);
     }

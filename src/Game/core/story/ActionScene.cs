@@ -9,7 +9,7 @@ namespace Hilalora.Game.Core.Story;
 /// A story actor with a part to play: the charging elephant walks until it hits something, then attacks and
 /// shoves the car it hit; the robot stops the scene's motions when it reaches its mark.
 /// </summary>
-public sealed class ActionScene : Component
+public sealed class ActionScene : Component, IControllerHitListener, ITriggerListener
 {
     public const string Elephant = "ELEPHANT";
     public const string Spent = "expired";
@@ -27,7 +27,7 @@ public sealed class ActionScene : Component
         else Transform.Position += motion;
     }
 
-    protected override void OnControllerColliderHit(ControllerColliderHit hit)
+    public void OnControllerColliderHit(ControllerColliderHit hit)
     {
         if (Name is not (Elephant or Spent)) return;
         Animator()?.CrossFade("TuskComboAttack", 0.2f);
@@ -35,7 +35,7 @@ public sealed class ActionScene : Component
         if (hit.SceneObject.Name == "HitCar") hit.Rigidbody?.AddForce(Transform.Forward * CarPush);
     }
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         if (other.SceneObject.Name != "Trigger" || Name != "Robot") return;
         if (Controller?.GetComponent<StoryScene>() is { } story) story.allow = false;

@@ -10,7 +10,7 @@ namespace Hilalora.Game.Platform.AirCombat;
 /// target ahead carrying one of <see cref="TargetTags"/>), and on touching anything that is not its owner it
 /// hands the hit to <see cref="Hit"/> and goes. It goes by itself after <see cref="Life"/> seconds.
 /// </summary>
-public sealed class AirProjectile : Component
+public sealed class AirProjectile : Component, ITriggerListener, ICollisionListener
 {
     private readonly List<SceneObject> _candidates = new(16);
     private float _age;
@@ -75,9 +75,9 @@ public sealed class AirProjectile : Component
         return best;
     }
 
-    protected override void OnTriggerEnter(Collider other) => Touch(other.SceneObject);
+    public void OnTriggerEnter(Collider other) => Touch(other.SceneObject);
 
-    protected override void OnCollisionEnter(Collision collision) => Touch(collision.SceneObject);
+    public void OnCollisionEnter(Collision collision) => Touch(collision.SceneObject);
 
     private void Touch(SceneObject other)
     {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Mathematics;
+using Hilalora.Engine.Physics;
+using Hilalora.Engine.Ui;
 
 namespace Hilalora.Game.Platform.CharacterKit;
 

@@ -9,7 +9,7 @@ namespace Hilalora.Game.Tasks;
 /// One of the children in the footrace: once the countdown sets it going it runs straight at its waypoint at a
 /// fixed speed, and when it crosses the finish line it is recorded among the finishers and stops.
 /// </summary>
-public sealed class KidRunning : Component
+public sealed class KidRunning : Component, ITriggerListener
 {
     /// <summary>The child is running.</summary>
     public bool moving;
@@ -43,7 +43,7 @@ public sealed class KidRunning : Component
         if (LookAtObject is not null) t.LookAt(LookAtObject.Transform.Position);
     }
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         var point = other.SceneObject;
         // A lane waypoint hands the child on to the next one through its link. The link counts, not the waypoint's

@@ -11,7 +11,7 @@ namespace Hilalora.Game.Tasks;
 /// fade, the prayer caption, and one of the family walking out again. A car driven into the point is held
 /// until the scene ends.
 /// </summary>
-public sealed class CutSceneMosque : TaskScript
+public sealed class CutSceneMosque : TaskScript, ITriggerListener
 {
     /// <summary>The family walking to the mosque.</summary>
     public List<SceneObject> Model = new();
@@ -92,7 +92,7 @@ public sealed class CutSceneMosque : TaskScript
         Notify();
     }
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         var entering = other.SceneObject;
         World.Services.Log.LogDebug("Mosque point touched by {Object}", entering.Name);

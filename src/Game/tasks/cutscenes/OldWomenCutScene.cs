@@ -10,7 +10,7 @@ namespace Hilalora.Game.Tasks;
 /// The old woman waiting at the crossing, shown through the cutscene camera. The family's car driven into the
 /// point is held there (and the exit button held back) until the player has walked in and the scene has run.
 /// </summary>
-public sealed class OldWomenCutScene : TaskScript
+public sealed class OldWomenCutScene : TaskScript, ITriggerListener
 {
     public SceneObject? CutSceneCamera;
 
@@ -51,7 +51,7 @@ public sealed class OldWomenCutScene : TaskScript
     // ever release it.
     private bool _helped;
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         var entering = other.SceneObject;
         World.Services.Log.LogDebug("Old woman point touched by {Object}", entering.Name);

@@ -12,7 +12,7 @@ namespace Hilalora.Game.Tasks;
 /// behind a white fade while the interior and the exterior are swapped. The swap and the hiding of the white
 /// screen come at fixed times, before the fades have quite finished.
 /// </summary>
-public abstract class BuildingPassage : Component
+public abstract class BuildingPassage : Component, ITriggerListener
 {
     /// <summary>The full-screen white image of the fade.</summary>
     public UiImage? WhiteScreen;
@@ -48,7 +48,7 @@ public abstract class BuildingPassage : Component
         WhiteScreen.SetFadeAlpha(0f);
     }
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         if (other.SceneObject.Tag != TaskTags.Player) return;
         StartRoutine(PassThrough(other.SceneObject));

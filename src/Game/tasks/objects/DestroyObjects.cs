@@ -9,7 +9,7 @@ namespace Hilalora.Game.Tasks;
 /// Lets the player shove movable things ("Dragable"): walking into one pushes it away along the player's facing
 /// and lights its "Particle" child. A pushed thing rests for a few seconds before it can be pushed again.
 /// </summary>
-public sealed class DestroyObjects : Component
+public sealed class DestroyObjects : Component, IControllerHitListener
 {
     /// <summary>The push, in newtons, applied over one physics step.</summary>
     public const float PushForce = 1000f;
@@ -19,7 +19,7 @@ public sealed class DestroyObjects : Component
 
     public const string ParticleChild = "Particle";
 
-    protected override void OnControllerColliderHit(ControllerColliderHit hit)
+    public void OnControllerColliderHit(ControllerColliderHit hit)
     {
         var pushed = hit.SceneObject;
         if (pushed.Tag != TaskTags.Dragable) return;

@@ -11,7 +11,7 @@ namespace Hilalora.Game.Tasks;
 /// player has left the volume: a door that shut on someone still in the doorway would trap them, since only walking
 /// in again opens it.
 /// </summary>
-public sealed class DoorAnimPlay : Component
+public sealed class DoorAnimPlay : Component, ITriggerListener
 {
     public const string OpenClip = "Door";
     public const string CloseClip = "DoorClose";
@@ -23,7 +23,7 @@ public sealed class DoorAnimPlay : Component
     // When the player was last seen in the volume (trigger stays come with physics steps, not every frame).
     private double _playerSeenAt = double.MinValue;
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         if (other.SceneObject.Tag != TaskTags.Player) return;
         _playerSeenAt = World.Clock.Time;
@@ -31,12 +31,12 @@ public sealed class DoorAnimPlay : Component
         doorshut = true;
     }
 
-    protected override void OnTriggerStay(Collider other)
+    public void OnTriggerStay(Collider other)
     {
         if (other.SceneObject.Tag == TaskTags.Player) _playerSeenAt = World.Clock.Time;
     }
 
-    protected override void OnTriggerExit(Collider other)
+    public void OnTriggerExit(Collider other)
     {
         if (other.SceneObject.Tag == TaskTags.Player) _playerSeenAt = double.MinValue;
     }

@@ -10,7 +10,7 @@ namespace Hilalora.Game.Tasks;
 /// herd, once shown, stays for the level; the first stays when the player goes from the second jungle area back
 /// into the first.
 /// </summary>
-public sealed class AreaSpawner : Component
+public sealed class AreaSpawner : Component, ITriggerListener
 {
     public SceneObject? farmAnimals;
 
@@ -31,7 +31,7 @@ public sealed class AreaSpawner : Component
         waterAnimals?.SetActive(false);
     }
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         switch (other.SceneObject.Name)
         {

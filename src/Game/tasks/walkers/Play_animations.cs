@@ -35,8 +35,9 @@ public sealed class Play_animations : Component
     protected override void Start() =>
         _animation = GetComponent<LegacyAnimation>() ?? SceneObject.GetComponentInChildren<LegacyAnimation>();
 
-    protected override void OnGui(ImmediateGui gui)
+    protected override void OnGui()
     {
+        var gui = World.Gui;
         for (var i = 0; i < Buttons.Length; i++)
         {
             if (gui.Button(new UiRectangle(Left, Top + i * Spacing, Width, Height), Buttons[i]))

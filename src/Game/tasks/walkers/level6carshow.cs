@@ -12,7 +12,7 @@ namespace Hilalora.Game.Tasks;
 /// without a way out; the volume is used up once the driver, seen driving while it was on show, has got out (in it
 /// or beside it).
 /// </summary>
-public sealed class level6carshow : Component
+public sealed class level6carshow : Component, ITriggerListener
 {
     public SceneObject? ExitVehicleButton;
 
@@ -20,13 +20,13 @@ public sealed class level6carshow : Component
     private IVehicleSeat? _seat;
     private bool _seatSought;
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         World.Services.Log.LogDebug("Checking level4 carexit onTrigger function Works");
         ExitVehicleButton?.SetActive(true);
     }
 
-    protected override void OnTriggerStay(Collider other)
+    public void OnTriggerStay(Collider other)
     {
         // Only while someone drives: the kart left standing in the bay must not offer the exit to the son on foot.
         if (ExitVehicleButton is not { ActiveSelf: false } exit || !other.SceneObject.CompareTag(TaskTags.Vehicle)) return;

@@ -6,9 +6,9 @@ using Microsoft.Extensions.Logging;
 namespace Hilalora.Game.Tasks;
 
 /// <summary>A destination that leaves the minimap once the player has reached it (the marker stays, unshown).</summary>
-public sealed class level9fruitdest : Component
+public sealed class level9fruitdest : Component, ITriggerListener
 {
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         var log = World.Services.Log;
         log.LogDebug("Level 9 Checking if onTrigger function Works 1st if");

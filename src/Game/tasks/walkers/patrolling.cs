@@ -12,7 +12,7 @@ namespace Hilalora.Game.Tasks;
 /// facing on), and a "SitWayPoint" seats the walker on the seat's child 0 once. Tasks switch it on with
 /// <see cref="WalkerOn"/>; a disabled walker stays put even with <see cref="moving"/> set.
 /// </summary>
-public sealed class patrolling : Component
+public sealed class patrolling : Component, ITriggerListener
 {
     public QuestManager? QuestM;
 
@@ -51,7 +51,7 @@ public sealed class patrolling : Component
         Transform.Position = MathUtil.MoveTowards(Transform.Position, Target.Position, Speed * World.Clock.DeltaTime);
     }
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         var point = other.SceneObject;
         switch (point.Tag)

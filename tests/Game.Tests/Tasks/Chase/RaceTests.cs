@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hilalora.Engine.Audio;
 using Hilalora.Game.Tasks;
 
 namespace Hilalora.Game.Tests.Tasks.Chase;

@@ -4,9 +4,9 @@ using Hilalora.Engine.Physics;
 namespace Hilalora.Game.Tests.Tasks.Cutscenes;
 
 /// <summary>Notes which side of a contact heard it, so a test can tell the delivery order it ran with.</summary>
-internal sealed class ContactOrderProbe : Component
+internal sealed class ContactOrderProbe : Component, ITriggerListener
 {
     public List<string>? Heard;
 
-    protected override void OnTriggerEnter(Collider other) => Heard?.Add(SceneObject.Name);
+    public void OnTriggerEnter(Collider other) => Heard?.Add(SceneObject.Name);
 }
