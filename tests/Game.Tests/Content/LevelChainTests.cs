@@ -162,6 +162,7 @@ public class LevelChainTests
         // The stop is used up with the son out beside it: the way goes on to the stall keeper.
         game.Run(0.2);
         Assert.False(bay.ActiveInHierarchy);
+        Assert.False(seat.ExitVehicleButton.ActiveInHierarchy, "the exit is offered on foot");
         Assert.Same(guide.ActivePoint, guide.Goal);
     }
 

@@ -18,7 +18,6 @@ public sealed class level6carshow : Component, ITriggerListener
 
     private bool _driving;
     private IVehicleSeat? _seat;
-    private bool _seatSought;
 
     public void OnTriggerEnter(Collider other)
     {
@@ -38,14 +37,19 @@ public sealed class level6carshow : Component, ITriggerListener
     protected override void Update()
     {
         if (Seat() is not { } seat) return;
-        if (seat.PlayerInVehicle) _driving = true;
-        else if (_driving) SceneObject.SetActive(false);
+        if (seat.PlayerInVehicle)
+        {
+            _driving = true;
+            return;
+        }
+
+        if (!_driving) return;
+        // The driver is out: nothing here offers the exit any more.
+        ExitVehicleButton?.SetActive(false);
+        SceneObject.SetActive(false);
     }
 
-    private IVehicleSeat? Seat()
-    {
-        if (_seatSought) return _seat;
-        _seatSought = true;
-        return _seat = FindFirst<IVehicleSeat>();
-    }
+    // The seat lives on the player's rig, which may be hidden while the player drives: looked for among hidden
+    // objects too, and again until it is found.
+    private IVehicleSeat? Seat() => _seat ??= Scene.FindFirst<IVehicleSeat>(includeInactive: true);
 }
