@@ -17,6 +17,7 @@ public static class Program
 {
     private const string Usage = """
         usage: Hilalora.Bench frame   [--frames N] [--blocks N] [--warmup N] [--only WORD] [--layer-cache on|off] [--screenshots DIR]
+                                      [--size WxH] [--hud on|off] [--lamps on|off]
                Hilalora.Bench replay  [--frames N] [--blocks N] [--warmup N] [--view overview|street] [--sky day|evening|night] [--screenshots DIR]
                Hilalora.Bench startup [--runs N] [--game PATH] [--font-cache cold|warm]
                Hilalora.Bench headless [--levels 1,7,13,14] [--seconds N] [--fresh on] [--allocations on]

@@ -11,7 +11,11 @@ namespace Hilalora.Bench.Frame;
 public static class BenchWindow
 {
     /// <summary>Opens the window and gives its real size, or writes the reason to <paramref name="error"/> and returns false.</summary>
-    public static bool TryOpen(TextWriter error, out int width, out int height)
+    public static bool TryOpen(TextWriter error, out int width, out int height) =>
+        TryOpen(error, FrameOptions.Width, FrameOptions.Height, out width, out height);
+
+    /// <summary>Opens a window of the asked size (a small one shows how much of a frame is spent per pixel).</summary>
+    public static bool TryOpen(TextWriter error, int askedWidth, int askedHeight, out int width, out int height)
     {
         width = height = 0;
         if (!DisplayProbe.HasDisplay())
@@ -21,7 +25,7 @@ public static class BenchWindow
         }
 
         SetTraceLogLevel(TraceLogLevel.Warning);
-        InitWindow(FrameOptions.Width, FrameOptions.Height, "Hilalora frame benchmark");
+        InitWindow(askedWidth, askedHeight, "Hilalora frame benchmark");
         if (!IsWindowReady())
         {
             error.WriteLine("Hilalora.Bench: no window could be opened.");
@@ -32,8 +36,8 @@ public static class BenchWindow
         ClearWindowState(ConfigFlags.VSyncHint);
         width = GetScreenWidth();
         height = GetScreenHeight();
-        if (width != FrameOptions.Width || height != FrameOptions.Height)
-            error.WriteLine($"warning: the window is {width}x{height}, not {FrameOptions.Width}x{FrameOptions.Height}; is the X screen large enough?");
+        if (width != askedWidth || height != askedHeight)
+            error.WriteLine($"warning: the window is {width}x{height}, not {askedWidth}x{askedHeight}; is the X screen large enough?");
         return true;
     }
 }

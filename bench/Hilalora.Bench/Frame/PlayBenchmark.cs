@@ -30,7 +30,7 @@ public static class PlayBenchmark
             return 2;
         }
 
-        if (!BenchWindow.TryOpen(error, out var width, out var height)) return 2;
+        if (!BenchWindow.TryOpen(error, options.Width, options.Height, out var width, out var height)) return 2;
 
         UiRenderer? ui = null;
         try
@@ -39,7 +39,7 @@ public static class PlayBenchmark
             var c = CultureInfo.InvariantCulture;
             output.WriteLine(string.Create(c, $"Hilalora frame benchmark: what a player plays, {width}x{height} window, no frame cap, vsync off"));
             output.WriteLine(string.Create(c, $"GL: {GlInfo.Describe()}; {Environment.ProcessorCount} logical processors; .NET {Environment.Version}; load average {LoadAverage()}"));
-            output.WriteLine(string.Create(c, $"UI layer cache {(options.CacheLayers ? "on" : "off")}; per scenario: {options.WarmupFrames} warm-up frames (the menu 1200), then {options.Blocks} blocks of {options.FramesPerBlock} frames, each followed by {EmptyFramesPerBlock} empty frames (clear + swap)"));
+            output.WriteLine(string.Create(c, $"UI layer cache {(options.CacheLayers ? "on" : "off")}; HUD {(options.Hud ? "on" : "off")}; lamps {(options.Lamps ? "on" : "off")}; per scenario: {options.WarmupFrames} warm-up frames (the menu 1200), then {options.Blocks} blocks of {options.FramesPerBlock} frames, each followed by {EmptyFramesPerBlock} empty frames (clear + swap)"));
             output.WriteLine();
             var results = new List<PlayResult>();
             foreach (var scenario in scenarios)
@@ -65,7 +65,7 @@ public static class PlayBenchmark
         world.SceneLoaded += scene.OnSceneLoaded;
         world.Scenes.LoadNow(scenario.Scene);
         if (scenario.Scene == TownScene.Name) TownView.Apply(world, TownViewKind.Overview, Game.Core.SkyPreset.Day);
-        var frame = new PlayFrame(world, scene, ui, width, height);
+        var frame = new PlayFrame(world, scene, ui, width, height) { DrawUi = options.Hud, LampsOff = !options.Lamps };
         var empty = new EmptyFrame(Raylib_cs.Color.Black);
         var warmup = Math.Max(options.WarmupFrames, scenario.WarmupFrames);
         for (var i = 0; i < warmup; i++) Once(frame);

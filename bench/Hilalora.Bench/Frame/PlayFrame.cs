@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Hilalora.Desktop.Rendering;
 using Hilalora.Engine.Audio;
 using Hilalora.Engine.Core;
+using Hilalora.Engine.Rendering;
 
 namespace Hilalora.Bench.Frame;
 
@@ -21,6 +22,12 @@ public sealed class PlayFrame(World world, SceneRenderer scene, UiRenderer ui, i
     /// <summary>What the UI pass drew in the last frame.</summary>
     public UiRenderStats Ui => ui.LastFrameStats;
 
+    /// <summary>False leaves the UI pass out (to see what it costs).</summary>
+    public bool DrawUi { get; init; } = true;
+
+    /// <summary>True turns the scene's lamps off before each draw (to see what the point lights cost).</summary>
+    public bool LampsOff { get; init; }
+
     public double StepMilliseconds { get; private set; }
 
     public double SceneMilliseconds { get; private set; }
@@ -33,10 +40,12 @@ public sealed class PlayFrame(World world, SceneRenderer scene, UiRenderer ui, i
         world.Step(GameFrame.StepSeconds);
         _drained.Clear();
         world.Audio.DrainOneShots(_drained);
+        if (LampsOff) world.Current.RenderSettings.LampsOn = false;
         var stepped = Stopwatch.GetTimestamp();
+        scene.HiddenByUi = DrawUi && ui.WillCoverWindow(width, height);
         scene.Render(world, width, height);
         var rendered = Stopwatch.GetTimestamp();
-        ui.Draw(world, width, height);
+        if (DrawUi) ui.Draw(world, width, height);
         StepMilliseconds = Stopwatch.GetElapsedTime(started, stepped).TotalMilliseconds;
         SceneMilliseconds = Stopwatch.GetElapsedTime(stepped, rendered).TotalMilliseconds;
         UiMilliseconds = Stopwatch.GetElapsedTime(rendered).TotalMilliseconds;

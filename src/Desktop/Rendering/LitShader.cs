@@ -1,18 +1,16 @@
 using System.Numerics;
-using Raylib_cs;
-using static Raylib_cs.Raylib;
 using EngineColor = Hilalora.Engine.Rendering.Color;
 using EngineMaterial = Hilalora.Engine.Rendering.Material;
 
 namespace Hilalora.Desktop.Rendering;
 
 /// <summary>
-/// The one shader the world is drawn with: Lambert sun and ambient light worked out per vertex (cheap
-/// on software GL), lamps as up to eight point lights per pixel (only those that reach the draw), material
-/// emission, and distance fog.
-/// Holds the raylib material that carries it and sets uniforms only when they change.
+/// The world shader: Lambert sun and ambient light worked out per vertex (cheap on software GL), lamps as up to
+/// eight point lights per pixel (only those that reach the draw), material emission, and distance fog. Draws that
+/// some lamp reaches get a lamp program sized for their lamps; the rest get a plain one that leaves the lamp loop
+/// and the per-pixel normal out. A lamp adds nothing beyond its range, so they all agree on every pixel.
 /// </summary>
-public sealed unsafe class LitShader : IDisposable
+public sealed class LitShader : IDisposable
 {
     public const int MaxPointLights = 8;
 
@@ -45,7 +43,12 @@ public sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    private const string FragmentSource = """
+    /// <summary>
+    /// The lamp program for <c>LAMPS</c> lamps, a constant, so the loop unrolls: software GL pays far less for
+    /// a fixed loop than for one whose length it learns from a uniform. A draw reached by fewer lamps than its
+    /// program holds gets the rest as lamps of no colour, which add exactly nothing.
+    /// </summary>
+    private const string LampFragmentTemplate = """
         #version 330
         in vec3 fragWorld;
         in vec3 fragNormal;
@@ -56,18 +59,18 @@ public sealed unsafe class LitShader : IDisposable
         uniform vec2 fogRange;
         uniform vec3 fogColor;
         uniform int unlit;
-        uniform int lightCount;
-        uniform vec3 lightPosition[8];
-        uniform vec3 lightColor[8];
-        uniform float lightRange[8];
+        const int LAMPS = @LAMPS@;
+        uniform vec3 lightPosition[LAMPS];
+        uniform vec3 lightColor[LAMPS];
+        uniform float lightRange[LAMPS];
         out vec4 finalColor;
         void main()
         {
             vec3 light = fragLight;
-            if (unlit == 0 && lightCount > 0)
+            if (unlit == 0)
             {
                 vec3 n = normalize(fragNormal);
-                for (int i = 0; i < lightCount; i++)
+                for (int i = 0; i < LAMPS; i++)
                 {
                     vec3 toLight = lightPosition[i] - fragWorld;
                     float dist = length(toLight);
@@ -85,93 +88,129 @@ public sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    private readonly int _sunDirection, _sunColor, _ambient, _viewPosition, _fogRange, _fogColor;
-    private readonly int _emission, _unlit, _lightCount, _lightPosition, _lightColor, _lightRange;
-    private Raylib_cs.Material _material;
-    private Vector3 _lastEmission = new(-1);
-    private int _lastUnlit = -1;
+    /// <summary>The lamp programs' sizes: a draw takes the smallest that holds its lamps.</summary>
+    private static readonly int[] LampProgramSizes = [1, 2, 4, MaxPointLights];
+
+    /// <summary>The same surface without the lamp loop, for draws no lamp reaches (all of them by day): a pixel of it costs less on software GL, which runs both sides of a branch.</summary>
+    private const string PlainFragmentSource = """
+        #version 330
+        in vec3 fragWorld;
+        in vec4 fragBase;
+        in vec3 fragLight;
+        uniform vec3 emission;
+        uniform vec3 viewPosition;
+        uniform vec2 fogRange;
+        uniform vec3 fogColor;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 colour = fragBase.rgb * fragLight + emission;
+            float d = distance(fragWorld, viewPosition);
+            float fog = fogRange.y > fogRange.x ? clamp((d - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0) : 0.0;
+            finalColor = vec4(mix(colour, fogColor, fog), fragBase.a);
+        }
+        """;
+
+    private readonly LitProgram[] _lamps;
+    private readonly LitProgram _plain;
+    private LitProgram _current;
+
+    /// <summary>The current lamps, padded with lamps of no colour up to the program's size.</summary>
+    private readonly Vector3[] _paddedPositions = new Vector3[MaxPointLights];
+    private readonly Vector3[] _paddedColors = new Vector3[MaxPointLights];
+    private readonly float[] _paddedRanges = new float[MaxPointLights];
+
+    /// <summary>Counts the lamp subsets selected; each program remembers the one it was last given.</summary>
+    private int _lampsVersion;
+    private Raylib_cs.Color _tint = Raylib_cs.Color.White;
+    private Vector3 _emission;
+    private int _unlit;
 
     public LitShader()
     {
-        var shader = LoadShaderFromMemory(VertexSource, FragmentSource);
-        if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
-            throw new InvalidOperationException("The world shader did not compile (OpenGL 3.3 is needed).");
-        Shader = shader;
-        _sunDirection = GetShaderLocation(shader, "sunDirection");
-        _sunColor = GetShaderLocation(shader, "sunColor");
-        _ambient = GetShaderLocation(shader, "ambientColor");
-        _viewPosition = GetShaderLocation(shader, "viewPosition");
-        _fogRange = GetShaderLocation(shader, "fogRange");
-        _fogColor = GetShaderLocation(shader, "fogColor");
-        _emission = GetShaderLocation(shader, "emission");
-        _unlit = GetShaderLocation(shader, "unlit");
-        _lightCount = GetShaderLocation(shader, "lightCount");
-        _lightPosition = GetShaderLocation(shader, "lightPosition");
-        _lightColor = GetShaderLocation(shader, "lightColor");
-        _lightRange = GetShaderLocation(shader, "lightRange");
-        _material = LoadMaterialDefault();
-        _material.Shader = shader;
+        var made = new List<LitProgram>(LampProgramSizes.Length + 1);
+        try
+        {
+            _plain = new LitProgram(VertexSource, PlainFragmentSource);
+            made.Add(_plain);
+            foreach (var size in LampProgramSizes)
+                made.Add(new LitProgram(VertexSource, LampFragmentTemplate.Replace("@LAMPS@", size.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal), size));
+        }
+        catch
+        {
+            foreach (var program in made) program.Dispose();
+            throw;
+        }
+
+        _lamps = [.. made.Skip(1)];
+        _current = _plain;
     }
 
-    public Shader Shader { get; }
-
-    /// <summary>The raylib material to hand to DrawMesh; its diffuse colour is the draw's tint.</summary>
-    public Raylib_cs.Material Material => _material;
+    /// <summary>The raylib material to hand to DrawMesh for the surface and lamps set last; its diffuse colour is the draw's tint.</summary>
+    public Raylib_cs.Material Material => _current.Surface(_tint, _emission, _unlit);
 
     public void SetFrame(Vector3 sunDirection, Vector3 sunColor, Vector3 ambient, Vector3 viewPosition, Vector2 fogRange, Vector3 fogColor)
     {
         var sun = sunDirection.LengthSquared() > 1e-12f ? Vector3.Normalize(sunDirection) : -Vector3.UnitY;
-        SetShaderValue(Shader, _sunDirection, sun, ShaderUniformDataType.Vec3);
-        SetShaderValue(Shader, _sunColor, sunColor, ShaderUniformDataType.Vec3);
-        SetShaderValue(Shader, _ambient, ambient, ShaderUniformDataType.Vec3);
-        SetShaderValue(Shader, _viewPosition, viewPosition, ShaderUniformDataType.Vec3);
-        SetShaderValue(Shader, _fogRange, fogRange, ShaderUniformDataType.Vec2);
-        SetShaderValue(Shader, _fogColor, fogColor, ShaderUniformDataType.Vec3);
+        foreach (var program in _lamps) program.SetFrame(sun, sunColor, ambient, viewPosition, fogRange, fogColor);
+        _plain.SetFrame(sun, sunColor, ambient, viewPosition, fogRange, fogColor);
     }
 
     /// <summary>The frame's lamps; each draw is handed only those that reach it (see <see cref="UseLights"/>).</summary>
     public DrawLights Lights { get; } = new();
 
-    /// <summary>Lights the next draws with the lamps in <paramref name="mask"/> (a bit per lamp of <see cref="Lights"/>), uploading only on a change.</summary>
+    /// <summary>
+    /// Lights the next draws with the lamps in <paramref name="mask"/> (a bit per lamp of <see cref="Lights"/>): the
+    /// smallest lamp program that holds them draws, given them only when it does not have them yet; with none, the
+    /// plain program draws.
+    /// </summary>
     public void UseLights(int mask)
     {
-        if (Lights.Select(mask)) SetPointLights(Lights.SubsetPositions, Lights.SubsetColors, Lights.SubsetRanges, Lights.SubsetCount);
+        if (Lights.Select(mask)) _lampsVersion++;
+        var count = Lights.SubsetCount;
+        if (count == 0)
+        {
+            _current = _plain;
+            return;
+        }
+
+        var program = _lamps[^1];
+        foreach (var candidate in _lamps)
+        {
+            if (candidate.Lamps < count) continue;
+            program = candidate;
+            break;
+        }
+
+        _current = program;
+        if (program.LampsVersion == _lampsVersion) return;
+        Lights.SubsetPositions.AsSpan(0, count).CopyTo(_paddedPositions);
+        Lights.SubsetColors.AsSpan(0, count).CopyTo(_paddedColors);
+        Lights.SubsetRanges.AsSpan(0, count).CopyTo(_paddedRanges);
+        for (var i = count; i < program.Lamps; i++)
+        {
+            _paddedPositions[i] = Vector3.Zero;
+            _paddedColors[i] = Vector3.Zero;
+            _paddedRanges[i] = 1f;
+        }
+
+        program.SetPointLights(_paddedPositions, _paddedColors, _paddedRanges, program.Lamps);
+        program.LampsVersion = _lampsVersion;
     }
 
-    private void SetPointLights(Vector3[] positions, Vector3[] colors, float[] ranges, int count)
-    {
-        SetShaderValue(Shader, _lightCount, count, ShaderUniformDataType.Int);
-        if (count == 0) return;
-        SetShaderValueV(Shader, _lightPosition, positions.AsSpan(0, count), ShaderUniformDataType.Vec3, count);
-        SetShaderValueV(Shader, _lightColor, colors.AsSpan(0, count), ShaderUniformDataType.Vec3, count);
-        SetShaderValueV(Shader, _lightRange, ranges.AsSpan(0, count), ShaderUniformDataType.Float, count);
-    }
-
-    /// <summary>Sets what one draw needs: the tint (material × object), emission and whether it is lit.</summary>
+    /// <summary>Sets what the next draws need: the tint (material × object), emission and whether they are lit.</summary>
     public void SetSurface(EngineMaterial material, EngineColor objectTint)
     {
-        var tint = material.Tint * objectTint;
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(tint);
-        var emission = new Vector3(material.Emission.R, material.Emission.G, material.Emission.B);
-        if (emission != _lastEmission)
-        {
-            SetShaderValue(Shader, _emission, emission, ShaderUniformDataType.Vec3);
-            _lastEmission = emission;
-        }
-
-        var unlit = material.Unlit ? 1 : 0;
-        if (unlit != _lastUnlit)
-        {
-            SetShaderValue(Shader, _unlit, unlit, ShaderUniformDataType.Int);
-            _lastUnlit = unlit;
-        }
+        _tint = ToRaylib(material.Tint * objectTint);
+        _emission = new Vector3(material.Emission.R, material.Emission.G, material.Emission.B);
+        _unlit = material.Unlit ? 1 : 0;
     }
 
     /// <summary>Forgets the cached uniform values (another pass may have changed them).</summary>
     public void Invalidate()
     {
-        _lastEmission = new Vector3(-1);
-        _lastUnlit = -1;
+        foreach (var program in _lamps) program.Invalidate();
+        _plain.Invalidate();
     }
 
     public static Raylib_cs.Color ToRaylib(EngineColor c) => new(
@@ -184,7 +223,7 @@ public sealed unsafe class LitShader : IDisposable
 
     public void Dispose()
     {
-        // Unloading the material unloads its shader too.
-        UnloadMaterial(_material);
+        foreach (var program in _lamps) program.Dispose();
+        _plain.Dispose();
     }
 }

@@ -33,6 +33,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<MeshRenderer> _transparent = new(32);
     private readonly List<StaticBatch> _transparentBatches = new(8);
     private readonly List<Camera> _overlays = new(4);
+    private readonly OpaqueQueue _opaque = new();
     private Camera? _mainCamera;
     private ViewSight? _sight;
 
@@ -61,6 +62,12 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>The world shader, with the uniforms of the last frame drawn.</summary>
     public LitShader Shader => _shader;
+
+    /// <summary>
+    /// Set by the host for a frame whose UI hides the whole window under an opaque picture (see
+    /// <see cref="UiRenderer.WillCoverWindow"/>): the frame is only cleared, and no view is drawn or listed.
+    /// </summary>
+    public bool HiddenByUi { get; set; }
 
     /// <summary>Hook for World.SceneLoaded: the static scenery is merged again before the next frame.</summary>
     public void OnSceneLoaded(Scene scene) => _sceneChanged = true;
@@ -98,7 +105,7 @@ public sealed class SceneRenderer : IDisposable
             _lastFrame = world.Clock.FrameCount;
         }
 
-        if (_mainCamera is null || width <= 0 || height <= 0)
+        if (_mainCamera is null || width <= 0 || height <= 0 || HiddenByUi)
         {
             ClearBackground(LitShader.ToRaylib(settings.SkyHorizon));
             return;
@@ -186,6 +193,7 @@ public sealed class SceneRenderer : IDisposable
         SetFrameUniforms(view, frustum, settings);
         _transparent.Clear();
         _transparentBatches.Clear();
+        _opaque.Clear();
 
         var batches = _statics.Batches;
         for (var i = 0; i < batches.Count; i++)
@@ -200,12 +208,13 @@ public sealed class SceneRenderer : IDisposable
 
             for (var s = 0; s < batch.Shadows.Count; s++) _shadows.Add(batch.Shadows[s]);
             if (batch.Material.Transparent) _transparentBatches.Add(batch);
-            else DrawBatch(batch, view.Position, pixelsPerMetre);
+            else _opaque.Add(batch, view.Position);
         }
 
         // Moving renderers, and static ones faded out of their batch, are drawn one by one.
-        DrawOneByOne(_registry!.Moving, frustum, view.Position, pixelsPerMetre);
-        DrawOneByOne(_registry.FadedStatic, frustum, view.Position, pixelsPerMetre);
+        QueueOneByOne(_registry!.Moving, frustum, view.Position, pixelsPerMetre);
+        QueueOneByOne(_registry.FadedStatic, frustum, view.Position, pixelsPerMetre);
+        DrawOpaqueNearestFirst(view.Position, pixelsPerMetre);
 
         _shadows.Flush(frustum, Stats);
         Rlgl.SetCullFace(CullFaceFront);
@@ -230,8 +239,8 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetCullFace(CullFaceBack);
     }
 
-    /// <summary>Culls and draws renderers with their own transform; see-through ones wait for the transparent pass.</summary>
-    private void DrawOneByOne(IReadOnlyList<MeshRenderer> renderers, in Frustum frustum, Vector3 eye, float pixelsPerMetre)
+    /// <summary>Culls renderers with their own transform and queues them; see-through ones wait for the transparent pass.</summary>
+    private void QueueOneByOne(IReadOnlyList<MeshRenderer> renderers, in Frustum frustum, Vector3 eye, float pixelsPerMetre)
     {
         for (var i = 0; i < renderers.Count; i++)
         {
@@ -247,8 +256,21 @@ public sealed class SceneRenderer : IDisposable
 
             if (r.CastsBlobShadow) _shadows.Add(_shadows.ShadowFor(r, box));
             if (r.Material.Transparent || r.Tint.A < 0.999f || !r.IsOpaque) _transparent.Add(r);
-            else DrawDynamic(r, LevelOfDetail.Choose(r.Mesh, box, eye, pixelsPerMetre), world, box);
+            else _opaque.Add(r, LevelOfDetail.Choose(r.Mesh, box, eye, pixelsPerMetre), world, box, eye);
         }
+    }
+
+    private void DrawOpaqueNearestFirst(Vector3 eye, float pixelsPerMetre)
+    {
+        _opaque.Sort();
+        for (var i = 0; i < _opaque.Count; i++)
+        {
+            ref readonly var draw = ref _opaque[i];
+            if (draw.Batch is { } batch) DrawBatch(batch, eye, pixelsPerMetre);
+            else DrawDynamic(draw.Renderer!, draw.Mesh!, draw.World, draw.Box);
+        }
+
+        _opaque.Clear();
     }
 
     private void SetFrameUniforms(in ViewMatrices view, in Frustum frustum, RenderSettings settings)

@@ -52,6 +52,7 @@ internal sealed unsafe class UiBatch : IDisposable
             new Program(UiShaderSources.Vertex, UiShaderSources.TexturedFragment),
             new Program(UiShaderSources.Vertex, UiShaderSources.OutlinedFragment),
             new Program(UiShaderSources.Vertex, UiShaderSources.FullFragment),
+            new Program(UiShaderSources.Vertex, UiShaderSources.FlatFragment),
         ];
         Available = _programs.All(p => p.Valid);
         if (!Available) return;

@@ -17,4 +17,7 @@ internal enum UiPass
 
     /// <summary>Every other shape, and boxes with a radial fill.</summary>
     Shapes,
+
+    /// <summary>Plain rectangles whose edges lie on whole pixels (dimming overlays, backings): the colour alone, no distance field.</summary>
+    Flat,
 }

@@ -60,6 +60,29 @@ public sealed class UiRenderer : IDisposable
     /// <summary>Font atlases made so far from the disk cache and by rasterising the font, for the start-up log.</summary>
     public (int FromCache, int Rasterised, double Milliseconds) FontAtlases => (_fonts.FromCache, _fonts.Rasterised, _fonts.MakingMilliseconds);
 
+    /// <summary>The opaque cached layer that covered the whole window in the last frame, and that window's size.</summary>
+    private UiCachedLayer? _coveringLayer;
+    private (int Width, int Height) _coveredSize;
+
+    /// <summary>
+    /// True when the UI about to be drawn hides the whole window under an opaque picture (the front end's painted
+    /// night), so the scene behind it need not be drawn: the layer that covered the window last frame is still shown,
+    /// at the same window size, with no group above it fading. Call after the world's step, before the scene.
+    /// </summary>
+    public bool WillCoverWindow(int width, int height)
+    {
+        var layer = _coveringLayer;
+        if (layer is null || !CacheLayers || _coveredSize != (width, height) || !layer.IsActiveAndEnabled) return false;
+        for (var t = layer.SceneObject.Transform; t is not null; t = t.Parent)
+        {
+            var obj = t.SceneObject;
+            if (obj.GetComponent<UiGroup>() is { Enabled: true, Alpha: < 0.999f }) return false;
+            if (obj.GetComponent<Canvas>() is { } canvas && !canvas.IsActiveAndEnabled) return false;
+        }
+
+        return true;
+    }
+
     /// <summary>What the last <see cref="Draw"/> drew, for the frame statistics.</summary>
     public UiRenderStats LastFrameStats { get; private set; }
 
@@ -70,6 +93,7 @@ public sealed class UiRenderer : IDisposable
         _frame++;
         _width = screenWidth;
         _height = screenHeight;
+        _coveringLayer = null;
         var screen = new Vector2(screenWidth, screenHeight);
         // Hit-testing lays out for the input's screen size; keep it the window's so clicks land where drawn.
         if (world.Input.ScreenSize != screen) world.Input.ScreenSize = screen;
@@ -233,6 +257,12 @@ public sealed class UiRenderer : IDisposable
         var source = new Rectangle(0, 0, texture.Width, -texture.Height);
         // A layer that is fading (its group's alpha below one) lets what is behind it through, so it blends.
         var opaque = layer.Opaque && rect.GroupAlpha * alpha >= 0.999f;
+        if (opaque && CoversWindow(rect, extra))
+        {
+            _coveringLayer = layer;
+            _coveredSize = (_width, _height);
+        }
+
         if (opaque) Rlgl.DisableColorBlend();
         else BeginBlendMode(BlendMode.AlphaPremultiply);
         DrawTextureRec(texture, source, Vector2.Zero, Raylib_cs.Color.White);
@@ -240,6 +270,18 @@ public sealed class UiRenderer : IDisposable
         _counter.DrawCall();
         if (opaque) Rlgl.EnableColorBlend();
         else EndBlendMode();
+    }
+
+    /// <summary>True when the rect, on screen, reaches past every edge of the window.</summary>
+    private bool CoversWindow(UiRect rect, in Matrix3x2 extra)
+    {
+        var m = ToScreen(rect, extra);
+        var r = rect.Rect;
+        var a = Vector2.Transform(new Vector2(r.X, -r.Y), m);
+        var b = Vector2.Transform(new Vector2(r.X + r.Width, -(r.Y + r.Height)), m);
+        var min = Vector2.Min(a, b);
+        var max = Vector2.Max(a, b);
+        return MathF.Abs(m.M12) < 1e-5f && MathF.Abs(m.M21) < 1e-5f && min.X <= 0.5f && min.Y <= 0.5f && max.X >= _width - 0.5f && max.Y >= _height - 0.5f;
     }
 
     private void ReleaseUnusedLayers()

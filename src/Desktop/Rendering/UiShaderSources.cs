@@ -131,6 +131,16 @@ internal static class UiShaderSources
         }
         """;
 
+    public const string FlatFragment = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = fragColor;
+        }
+        """;
+
     public const string OutlinedFragment = Inputs + """
         void main()
         {

@@ -17,6 +17,9 @@ namespace Hilalora.Desktop.Rendering;
 /// </summary>
 internal sealed class UiShapes(UiBatch batch)
 {
+    /// <summary>Window pixels in a box's flat middle above which it is drawn apart, at the cost of a draw call.</summary>
+    private const float MinFlatMiddlePixels = 16_000f;
+
     /// <summary>False when the shader did not compile; shapes then fall back to plain rectangles.</summary>
     public bool Available => batch.Available;
 
@@ -32,10 +35,55 @@ internal sealed class UiShapes(UiBatch batch)
             return;
         }
 
+        var shape = new Vector4(radius, border, softness, 0);
+        var geometry = new Vector4(center, halfSize.X, halfSize.Y);
+        if (radius <= 0f && border <= 0f && softness <= 0f && gradient == 0f && (!useFill || Frame.Fill.X == 0f) && OnWholePixels(center - halfSize, center + halfSize))
+        {
+            // Every pixel is wholly in or out: the distance field would give exactly the flat colour.
+            Draw(UiBatch.KindBox, shape, geometry, Vector4.Zero, center - halfSize, center + halfSize, color, false, 0f, UiPass.Flat);
+            return;
+        }
+
         var margin = Frame.Pixel * 1.5f + softness;
-        Draw(UiBatch.KindBox, new Vector4(radius, border, softness, 0), new Vector4(center, halfSize.X, halfSize.Y), Vector4.Zero,
-            center - halfSize - new Vector2(margin), center + halfSize + new Vector2(margin), color, useFill, gradient);
+        var min = center - halfSize - new Vector2(margin);
+        var max = center + halfSize + new Vector2(margin);
+        // Deeper inside than the outline, the rounding and the edge's blur, an outline covers nothing and a
+        // filled box without a gradient or fill mask is its flat colour. Drawing the edge as four strips spares
+        // the distance field those pixels: an outline's hollow middle is left out, a large box's middle goes to
+        // the flat program (worth its extra draw call only when the middle is big).
+        var band = border + radius + margin;
+        var hollow = border > 0f;
+        var flatInside = !hollow && gradient == 0f && (!useFill || Frame.Fill.X == 0f);
+        if ((hollow || flatInside) && halfSize.X > band && halfSize.Y > band)
+        {
+            var innerMin = center - halfSize + new Vector2(band);
+            var innerMax = center + halfSize - new Vector2(band);
+            var innerPixels = (innerMax.X - innerMin.X) * (innerMax.Y - innerMin.Y) / (Frame.Pixel * Frame.Pixel);
+            if (hollow || innerPixels >= MinFlatMiddlePixels)
+            {
+                Draw(UiBatch.KindBox, shape, geometry, Vector4.Zero, min, new Vector2(max.X, innerMin.Y), color, useFill, gradient);
+                Draw(UiBatch.KindBox, shape, geometry, Vector4.Zero, new Vector2(min.X, innerMax.Y), max, color, useFill, gradient);
+                Draw(UiBatch.KindBox, shape, geometry, Vector4.Zero, new Vector2(min.X, innerMin.Y), new Vector2(innerMin.X, innerMax.Y), color, useFill, gradient);
+                Draw(UiBatch.KindBox, shape, geometry, Vector4.Zero, new Vector2(innerMax.X, innerMin.Y), new Vector2(max.X, innerMax.Y), color, useFill, gradient);
+                if (!hollow) Draw(UiBatch.KindBox, shape, geometry, Vector4.Zero, innerMin, innerMax, color, false, 0f, UiPass.Flat);
+                return;
+            }
+        }
+
+        Draw(UiBatch.KindBox, shape, geometry, Vector4.Zero, min, max, color, useFill, gradient);
     }
+
+    /// <summary>True when the frame is axis-aligned and both corners land on whole window pixels.</summary>
+    private bool OnWholePixels(Vector2 min, Vector2 max)
+    {
+        var m = Frame.Matrix;
+        if (MathF.Abs(m.M12) > 1e-5f || MathF.Abs(m.M21) > 1e-5f) return false;
+        var a = Vector2.Transform(min, m);
+        var b = Vector2.Transform(max, m);
+        return Whole(a.X) && Whole(a.Y) && Whole(b.X) && Whole(b.Y);
+    }
+
+    private static bool Whole(float v) => MathF.Abs(v - MathF.Round(v)) < 1e-3f;
 
     public void Segment(Vector2 a, Vector2 b, float halfThickness, EngineColor color, float softness = 0f)
     {
@@ -84,7 +132,7 @@ internal sealed class UiShapes(UiBatch batch)
             center - new Vector2(extent), center + new Vector2(extent), color, true, 0f);
     }
 
-    private void Draw(int kind, Vector4 shape, Vector4 geom0, Vector4 geom1, Vector2 min, Vector2 max, EngineColor color, bool useFill, float gradient)
+    private void Draw(int kind, Vector4 shape, Vector4 geom0, Vector4 geom1, Vector2 min, Vector2 max, EngineColor color, bool useFill, float gradient, UiPass? pass = null)
     {
         var frame = Frame;
         var fill = useFill ? frame.Fill : Vector4.Zero;
@@ -101,7 +149,7 @@ internal sealed class UiShapes(UiBatch batch)
             Fill = fill,
             Frame = new Vector4(frame.HalfSize.X, frame.HalfSize.Y, frame.Pixel, gradient),
         };
-        var quad = batch.Quad(full ? UiPass.Shapes : UiPass.Box, 0);
+        var quad = batch.Quad(pass ?? (full ? UiPass.Shapes : UiPass.Box), 0);
         var m = frame.Matrix;
         Corner(ref quad[0], corner, min.X, min.Y, m);
         Corner(ref quad[1], corner, min.X, max.Y, m);

@@ -111,7 +111,9 @@ public static partial class WindowLoop
                 var height = GetScreenHeight();
                 if (!paused && change != FocusPauseChange.Resumed)
                 {
-                    input.Feed(world.Input, width, height);
+                    // The player's-eye bot presses the keys and moves the mouse itself; the real ones would undo it each frame.
+                    if (options.AutoplayEyes) world.Input.ScreenSize = new System.Numerics.Vector2(width, height);
+                    else input.Feed(world.Input, width, height);
                     world.Step(delta);
                 }
 
@@ -126,6 +128,7 @@ public static partial class WindowLoop
                 if (session.Saver.TakeNotice() is { } text) notice.Show(text, clock);
 
                 BeginDrawing();
+                renderer.HiddenByUi = ui.WillCoverWindow(width, height);
                 renderer.Render(world, width, height);
                 var sceneDrawn = firstFrameShown ? 0 : Stopwatch.GetTimestamp();
                 ui.Draw(world, width, height);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Input;
 using Hilalora.Engine.Ui;
+using Hilalora.Game.Core;
 using Hilalora.Game.Platform.CharacterKit;
 using Hilalora.Game.Tasks;
 using Microsoft.Extensions.Logging;
@@ -21,7 +22,7 @@ public sealed class EyesBot : Component
     private readonly List<UiText> _labels = new();
     private FollowCamera? _camera;
     private ChainGuide? _guide;
-    private bool _sprinting;
+    private double _lastRunTapAt = double.MinValue;
     private bool _dragging;
     private Vector2 _mouse = new(640, 360);
     private double _lastPressAt = double.MinValue;
@@ -46,6 +47,14 @@ public sealed class EyesBot : Component
     /// <summary>How near the arrow's place must be for an aimed button, metres.</summary>
     public float aimMetres = 4f;
 
+    private bool _backingOff;
+
+    /// <summary>Within this many metres of the place the bot walks instead of sprinting.</summary>
+    public float walkLastMetres = 12f;
+
+    /// <summary>Where the bot stops walking at what it aims at, metres.</summary>
+    public float aimStopMetres = 1.5f;
+
     /// <summary>Seconds a look must come after a press before the next press goes on it (a quick tapper's rhythm).</summary>
     public float tapSeconds = 0.02f;
 
@@ -56,7 +65,7 @@ public sealed class EyesBot : Component
 
     /// <summary>What a person sees in one frame.</summary>
     private readonly record struct Sight(bool ArrowShown, float ArrowScreenAngle, float Metres, string Hint, UiButton? Panel, int PanelIndex,
-        UiButton? GetIn, UiButton? GetOut, UiButton? Aimed, bool Driving, float TurnedSoFar);
+        UiButton? GetIn, UiButton? GetOut, UiButton? Aimed, bool Driving, float TurnedSoFar, float CarAngle = 0f, float Kmh = 0f, float CarYaw = 0f, float FacingOff = 0f, UiButton? Run = null, bool Running = false, bool Indoors = false);
 
     // How far the bot has turned the camera with the mouse in all (a person knows how far they moved their hand).
     private float _turned;
@@ -96,17 +105,39 @@ public sealed class EyesBot : Component
         UiButton? aimed = null;
         for (var i = 0; i < aimLabels.Count && aimed is null; i++) aimed = Labelled(aimLabels[i]);
         var hint = _guide?.hintText is { SceneObject.ActiveInHierarchy: true } shown ? shown.Text : string.Empty;
+        var run = Labelled("RUN");
+        var running = run?.SceneObject.GetComponent<UiImage>() is { } face && face.Color != Engine.Rendering.Color.White;
         var arrowObject = _guide?.QuestM is { } m ? m.arrow.Find(a => a.ActiveInHierarchy) : null;
         if (arrowObject is null || _camera is null)
-            return new Sight(false, 0f, -1f, hint, panel.Button, panel.Index, getIn, getOut, aimed, driving, _turned);
+            return new Sight(false, 0f, -1f, hint, panel.Button, panel.Index, getIn, getOut, aimed, driving, _turned, Run: run, Running: running);
         // The arrow's direction as the camera shows it: across the view and into it.
         var view = _camera.Transform;
         var forward = arrowObject.Transform.Forward;
         var across = Vector3.Dot(forward, view.Right);
         var into = Vector3.Dot(forward, Flat(view.Forward));
         var angle = MathF.Atan2(across, into) * 180f / MathF.PI;
+        // At the wheel the arrow rides on the car's roof: which way it points from the bonnet, and how fast the car goes.
+        var carAngle = 0f;
+        var kmh = 0f;
+        var carYaw = 0f;
+        if (driving && arrowObject.Transform.Parent is { } car && car.SceneObject.GetComponent<Vehicles.CarDriveController>() is { } drive)
+        {
+            carAngle = MathF.Atan2(Vector3.Dot(forward, Flat(car.Right)), Vector3.Dot(forward, Flat(car.Forward))) * 180f / MathF.PI;
+            kmh = drive.Speed;
+            var nose = Flat(car.Forward);
+            carYaw = MathF.Atan2(nose.X, nose.Z) * 180f / MathF.PI;
+        }
 
-        return new Sight(true, angle, MetresShown(hint), hint, panel.Button, panel.Index, getIn, getOut, aimed, driving, _turned);
+        // On foot, how far the character's body is turned from the arrow, and whether walls and a ceiling are round it.
+        var facingOff = 0f;
+        var indoors = false;
+        if (!driving && arrowObject.Transform.Parent is { } body)
+        {
+            facingOff = MathF.Atan2(Vector3.Dot(forward, Flat(body.Right)), Vector3.Dot(forward, Flat(body.Forward))) * 180f / MathF.PI;
+            indoors = IsIndoors(body.Position);
+        }
+
+        return new Sight(true, angle, MetresShown(hint), hint, panel.Button, panel.Index, getIn, getOut, aimed, driving, _turned, carAngle, kmh, carYaw, facingOff, run, running, indoors);
     }
 
     private void Act(Sight seen, double seenAt, double now)
@@ -126,9 +157,11 @@ public sealed class EyesBot : Component
         // The hint says to get in the car, or names a place on foot close by while driving: the car's own button.
         var wantsCar = seen.Hint.StartsWith(ChainGuide.GetInTheCar, StringComparison.Ordinal);
         var onFootNear = seen.Driving && !seen.Hint.StartsWith("Drive", StringComparison.Ordinal) && seen.Metres >= 0f && seen.Metres <= getOutMetres;
+        // The hint names the key that gets out: this is the stop.
+        var toldToGetOut = seen.Driving && seen.Hint.StartsWith("Press ", StringComparison.Ordinal) && seen.Hint.Contains(" to get out", StringComparison.Ordinal);
         // A car that will not go on, with the way out offered and a place to go on foot: get out and walk.
         var heldOnTheWay = seen.Driving && !seen.Hint.StartsWith("Drive", StringComparison.Ordinal) && _reversesInVain >= 2 && !_carMoved;
-        var carButton = wantsCar ? seen.GetIn : onFootNear || heldOnTheWay ? seen.GetOut : null;
+        var carButton = wantsCar ? seen.GetIn : onFootNear || heldOnTheWay || toldToGetOut ? seen.GetOut : null;
         if (carButton is { Hotkey: not Key.None } && seenAt > _lastPressAt + 2.5)
         {
             Release(input);
@@ -159,11 +192,15 @@ public sealed class EyesBot : Component
             _reversing = false;
         }
 
-        if (!_sprinting)
+        // The run button shows white while walking and grey while sprinting. The bot sprints to a place far off; it
+        // walks indoors and the last stretch, where doorways and furniture want a steadier pace, and walks the hose's
+        // chase, where a steady pace keeps the body turned to what it aims at.
+        var wantsToRun = (seen.Metres < 0f || seen.Metres > walkLastMetres) && seen.Aimed is null && !seen.Indoors;
+        if (seen.Run is { Hotkey: not Key.None } run && seen.Running != wantsToRun && seenAt > _lastRunTapAt + 0.5)
         {
-            input.TapNextFrame(Key.LeftShift);
+            input.TapNextFrame(run.Hotkey);
             KeyPresses++;
-            _sprinting = true;
+            _lastRunTapAt = now;
         }
 
         // Turn the camera toward the arrow with the right button held; walk forward when roughly facing it.
@@ -199,11 +236,17 @@ public sealed class EyesBot : Component
             _dragging = false;
         }
 
-        // With an aimed button, stop a few metres short and face the place instead of walking into it.
-        var inRange = seen.Aimed is not null && seen.Metres >= 0f && seen.Metres <= aimMetres * 0.6f;
-        input.SetKey(Key.W, MathF.Abs(turn) < 70f && !inRange);
+        // With an aimed button, stop a few metres short; the shot leaves the way the character's body faces, and a
+        // character standing still does not turn with the camera, so a step forward squares it up first.
+        var aiming = seen.Aimed is not null && seen.Metres >= 0f && seen.Metres <= aimMetres;
+        var squared = MathF.Abs(seen.FacingOff) < 12f;
+        // Right on top of it, the spray would fly past: back off toward the camera to a few metres, then turn again.
+        if (aiming && seen.Metres <= 1f) _backingOff = true;
+        else if (!aiming || seen.Metres >= aimStopMetres) _backingOff = false;
+        input.SetKey(Key.S, _backingOff);
+        input.SetKey(Key.W, !_backingOff && MathF.Abs(turn) < 70f && (!aiming || seen.Metres > aimStopMetres || !squared));
         // Facing the place and close to it: the button that acts ahead (the hose), pressed in a quick rhythm.
-        if (seen.Aimed is { Hotkey: not Key.None } aimedButton && MathF.Abs(turn) < 15f && seen.Metres >= 0f && seen.Metres <= aimMetres &&
+        if (seen.Aimed is { Hotkey: not Key.None } aimedButton && squared && MathF.Abs(turn) < 15f && aiming &&
             seenAt > _lastPressAt + tapSeconds)
         {
             input.TapNextFrame(aimedButton.Hotkey);
@@ -211,11 +254,18 @@ public sealed class EyesBot : Component
             _lastPressAt = now;
         }
 
-        Unstick(seen, now, input);
+        // Pressing up against what it aims at is no snag to step away from.
+        if (!aiming) Unstick(seen, now, input);
+        else if (now >= _sidestepUntil)
+        {
+            input.SetKey(Key.A, false);
+            input.SetKey(Key.D, false);
+        }
     }
 
-    // At the wheel: gas on, steer toward the arrow as the camera behind the car shows it; when the car makes no
-    // headway for a while, back off with the wheel turned the other way, as a driver does against a wall.
+    // At the wheel: steer toward the arrow on the roof as it points from the bonnet, at a town speed that drops for a
+    // sharp turn and for the arrival; with the way behind, back out first, as a driver leaves a driveway; when the
+    // car makes no headway for a while, back off with the wheel turned the other way, as a driver does against a wall.
     private void Drive(Sight seen, double now, InputState input)
     {
         if (_dragging)
@@ -237,24 +287,32 @@ public sealed class EyesBot : Component
         }
 
         if (_stuckSince < 0) _stuckSince = now;
-        if (now < _reverseUntil)
+        // The car goes on turning while the eye catches up: the turn seen over the last looks, carried on over the
+        // reaction time, is taken off the arrow's angle.
+        var yawRate = 0f;
+        if (_lastYawAt > 0 && now > _lastYawAt) yawRate = Wrap(seen.CarYaw - _lastYaw) / (float)(now - _lastYawAt);
+        _lastYaw = seen.CarYaw;
+        _lastYawAt = now;
+        var angle = Wrap(seen.CarAngle - yawRate * reactionSeconds);
+        if (now < _reverseUntil || (_backingOut && MathF.Abs(angle) > 70f))
         {
             input.SetKey(Key.W, false);
             input.SetKey(Key.S, true);
             input.SetKey(Key.A, _reverseSteer > 0);
             input.SetKey(Key.D, _reverseSteer < 0);
+            if (_backingOut) _reverseSteer = angle >= 0 ? 1 : -1;
             return;
         }
 
-        if (_reversing)
+        if (_reversing || _backingOut)
         {
             _reversing = false;
+            _backingOut = false;
             input.SetKey(Key.S, false);
             _stuckSince = now;
             _bestMetres = float.MaxValue;
         }
 
-        var angle = seen.ArrowScreenAngle;
         if (now - _stuckSince > 3.0)
         {
             _reversesInVain++;
@@ -264,31 +322,52 @@ public sealed class EyesBot : Component
             return;
         }
 
-        input.SetKey(Key.A, angle < -6f);
-        input.SetKey(Key.D, angle > 6f);
-        // How fast the place comes nearer, from the distance shown: a driver arriving brakes to walking pace.
-        var closing = 0f;
-        if (_lastMetres >= 0f && seen.Metres >= 0f && now > _lastMetresAt) closing = (float)((_lastMetres - seen.Metres) / (now - _lastMetresAt));
-        if (now - _lastMetresAt >= 0.5 || _lastMetres < 0f)
+        // The way lies behind and the car is slow: reverse round until the arrow comes round ahead.
+        if (MathF.Abs(angle) > 120f && seen.Kmh < 12f)
         {
-            _lastMetres = seen.Metres;
-            _lastMetresAt = now;
+            _backingOut = true;
+            _reverseSteer = angle >= 0 ? 1 : -1;
+            return;
         }
 
-        var arriving = seen.Metres >= 0f && closing > 0f && seen.Metres < closing * brakeSeconds;
-        var tooFastToTurn = seen.Metres is >= 0f and < 15f && MathF.Abs(angle) > 45f;
-        input.SetKey(Key.S, arriving && closing > arrivalSpeed);
-        input.SetKey(Key.W, !arriving && !tooFastToTurn);
+        // The wheel: held for a real turn, tapped for a small one (a tap turns the wheel a little).
+        var steer = MathF.Abs(angle) < 3f ? 0f : Math.Clamp(MathF.Abs(angle) / fullLockDegrees, 0f, 1f);
+        var phase = (float)(now % steerTapSeconds / steerTapSeconds);
+        var held = steer >= 1f || phase < steer;
+        input.SetKey(Key.A, held && angle < 0f);
+        input.SetKey(Key.D, held && angle > 0f);
+
+        // The speed: a town pace, slower the sharper the turn ahead and the nearer the place, as the distance shown tells.
+        var target = cruiseKmh * Math.Clamp(1f - MathF.Abs(angle) / 90f, 0.25f, 1f);
+        if (seen.Metres >= 0f) target = MathF.Min(target, arrivalKmh + 3.6f * MathF.Sqrt(2f * brakeComfort * seen.Metres));
+        input.SetKey(Key.W, seen.Kmh < target - 2f);
+        input.SetKey(Key.S, seen.Kmh > target + 5f);
     }
 
-    private float _lastMetres = -1f;
-    private double _lastMetresAt;
+    /// <summary>The bot's town speed at the wheel, km/h.</summary>
+    public float cruiseKmh = 40f;
 
-    /// <summary>The bot starts braking this many seconds out from the place at the speed it closes in.</summary>
-    public float brakeSeconds = 2.5f;
+    /// <summary>The speed it arrives at, km/h: below the speed at which a stop offers the way out.</summary>
+    public float arrivalKmh = 5f;
 
-    /// <summary>Metres a second it arrives at: slow enough for a stop to offer the way out.</summary>
-    public float arrivalSpeed = 2f;
+    /// <summary>How hard it brakes for a place ahead, m/s².</summary>
+    public float brakeComfort = 3f;
+
+    /// <summary>From this angle of the arrow off the bonnet the wheel is held; below it, tapped.</summary>
+    public float fullLockDegrees = 25f;
+
+    /// <summary>The rhythm of the taps on the wheel, seconds.</summary>
+    public float steerTapSeconds = 0.25f;
+
+    private bool _backingOut;
+    private float _lastYaw;
+    private double _lastYawAt = -1;
+
+    private static float Wrap(float degrees)
+    {
+        var d = degrees % 360f;
+        return d > 180f ? d - 360f : d < -180f ? d + 360f : d;
+    }
 
     private bool _reversing;
 
@@ -322,8 +401,10 @@ public sealed class EyesBot : Component
             return;
         }
 
+        // On foot the side keys are only for stepping aside: none stays held from the wheel or an earlier step.
         input.SetKey(Key.S, false);
-        input.SetKey(_sidestepKey, false);
+        input.SetKey(Key.A, false);
+        input.SetKey(Key.D, false);
         if (now - _stuckSince < 2.5) return;
         _sidestepKey = _sidestepKey == Key.A ? Key.D : Key.A;
         input.TapNextFrame(Key.Space);
@@ -343,6 +424,24 @@ public sealed class EyesBot : Component
         _dragging = false;
         _bestMetres = float.MaxValue;
         _stuckSince = -1;
+    }
+
+    private readonly List<Indoors> _houses = new();
+    private bool _housesFound;
+
+    private bool IsIndoors(Vector3 at)
+    {
+        if (!_housesFound)
+        {
+            _housesFound = true;
+            var components = World.Current.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is Indoors house) _houses.Add(house);
+        }
+
+        for (var i = 0; i < _houses.Count; i++)
+            if (_houses[i] is { IsActiveAndEnabled: true } house && house.Contains(at)) return true;
+        return false;
     }
 
     private static Vector3 Flat(Vector3 v)

@@ -148,9 +148,16 @@ public sealed class ChainGuide : Component
         }
         else if (car is not null && !NeedsCar(ActivePoint))
         {
-            // A point on foot while driving: first the marked spot to stop at, then the key that gets out.
-            if (Seat()?.ExitVehicleButton is { ActiveInHierarchy: true } exit) where = KeyHint(2, exit);
-            else if (GetOutSpot(manager.questId) is { } spot)
+            // A point on foot while driving: first the marked spot to stop at, then the key that gets out. Where
+            // the exit is offered whenever the car is slow, it is named only within a walk of the point: farther
+            // off, the hint goes on saying where to drive.
+            var spot = GetOutSpot(manager.questId);
+            var exit = Seat()?.ExitVehicleButton is { ActiveInHierarchy: true } shown ? shown : null;
+            var getOutHere = spot is null
+                ? FlatDistance(ActivePoint.Transform.Position, from) <= walkRatherThanDriveMetres
+                : spot.GetComponent<GetOutBay>() is not { CarInside: false };
+            if (exit is not null && getOutHere) where = KeyHint(2, exit);
+            else if (spot is not null)
             {
                 goal = spot;
                 // Wedged among the stalls a few metres short of the bay, the driver may get out where he is.
@@ -198,18 +205,30 @@ public sealed class ChainGuide : Component
             World.Current.FindAllWithTag(QuarryTag, _quarry);
         }
 
-        SceneObject? nearest = null;
-        var best = float.MaxValue;
+        // The nearest one the objectives still count, so the chase does not go on after quarry already made up;
+        // with none of those about, the nearest at all.
+        SceneObject? nearest = null, nearestCounted = null;
+        float best = float.MaxValue, bestCounted = float.MaxValue;
         for (var i = 0; i < _quarry.Count; i++)
         {
             var quarry = _quarry[i];
             if (quarry.IsDestroyed || !quarry.ActiveInHierarchy || !quarry.CompareTag(QuarryTag)) continue;
             var d = FlatDistance(quarry.Transform.Position, player.Position);
-            if (d >= best) continue;
-            best = d;
-            nearest = quarry;
+            if (d < best)
+            {
+                best = d;
+                nearest = quarry;
+            }
+
+            var row = manager.target.IndexOf(quarry.Name);
+            if (d < bestCounted && row >= 0 && row < manager.Amount.Count && manager.Amount[row] > 0)
+            {
+                bestCounted = d;
+                nearestCounted = quarry;
+            }
         }
 
+        nearest = nearestCounted ?? nearest;
         if (nearest is not null) whereTo[nearest] = chaseWhere;
         return nearest;
     }

@@ -225,6 +225,12 @@ public sealed class CarDriveController : Component
         if (World.Physics.SphereCast(origin, bumperRadius, along, skin + rest, out var next, obstacleMask))
             rest = MathF.Max(0f, next.Distance - skin);
         t.Position += along * rest;
+        // Wedged in a corner, with no way on along either side: the car has stopped, whatever the pedal says.
+        if (before + rest < distance * MinimumGlance)
+        {
+            _speed = 0f;
+            _sliding = false;
+        }
     }
 
     /// <summary>Below this share of the motion left along an obstacle the blow counts as head on, and the car stops.</summary>

@@ -177,7 +177,7 @@ public sealed class EnterExitVehicle : Component, IVehicleSeat
 
         if (vehicle?.GetComponent<CarDriveController>() is { } driving) driving.Enabled = false;
 
-        if (vehicle is not null && walker is not null) walker.Position = vehicle.Transform.Position + ExitOffset;
+        if (vehicle is not null && walker is not null) walker.Position = GetOutSpot(vehicle.Transform, walker);
 
         var camera = Camera();
         if (camera is not null)
@@ -253,6 +253,64 @@ public sealed class EnterExitVehicle : Component, IVehicleSeat
         // Routines stop with the object; their flags must not stay up.
         _swapping = false;
         _clearingCarStop = false;
+    }
+
+    // Beside the car, on the car's side of any wall: the usual spot when it is free, else the first free one of a
+    // few around the car. A car parked along a house would otherwise put the driver inside it, behind a shut door.
+    private Vector3 GetOutSpot(Transform car, Transform walker)
+    {
+        var at = car.Position;
+        var usual = at + ExitOffset;
+        if (IsFreeToStand(car, walker, usual)) return usual;
+        var right = Flat(car.Right);
+        var ahead = Flat(car.Forward);
+        for (var i = 0; i < AroundTheCar.Length; i++)
+        {
+            var (across, along) = AroundTheCar[i];
+            var spot = at + right * across + ahead * along + new Vector3(0f, ExitOffset.Y, 0f);
+            if (IsFreeToStand(car, walker, spot)) return spot;
+        }
+
+        return usual;
+    }
+
+    // Across (right of the car) and along (ahead of it), metres: the doors' sides first, then behind and ahead.
+    private static readonly (float Across, float Along)[] AroundTheCar = [(2.2f, 0f), (-2.2f, 0f), (3.5f, 0f), (-3.5f, 0f), (0f, -4f), (0f, 4f), (3f, -3f), (-3f, -3f)];
+
+    private readonly List<Collider> _overlaps = new();
+    private readonly List<RaycastHit> _hits = new();
+
+    private bool IsFreeToStand(Transform car, Transform walker, Vector3 spot)
+    {
+        var physics = World.Physics;
+        var from = car.Position + new Vector3(0f, StandCheckHeight, 0f);
+        var body = new Vector3(spot.X, car.Position.Y + StandCheckHeight, spot.Z);
+        physics.OverlapSphere(body, StandCheckRadius, _overlaps, includeTriggers: false);
+        for (var i = 0; i < _overlaps.Count; i++)
+            if (!IsOf(_overlaps[i].Transform, car) && !IsOf(_overlaps[i].Transform, walker)) return false;
+        var way = body - from;
+        var length = way.Length();
+        if (length < 1e-3f) return true;
+        physics.RaycastAll(from, way / length, length, _hits);
+        for (var i = 0; i < _hits.Count; i++)
+            if (_hits[i].Collider is { } hit && !IsOf(hit.Transform, car) && !IsOf(hit.Transform, walker)) return false;
+        return true;
+    }
+
+    private const float StandCheckHeight = 1f;
+    private const float StandCheckRadius = 0.45f;
+
+    private static bool IsOf(Transform t, Transform root)
+    {
+        for (var p = t; p is not null; p = p.Parent)
+            if (p == root) return true;
+        return false;
+    }
+
+    private static Vector3 Flat(Vector3 v)
+    {
+        v.Y = 0f;
+        return v.LengthSquared() > 1e-6f ? Vector3.Normalize(v) : Vector3.UnitX;
     }
 
     /// <summary>The vehicle being driven, if any.</summary>

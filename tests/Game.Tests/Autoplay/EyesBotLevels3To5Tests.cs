@@ -8,6 +8,6 @@ public sealed class EyesBotLevels3To5Tests(ITestOutputHelper output)
     [Theory]
     [InlineData(3)]
     [InlineData(4)]
-    [InlineData(5, Skip = "The arrow leads the car on toward the garden, past the stop on the grandparents' street that offers the way out, so the bot is never offered it")]
+    [InlineData(5)]
     public void The_eyes_bot_finishes_the_level_within_three_fifths_of_its_time(int level) => EyesPlaythrough.AssertFinishedInGoodTime(level, output);
 }

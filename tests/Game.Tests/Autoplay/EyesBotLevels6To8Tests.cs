@@ -8,6 +8,6 @@ public sealed class EyesBotLevels6To8Tests(ITestOutputHelper output)
     [Theory]
     [InlineData(6)]
     [InlineData(7)]
-    [InlineData(8, Skip = "After the fruit market the drive to the park snags and the bot runs out of time")]
+    [InlineData(8)]
     public void The_eyes_bot_finishes_the_level_within_three_fifths_of_its_time(int level) => EyesPlaythrough.AssertFinishedInGoodTime(level, output);
 }

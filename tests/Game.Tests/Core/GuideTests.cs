@@ -184,6 +184,58 @@ public sealed class GuideTests
         Assert.StartsWith("Press F to get out", guide.hintText.Text);
     }
 
+    // Level 8 offers the way out whenever the car is slow: stopped at a junction far from the stall, the hint goes on
+    // saying where to drive, and names the key only once the stall is a short walk away.
+    [Fact]
+    public void With_no_bay_to_stop_in_the_hint_names_the_way_out_only_within_a_walk_of_the_point()
+    {
+        var level = LevelChainTests.Start(8, 1);
+        var m = level.Manager;
+        var guide = m.GetComponent<ChainGuide>()!;
+        var seat = m.Player!.GetComponent<Game.Vehicles.EnterExitVehicle>()!;
+        var car = seat.CarFreeze!;
+        var father = m.players[level.World.Shared<SelectedCharacter>().count];
+        father.Transform.Position = car.Transform.TransformPoint(new Vector3(-1.8f, 0.05f, 0.3f));
+        level.Run(0.3);
+        level.Tap(Engine.Input.Key.F);
+        level.Run(2.5);
+        Assert.True(seat.PlayerinVehicle);
+        var stall = guide.ActivePoint!;
+        Assert.True(guide.whereTo.TryGetValue(stall, out var where));
+
+        Assert.True(seat.ExitVehicleButton!.ActiveInHierarchy);
+        Assert.True(guide.MetresLeft > guide.walkRatherThanDriveMetres, $"{guide.MetresLeft} m left");
+        Assert.StartsWith(where, guide.hintText!.Text);
+
+        car.Transform.Position = stall.Transform.Position + new Vector3(0, 0, -12f);
+        level.Run(0.5);
+        Assert.True(seat.ExitVehicleButton.ActiveInHierarchy);
+        Assert.StartsWith("Press F to get out", guide.hintText.Text);
+    }
+
+    // Level 10's chase: every monkey driven off brings a clone, but only three clones count. With those made up,
+    // the arrow leads past a clone close by to a placed monkey the objectives still want.
+    [Fact]
+    public void The_chase_leads_to_the_nearest_quarry_the_objectives_still_count()
+    {
+        var level = LevelChainTests.Start(10, 1);
+        var m = level.Manager;
+        var guide = m.GetComponent<ChainGuide>()!;
+        foreach (var point in guide.points[10]) point.SetActive(false);
+        var father = m.players[level.World.Shared<SelectedCharacter>().count];
+        var clone = level.Scene.CreateObject("Monkey(Clone)", father.Transform.Position + new Vector3(2f, 0, 0));
+        clone.Tag = ChainGuide.QuarryTag;
+        var clones = m.target.IndexOf("Monkey(Clone)");
+        Assert.True(clones >= 0 && m.Amount[clones] > 0);
+        level.Run(0.5);
+        Assert.Same(clone, guide.ActivePoint);
+
+        m.Amount[clones] = 0;
+        level.Run(0.5);
+        Assert.Equal("Monkey", guide.ActivePoint?.Name);
+        Assert.StartsWith("Spray the monkeys", guide.hintText!.Text);
+    }
+
     private static float Wrap(float degrees)
     {
         var d = degrees % 360f;

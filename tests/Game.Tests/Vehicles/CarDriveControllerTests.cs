@@ -188,6 +188,25 @@ public sealed class CarDriveControllerTests
         Assert.False(MathF.Abs(local.X) < 8f && MathF.Abs(local.Z) < 0.5f + 0.9f, $"inside the wall at {at}");
     }
 
+    // Wedged in a corner it slides along one wall into the other: its speed is nought, so the brake backs it out at once.
+    [Fact]
+    public void A_car_wedged_in_a_corner_stands_still_and_backs_out_under_the_brake()
+    {
+        var w = Driving();
+        var across = w.World.Current.CreateObject("Back", new Vector3(0, 0, 12f));
+        across.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -30f * MathF.PI / 180f);
+        across.AddComponent(new BoxCollider { Center = new Vector3(0, 1.5f, 0), Size = new Vector3(20f, 3f, 1f) });
+        var side = w.World.Current.CreateObject("Side", new Vector3(5f, 0, 10f));
+        side.AddComponent(new BoxCollider { Center = new Vector3(0, 1.5f, 0), Size = new Vector3(1f, 3f, 20f) });
+
+        w.Hold(Key.W, 5.0);
+        Assert.Equal(0f, w.Driving.Speed);
+        var wedged = w.Car.Transform.Position;
+        w.World.Input.SetKey(Key.W, false);
+        w.Hold(Key.S, 1.0);
+        Assert.True(Vector3.Distance(wedged, w.Car.Transform.Position) > 1f, $"still at {w.Car.Transform.Position}");
+    }
+
     [Fact]
     public void The_car_climbs_a_kerb_and_drops_off_a_ledge_onto_the_ground_below()
     {

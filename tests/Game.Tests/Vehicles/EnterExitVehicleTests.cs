@@ -130,6 +130,31 @@ public sealed class EnterExitVehicleTests
         Assert.True(w.Stick.Enabled);
     }
 
+    // Parked along a house, the usual spot 7 m along x is inside it: the driver gets out on the car's side of the wall.
+    public static TheoryData<string, float> WallsBesideTheCar => new()
+    {
+        { "a wall between the car and the usual spot", 3f },
+        { "a house standing on the usual spot", 7f },
+    };
+
+    [Theory]
+    [MemberData(nameof(WallsBesideTheCar))]
+    public void Getting_out_beside_a_wall_puts_the_character_on_the_cars_side_of_it(string what, float wallX)
+    {
+        var w = new VehicleWorld();
+        w.GetIn();
+        var car = w.Car.Transform.Position;
+        var wall = w.World.Current.CreateObject("HouseSide", car + new Vector3(wallX, 0, 0));
+        wall.AddComponent(new BoxCollider { Center = new Vector3(0, 1.5f, 0), Size = new Vector3(wallX == 7f ? 6f : 0.3f, 3f, 20f) });
+
+        w.Switch.Exit();
+        w.Run(1.05);
+        var at = w.Walker.Transform.Position;
+        var wallNear = car.X + wallX - (wallX == 7f ? 3f : 0.15f);
+        Assert.True(at.X < wallNear - 0.3f, $"{what}: the character got out at {at}, the wall starts at x {wallNear}");
+        Assert.True(Vector3.Distance(at with { Y = 0 }, car with { Y = 0 }) > 1.5f, $"{what}: the character got out in the car at {at}");
+    }
+
     [Fact]
     public void A_car_left_behind_stays_put_under_the_gas_key()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hilalora.Engine.Input;
+using Hilalora.Engine.Physics;
 using Hilalora.Game.Core;
 using Hilalora.Game.Tests.Content;
 using Hilalora.Game.Vehicles;
@@ -99,10 +100,24 @@ public sealed class FamilyCarLevelTests
         Assert.True(player.ActiveInHierarchy);
         Assert.True(m.Joystick!.ActiveSelf);
         Assert.False(m.DriveControls!.ActiveSelf);
+        // The usual spot, 7 m along x, lies past the garden wall by the neighbour's house: the driver gets out on
+        // the car's side of the wall instead, with nothing between car and driver.
         var offset = player.Transform.Position - car.Transform.Position;
-        Assert.Equal(7f, offset.X, 1);
-        Assert.Equal(0f, offset.Z, 1);
+        offset.Y = 0f;
+        Assert.InRange(offset.Length(), 1.5f, 7.5f);
+        var from = car.Transform.Position + new Vector3(0, 1, 0);
+        var hits = new List<RaycastHit>();
+        level.World.Physics.RaycastAll(from, Vector3.Normalize(offset), offset.Length(), hits);
+        Assert.All(hits, hit => Assert.True(IsOf(hit.Transform, player.Transform) || IsOf(hit.Transform, car.Transform),
+            $"{hit.Transform.SceneObject.Name} stands between the car and the driver"));
     }
 
     private static SelectedCharacter World(MainSceneFixture level) => level.World.Shared<SelectedCharacter>();
+
+    private static bool IsOf(Engine.Core.Transform t, Engine.Core.Transform root)
+    {
+        for (var p = t; p is not null; p = p.Parent)
+            if (p == root) return true;
+        return false;
+    }
 }

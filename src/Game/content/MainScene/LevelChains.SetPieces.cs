@@ -51,12 +51,16 @@ public sealed partial class LevelChains
                 var (anchor, offset) = q == 6 ? ("Fair_ClothesStall", new Vector3(0, 0, -6f)) : (step.Anchor, new Vector3(0, 0, q == 5 && i > 2 ? 6f : 0f));
                 var show = Volume($"CarShow_{q}_{i}", zone, anchor, offset, new Vector3(6f, 3f, 7f));
                 show.AddComponent(new level6carshow { ExitVehicleButton = exit });
-                // Seen from the road and on the map, and the guide leads the driver to it.
-                show.AddComponent(new MeshRenderer { Mesh = MarkerMeshes.Bay(), Material = MarkerMeshes.Glow });
-                show.AddComponent(new MinimapIcon { icon = UiIcon.Check, color = HudStyle.BarFull, clampToEdge = true });
-                if (!_guide.getOutAt.TryGetValue(q, out var spots)) _guide.getOutAt[q] = spots = new List<SceneObject>();
-                spots.Add(show);
                 volumes.Add(show);
+                // The bay at the same place outlasts the volume's one offer: a car that rolled through too fast
+                // and came back is offered the way out again. Seen from the road and on the map, the guide leads to it.
+                var bay = _places.Point($"GetOutBay_{q}_{i}", zone, _places.Anchor(anchor), offset);
+                bay.AddComponent(new GetOutBay { halfSize = new Vector2(3f, 3.5f) });
+                bay.AddComponent(new MeshRenderer { Mesh = MarkerMeshes.Bay(), Material = MarkerMeshes.Glow });
+                bay.AddComponent(new MinimapIcon { icon = UiIcon.Check, color = HudStyle.BarFull, clampToEdge = true });
+                if (!_guide.getOutAt.TryGetValue(q, out var spots)) _guide.getOutAt[q] = spots = new List<SceneObject>();
+                spots.Add(bay);
+                volumes.Add(bay);
             }
 
             if (Has(step, "lvl6suc"))
