@@ -247,9 +247,7 @@ public sealed class AutoplayDriver
         var volumeUsed = stopVolume is null && _stopVolumeFor == target;
         var goal = stopVolume is not null ? AimOf(stopVolume.SceneObject) : AimOf(target);
         var left = Flat(goal - position);
-        // The stop stays on show while the car is in it (it goes once the driver is out): inside, stop there.
-        var inStop = stopVolume is not null && left < stopNearMetres + 1f;
-        if (onFoot && (inStop || (stopVolume is null && (left < stopNearMetres + 1f || volumeUsed))))
+        if (onFoot && stopVolume is null && (left < stopNearMetres + 1f || volumeUsed))
         {
             // Nearly there: stop, and get out once the exit is offered.
             Hold(world, 0f, drive.ForwardSpeed > 0.2f ? -1f : 0f);

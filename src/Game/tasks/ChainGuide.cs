@@ -65,9 +65,6 @@ public sealed class ChainGuide : Component
     /// <summary>Room the drive's way keeps beside the car, metres, so its corners do not scrape what they pass.</summary>
     public float carClearance = 0.6f;
 
-    /// <summary>Metres from a stop within which a car that is still may be left, in the bay or not.</summary>
-    public float nearStopMetres = 10f;
-
     private GuideRoute? _route;
 
     /// <summary>Metres still to walk to the active point along the way, or −1 without one.</summary>
@@ -155,15 +152,12 @@ public sealed class ChainGuide : Component
             var exit = Seat()?.ExitVehicleButton is { ActiveInHierarchy: true } shown ? shown : null;
             var getOutHere = spot is null
                 ? FlatDistance(ActivePoint.Transform.Position, from) <= walkRatherThanDriveMetres
-                : spot.GetComponent<GetOutBay>() is not { CarInside: false };
+                : spot.GetComponent<GetOutBay>() is not { CarAtStop: false };
             if (exit is not null && getOutHere) where = KeyHint(2, exit);
             else if (spot is not null)
             {
                 goal = spot;
-                // Wedged among the stalls a few metres short of the bay, the driver may get out where he is.
-                where = FlatDistance(car.Transform.Position, spot.Transform.Position) < nearStopMetres && OfferExitWhenStill(car) is { } near
-                    ? KeyHint(2, near)
-                    : KeyHint(3, Seat()?.ExitVehicleButton);
+                where = KeyHint(3, Seat()?.ExitVehicleButton);
             }
             else if (getOutAt.ContainsKey(manager.questId) && OfferExitWhenStill(car) is { } offered)
             {

@@ -10,13 +10,13 @@ public sealed class LevelVolumeTests
     private static readonly Vector3 Stop = new(0, 0, 0);
     private static readonly Vector3 Past = new(0, 0, 30);
 
+    // Someone on foot walking through the stop is shown no "Get out": there is no car to get out of.
     [Theory]
-    [InlineData(TaskTags.Player)]
-    [InlineData(TaskTags.Vehicle)]
-    public void The_stopping_volume_shows_the_exit_button_to_anyone_entering_and_stays_while_someone_drives(string entrantTag)
+    [InlineData(TaskTags.Player, false)]
+    [InlineData(TaskTags.Vehicle, true)]
+    public void Only_a_vehicle_entering_the_stopping_volume_shows_the_exit_button_and_uses_the_volume_up(string entrantTag, bool forVehicle)
     {
         var s = new WalkerScene();
-        s.Scene.CreateObject("Player").AddComponent<DriverSeat>();
         var exit = s.Scene.CreateObject("ExitVehicleButton");
         exit.SetActive(false);
         var volume = s.Volume("Grandparents' street", Stop);
@@ -24,33 +24,24 @@ public sealed class LevelVolumeTests
         var entrant = s.Entrant("Entrant", entrantTag);
 
         s.MoveTo(entrant, Stop);
-        s.Run(0.5f);
 
-        Assert.True(exit.ActiveSelf);
-        Assert.True(volume.ActiveSelf);
+        Assert.Equal(forVehicle, exit.ActiveSelf);
+        Assert.Equal(!forVehicle, volume.ActiveSelf);
         Assert.Equal(["Checking level4 carexit onTrigger function Works"], s.LogLines());
     }
 
-    // A kart that rolls past the stop loses the offer beyond it, and is offered the exit again when it comes back or
-    // slows down inside: nobody is left in the kart with no way out. Getting out uses the stop up.
     [Fact]
-    public void Driving_on_past_the_stop_hides_the_exit_button_and_coming_back_offers_it_again_until_the_driver_gets_out()
+    public void Driving_on_past_the_stop_hides_the_exit_button_again_and_the_spent_stop_shows_it_no_more()
     {
         var s = new WalkerScene();
-        var seat = s.Scene.CreateObject("Player").AddComponent<DriverSeat>();
         var exit = s.Scene.CreateObject("ExitVehicleButton");
         exit.SetActive(false);
-        var stop = s.Volume("Kurta stall", Stop);
-        stop.AddComponent(new level6carshow { ExitVehicleButton = exit });
+        s.Volume("Kurta stall", Stop).AddComponent(new level6carshow { ExitVehicleButton = exit });
         s.Volume("Lap lane", Past).AddComponent(new lvl6suc { ExitVehicleButton = exit });
         var kart = s.Entrant("RobbersCar", TaskTags.Vehicle);
         var son = s.Entrant("Son", TaskTags.Player);
 
         s.MoveTo(kart, Stop);
-        Assert.True(exit.ActiveSelf);
-        // Come in above walking pace, the seat takes the offer back; slowed down inside, the kart is offered it again.
-        exit.SetActive(false);
-        s.Step();
         Assert.True(exit.ActiveSelf);
 
         // Someone on foot in the lane leaves the button alone; the kart hides it.
@@ -58,21 +49,11 @@ public sealed class LevelVolumeTests
         Assert.True(exit.ActiveSelf);
         s.MoveTo(kart, Past);
         Assert.False(exit.ActiveSelf);
-        Assert.True(stop.ActiveSelf);
 
         s.MoveTo(kart, Far());
         s.MoveTo(kart, Stop);
-        Assert.True(exit.ActiveSelf);
-        Assert.True(stop.ActiveSelf);
-
-        // Out of the kart, which stays in the bay: the exit is taken away by the seat and not offered again.
-        seat.PlayerInVehicle = false;
-        exit.SetActive(false);
-        s.Step();
-        Assert.False(stop.ActiveSelf);
         Assert.False(exit.ActiveSelf);
-        Assert.Equal(["Checking level4 carexit onTrigger function Works", "Checking if onTrigger function Works", "Checking if onTrigger function Works",
-            "Checking level4 carexit onTrigger function Works"], s.LogLines());
+        Assert.Equal(["Checking level4 carexit onTrigger function Works", "Checking if onTrigger function Works", "Checking if onTrigger function Works"], s.LogLines());
     }
 
     [Fact]
