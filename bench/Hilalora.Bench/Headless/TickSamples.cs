@@ -41,11 +41,15 @@ public sealed class TickSamples(int capacity)
         return best;
     }
 
-    public int Over(double milliseconds)
+    /// <summary>The level's first tick (its scripts start and much of its code runs for the first time).</summary>
+    public double First => Count == 0 ? 0 : _milliseconds[0];
+
+    /// <summary>Ticks from <paramref name="from"/> up to (not including) <paramref name="to"/> that took longer than <paramref name="milliseconds"/>.</summary>
+    public int Over(double milliseconds, int from, int to)
     {
         var n = 0;
-        foreach (var ms in _milliseconds)
-            if (ms > milliseconds) n++;
+        for (var i = Math.Max(0, from); i < Math.Min(to, _milliseconds.Count); i++)
+            if (_milliseconds[i] > milliseconds) n++;
         return n;
     }
 

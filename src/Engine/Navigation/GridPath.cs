@@ -6,8 +6,10 @@ namespace Hilalora.Engine.Navigation;
 /// A* over the eight neighbours of a <see cref="WalkGrid"/>'s cells, then the path pulled straight wherever the grid
 /// has a clear line, so what is left are the corners a walker turns at. Start and goal on a blocked cell (against a
 /// wall, on a chair) move to the nearest walkable cell within <see cref="SnapCells"/>. The search's arrays are made
-/// for the grid's size on first use and reused, so planning again allocates nothing. A search can run in one go
-/// (<see cref="Find"/>) or a slice per frame (<see cref="Start"/>, then <see cref="Continue"/>).
+/// for the grid's size on first use (or ahead, <see cref="Reserve"/>) and reused, so planning again allocates nothing.
+/// They hold seven bytes a cell: the cost so far, a mark saying whether this search has seen or closed the cell, and
+/// which neighbour it was reached from. A search can run in one go (<see cref="Find"/>) or a slice per frame
+/// (<see cref="Start"/>, then <see cref="Continue"/>).
 /// </summary>
 public sealed class GridPath
 {
@@ -15,11 +17,16 @@ public sealed class GridPath
 
     private readonly CellHeap _open = new();
     private readonly List<int> _cells = new(256);
+    /// <summary>Neighbour a cell was reached from: <c>(dz + 1) * 3 + (dx + 1)</c> of the step taken into it.</summary>
+    private const byte NoParent = 4;
+
     private float[] _cost = [];
-    private int[] _parent = [];
-    private int[] _seen = [];
-    private int[] _closed = [];
-    private int _stamp;
+    private byte[] _from = [];
+
+    // A cell this search has seen holds _openMark, one it has closed _openMark + 1; other values are older searches'.
+    private ushort[] _mark = [];
+    private ushort _openMark;
+    private int _width;
 
     // The search under way (between Start and the Continue that ends it).
     private WalkGrid? _grid;
@@ -77,15 +84,15 @@ public sealed class GridPath
         _goalExact = grid.StandsAt(gx, gz, to.Y);
         if (!Snap(grid, ref sx, ref sz, from.Y) || !Snap(grid, ref gx, ref gz, to.Y)) return PathResult.NoCell;
 
-        Prepare(grid.CellCount);
+        Prepare(grid);
         _to = to;
         _gx = gx;
         _gz = gz;
         _start = grid.Index(sx, sz);
         _goal = grid.Index(gx, gz);
         _cost[_start] = 0f;
-        _parent[_start] = -1;
-        _seen[_start] = _stamp;
+        _from[_start] = NoParent;
+        _mark[_start] = _openMark;
         _open.Clear();
         _open.Push(_start, Heuristic(sx, sz, gx, gz));
         _nearest = _start;
@@ -108,13 +115,15 @@ public sealed class GridPath
         var slice = 0;
         var gx = _gx;
         var gz = _gz;
+        var open = _openMark;
+        var closed = (ushort)(open + 1);
         while (true)
         {
             if (_open.Count == 0) break;
             if (slice >= maxCells || grid.SampledCells - sampledAtStart >= maxSampled) return PathResult.Searching;
             var cell = _open.Pop();
-            if (_closed[cell] == _stamp) continue;
-            _closed[cell] = _stamp;
+            if (_mark[cell] == closed) continue;
+            _mark[cell] = closed;
             var left = Heuristic(cell % grid.Width, cell / grid.Width, gx, gz);
             if (left < _nearestLeft)
             {
@@ -137,19 +146,20 @@ public sealed class GridPath
             slice++;
             var x = cell % grid.Width;
             var z = cell / grid.Width;
+            var steps = grid.StepsFrom(x, z);
             for (var dz = -1; dz <= 1; dz++)
                 for (var dx = -1; dx <= 1; dx++)
                 {
-                    if (dx == 0 && dz == 0) continue;
+                    if ((steps & (1 << ((dz + 1) * 3 + dx + 1))) == 0) continue;
                     int nx = x + dx, nz = z + dz;
-                    if (!grid.InGrid(nx, nz)) continue;
                     var next = grid.Index(nx, nz);
-                    if (_closed[next] == _stamp || !grid.CanStep(x, z, nx, nz)) continue;
+                    var mark = _mark[next];
+                    if (mark == closed) continue;
                     var cost = _cost[cell] + (dx != 0 && dz != 0 ? Diagonal : 1f);
-                    if (_seen[next] == _stamp && cost >= _cost[next]) continue;
-                    _seen[next] = _stamp;
+                    if (mark == open && cost >= _cost[next]) continue;
+                    _mark[next] = open;
                     _cost[next] = cost;
-                    _parent[next] = cell;
+                    _from[next] = (byte)((dz + 1) * 3 + dx + 1);
                     _open.Push(next, cost + Heuristic(nx, nz, gx, gz));
                 }
         }
@@ -168,7 +178,12 @@ public sealed class GridPath
         }
 
         _cells.Clear();
-        for (var c = goal; c >= 0; c = _parent[c]) _cells.Add(c);
+        for (var c = goal; ; c = ParentOf(c))
+        {
+            _cells.Add(c);
+            if (_from[c] == NoParent) break;
+        }
+
         _cells.Reverse();
         LastCellCount = _cells.Count;
         Pull(grid, corners);
@@ -200,6 +215,12 @@ public sealed class GridPath
         }
 
         if (corners.Count == 0) corners.Add(anchor);
+    }
+
+    private int ParentOf(int cell)
+    {
+        var step = _from[cell];
+        return cell - (step % 3 - 1) - (step / 3 - 1) * _width;
     }
 
     private static Vector3 CentreOf(WalkGrid grid, int cell) => grid.CentreOf(cell % grid.Width, cell / grid.Width);
@@ -234,22 +255,27 @@ public sealed class GridPath
         return true;
     }
 
-    private void Prepare(int cellCount)
+    /// <summary>Makes the search's arrays for <paramref name="grid"/> now (while a level loads) rather than in its first plan.</summary>
+    public void Reserve(WalkGrid grid)
     {
-        if (_cost.Length != cellCount)
+        if (_cost.Length == grid.CellCount) return;
+        _cost = new float[grid.CellCount];
+        _from = new byte[grid.CellCount];
+        _mark = new ushort[grid.CellCount];
+        _openMark = 0;
+    }
+
+    private void Prepare(WalkGrid grid)
+    {
+        Reserve(grid);
+        _width = grid.Width;
+        // Two marks a search; when they run out, forget every old one at once.
+        if (_openMark >= ushort.MaxValue - 2)
         {
-            _cost = new float[cellCount];
-            _parent = new int[cellCount];
-            _seen = new int[cellCount];
-            _closed = new int[cellCount];
-            _stamp = 0;
+            Array.Clear(_mark);
+            _openMark = 0;
         }
 
-        if (++_stamp == int.MaxValue)
-        {
-            Array.Clear(_seen);
-            Array.Clear(_closed);
-            _stamp = 1;
-        }
+        _openMark += 2;
     }
 }

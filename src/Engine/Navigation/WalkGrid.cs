@@ -8,18 +8,28 @@ namespace Hilalora.Engine.Navigation;
 /// A coarse map of where an upright capsule can stand, over a rectangle of the XZ plane, sampled from the physics
 /// world: a cell is walkable where a downward ray finds a floor flat enough and the capsule fits standing on it.
 /// Each cell keeps the lowest such floor, so roofs over a room do not hide its floor. Cells are sampled a chunk at a
-/// time the first time anything asks about them, so a search near the walker costs only the ground it covers. The
-/// arrays are made once; sampling reuses its hit lists, so nothing is allocated after the first queries.
+/// time the first time anything asks about them, so a search near the walker costs only the ground it covers. A cell
+/// is two bytes (its state, or its floor's height in steps of <see cref="FloorStep"/>), so a town-sized grid of
+/// 600,000 cells is 1.2 MB. The arrays are made once; sampling reuses its hit lists, so nothing is allocated after
+/// the first queries.
 /// </summary>
 public sealed class WalkGrid
 {
     private readonly PhysicsWorld _physics;
-    private readonly CellState[] _cells;
-    private readonly float[] _floor;
+    /// <summary>A cell not sampled yet; <see cref="BlockedCell"/> one without floor; from <see cref="FirstFloor"/> on, the floor's height.</summary>
+    private const ushort UnknownCell = 0;
+
+    private const ushort BlockedCell = 1;
+    private const ushort FirstFloor = 2;
+
+    private readonly ushort[] _cells;
+    private readonly float _floorStep;
+    private readonly float _climb;
+    private readonly float _drop;
+    private readonly float _height;
     private readonly bool[] _chunkSampled;
     private readonly int _chunksX;
     private readonly List<RaycastHit> _hits = new(16);
-    private readonly List<Collider> _overlaps = new(8);
     private readonly float _minX;
     private readonly float _minZ;
 
@@ -33,8 +43,13 @@ public sealed class WalkGrid
         _minZ = area.Min.Z;
         Width = Math.Max(1, (int)MathF.Ceiling((area.Max.X - area.Min.X) / CellSize));
         Depth = Math.Max(1, (int)MathF.Ceiling((area.Max.Z - area.Min.Z) / CellSize));
-        _cells = new CellState[Width * Depth];
-        _floor = new float[Width * Depth];
+        _cells = new ushort[Width * Depth];
+        // About a millimetre (1/1024 m), coarser only when the probes span more than 64 metres. Heights a climb or a
+        // drop apart are compared with half a step to spare, so a rise right at the limit passes as it did in metres.
+        _floorStep = MathF.Max(1f / 1024f, (Settings.ProbeTop - Settings.ProbeBottom) / (ushort.MaxValue - FirstFloor));
+        _climb = Settings.MaxClimb + _floorStep * 0.5f;
+        _drop = Settings.MaxDrop + _floorStep * 0.5f;
+        _height = Settings.AgentHeight + _floorStep * 0.5f;
         _chunksX = (Width + Settings.ChunkCells - 1) / Settings.ChunkCells;
         var chunksZ = (Depth + Settings.ChunkCells - 1) / Settings.ChunkCells;
         _chunkSampled = new bool[_chunksX * chunksZ];
@@ -51,6 +66,9 @@ public sealed class WalkGrid
     public int Depth { get; }
 
     public int CellCount => _cells.Length;
+
+    /// <summary>The floor heights a cell keeps are this far apart, metres.</summary>
+    public float FloorStep => _floorStep;
 
     /// <summary>Cells sampled so far (diagnostics and benchmarks).</summary>
     public int SampledCells { get; private set; }
@@ -77,7 +95,7 @@ public sealed class WalkGrid
     /// <summary>The middle of a cell, on its floor when it has one.</summary>
     public Vector3 CentreOf(int x, int z)
     {
-        var y = StateOf(x, z) == CellState.Walkable ? _floor[Index(x, z)] : 0f;
+        var y = StateOf(x, z) == CellState.Walkable ? Floor(Index(x, z)) : 0f;
         return new Vector3(_minX + (x + 0.5f) * CellSize, y, _minZ + (z + 0.5f) * CellSize);
     }
 
@@ -86,14 +104,14 @@ public sealed class WalkGrid
     {
         if (!InGrid(x, z)) return CellState.Blocked;
         var i = Index(x, z);
-        if (_cells[i] == CellState.Unknown) SampleChunk(x / Settings.ChunkCells, z / Settings.ChunkCells);
-        return _cells[i];
+        if (_cells[i] == UnknownCell) SampleChunk(x / Settings.ChunkCells, z / Settings.ChunkCells);
+        return _cells[i] >= FirstFloor ? CellState.Walkable : CellState.Blocked;
     }
 
     public bool IsWalkable(int x, int z) => StateOf(x, z) == CellState.Walkable;
 
     /// <summary>Height of the cell's floor (only meaningful for walkable cells).</summary>
-    public float FloorOf(int x, int z) => IsWalkable(x, z) ? _floor[Index(x, z)] : 0f;
+    public float FloorOf(int x, int z) => IsWalkable(x, z) ? Floor(Index(x, z)) : 0f;
 
     /// <summary>
     /// True when a walker with its feet at height <paramref name="y"/> could be standing in the cell: walkable, and its
@@ -103,8 +121,8 @@ public sealed class WalkGrid
     public bool StandsAt(int x, int z, float y)
     {
         if (!IsWalkable(x, z)) return false;
-        var floor = _floor[Index(x, z)];
-        return floor - y <= Settings.MaxClimb && y - floor <= Settings.AgentHeight;
+        var floor = Floor(Index(x, z));
+        return floor - y <= _climb && y - floor <= _height;
     }
 
     /// <summary>
@@ -114,16 +132,43 @@ public sealed class WalkGrid
     public bool CanStep(int fromX, int fromZ, int toX, int toZ)
     {
         if (!IsWalkable(fromX, fromZ)) return false;
-        var floor = _floor[Index(fromX, fromZ)];
+        var floor = Floor(Index(fromX, fromZ));
         if (!Reachable(floor, toX, toZ)) return false;
         return fromX == toX || fromZ == toZ || (Reachable(floor, toX, fromZ) && Reachable(floor, fromX, toZ));
+    }
+
+    /// <summary>
+    /// The neighbours the walker can step to from a cell, as <see cref="CanStep"/> says for each, one bit per
+    /// neighbour at <c>(dz + 1) * 3 + (dx + 1)</c>: the nine cells are looked at once instead of once per step.
+    /// </summary>
+    public int StepsFrom(int x, int z)
+    {
+        if (!IsWalkable(x, z)) return 0;
+        var floor = Floor(Index(x, z));
+        var reach = 0;
+        for (var dz = -1; dz <= 1; dz++)
+            for (var dx = -1; dx <= 1; dx++)
+                if ((dx != 0 || dz != 0) && Reachable(floor, x + dx, z + dz)) reach |= 1 << ((dz + 1) * 3 + dx + 1);
+
+        // A diagonal step also needs both cells beside it, so it does not cut a blocked corner.
+        var steps = reach & 0b010_101_010;
+        for (var dz = -1; dz <= 1; dz += 2)
+            for (var dx = -1; dx <= 1; dx += 2)
+            {
+                var bit = 1 << ((dz + 1) * 3 + dx + 1);
+                var besideX = 1 << (3 + dx + 1);
+                var besideZ = 1 << ((dz + 1) * 3 + 1);
+                if ((reach & bit) != 0 && (reach & besideX) != 0 && (reach & besideZ) != 0) steps |= bit;
+            }
+
+        return steps;
     }
 
     private bool Reachable(float fromFloor, int x, int z)
     {
         if (!IsWalkable(x, z)) return false;
-        var rise = _floor[Index(x, z)] - fromFloor;
-        return rise <= Settings.MaxClimb && -rise <= Settings.MaxDrop;
+        var rise = Floor(Index(x, z)) - fromFloor;
+        return rise <= _climb && -rise <= _drop;
     }
 
     /// <summary>
@@ -160,7 +205,7 @@ public sealed class WalkGrid
             for (var x = x0; x <= x1; x++)
             {
                 // Cells of chunks nobody asked about stay for their chunk's first sampling.
-                if (_cells[Index(x, z)] != CellState.Unknown) SampleCell(x, z);
+                if (_cells[Index(x, z)] != UnknownCell) SampleCell(x, z);
             }
     }
 
@@ -172,6 +217,23 @@ public sealed class WalkGrid
             for (var cx = 0; cx < _chunksX; cx++)
                 SampleChunk(cx, cz);
     }
+
+    /// <summary>
+    /// Samples now the chunks within <paramref name="radius"/> of <paramref name="centre"/> not sampled yet, while a
+    /// level loads, so the first searches from there find their ground ready.
+    /// </summary>
+    public void SampleAround(Vector3 centre, float radius)
+    {
+        TryCellOf(centre - new Vector3(radius, 0f, radius), out var x0, out var z0);
+        TryCellOf(centre + new Vector3(radius, 0f, radius), out var x1, out var z1);
+        var size = Settings.ChunkCells;
+        var chunksZ = _chunkSampled.Length / _chunksX;
+        for (var cz = Math.Max(0, z0 / size); cz <= Math.Min(chunksZ - 1, z1 / size); cz++)
+            for (var cx = Math.Max(0, x0 / size); cx <= Math.Min(_chunksX - 1, x1 / size); cx++)
+                SampleChunk(cx, cz);
+    }
+
+    private float Floor(int index) => Settings.ProbeBottom + (_cells[index] - FirstFloor) * _floorStep;
 
     private bool Traverse(Vector3 from, Vector3 to)
     {
@@ -246,8 +308,7 @@ public sealed class WalkGrid
         var i = Index(x, z);
         var cx = _minX + (x + 0.5f) * CellSize;
         var cz = _minZ + (z + 0.5f) * CellSize;
-        _cells[i] = CellState.Blocked;
-        _floor[i] = 0f;
+        _cells[i] = BlockedCell;
         var count = _physics.RaycastAll(new Vector3(cx, s.ProbeTop, cz), -Vector3.UnitY, s.ProbeTop - s.ProbeBottom, _hits,
             s.LayerMask);
         // Nearest first is highest first: try floors from the bottom up. A floor with another just above it (a kerb,
@@ -258,8 +319,7 @@ public sealed class WalkGrid
             if (hit.Normal.Y < s.MinFloorNormalY) continue;
             if (h > 0 && _hits[h - 1].Normal.Y >= s.MinFloorNormalY && _hits[h - 1].Point.Y - hit.Point.Y <= s.StepHeight) continue;
             if (!Fits(cx, hit.Point.Y, cz)) continue;
-            _cells[i] = CellState.Walkable;
-            _floor[i] = hit.Point.Y;
+            _cells[i] = (ushort)(FirstFloor + Math.Clamp(MathF.Round((hit.Point.Y - s.ProbeBottom) / _floorStep), 0f, ushort.MaxValue - FirstFloor));
             break;
         }
 
@@ -272,13 +332,7 @@ public sealed class WalkGrid
         var s = Settings;
         var radius = s.AgentRadius;
         var low = new Vector3(x, floor + s.StepHeight + radius, z);
-        if (_physics.OverlapSphere(low, radius, _overlaps, s.LayerMask, includeTriggers: false) > 0)
-        {
-            _overlaps.Clear();
-            return false;
-        }
-
-        var rise = s.AgentHeight - s.StepHeight - 2f * radius;
-        return !(rise > 0f && _physics.SphereCast(low, radius, Vector3.UnitY, rise, out _, s.LayerMask));
+        var rise = MathF.Max(0f, s.AgentHeight - s.StepHeight - 2f * radius);
+        return !_physics.CheckCapsule(low, low + Vector3.UnitY * rise, radius, s.LayerMask);
     }
 }

@@ -85,6 +85,25 @@ public sealed class WalkGridCache
     }
 
     /// <summary>
+    /// Makes ready, while a level loads, what a route starting at <paramref name="around"/> will plan with: its grid
+    /// (made, or brought up to date for the new scene), the arrays of its search under <paramref name="searchName"/>,
+    /// and the ground within <paramref name="sampleMetres"/> sampled. The level's first plans then allocate nothing
+    /// and find their first steps' ground ready.
+    /// </summary>
+    public WalkGrid Prepare(PhysicsWorld physics, object scene, WalkGridSettings settings, Vector3 around, float spanMetres,
+        string searchName, Func<GridPath> make, float sampleMetres)
+    {
+        var grid = GridFor(physics, scene, settings, around, around, spanMetres);
+        Search(grid, searchName, make).Reserve(grid);
+        grid.SampleAround(around, sampleMetres);
+        // The level's scripts have not started yet and may still move, show or hide things: the first use in play
+        // brings the grid up to date with what changed since, as for a new scene.
+        for (var i = 0; i < _grids.Count; i++)
+            if (_grids[i].Grid == grid) _grids[i].SceneGeneration = int.MinValue;
+        return grid;
+    }
+
+    /// <summary>
     /// The search kept for <paramref name="grid"/> under <paramref name="name"/>, made by <paramref name="make"/> the
     /// first time: its arrays are as big as the grid, so they are made once per grid, not once per level. Users that
     /// search in one go may share a name; a search spread over frames needs one of its own. A grid this cache did not

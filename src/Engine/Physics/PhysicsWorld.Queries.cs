@@ -96,6 +96,36 @@ public sealed partial class PhysicsWorld
         return results.Count;
     }
 
+    /// <summary>
+    /// True when a capsule from <paramref name="p0"/> to <paramref name="p1"/> touches any collider, as
+    /// <see cref="OverlapSphere"/> would find it, but stopping at the first one (an upright body's room to stand).
+    /// </summary>
+    public bool CheckCapsule(Vector3 p0, Vector3 p1, float radius, int layerMask = ~0, bool includeTriggers = false)
+    {
+        if (!(radius >= 0f) || !float.IsFinite(radius)) return false;
+        SyncForQueries();
+        var capsule = ShapeData.Capsule(p0, p1, radius);
+        _queryCandidates.Clear();
+        var stamp = NextStamp();
+        _staticSolids.Query(capsule.Bounds, stamp, _queryCandidates);
+        if (includeTriggers) _staticTriggers.Query(capsule.Bounds, stamp, _queryCandidates);
+        for (var i = 0; i < _dynamic.Count; i++)
+        {
+            var d = _dynamic[i];
+            if ((includeTriggers || !d.IsTrigger) && d.Shape.Bounds.Intersects(capsule.Bounds)) _queryCandidates.Add(d);
+        }
+
+        var touches = false;
+        for (var i = 0; i < _queryCandidates.Count && !touches; i++)
+        {
+            var c = _queryCandidates[i];
+            touches = c.PassesMask(layerMask) && ShapeContact.Test(capsule, c.Shape, 0f, out var contact) && contact.Depth >= 0f;
+        }
+
+        _queryCandidates.Clear();
+        return touches;
+    }
+
     private bool CastNearest(Vector3 origin, Vector3 direction, float radius, float maxDistance, int layerMask,
         bool includeTriggers, out RaycastHit hit)
     {

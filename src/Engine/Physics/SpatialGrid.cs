@@ -6,12 +6,24 @@ namespace Hilalora.Engine.Physics;
 /// Broad phase for colliders that do not move on their own: a uniform grid over the ground plane (X and Z), each
 /// collider listed in every cell its bounds touch. Very large colliders (ground planes, sea) skip the cells and sit
 /// in one short list every query checks. Cells, once made, are kept, so a settled town queries without allocating.
+/// Queries look the cells up in a flat array over the cells made so far, built again only after new cells were made.
 /// </summary>
 internal sealed class SpatialGrid
 {
     private const int CoordinateLimit = 1 << 20;
     private readonly Dictionary<long, List<Collider>> _cells = new(1024);
     private readonly List<Collider> _large = new(8);
+
+    /// <summary>A flat table of the cells bigger than this is not built; queries then use the dictionary.</summary>
+    private const int MaxFlatCells = 1 << 22;
+
+    private List<Collider>?[] _flat = [];
+    private bool _flatStale = true;
+    private bool _flatUsable;
+    private int _flatX0;
+    private int _flatZ0;
+    private int _flatWidth;
+    private int _flatDepth;
     private readonly float _inverseCellSize;
     private bool _hasContent;
 
@@ -60,6 +72,7 @@ internal sealed class SpatialGrid
                 {
                     list = new List<Collider>(4);
                     _cells.Add(key, list);
+                    _flatStale = true;
                 }
 
                 list.Add(c);
@@ -97,6 +110,27 @@ internal sealed class SpatialGrid
             return;
         }
 
+        if (_flatStale) BuildFlat();
+        if (_flatUsable)
+        {
+            // Cells outside the table were never made, so the range is clipped to it.
+            var fx0 = Math.Max(x0, _flatX0);
+            var fz0 = Math.Max(z0, _flatZ0);
+            var fx1 = Math.Min(x1, _flatX0 + _flatWidth - 1);
+            var fz1 = Math.Min(z1, _flatZ0 + _flatDepth - 1);
+            for (var x = fx0; x <= fx1; x++)
+            {
+                for (var z = fz0; z <= fz1; z++)
+                {
+                    var list = _flat[(z - _flatZ0) * _flatWidth + (x - _flatX0)];
+                    if (list is null) continue;
+                    for (var i = 0; i < list.Count; i++) Visit(list[i], bounds, stamp, results);
+                }
+            }
+
+            return;
+        }
+
         for (var x = x0; x <= x1; x++)
         {
             for (var z = z0; z <= z1; z++)
@@ -105,6 +139,35 @@ internal sealed class SpatialGrid
                 for (var i = 0; i < list.Count; i++) Visit(list[i], bounds, stamp, results);
             }
         }
+    }
+
+    private void BuildFlat()
+    {
+        _flatStale = false;
+        _flatUsable = false;
+        if (_cells.Count == 0) return;
+        int x0 = int.MaxValue, z0 = int.MaxValue, x1 = int.MinValue, z1 = int.MinValue;
+        foreach (var key in _cells.Keys)
+        {
+            var x = (int)(key >> 32);
+            var z = (int)key;
+            x0 = Math.Min(x0, x);
+            z0 = Math.Min(z0, z);
+            x1 = Math.Max(x1, x);
+            z1 = Math.Max(z1, z);
+        }
+
+        var width = (long)x1 - x0 + 1;
+        var depth = (long)z1 - z0 + 1;
+        if (width * depth > MaxFlatCells) return;
+        if (_flat.Length < width * depth) _flat = new List<Collider>?[width * depth];
+        else Array.Clear(_flat);
+        _flatX0 = x0;
+        _flatZ0 = z0;
+        _flatWidth = (int)width;
+        _flatDepth = (int)depth;
+        foreach (var (key, list) in _cells) _flat[((int)key - z0) * _flatWidth + ((int)(key >> 32) - x0)] = list;
+        _flatUsable = true;
     }
 
     private static void Visit(Collider c, Bounds bounds, int stamp, List<Collider> results)

@@ -115,6 +115,14 @@ public sealed class AutoplayRoute
         return true;
     }
 
+    /// <summary>
+    /// Makes the grid and the search for a character standing at <paramref name="position"/> ready while the level
+    /// loads (see <see cref="WalkGridCache.Prepare"/>), sampling the ground within <paramref name="sampleMetres"/>.
+    /// </summary>
+    public void Prepare(World world, CharacterController? body, Vector3 position, float sampleMetres) =>
+        _grid = world.Shared<WalkGridCache>().Prepare(world.Physics, world.Current, _settings.For(body, cellMetres), position,
+            gridSpanMetres, SlicedSearchName, MakeSearch, sampleMetres);
+
     /// <summary>Searches the plan under way a slice further; true in the frame it is done (<see cref="LastResult"/>, <see cref="HasPath"/>).</summary>
     public bool ContinuePlan()
     {

@@ -123,6 +123,14 @@ public sealed class GuideRoute
         return Strayed(from) || (_sincePlan >= replanSeconds && (_grid is null || _grid.Version != _planVersion));
     }
 
+    /// <summary>
+    /// Makes the grid and the search for a player standing at <paramref name="position"/> ready while the level loads
+    /// (see <see cref="WalkGridCache.Prepare"/>), sampling the ground within <paramref name="sampleMetres"/>.
+    /// </summary>
+    public void Prepare(World world, CharacterController? body, Vector3 position, float sampleMetres) =>
+        world.Shared<WalkGridCache>().Prepare(world.Physics, world.Current, GuideSettings(_settings.For(body, 0.5f)), position,
+            gridSpanMetres, SearchName, MakeSearch, sampleMetres);
+
     private void Plan(World world, CharacterController? body, Vector3 from, Vector3 goal)
     {
         Plans++;

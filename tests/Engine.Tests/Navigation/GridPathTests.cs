@@ -105,6 +105,15 @@ public class GridPathTests
         Assert.Equal(result, step);
         Assert.Equal(corners, slicedCorners);
         Assert.False(sliced.Searching);
+
+        // The grid sampled whole ahead of time, and the search's arrays made ahead, give the same way.
+        var ahead = new MazeScene(rows);
+        ahead.Grid.SampleAll();
+        var readied = new GridPath { SnapCells = 3 };
+        readied.Reserve(ahead.Grid);
+        var aheadCorners = new List<Vector3>();
+        Assert.Equal(result, readied.Find(ahead.Grid, ahead.Start, ahead.Goal, aheadCorners));
+        Assert.Equal(corners, aheadCorners);
         if (detour && result == PathResult.Found) Assert.True(slices > 3, $"{name}: done in {slices} slices of 3 cells");
         if (result != PathResult.Found)
         {
@@ -155,6 +164,29 @@ public class GridPathTests
         // And back the other way, which must not see the first search's visited cells as closed.
         Assert.Equal(PathResult.Found, search.Find(maze.Grid, maze.Goal, maze.Start, corners));
         Assert.True(Vector3.Distance(new Vector3(maze.Start.X, 0, maze.Start.Z), corners[^1] with { Y = 0 }) < 0.01f);
+    }
+
+    [Fact]
+    public void Tens_of_thousands_of_searches_on_the_same_buffers_still_find_the_first_way()
+    {
+        // The buffers mark the cells each search has seen with a counter that runs out and starts again.
+        var maze = new MazeScene(
+            "..........",
+            ".S..#..G..",
+            "....#.....",
+            "....#.....");
+        var search = new GridPath();
+        var first = new List<Vector3>();
+        var corners = new List<Vector3>();
+        Assert.Equal(PathResult.Found, search.Find(maze.Grid, maze.Start, maze.Goal, first));
+        for (var i = 0; i < 70_000; i++)
+        {
+            var back = i % 2 == 0;
+            Assert.Equal(PathResult.Found, search.Find(maze.Grid, back ? maze.Goal : maze.Start, back ? maze.Start : maze.Goal, corners));
+        }
+
+        Assert.Equal(PathResult.Found, search.Find(maze.Grid, maze.Start, maze.Goal, corners));
+        Assert.Equal(first, corners);
     }
 
     [Fact]

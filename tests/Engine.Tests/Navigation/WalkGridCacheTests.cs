@@ -57,6 +57,35 @@ public class WalkGridCacheTests
     }
 
     [Fact]
+    public void A_grid_readied_as_the_level_loads_is_brought_up_to_date_with_what_its_scripts_moved_before_play()
+    {
+        var s = new PhysicsScene();
+        s.Ground();
+        var crate = s.Box("Crate", new Vector3(2f, 1f, 2f), new Vector3(2f, 2f, 2f));
+        s.Step();
+        var cache = new WalkGridCache();
+        var level = new object();
+        var start = Vector3.Zero;
+
+        var grid = cache.Prepare(s.Physics, level, Person, start, 30f, "walker", () => new GridPath(), 6f);
+        Assert.True(grid.SampledCells > 0);
+        Assert.False(Stands(grid, new Vector3(2f, 0f, 2f)));
+        Assert.True(Stands(grid, new Vector3(-2f, 0f, 2f)));
+        // The level's scripts start: the crate is carried to the other side before the first plan.
+        crate.Transform.Position = new Vector3(-2f, 1f, 2f);
+        s.Step();
+
+        Assert.Same(grid, cache.GridFor(s.Physics, level, Person, start, new Vector3(0f, 0f, 5f), 30f));
+        Assert.Equal(1, cache.GridsMade);
+        Assert.True(Stands(grid, new Vector3(2f, 0f, 2f)), "the crate's old place is free");
+        Assert.False(Stands(grid, new Vector3(-2f, 0f, 2f)), "the crate's new place is blocked");
+        // Once brought up to date, later plans in the same level use the grid as it is.
+        var carried = cache.GridsCarriedOver;
+        cache.GridFor(s.Physics, level, Person, start, new Vector3(0f, 0f, 5f), 30f);
+        Assert.Equal(carried, cache.GridsCarriedOver);
+    }
+
+    [Fact]
     public void Other_settings_or_points_off_the_grid_get_a_grid_of_their_own_and_searches_are_kept_per_grid()
     {
         var s = new PhysicsScene();

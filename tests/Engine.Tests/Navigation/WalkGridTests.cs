@@ -66,6 +66,27 @@ public class WalkGridTests
     }
 
     [Fact]
+    public void The_steps_from_a_cell_are_the_ones_can_step_allows_edges_and_corners_included()
+    {
+        var (_, grid) = Yard();
+        var maze = new MazeScene("..#.", ".#..", "....");
+        foreach (var g in new[] { grid, maze.Grid })
+        {
+            for (var z = -1; z <= g.Depth; z++)
+                for (var x = -1; x <= g.Width; x++)
+                {
+                    var steps = g.StepsFrom(x, z);
+                    for (var dz = -1; dz <= 1; dz++)
+                        for (var dx = -1; dx <= 1; dx++)
+                        {
+                            var allowed = (dx != 0 || dz != 0) && g.CanStep(x, z, x + dx, z + dz);
+                            Assert.True(allowed == ((steps & (1 << ((dz + 1) * 3 + dx + 1))) != 0), $"({x}, {z}) to ({x + dx}, {z + dz})");
+                        }
+                }
+        }
+    }
+
+    [Fact]
     public void Cells_are_sampled_a_chunk_at_a_time_and_a_wall_taken_away_shows_after_resampling()
     {
         var s = new PhysicsScene();

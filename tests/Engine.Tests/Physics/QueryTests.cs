@@ -107,6 +107,23 @@ public class QueryTests
 
         Assert.Equal(found.Count, count);
         Assert.Equal(expected, string.Join(",", found.Select(c => c.Name).Order()));
+        // A capsule with both ends at the centre is the same sphere.
+        Assert.Equal(count > 0, s.Physics.CheckCapsule(new Vector3(x, 0f, 0f), new Vector3(x, 0f, 0f), radius, mask, triggers));
+    }
+
+    [Theory]
+    [InlineData(5f, 1f, 3f, 0.4f, ~0, false, false)] // standing on top of Near, just clear of it
+    [InlineData(5f, 0.8f, 3f, 0.4f, ~0, false, true)] // its bottom dips into Near
+    [InlineData(5f, -3f, 3f, 0.4f, ~0, false, true)] // through Near, both ends clear of it
+    [InlineData(2f, 1f, 3f, 0.6f, ~0, false, false)] // in the trigger Zone, triggers left out
+    [InlineData(2f, 1f, 3f, 0.6f, ~0, true, true)]
+    [InlineData(10f, -2f, 2f, 0.1f, ~Layer3, false, false)] // through Far, its layer masked out
+    [InlineData(10f, -2f, 2f, 0.1f, ~0, false, true)]
+    public void CheckCapsule_says_whether_an_upright_capsule_touches_anything(float x, float bottom, float top, float radius,
+        int mask, bool triggers, bool expected)
+    {
+        var s = Row();
+        Assert.Equal(expected, s.Physics.CheckCapsule(new Vector3(x, bottom, 0f), new Vector3(x, top, 0f), radius, mask, triggers));
     }
 
     // A random town checked against every collider one by one: the grid and the piecewise cast walk must never

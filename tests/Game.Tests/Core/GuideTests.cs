@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hilalora.Engine.Core;
+using Hilalora.Engine.Navigation;
 using Hilalora.Engine.Physics;
 using Hilalora.Game.Core;
 using Hilalora.Game.Platform.Minimap;
@@ -47,6 +48,33 @@ public sealed class GuideTests
         var at = new Vector3(-7.5f, 0, 14f);
         Assert.Equal(goal, route.Aim(world, at, goal, 1 / 60f, out var rest));
         Assert.InRange(rest, 9f, 11f);
+    }
+
+    [Fact]
+    public void The_guide_s_grid_is_made_as_the_level_loads_and_its_first_plan_allocates_no_megabytes()
+    {
+        var level = new MainSceneFixture(0);
+        var cache = level.World.Shared<WalkGridCache>();
+        var guide = level.Manager.GetComponent<ChainGuide>()!;
+        Assert.Equal(0, guide.Route.Plans);
+        var grid = Assert.Single(cache.Grids);
+        // The ground round the player is sampled already; the town-sized rest waits for the searches to reach it.
+        Assert.InRange(grid.SampledCells, 1, grid.CellCount / 20);
+
+        var allocated = 0L;
+        for (var i = 0; i < 60 * 10 && guide.Route.Plans == 0; i++)
+        {
+            if (i == 60 * 6) level.Tap(Engine.Input.Key.Enter);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            level.World.Step(1 / 60.0);
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Assert.Equal(1, guide.Route.Plans);
+        Assert.True(allocated < 1 << 20, $"the frame of the first plan allocated {allocated} bytes");
+        level.Run(1);
+        Assert.True(guide.Route.HasPath);
+        Assert.Same(grid, Assert.Single(cache.Grids));
     }
 
     [Fact]
@@ -134,6 +162,36 @@ public sealed class GuideTests
         car.Transform.Position = gate - Vector3.Normalize(toGate) * 6f;
         level.Run(0.5);
         Assert.True(guide.MetresLeft < 12f && guide.MetresLeft < before, $"{guide.MetresLeft} m left, {before} m before");
+    }
+
+    [Fact]
+    public void Driving_to_a_point_on_foot_the_hint_says_where_to_go_until_the_car_is_near_it_then_the_key_that_gets_out()
+    {
+        var level = LevelChainTests.Start(9, 1);
+        var m = level.Manager;
+        var guide = m.GetComponent<ChainGuide>()!;
+        var car = m.Vehicles[0];
+        var seat = m.Player!.GetComponent<Game.Vehicles.EnterExitVehicle>()!;
+        var father = m.players[level.World.Shared<SelectedCharacter>().count];
+        var reach = car.GetComponent<BoxCollider>()!.Size.X * 0.5f - 0.3f;
+        father.Transform.Position = car.Transform.TransformPoint(new Vector3(-reach, 0.05f, 0));
+        level.Run(0.3);
+        level.Tap(Engine.Input.Key.F);
+        level.Run(2.3);
+        Assert.True(seat.PlayerinVehicle);
+        Assert.True(seat.ExitVehicleButton!.ActiveInHierarchy);
+
+        // Sat in the car at home, the crossing a long drive away: the hint says where to drive, not to get out.
+        var crossing = guide.ActivePoint!;
+        Assert.True(guide.MetresLeft > guide.walkRatherThanDriveMetres, $"{guide.MetresLeft} m left");
+        Assert.Matches(@"^Go to the old woman at the zebra crossing  ·  \d+ m$", guide.hintText!.Text);
+
+        // Stopped near it, the hint names the key that gets out.
+        var toCar = car.Transform.Position - crossing.Transform.Position;
+        toCar.Y = 0f;
+        car.Transform.Position = crossing.Transform.Position + Vector3.Normalize(toCar) * 12f + Vector3.UnitY * car.Transform.Position.Y;
+        level.Run(0.5);
+        Assert.StartsWith("Press F to get out", guide.hintText.Text);
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using Hilalora.Engine.Audio;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Mathematics;
 using Hilalora.Engine.Physics;
+using Hilalora.Engine.Rendering;
 using Hilalora.Engine.Routines;
 
 namespace Hilalora.Game.Characters;
@@ -29,7 +30,15 @@ public sealed class WeakAI : Component, IFlinch, IPatrolledAI
     public const float KnockSpeed = 6f;
     public const int HurtLayer = 10;
 
+    /// <summary>An unseen bystander looks round for the player every this many frames.</summary>
+    public const int UnseenLookFrames = 4;
+
+    /// <summary>Radius of the sphere round a bystander that a view must reach for it to count as seen, metres.</summary>
+    public const float SightRadius = 2f;
+
     private readonly List<Collider> _found = new(8);
+    private ViewSight? _sight;
+    private int _lookFrame;
     private readonly GroundMover _mover = new();
     private CharacterController? _controller;
     private StatusC? _status;
@@ -89,6 +98,8 @@ public sealed class WeakAI : Component, IFlinch, IPatrolledAI
     {
         _controller = GetComponent<CharacterController>();
         _status = GetComponent<StatusC>();
+        // Unseen bystanders look round on different frames, so the work spreads evenly.
+        _lookFrame = SceneObject.Id;
         mainModel ??= SceneObject;
         if (_status is not null)
         {
@@ -117,7 +128,10 @@ public sealed class WeakAI : Component, IFlinch, IPatrolledAI
             return;
         }
 
-        LookForPlayer();
+        // The look round is a wide overlap query: unseen, it is taken every few frames (each bystander on its own
+        // frame), and what it found stands in between.
+        _sight ??= World.Shared<ViewSight>();
+        if (++_lookFrame % UnseenLookFrames == 0 || _sight.CanSee(Transform.Position, SightRadius)) LookForPlayer();
         if (useAnimator) animator?.SetBool(AnimatorFlags.Hurt, flinch);
         if (flinch)
         {

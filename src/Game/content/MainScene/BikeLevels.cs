@@ -141,6 +141,7 @@ public sealed class BikeLevels
         });
         var marker = _scene.CreateObject("Marker", point);
         marker.AddComponent(new MeshRenderer { Mesh = TaskPointMeshes.Beacon(), Material = MarkerMeshes.Glow });
+        marker.AddComponent(TaskPointMeshes.OutOfTheCamerasWay());
         point.AddComponent(new MinimapIcon { icon = UiIcon.Arrow, color = HudStyle.Gold, clampToEdge = true });
         return point;
     }

@@ -309,6 +309,9 @@ public sealed partial class LevelChains
         var talk = step.Kind == TaskPointKind.TalkPoint;
         var marker = _scene.CreateObject("Marker", point);
         marker.AddComponent(new MeshRenderer { Mesh = talk ? TaskPointMeshes.TalkBeacon() : TaskPointMeshes.Beacon(), Material = MarkerMeshes.Glow });
+        // Between the camera and the player (the point just behind the camera, or the camera inside the column) the
+        // glow would cover the player: it goes out of the way like a tree crown does.
+        marker.AddComponent(TaskPointMeshes.OutOfTheCamerasWay());
         if (talk)
         {
             // The conversation is held facing the way the point faces, a step inside the ring.

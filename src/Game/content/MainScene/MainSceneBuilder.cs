@@ -89,9 +89,15 @@ public static class MainSceneBuilder
         UiRect.Stretch(quizStage);
         quizStage.SetActive(false);
         manager.AddComponent(new QuizStageTask { QuestM = questManager, quizCanvas = quizStage, openScreen = (s, canvas, round, finished) => QuizScreenBuilder.Build(s, canvas, round, finished) });
-        manager.AddComponent(new LevelAutoplay { QuestM = questManager, successNext = hud.Modals.SuccessNext });
+        var bot = manager.AddComponent(new LevelAutoplay { QuestM = questManager, successNext = hud.Modals.SuccessNext });
         if (scene.World.Services.AutoplayEyes) scene.CreateObject("EyesBot").AddComponent<EyesBot>();
-        LevelChains.Build(scene, places, cast, hud, questManager, mainCam);
+        var guide = LevelChains.Build(scene, places, cast, hud, questManager, mainCam);
+        manager.AddComponent(new RouteGroundAhead
+        {
+            Guide = guide,
+            players = cast.Players,
+            alsoPrepare = scene.World.Services.Autoplay ? (body, at, metres) => bot.Walker.Route.Prepare(scene.World, body, at, metres) : null,
+        });
         GardenHose.Build(scene, places, cast, hud);
         manager.AddComponent(new RespawnEnemy { Enemys = [places.MonkeyTemplate], SpwanPoints = places.MonkeySpawnPoints });
         TutorialPanelBuilder.Build(scene, hud.Hud.SceneObject, manager);

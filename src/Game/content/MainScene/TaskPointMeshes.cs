@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hilalora.Engine.Rendering;
+using Hilalora.Game.Platform.CharacterKit;
 
 namespace Hilalora.Game.Content.MainScene;
 
@@ -20,6 +21,12 @@ public static class TaskPointMeshes
 
     /// <summary>The marker of a point where someone talks to the player.</summary>
     public static Mesh TalkBeacon() => Build("TalkPointBeacon", Teal, TealSoft);
+
+    /// <summary>
+    /// What hides a point's glow while it stands between the follow camera and the player: quickly, and all of it,
+    /// since even the faint column tints the player and the diamond near the camera fills the screen.
+    /// </summary>
+    public static CameraOccluder OutOfTheCamerasWay() => new() { fadedOpacity = 0f, fadeSpeed = 8f };
 
     private static Mesh Build(string name, Color rim, Color soft)
     {

@@ -46,6 +46,10 @@ public static class TaskPointSpots
         (8, 1) => ("Market_FruitStall", Vector3.Zero),
         (8, 3) => ("Market_FruitStall", new Vector3(2.4f, 0, 0)),
         (8, 5) => ("Fair_PlayArea", new Vector3(-6f, 0, 0)),
+        // The escort: from the kerb by the market across Main Street to the far pavement, where she thanks him.
+        (9, 2) => ("Market_Entrance", new Vector3(0.4f, 0, 1.2f)),
+        (9, 3) => ("Market_Entrance", new Vector3(-11.6f, 0, 0)),
+        (9, 4) => ("Market_Entrance", new Vector3(-11.8f, 0, 1.5f)),
         (10, 0) => ("SuperMarket_Door", Vector3.Zero),
         (10, 1) => ("SuperMarket_Door", new Vector3(4f, 0, 0)),
         (11, 0) => ("Home_PorchTable", new Vector3(-1.3f, 0, 0)),

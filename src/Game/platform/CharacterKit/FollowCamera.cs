@@ -2,6 +2,7 @@ using System.Numerics;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Mathematics;
 using Hilalora.Engine.Physics;
+using Hilalora.Engine.Rendering;
 using Hilalora.Engine.Ui;
 
 namespace Hilalora.Game.Platform.CharacterKit;
@@ -37,6 +38,7 @@ public sealed class FollowCamera : Component
     private float _steadyFor;
     private Vector3 _steadyHeading;
     private float _raise;
+    private ViewSight? _sight;
     private float _frameShift;
     private readonly List<Hilalora.Engine.Physics.RaycastHit> _hits = new(16);
 
@@ -175,7 +177,12 @@ public sealed class FollowCamera : Component
         }
 
         _lastTargetPosition = position;
-        _indoors = IsEnclosed(_focus);
+        // Without a window (and no eyes bot looking through the camera) nobody sees where it stands: it keeps the
+        // open-ground distance and pitch instead of feeling for walls and ceilings. Its heading, which the stick
+        // walks by, is the same either way.
+        _sight ??= World.Shared<ViewSight>();
+        var unseen = _sight.Mode == SightMode.Blind && !World.Services.AutoplayEyes;
+        _indoors = !unseen && IsEnclosed(_focus);
         _indoorBlend = dt > 0f ? MathUtil.MoveTowards(_indoorBlend, _indoors ? 1f : 0f, 2.5f * dt) : (_indoors ? 1f : 0f);
         var pitchNow = _pitch;
         if (_indoorBlend > 0f)
@@ -186,11 +193,11 @@ public sealed class FollowCamera : Component
         }
 
         // A wall close behind: rather than press into the back of the head, rise and look down over it.
-        var (raise, wantedDistance) = FindRoom(pitchNow);
+        var (raise, wantedDistance) = unseen ? (0f, MathF.Min(distance, comfortDistance)) : FindRoom(pitchNow);
         _raise = dt > 0f ? MathUtil.MoveTowards(_raise, raise, raiseDegreesPerSecond * dt) : raise;
         var rotation = MathUtil.FromEulerDegrees(new Vector3(pitchNow + _raise, _yaw, 0f));
         var back = -Vector3.Transform(Vector3.UnitZ, rotation);
-        if (_raise != raise) wantedDistance = ClearDistance(back);
+        if (_raise != raise && !unseen) wantedDistance = ClearDistance(back);
 
         // In at once (never through a wall), out gently.
         _distanceNow = wantedDistance < _distanceNow || dt <= 0f

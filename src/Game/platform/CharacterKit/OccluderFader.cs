@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hilalora.Engine.Core;
 using Hilalora.Engine.Mathematics;
+using Hilalora.Engine.Rendering;
 
 namespace Hilalora.Game.Platform.CharacterKit;
 
@@ -14,6 +15,7 @@ public sealed class OccluderFader : Component
 {
     private readonly List<CameraOccluder> _occluders = new(256);
     private FollowCamera? _follow;
+    private ViewSight? _sight;
     private Scene? _scannedScene;
     private int _scannedComponents = -1;
 
@@ -25,6 +27,9 @@ public sealed class OccluderFader : Component
 
     protected override void LateUpdate()
     {
+        // Without a window nothing is drawn, so there is nothing to fade.
+        _sight ??= World.Shared<ViewSight>();
+        if (_sight.Mode == SightMode.Blind) return;
         _follow ??= GetComponent<FollowCamera>();
         var followed = _follow?.Followed;
         Rescan();

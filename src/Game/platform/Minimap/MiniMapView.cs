@@ -46,6 +46,8 @@ public sealed class MiniMapView : Component
     public int routeFrom;
 
     /// <summary>Dots of the way shown in the last frame.</summary>
+    private ViewSight? _sight;
+
     public int RouteDotsShown { get; private set; }
 
     /// <summary>Height of the camera above the character.</summary>
@@ -58,6 +60,9 @@ public sealed class MiniMapView : Component
         if (mapCamera is null) return;
         mapCamera.Enabled = visible;
         if (!visible || frame is null) return;
+        // Without a window the map is never drawn: its camera, marks and dots are placed for nobody.
+        _sight ??= World.Shared<ViewSight>();
+        if (_sight.Mode == SightMode.Blind) return;
 
         var follow = Followed();
         if (follow is not null)

@@ -39,6 +39,29 @@ public sealed class WeakAITests
         Assert.Equal(flees, animator.GetBool("run"));
     }
 
+    [Fact]
+    public void Unseen_it_still_notices_the_player_within_a_few_frames()
+    {
+        var w = new BystanderWorld();
+        // A window drawing a view that looks away from the bystander.
+        w.World.Shared<Engine.Rendering.ViewSight>().BeginViews();
+        w.World.Shared<Engine.Rendering.ViewSight>().AddView(Engine.Rendering.Frustum.FromViewProjection(
+            Matrix4x4.CreateLookAt(new Vector3(0, 2, 100), new Vector3(0, 2, 200), Vector3.UnitY) *
+            Matrix4x4.CreatePerspectiveFieldOfView(1f, 16f / 9f, 0.1f, 50f)));
+        var (ai, _, _, _) = w.Bystander(Vector3.Zero);
+        w.Step();
+        w.Player(new Vector3(10f, 0f, 0f));
+        var frames = 0;
+        while (!ai.RunningInRange && frames < 10)
+        {
+            w.Step();
+            frames++;
+        }
+
+        Assert.True(ai.RunningInRange);
+        Assert.InRange(frames, 1, WeakAI.UnseenLookFrames);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -6,7 +6,7 @@ namespace Hilalora.Game.Content.Town.Kit;
 
 /// <summary>
 /// Straight walls with doorways and glazed windows cut into them, for buildings one can walk into.
-/// The wall is split into solid boxes around the openings; colliders cover it all but the doorways.
+/// The wall is split into solid boxes around the openings; colliders cover it all but the doorways under their lintels.
 /// </summary>
 public static class WallBuilder
 {
@@ -43,8 +43,10 @@ public static class WallBuilder
             }
             else
             {
-                // A doorway ends a collider run.
+                // A doorway ends a collider run; the lintel over it is solid too, or the camera rising over the
+                // wall would pass through it.
                 AddCollider(colliders, frame, solidFrom, left, height, thickness);
+                if (o.Top < height) AddCollider(colliders, frame, left, right, height, thickness, o.Top);
                 solidFrom = right;
             }
 
@@ -76,10 +78,10 @@ public static class WallBuilder
         meshes.Painted.AddBox(new Vector3(o.Offset, o.Top + 0.06f, 0), new Vector3(o.Width + 0.2f, 0.12f, thickness + 0.06f), trim);
     }
 
-    private static void AddCollider(List<ColliderBox>? colliders, Matrix4x4 frame, float x0, float x1, float height, float thickness)
+    private static void AddCollider(List<ColliderBox>? colliders, Matrix4x4 frame, float x0, float x1, float height, float thickness, float bottom = 0f)
     {
         if (colliders is null || x1 - x0 < 1e-3f) return;
-        var local = new Bounds(new Vector3(x0, 0, -thickness * 0.5f), new Vector3(x1, height, thickness * 0.5f));
+        var local = new Bounds(new Vector3(x0, bottom, -thickness * 0.5f), new Vector3(x1, height, thickness * 0.5f));
         var world = local.Transformed(frame);
         colliders.Add(new ColliderBox(world.Center, world.Max - world.Min));
     }
