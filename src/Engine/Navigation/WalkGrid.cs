@@ -186,6 +186,12 @@ public sealed class WalkGrid
         return Traverse(from + side, to + side) && Traverse(from - side, to - side);
     }
 
+    /// <summary>
+    /// True when every cell the line from <paramref name="from"/> to <paramref name="to"/> crosses can be stepped to
+    /// from the one before: the bare line, without <see cref="LineOfSight"/>'s room to either side.
+    /// </summary>
+    public bool StraightLine(Vector3 from, Vector3 to) => Traverse(from, to);
+
     /// <summary>Samples again every cell within <paramref name="radius"/> of <paramref name="centre"/> (a door opened, a car left).</summary>
     public void Resample(Vector3 centre, float radius) =>
         Resample(centre - new Vector3(radius, 0f, radius), centre + new Vector3(radius, 0f, radius));

@@ -18,6 +18,9 @@ namespace Hilalora.Game.Core;
 public sealed class GuideRoute
 {
     private const string SearchName = "guide";
+
+    /// <summary>Closer than this to a corner, the player stands on it whatever lies beyond.</summary>
+    private const float ReachedMetres = 0.35f;
     private static readonly Func<GridPath> MakeSearch = () => new GridPath { AllowPartial = true, MaxExpanded = 40_000 };
     private GridPath? _search;
     private List<Vector3> _corners = new(64);
@@ -100,8 +103,10 @@ public sealed class GuideRoute
             return goal;
         }
 
-        // Past corners reached or already in straight reach.
-        while (_next < _corners.Count - 1 && Flat(_corners[_next] - from) < 1f) _next++;
+        // Past corners reached or already in straight reach. A corner is reached on top of it, or near it once the
+        // next one is in straight reach, the player has gone past it or cannot walk straight to it: near a gate's
+        // corner on the wall's wrong side, skipping it would point through the wall.
+        while (_next < _corners.Count - 1 && Reached(from)) _next++;
         while (_next < _corners.Count - 1 && _grid!.LineOfSight(from, _corners[_next + 1])) _next++;
         metresLeft = Flat(_corners[_next] - from);
         for (var i = _next; i < _corners.Count - 1; i++) metresLeft += Flat(_corners[i + 1] - _corners[i]);
@@ -191,6 +196,18 @@ public sealed class GuideRoute
             ChunkCells = capsule.ChunkCells,
         };
         return _guideSettings;
+    }
+
+    private bool Reached(Vector3 from)
+    {
+        var corner = _corners[_next];
+        var distance = Flat(corner - from);
+        if (distance >= 1f) return false;
+        if (distance < ReachedMetres) return true;
+        var before = _next > 0 ? _corners[_next - 1] : _pathFrom;
+        var leg = new Vector2(corner.X - before.X, corner.Z - before.Z);
+        var past = new Vector2(from.X - corner.X, from.Z - corner.Z);
+        return Vector2.Dot(leg, past) > 0f || _grid!.LineOfSight(from, _corners[_next + 1]) || !_grid.StraightLine(from, corner);
     }
 
     /// <summary>

@@ -66,6 +66,13 @@ public sealed class CarDriveController : Component
 
     public int obstacleMask = ~0;
 
+    /// <summary>
+    /// Metres a second the wheel turns the car by while the gas or the brake pushes it against something it met
+    /// head on (a hedge, a post): the nose swings round at the pace of this slow roll, so the driver can steer off
+    /// without backing far away first.
+    /// </summary>
+    public float pivotSpeed = 2f;
+
     /// <summary>The driving-controls panel; while it is hidden the car takes no input.</summary>
     public SceneObject? controls;
 
@@ -107,6 +114,7 @@ public sealed class CarDriveController : Component
         _steer = 0f;
         _fallSpeed = 0f;
         Throttle = 0f;
+        _headOn = false;
     }
 
     protected override void Update()
@@ -157,11 +165,13 @@ public sealed class CarDriveController : Component
 
     private void Turn(Transform t, float dt)
     {
-        if (_steer == 0f || _speed == 0f) return;
+        // Stopped against something with a pedal down, the car turns at a slow roll's pace in the pedal's direction.
+        var speed = _headOn && Throttle != 0f ? MathF.CopySign(MathF.Max(MathF.Abs(_speed), pivotSpeed), Throttle) : _speed;
+        if (_steer == 0f || speed == 0f) return;
         var top = maxSpeed / KmhPerMetrePerSecond;
-        var lockNow = maxSteerAngle * MathUtil.Lerp(1f, highSpeedSteerFactor, MathF.Abs(_speed) / top);
+        var lockNow = maxSteerAngle * MathUtil.Lerp(1f, highSpeedSteerFactor, MathF.Abs(speed) / top);
         var wheel = WheelLock * lockNow * MathUtil.Deg2Rad;
-        var yawRate = _speed * MathF.Tan(wheel) / MathF.Max(0.5f, wheelBase);
+        var yawRate = speed * MathF.Tan(wheel) / MathF.Max(0.5f, wheelBase);
         var flatForward = Flat(t.Forward);
         var yaw = MathF.Atan2(flatForward.X, flatForward.Z) + yawRate * dt;
         t.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
@@ -170,7 +180,13 @@ public sealed class CarDriveController : Component
     private void Advance(Transform t, float dt)
     {
         var travel = _speed * dt;
-        if (travel == 0f) return;
+        // Kept while the car stands still with nothing pressed, so a pedal pressed again finds it still blocked.
+        if (travel == 0f)
+        {
+            if (Throttle == 0f) _headOn = false;
+            return;
+        }
+
         var direction = Flat(t.Forward) * MathF.Sign(travel);
         var distance = MathF.Abs(travel);
         // The sweep starts inside the car, which casts never hit, and reaches past the bumper.
@@ -180,6 +196,7 @@ public sealed class CarDriveController : Component
         {
             t.Position += direction * distance;
             _sliding = false;
+            _headOn = false;
             return;
         }
 
@@ -192,6 +209,7 @@ public sealed class CarDriveController : Component
         {
             _speed = 0f;
             _sliding = false;
+            _headOn = true;
             return;
         }
 
@@ -202,6 +220,7 @@ public sealed class CarDriveController : Component
         {
             _speed = 0f;
             _sliding = false;
+            _headOn = true;
             return;
         }
 
@@ -240,6 +259,9 @@ public sealed class CarDriveController : Component
     private const float SlideTurnDegreesPerSecond = 90f;
 
     private bool _sliding;
+
+    // Stopped by what it met head on, last time it tried to move.
+    private bool _headOn;
 
     private void StayOnGround(Transform t, float dt)
     {

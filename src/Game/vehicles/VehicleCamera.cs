@@ -69,10 +69,20 @@ public sealed class VehicleCamera : Component, IVehicleCamera, IFixedCameraView
 
     public bool ShowsFixedView => IsActiveAndEnabled && Switch > 0 && CurrentView() is not null;
 
+    private OccluderFader? _fader;
+
+    protected override void OnDisable()
+    {
+        if (_fader is not null) _fader.watched = null;
+    }
+
     protected override void LateUpdate()
     {
         if (viewKey != Key.None && World.Input.GetKeyDown(viewKey)) CamSwitch();
         var dt = World.Clock.DeltaTime;
+        // Tree crowns and canopies between this camera and the car fade as they do for the character on foot.
+        _fader ??= GetComponent<OccluderFader>();
+        if (_fader is not null) _fader.watched = Switch > 0 ? null : target;
 
         if (Switch > 0)
         {

@@ -71,6 +71,26 @@ public sealed class OccluderFaderTests
     }
 
     [Fact]
+    public void At_the_wheel_what_stands_between_the_car_camera_and_the_car_fades()
+    {
+        var (world, player) = Build(out var crown, out _, out _);
+        // The character is put away while he drives; the car camera on the same object follows the car.
+        player.Transform.Position = new Vector3(-40f, 0, 0);
+        var camera = world.Current.FindFirst<OccluderFader>()!.SceneObject;
+        camera.GetComponent<FollowCamera>()!.Enabled = false;
+        var car = world.Current.CreateObject("Car", new Vector3(0, 0, 0.5f));
+        camera.AddComponent(new Game.Vehicles.VehicleCamera { target = car.Transform, distance = 8f });
+        world.StepFrames(30);
+        Assert.Equal(0.3f, crown.Opacity, 2);
+
+        // Out of the car, the character is followed again: the crown is out of his way and comes back.
+        camera.GetComponent<Game.Vehicles.VehicleCamera>()!.Enabled = false;
+        camera.GetComponent<FollowCamera>()!.Enabled = true;
+        world.StepFrames(90);
+        Assert.Equal(1f, crown.Opacity);
+    }
+
+    [Fact]
     public void A_roof_is_hidden_while_the_player_stands_beneath_it()
     {
         var (world, player) = Build(out _, out _, out var roof);

@@ -86,6 +86,49 @@ public sealed class LevelRouteTests(ITestOutputHelper output)
         Assert.True(failures.Count == 0, string.Join("\n", failures));
     }
 
+    /// <summary>The levels whose drive shows its checkpoints and its bay.</summary>
+    public static TheoryData<int> DrivingLevels()
+    {
+        var data = new TheoryData<int>();
+        for (var q = 0; q < LevelBook.LevelCount; q++)
+            if (LevelBook.Level(q).Chain.Any(step => step.Kind == TaskPointKind.Drive && step.Reports.Count > 0)) data.Add(q);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(DrivingLevels))]
+    public void Nothing_stands_in_a_drives_checkpoints_or_bays(int quest)
+    {
+        var level = new MainSceneFixture(quest, (int)LevelBook.Level(quest).Mode);
+        var guide = level.Manager.GetComponent<ChainGuide>()!;
+        var marks = guide.points[quest].Where(p => p.Tag is TaskTags.Particle or "Parking" && p.GetComponent<BoxCollider>() is { IsTrigger: true }).ToList();
+        var found = new List<Collider>();
+        var blocked = new List<string>();
+        foreach (var mark in marks)
+        {
+            var box = mark.GetComponent<BoxCollider>()!;
+            // Balls across the volume at a car's height, above the kerbs and the road.
+            for (var s = -0.4f; s <= 0.41f; s += 0.2f)
+            {
+                var at = mark.Transform.TransformPoint(new Vector3(box.Size.X * s, 1.1f, 0));
+                level.World.Physics.OverlapSphere(at, 0.7f, found, CharacterLayers.AllButCharacters, includeTriggers: false);
+                foreach (var c in found)
+                    if (!OfAny(c.SceneObject, level.Manager.Vehicles)) blocked.Add($"{mark.Name}: {c.SceneObject.Name} at {at}");
+            }
+        }
+
+        Assert.NotEmpty(marks);
+        Assert.True(blocked.Count == 0, string.Join("\n", blocked.Distinct()));
+    }
+
+    // The level's own vehicles wait where the drive starts or may be driven through a bay: they are no obstacle.
+    private static bool OfAny(Engine.Core.SceneObject o, List<Engine.Core.SceneObject> roots)
+    {
+        for (var t = o.Transform; t is not null; t = t.Parent)
+            if (roots.Contains(t.SceneObject)) return true;
+        return false;
+    }
+
     private static float Length(Vector3 from, List<Vector3> corners)
     {
         var total = 0f;

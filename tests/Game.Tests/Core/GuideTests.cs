@@ -51,6 +51,29 @@ public sealed class GuideTests
     }
 
     [Fact]
+    public void Walking_on_past_the_garden_gate_the_arrow_points_back_to_it_not_through_the_wall()
+    {
+        // Level 3 starts on the pavement before the home's garden gate, the phone on the porch table past the wall.
+        var level = LevelChainTests.Start(3, 1);
+        var m = level.Manager;
+        var selected = level.World.Shared<SelectedCharacter>().count;
+        var father = m.players[selected];
+        var pointer = m.arrow[selected].GetComponent<arrow>()!;
+        level.Run(0.5);
+        var gate = level.Scene.Objects.First(o => o.Name == "Home_Gate").Transform.Position;
+
+        // Against the wall past the gate, a step or a few from it: the table is just over the wall, the gate behind.
+        // The arrow points back into the gate, not at the table.
+        foreach (var along in new[] { 0.8f, 2.6f })
+        {
+            father.Transform.Position = new Vector3(gate.X + along, 0.001f, gate.Z - 0.35f);
+            level.Run(0.1);
+            var aim = pointer.aim!.Value;
+            Assert.True(Vector2.Distance(new(aim.X, aim.Z), new(gate.X, gate.Z)) < 2f, $"{along} m past the gate the arrow aims at {aim}, over the wall");
+        }
+    }
+
+    [Fact]
     public void The_guide_s_grid_is_made_as_the_level_loads_and_its_first_plan_allocates_no_megabytes()
     {
         var level = new MainSceneFixture(0);

@@ -169,6 +169,25 @@ public sealed class CarDriveControllerTests
         Assert.InRange(nose, 19.3f, 19.55f);
     }
 
+    // Nose against a hedge, gas and a side key held: the car swings off it and drives away, never through it.
+    [Fact]
+    public void A_car_stopped_head_on_at_a_hedge_turns_off_it_with_gas_and_a_side_key()
+    {
+        var w = Driving();
+        var hedge = w.World.Current.CreateObject("Hedge", new Vector3(0, 0, 8f));
+        hedge.AddComponent(new BoxCollider { Center = new Vector3(0, 0.8f, 0), Size = new Vector3(20f, 1.6f, 1f) });
+        w.Hold(Key.W, 3.0);
+        Assert.Equal(0f, w.Driving.Speed);
+
+        w.World.Input.SetKey(Key.D, true);
+        w.Hold(Key.W, 4.0);
+        w.World.Input.SetKey(Key.D, false);
+        var at = w.Car.Transform.Position;
+        Assert.True(MathF.Abs(VehicleWorld.Yaw(w.Car.Transform)) > 60f, $"heading {VehicleWorld.Yaw(w.Car.Transform)}");
+        Assert.True(at.X > 3f, $"the car stuck at {at}");
+        Assert.True(at.Z < 8f - 0.5f - 0.9f + 0.05f, $"into the hedge at {at}");
+    }
+
     // A keyboard's taps steer in steps: a car that meets a wall at an angle must slide along it, not stick there.
     [Fact]
     public void A_wall_met_at_an_angle_turns_the_car_aside_along_it_and_it_drives_on_past_its_end()

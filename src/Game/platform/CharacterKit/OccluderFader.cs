@@ -22,6 +22,12 @@ public sealed class OccluderFader : Component
     /// <summary>How much the lines of sight are thickened, metres, so a crown does not flicker at its edge.</summary>
     public float margin = 0.25f;
 
+    /// <summary>
+    /// What another camera on this object follows in place of the follow camera's character (the car at the wheel);
+    /// null while the follow camera leads.
+    /// </summary>
+    public Transform? watched;
+
     /// <summary>The occluders in the way on the last frame.</summary>
     public int InTheWay { get; private set; }
 
@@ -31,7 +37,7 @@ public sealed class OccluderFader : Component
         _sight ??= World.Shared<ViewSight>();
         if (_sight.Mode == SightMode.Blind) return;
         _follow ??= GetComponent<FollowCamera>();
-        var followed = _follow?.Followed;
+        var followed = watched is { SceneObject.IsDestroyed: false } ? watched : _follow?.Followed;
         Rescan();
         var dt = World.Clock.DeltaTime;
         var eye = Transform.Position;

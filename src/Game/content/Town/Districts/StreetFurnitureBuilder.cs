@@ -152,8 +152,9 @@ public static class StreetFurnitureBuilder
         ReadOnlySpan<(float X, float Z, float Yaw)> cars =
         [
             // The white van parks well west of the spawn, not on the pavement line the father starts along; east of
-            // the house the red car parks on the far kerb, clear of the drives out of the driveway.
-            (-100f, lane + kerb, 90f), (-30f, lane - kerb, -90f), (-112f, lane - kerb, -90f), (-135f, lane - kerb, -90f),
+            // the house the blue car parks on the far kerb past the first checkpoint of the drive to the market, out of
+            // the lane the drives out of the driveway take.
+            (-100f, lane + kerb, 90f), (-14f, lane + kerb, 90f), (-112f, lane - kerb, -90f), (-135f, lane - kerb, -90f),
             (kerb, -90f, 0f), (-kerb, 90f, 180f), (122f, TownLayout.MainStreetZ + kerb, -90f), (20f, 14f, 180f), (40f, 14f, 180f),
         ];
         for (var i = 0; i < cars.Length; i++)
