@@ -131,6 +131,18 @@ public class LevelChainTests
         game.Run(2.5);
         Assert.False(seat.PlayerinVehicle);
 
+        // Out of the kart, a side key turns the son and walks him aside; the view keeps still, as it does on foot
+        // before the kart (the kart's camera swinging round behind him sent a person round in circles).
+        var view = m.MainCam!.Transform;
+        var before = MathF.Atan2(view.Forward.X, view.Forward.Z) * 180f / MathF.PI;
+        game.World.Input.SetKey(Key.D, true);
+        game.Run(2.5);
+        game.World.Input.SetKey(Key.D, false);
+        game.Run(0.6);
+        var turned = MathF.Atan2(view.Forward.X, view.Forward.Z) * 180f / MathF.PI - before;
+        turned = MathF.Abs((turned + 540f) % 360f - 180f);
+        Assert.True(turned < 5f, $"the view swung {turned:0} degrees round the son");
+
         // After the judge's talk the kart is driven to the stop; wedged among the stalls a few metres short of its
         // bay, the son may still get out.
         var son = m.players[2];
