@@ -152,12 +152,18 @@ public sealed class ChainGuide : Component
             var exit = Seat()?.ExitVehicleButton is { ActiveInHierarchy: true } shown ? shown : null;
             var getOutHere = spot is null
                 ? FlatDistance(ActivePoint.Transform.Position, from) <= walkRatherThanDriveMetres
-                : spot.GetComponent<GetOutBay>() is not { CarInside: false };
+                : spot.GetComponent<GetOutBay>() is not { CarAtStop: false };
             if (exit is not null && getOutHere) where = KeyHint(2, exit);
             else if (spot is not null)
             {
                 goal = spot;
                 where = KeyHint(3, Seat()?.ExitVehicleButton);
+            }
+            else if (getOutAt.ContainsKey(manager.questId) && OfferExitWhenStill(car) is { } offered)
+            {
+                // A level whose stops offer the exit, driven before any stop is on show (the kart taken before the
+                // judge's talk): nothing else would let the player out.
+                where = KeyHint(2, offered);
             }
         }
 
@@ -223,6 +229,15 @@ public sealed class ChainGuide : Component
 
     private readonly List<SceneObject> _quarry = new();
     private double _nextQuarrySearch = double.NegativeInfinity;
+
+    // Shows the exit button once the car is down to walking pace (the seat takes it back above that).
+    private SceneObject? OfferExitWhenStill(SceneObject car)
+    {
+        if (Seat()?.ExitVehicleButton is not { } exit) return null;
+        if (car.GetComponent<CarDriveController>() is { } driving && driving.Speed >= EnterExitVehicle.ExitSpeed) return null;
+        exit.SetActive(true);
+        return exit;
+    }
 
     private SceneObject? GetOutSpot(int level)
     {

@@ -6,7 +6,7 @@ namespace Hilalora.Game.Tests.Autoplay;
 public sealed class EyesBotLevels6To8Tests(ITestOutputHelper output)
 {
     [Theory]
-    [InlineData(6, Skip = "The stop before the kurta stall offers the way out of the kart only on entry; the bot's kart rolls on past it above walking pace, the offer is hidden again and never comes back")]
+    [InlineData(6)]
     [InlineData(7)]
     [InlineData(8)]
     public void The_eyes_bot_finishes_the_level_within_three_fifths_of_its_time(int level) => EyesPlaythrough.AssertFinishedInGoodTime(level, output);

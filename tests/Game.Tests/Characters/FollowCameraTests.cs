@@ -176,28 +176,29 @@ public sealed class FollowCameraTests
 
     private static float HeadingOf(Vector3 forward) => MathF.Atan2(forward.X, forward.Z) * 180f / MathF.PI;
 
-    [Fact]
-    public void Holding_a_side_key_walks_a_straight_line_while_the_camera_settles_behind_only_after_a_pause()
+    // A side key held is the player steering: however long it is held the view keeps still, so a stall seen on the
+    // right stays on the right; it swung round behind before, and a person re-aiming with the side keys went round
+    // in circles.
+    [Theory]
+    [InlineData(Key.D, 90f)]
+    [InlineData(Key.A, -90f)]
+    public void Holding_a_side_key_walks_a_straight_line_and_the_camera_keeps_still(Key side, float heading)
     {
         var (world, follow, player) = BuildWalker();
-        world.Input.SetKey(Key.D, true);
-        Run(world, 1f);
-        // Steering: the camera keeps still.
-        Assert.InRange(follow.Yaw, -1f, 1f);
-        Run(world, 6f);
+        world.Input.SetKey(side, true);
+        Run(world, 7f);
         var p = player.Transform.Position;
-        // Straight along +X (no circle) at walking speed, and the camera has come round behind.
-        Assert.True(p.X > 20f && MathF.Abs(p.Z) < 0.5f, $"walked to {p}");
-        Assert.InRange(HeadingOf(player.Transform.Forward), 85f, 95f);
-        Assert.InRange(follow.Yaw, 60f, 95f);
+        Assert.True(MathF.Abs(p.X) > 20f && MathF.Sign(p.X) == MathF.Sign(heading) && MathF.Abs(p.Z) < 0.5f, $"walked to {p}");
+        Assert.InRange(HeadingOf(player.Transform.Forward), heading - 5f, heading + 5f);
+        Assert.InRange(follow.Yaw, -1f, 1f);
 
-        // Let go and push W: the walk now goes where the settled camera looks.
-        world.Input.SetKey(Key.D, false);
+        // Let go and push W: the walk goes where the camera looks, the way it looked all along.
+        world.Input.SetKey(side, false);
         Run(world, 0.1f);
         world.Input.SetKey(Key.W, true);
         Run(world, 0.6f);
-        var heading = HeadingOf(player.Transform.Forward);
-        Assert.True(MathF.Abs(heading - follow.Yaw) < 8f, $"heading {heading}, camera {follow.Yaw}");
+        Assert.InRange(HeadingOf(player.Transform.Forward), -8f, 8f);
+        Assert.InRange(follow.Yaw, -1f, 1f);
     }
 
     [Fact]

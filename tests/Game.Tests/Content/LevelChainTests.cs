@@ -95,6 +95,89 @@ public class LevelChainTests
         Assert.DoesNotContain("Level Success 7", game.Analytics.Events);
     }
 
+    // The prize kart stands open by the finish line: a son who gets in before talking to the judge is offered the
+    // way out once the kart is still, though no stop is on show yet; so is one whose kart sticks short of the bay.
+    [Fact]
+    public void The_son_is_never_shut_in_the_prize_kart()
+    {
+        var game = Start(6, 1);
+        var m = game.Manager;
+        var race = m.Hero!.GetComponent<Running>()!;
+        var right = true;
+        for (var t = 0; t < 300 && !race.Positions.Contains(m.Hero); t++)
+        {
+            TapInTurn(game, ref right);
+            game.Run(0.1);
+        }
+
+        Assert.Same(m.Hero, race.Positions[0]);
+        var guide = m.GetComponent<ChainGuide>()!;
+        for (var t = 0; t < 100 && guide.ActivePoint is null; t++) game.Run(0.1);
+        Assert.Equal("Step_6_1", guide.ActivePoint?.Name);
+
+        var seat = m.Player!.GetComponent<Game.Vehicles.EnterExitVehicle>()!;
+        var kart = m.ZoneEnimies[6].Find(LevelChains.KartName)!;
+        var reach = kart.GetComponent<BoxCollider>()!.Size.X * 0.5f - 0.3f;
+        m.players[2].Transform.Position = kart.Transform.TransformPoint(new Vector3(-reach, 0.05f, 0));
+        game.Run(0.3);
+        game.Tap(Key.F);
+        game.Run(2.5);
+        Assert.True(seat.PlayerinVehicle);
+        Assert.Equal("Step_6_1", guide.ActivePoint?.Name);
+
+        Assert.True(seat.ExitVehicleButton!.ActiveInHierarchy, "no way out of the kart");
+        Assert.StartsWith("Press F to get out", guide.hintText!.Text);
+        game.Tap(Key.F);
+        game.Run(2.5);
+        Assert.False(seat.PlayerinVehicle);
+
+        // Out of the kart, a side key turns the son and walks him aside; the view keeps still, as it does on foot
+        // before the kart (the kart's camera swinging round behind him sent a person round in circles).
+        var view = m.MainCam!.Transform;
+        var before = MathF.Atan2(view.Forward.X, view.Forward.Z) * 180f / MathF.PI;
+        game.World.Input.SetKey(Key.D, true);
+        game.Run(2.5);
+        game.World.Input.SetKey(Key.D, false);
+        game.Run(0.6);
+        var turned = MathF.Atan2(view.Forward.X, view.Forward.Z) * 180f / MathF.PI - before;
+        turned = MathF.Abs((turned + 540f) % 360f - 180f);
+        Assert.True(turned < 5f, $"the view swung {turned:0} degrees round the son");
+
+        // After the judge's talk the kart is driven to the stop; wedged among the stalls a few metres short of its
+        // bay, the son may still get out.
+        var son = m.players[2];
+        var presses = new List<AutoplayPress>();
+        game.Scene.FindAll(presses, includeInactive: true);
+        for (var t = 0; t < 100 && guide.ActivePoint?.Name != "Step_6_3"; t++)
+        {
+            if (guide.ActivePoint is { } judge) son.Transform.Position = judge.Transform.Position + new Vector3(0, 0.05f, 0);
+            foreach (var press in presses)
+                if (press.GetComponent<UiButton>() is { IsActiveAndEnabled: true, Interactable: true } button) button.Click();
+            game.Run(0.1);
+        }
+
+        Assert.Equal("Step_6_3", guide.ActivePoint?.Name);
+        son.Transform.Position = kart.Transform.TransformPoint(new Vector3(-reach, 0.05f, 0));
+        game.Run(0.3);
+        game.Tap(Key.F);
+        game.Run(2.5);
+        Assert.True(seat.PlayerinVehicle);
+        var bay = guide.getOutAt[6][0];
+        Assert.True(bay.ActiveInHierarchy);
+        kart.Transform.Position = bay.Transform.Position + new Vector3(6f, 0, 0);
+        game.Run(0.5);
+        Assert.True(seat.ExitVehicleButton.ActiveInHierarchy, "no way out of the kart beside the bay");
+        Assert.StartsWith("Press F to get out", guide.hintText.Text);
+        game.Tap(Key.F);
+        game.Run(2.5);
+        Assert.False(seat.PlayerinVehicle);
+        // The stop is used up with the son out beside it: the way goes on to the stall keeper.
+        game.Run(0.2);
+        Assert.False(bay.ActiveInHierarchy);
+        Assert.False(seat.ExitVehicleButton.ActiveInHierarchy, "the exit is offered on foot");
+        Assert.Same(guide.ActivePoint, guide.Goal);
+    }
+
     [Fact]
     public void Only_the_first_point_shows_at_the_start_and_the_arrow_points_at_it()
     {

@@ -55,7 +55,8 @@ public sealed partial class LevelChains
                 // The bay at the same place outlasts the volume's one offer: a car that rolled through too fast
                 // and came back is offered the way out again. Seen from the road and on the map, the guide leads to it.
                 var bay = _places.Point($"GetOutBay_{q}_{i}", zone, _places.Anchor(anchor), offset);
-                bay.AddComponent(new GetOutBay { halfSize = new Vector2(3f, 3.5f) });
+                // Level 6's drive is done at the track; its bay among the stalls lets a kart wedged short of it go.
+                bay.AddComponent(new GetOutBay { halfSize = new Vector2(3f, 3.5f), nearMetres = q == 6 ? 10f : 0f });
                 bay.AddComponent(new MeshRenderer { Mesh = MarkerMeshes.Bay(), Material = MarkerMeshes.Glow });
                 bay.AddComponent(new MinimapIcon { icon = UiIcon.Check, color = HudStyle.BarFull, clampToEdge = true });
                 if (!_guide.getOutAt.TryGetValue(q, out var spots)) _guide.getOutAt[q] = spots = new List<SceneObject>();

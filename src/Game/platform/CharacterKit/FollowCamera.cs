@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hilalora.Engine.Core;
+using Hilalora.Engine.Input;
 using Hilalora.Engine.Mathematics;
 using Hilalora.Engine.Physics;
 using Hilalora.Engine.Rendering;
@@ -10,9 +11,9 @@ namespace Hilalora.Game.Platform.CharacterKit;
 /// <summary>
 /// A camera that follows a character from behind and a little above. The player turns it: the mouse with the right
 /// button held (or the left button dragged on the world, not on the controls), the gamepad's right stick, the wheel
-/// zooms. It never swings by itself while the player steers: only once the character has walked one way for
-/// <see cref="settleDelay"/> seconds with no turning of the camera does it settle gently behind (never while the
-/// character walks back towards it). The movement input keeps its frame while a key is held (see
+/// zooms. It never swings by itself while the player steers (a side key held): only once the character has walked
+/// one way for <see cref="settleDelay"/> seconds with no side key and no turning of the camera does it settle gently
+/// behind (walking back towards it, only after a longer walk). The movement input keeps its frame while a key is held (see
 /// <see cref="SettledYaw"/>), so that settling does not bend the walk into a circle. A sphere cast from the
 /// character's head towards the camera pulls the camera in front of walls and roofs, so it never looks from inside
 /// a house; it eases back out once the way is clear. Characters do not block it.
@@ -39,6 +40,8 @@ public sealed class FollowCamera : Component
     private Vector3 _steadyHeading;
     private float _raise;
     private ViewSight? _sight;
+    private Transform? _walkerOf;
+    private JoystickMoveInput? _walker;
     private float _frameShift;
     private readonly List<Hilalora.Engine.Physics.RaycastHit> _hits = new(16);
 
@@ -64,6 +67,9 @@ public sealed class FollowCamera : Component
 
     /// <summary>Seconds of walking one way, with the camera left alone, before the camera settles behind.</summary>
     public float settleDelay = 1.5f;
+
+    /// <summary>Sideways push of the pad's stick beyond which the player counts as steering (the camera holds still).</summary>
+    public float steeringDeadZone = 0.1f;
 
     /// <summary>The fastest the camera settles, degrees per second.</summary>
     public float maxSettleSpeed = 70f;
@@ -320,7 +326,7 @@ public sealed class FollowCamera : Component
         }
 
         var heading = moved / (speed * dt);
-        if (Vector3.Dot(heading, _steadyHeading) < 0.98f)
+        if (Vector3.Dot(heading, _steadyHeading) < 0.98f || Steering())
         {
             _steadyHeading = heading;
             _steadyFor = 0f;
@@ -336,6 +342,22 @@ public sealed class FollowCamera : Component
         turn = Math.Clamp(turn, -most, most);
         _yaw += turn;
         SettledYaw += turn;
+    }
+
+    // A side key held (or the pad's stick pushed sideways) while walking relative to this camera is the player
+    // steering: the view keeps still under them, so that what was on the right stays on the right, and the wait
+    // starts again once they let go. A bike's side keys turn the bike instead, and the view goes round with it.
+    private bool Steering()
+    {
+        if (_followed != _walkerOf)
+        {
+            _walkerOf = _followed;
+            _walker = _followed?.SceneObject.GetComponent<JoystickMoveInput>();
+        }
+
+        if (_walker is not { IsActiveAndEnabled: true }) return false;
+        var input = World.Input;
+        return input.GetKey(Key.A) || input.GetKey(Key.D) || MathF.Abs(input.GamepadLeftStick.X) > steeringDeadZone;
     }
 
     private void ReadPlayerInput(float dt)

@@ -10,10 +10,11 @@ public sealed class LevelVolumeTests
     private static readonly Vector3 Stop = new(0, 0, 0);
     private static readonly Vector3 Past = new(0, 0, 30);
 
+    // Someone on foot walking through the stop is shown no "Get out": there is no car to get out of.
     [Theory]
-    [InlineData(TaskTags.Player, true)]
-    [InlineData(TaskTags.Vehicle, false)]
-    public void The_stopping_volume_shows_the_exit_button_and_only_a_vehicle_uses_it_up(string entrantTag, bool volumeStays)
+    [InlineData(TaskTags.Player, false)]
+    [InlineData(TaskTags.Vehicle, true)]
+    public void Only_a_vehicle_entering_the_stopping_volume_shows_the_exit_button_and_uses_the_volume_up(string entrantTag, bool forVehicle)
     {
         var s = new WalkerScene();
         var exit = s.Scene.CreateObject("ExitVehicleButton");
@@ -24,8 +25,8 @@ public sealed class LevelVolumeTests
 
         s.MoveTo(entrant, Stop);
 
-        Assert.True(exit.ActiveSelf);
-        Assert.Equal(volumeStays, volume.ActiveSelf);
+        Assert.Equal(forVehicle, exit.ActiveSelf);
+        Assert.Equal(!forVehicle, volume.ActiveSelf);
         Assert.Equal(["Checking level4 carexit onTrigger function Works"], s.LogLines());
     }
 
