@@ -22,12 +22,7 @@ public sealed class PauseWindowTests
     [Fact]
     public void Round_a_shown_banner_the_pause_window_adds_a_rim_but_no_second_card_or_label()
     {
-        var f = new MainSceneFixture();
-        Hilalora.Game.Content.Ads.AdLayerBuilder.AddTo(f.Scene);
-        f.World.Step(Hilalora.Testing.TestHost.Frame);
-        var ads = Hilalora.Game.Ads.MediationManager.Instance(f.World)!;
-        ads.Network.FillRate = 1f;
-        ads.RequestNativeBanner();
+        var f = WithBannerAsked();
         f.Run(3);
         f.Manager.PauseMenu();
         f.Run(0.5);
@@ -63,12 +58,7 @@ public sealed class PauseWindowTests
     [Fact]
     public void Esc_closes_the_pause_window_while_the_network_banner_shows_round_it()
     {
-        var f = new MainSceneFixture();
-        Hilalora.Game.Content.Ads.AdLayerBuilder.AddTo(f.Scene);
-        f.World.Step(Hilalora.Testing.TestHost.Frame);
-        var ads = Hilalora.Game.Ads.MediationManager.Instance(f.World)!;
-        ads.Network.FillRate = 1f;
-        ads.RequestNativeBanner();
+        var f = WithBannerAsked();
         // Past the intro and the info box, into play.
         f.Run(6.2);
         f.Tap(Engine.Input.Key.Enter);
@@ -86,5 +76,17 @@ public sealed class PauseWindowTests
             Assert.False(f.Manager.pauseWindow.SceneObject.ActiveInHierarchy);
             Assert.Equal(1f, f.World.Clock.TimeScale);
         }
+    }
+
+    // The level scene with the ad layer, a banner asked for and the network sure to fill it.
+    private static MainSceneFixture WithBannerAsked()
+    {
+        var f = new MainSceneFixture();
+        Hilalora.Game.Content.Ads.AdLayerBuilder.AddTo(f.Scene);
+        f.World.Step(Hilalora.Testing.TestHost.Frame);
+        var ads = Hilalora.Game.Ads.MediationManager.Instance(f.World)!;
+        ads.Network.FillRate = 1f;
+        ads.RequestNativeBanner();
+        return f;
     }
 }
